@@ -1,0 +1,21 @@
+namespace Engine;
+
+public enum Key
+{
+    /// <summary>The back key.</summary>
+    Escape,
+    Space,
+    Enter,
+    Backspace,
+    Delete,
+    Home,
+    End,
+    Left,
+    Right,
+    Up,
+    Down,
+    W,
+    A,
+    S,
+    D,
+}

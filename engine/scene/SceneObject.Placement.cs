@@ -1,0 +1,99 @@
+namespace Engine;
+
+// The world is left-handed with y up; the ground is the x-z plane.
+public partial class SceneObject
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _worldMatrix;
+    private bool _isWorldMatrixStale = true;
+    private int _placementVersion;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Place(ref _localPosition, value);
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set => Place(ref _localRotation, value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => Place(ref _localScale, value);
+    }
+
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public ref readonly Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_isWorldMatrixStale) ComputeWorldMatrix();
+            return ref _worldMatrix;
+        }
+    }
+
+    /// <summary>Changes whenever this object or an ancestor has been moved, turned or scaled.</summary>
+    public int PlacementVersion
+    {
+        get
+        {
+            if (_isWorldMatrixStale) ComputeWorldMatrix();
+            return _placementVersion;
+        }
+    }
+
+    public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
+
+    public Vector3 ToLocal(Vector3 worldPoint) =>
+        Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
+
+    /// <summary>The object's own position, rotation or scale was changed.</summary>
+    protected virtual void OnPlacementChanged() { }
+
+    private void Place<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        InvalidatePlacement();
+        OnPlacementChanged();
+    }
+
+    private void InvalidatePlacement()
+    {
+        if (_isWorldMatrixStale) return;
+        _isWorldMatrixStale = true;
+        for (var i = 0; i < Children.Count; i++) Children[i].InvalidatePlacement();
+    }
+
+    private void ComputeWorldMatrix()
+    {
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.Translation = _localPosition;
+        _worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+        _isWorldMatrixStale = false;
+        _placementVersion++;
+    }
+}
