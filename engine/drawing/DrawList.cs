@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>The world's picture as a host takes it: one pass for each enabled camera, in the order to draw them.</summary>
+public sealed class DrawList
+{
+    private readonly List<DrawPass> _passes = [];
+
+    /// <summary>Looks at the world as it is now. The passes are valid until the next call.</summary>
+    public ReadOnlySpan<DrawPass> Build()
+    {
+        _passes.Clear();
+        foreach (var camera in Camera.All)
+        {
+            var place = _passes.Count;
+            while (place > 0 && _passes[place - 1].Camera.Order > camera.Order) place--;
+            camera.Pass.Build();
+            _passes.Insert(place, camera.Pass);
+        }
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_passes);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>What one camera sees in one frame, sorted and gathered into batches.</summary>
+public sealed class DrawPass
+{
+    private readonly List<DrawItem> _items = [];
+    private readonly List<SortKey> _order = [];
+    private readonly List<DrawBatch> _batches = [];
+    private Frustum _frustum;
+    private Matrix4x4 _cameraPose;
+    private float _pixelsPerClipUnit;
+
+    internal DrawPass(Camera camera) => Camera = camera;
+
+    public Camera Camera { get; }
+
+    /// <summary>From the world to clip space, with depth from 0 to 1.</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+
+    /// <summary>The item at a place in drawing order.</summary>
+    internal ref readonly DrawItem this[int place] => ref CollectionsMarshal.AsSpan(_items)[_order[place].Item];
+
+    internal void Build()
+    {
+        ViewProjection = Camera.ViewProjection;
+        _frustum = new Frustum(ViewProjection);
+        _cameraPose = Camera.Pose;
+        _pixelsPerClipUnit = Camera.Projection.M22 * Camera.ViewSize.Y / 2;
+        _items.Clear();
+        _order.Clear();
+        foreach (var renderer in Renderer.All)
+        {
+            if (Camera.Sees(renderer.Owner)) renderer.Submit(this);
+        }
+        CollectionsMarshal.AsSpan(_order).Sort();
+        GatherBatches();
+    }
+
+    internal bool Sees(in Bounds bounds) => _frustum.Intersects(bounds);
+
+    /// <summary>Places the unit square upright on the screen.</summary>
+    internal Matrix4x4 FacingCamera(Vector3 position, Vector2 size) =>
+        Matrix4x4.CreateScale(size.X, size.Y, 1) * (_cameraPose with { Translation = position });
+
+    internal float HeightInPixels(in Matrix4x4 placement) =>
+        placement.Y.Length() * _pixelsPerClipUnit / MathF.Abs(Vector4.Transform(placement.Translation, ViewProjection).W);
+
+    internal void AddMesh(Renderer source, Mesh mesh, Material material, in Matrix4x4 placement, Color? colorOverride)
+    {
+        var bounds = mesh.Bounds.Transformed(placement);
+        var color = colorOverride ?? material.ColorAt(Camera.Night);
+        if (color.A <= 0 || mesh.Triangles.Length == 0 || !Sees(bounds)) return;
+        var queue = material.RenderQueue;
+        var isOverlay = queue >= Material.OverlayQueue;
+        var depth = material.IsLit ? DepthUse.Solid : isOverlay ? DepthUse.None : DepthUse.HiddenBySolids;
+        _order.Add(isOverlay
+            ? new SortKey(queue, Nearness(bounds.Center), queue, material.Id, source.Id, _items.Count)
+            : new SortKey(int.MinValue, bounds.Min.Y, queue, material.Id, source.Id, _items.Count));
+        _items.Add(new DrawItem(mesh, placement, color.ToVector(), material.Picture, depth));
+    }
+
+    internal void AddPicture(Renderer source, SKImage? picture, in Matrix4x4 placement, Color color, int order)
+    {
+        var queue = Material.OverlayQueue + order;
+        _order.Add(new SortKey(queue, Nearness(placement.Translation), queue, int.MaxValue, source.Id, _items.Count));
+        _items.Add(new DrawItem(Primitives.Quad, placement, color.ToVector(), picture, DepthUse.None));
+    }
+
+    // Rounded, so that things at one height under a camera that looks straight down are equally near.
+    private float Nearness(Vector3 point) => MathF.Round(-Vector3.Dot(point, _cameraPose.Z.AsVector3()), 2);
+
+    private void GatherBatches()
+    {
+        _batches.Clear();
+        var anySolid = false;
+        for (int start = 0, end = 1; start < _order.Count; start = end++)
+        {
+            while (end < _order.Count && SharesBatch(start, end)) end++;
+            anySolid |= this[start].Depth == DepthUse.Solid;
+            _batches.Add(new DrawBatch(this, start, end, anySolid ? this[start].Depth : DepthUse.None));
+        }
+    }
+
+    // Colours travel in the vertices, so materials could share a batch; apart, a change in one leaves the others uploaded.
+    private bool SharesBatch(int first, int other) =>
+        _order[first].Material == _order[other].Material && this[first].Picture == this[other].Picture;
+
+    private readonly record struct SortKey(int Stage, float Height, int Queue, int Material, int Source, int Item)
+        : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other)
+        {
+            if (Stage != other.Stage) return Stage.CompareTo(other.Stage);
+            if (Height != other.Height) return Height.CompareTo(other.Height);
+            if (Queue != other.Queue) return Queue.CompareTo(other.Queue);
+            if (Material != other.Material) return Material.CompareTo(other.Material);
+            return Source != other.Source ? Source.CompareTo(other.Source) : Item.CompareTo(other.Item);
+        }
+    }
+}

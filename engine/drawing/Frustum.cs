@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>The space that a camera saw at one moment.</summary>
+public readonly struct Frustum
+{
+    private readonly Planes _planes;
+
+    public Frustum(in Matrix4x4 viewProjection)
+    {
+        var clip = Matrix4x4.Transpose(viewProjection);
+        _planes[0] = clip.W + clip.X;
+        _planes[1] = clip.W - clip.X;
+        _planes[2] = clip.W + clip.Y;
+        _planes[3] = clip.W - clip.Y;
+        _planes[4] = clip.Z;
+        _planes[5] = clip.W - clip.Z;
+    }
+
+    /// <summary>False only when the box lies wholly beyond one of the six sides.</summary>
+    public bool Intersects(in Bounds bounds)
+    {
+        var center = new Vector4(bounds.Center, 1);
+        var half = new Vector4(bounds.Size / 2, 0);
+        foreach (var plane in _planes)
+        {
+            if (Vector4.Dot(plane, center) + Vector4.Dot(Vector4.Abs(plane), half) < 0) return false;
+        }
+        return true;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Vector4 _first;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Engine;
+
+/// <summary>Triangles that never change, so any thread may make them. Seen from outside, corners run clockwise.</summary>
+public sealed class Mesh
+{
+    private static long _lastId;
+
+    public Mesh(Vector3[] vertices, int[] triangles)
+    {
+        if (triangles.Length % 3 != 0 || triangles.AsSpan().ContainsAnyExceptInRange(0, Math.Max(0, vertices.Length - 1)))
+            throw new ArgumentException("Each triangle needs three indices of the vertices.", nameof(triangles));
+        Vertices = vertices;
+        Triangles = triangles;
+        Bounds = Bounds.Around(vertices);
+    }
+
+    public string Name { get; init; } = "";
+
+    public Vector3[] Vertices { get; }
+
+    /// <summary>Three vertex indices for each triangle.</summary>
+    public int[] Triangles { get; }
+
+    /// <summary>One for each vertex, multiplied with the material's colour.</summary>
+    public Color[]? Colors { get; init; }
+
+    /// <summary>For each vertex, its place in the material's picture: (0, 0) is the top left and (1, 1) the bottom right.</summary>
+    public Vector2[]? Uvs { get; init; }
+
+    /// <summary>One for each vertex. Unless given, the mean of its triangles: a shared vertex is smooth, a repeated one sharp.</summary>
+    public Vector3[] Normals
+    {
+        get => field ??= MeanNormals();
+        init;
+    }
+
+    public Bounds Bounds { get; }
+
+    internal long Id { get; } = Interlocked.Increment(ref _lastId);
+
+    private Vector3[] MeanNormals()
+    {
+        var normals = new Vector3[Vertices.Length];
+        for (var i = 0; i < Triangles.Length; i += 3)
+        {
+            var (a, b, c) = (Triangles[i], Triangles[i + 1], Triangles[i + 2]);
+            var face = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+        foreach (ref var normal in normals.AsSpan())
+            normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
+        return normals;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Engine;
+
+/// <summary>A component that cameras see while it is enabled.</summary>
+public abstract class Renderer : Component
+{
+    private static readonly List<Renderer> Shown = [];
+    private static int _lastId;
+    private int _index = -1;
+
+    static Renderer() => Statics.OnReset(() =>
+    {
+        Shown.ForEach(renderer => renderer._index = -1);
+        Shown.Clear();
+    });
+
+    internal static List<Renderer> All => Shown;
+
+    /// <summary>Settles the order of things that are otherwise equal: the younger is drawn later.</summary>
+    internal int Id { get; } = ++_lastId;
+
+    internal abstract void Submit(DrawPass pass);
+
+    protected override void OnEnable()
+    {
+        _index = Shown.Count;
+        Shown.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_index < 0) return;
+        var last = Shown[^1];
+        Shown[_index] = last;
+        last._index = _index;
+        Shown.RemoveAt(Shown.Count - 1);
+        _index = -1;
+    }
+}
