@@ -32,10 +32,14 @@ public sealed class Sprite
     public Sprite Grey => _grey ??= Drawn(Name + "#grey", Size, DrawGrey);
 
     /// <summary>A file of the content folder, such as <c>art/icons/star.svg</c>. The same path gives the same sprite.</summary>
-    public static Sprite Load(string path) => Files.GetOrAdd(path, static path =>
-        Content.Exists(path)
-            ? new Sprite(path, () => Parse(Content.ReadBytes(path), path))
-            : throw new FileNotFoundException($"There is no picture '{path}' in the content folder."));
+    public static Sprite Load(string path)
+    {
+        if (Files.TryGetValue(path, out var known)) return known;
+        if (Content.Exists(path)) return Files[path] = new Sprite(path, () => Parse(Content.ReadBytes(path), path));
+
+        Log.MissingContent($"picture '{path}'");
+        return Drawn(path, Vector2.One, static _ => { });
+    }
 
     /// <summary>An SVG, PNG or JPEG from outside.</summary>
     /// <exception cref="InvalidDataException">The bytes are no picture.</exception>
