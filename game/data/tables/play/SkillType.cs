@@ -1,0 +1,9 @@
+namespace Quarra.Data;
+
+/// <summary>What a skill does.</summary>
+public enum SkillType
+{
+    None,
+    Vacuum,
+    Bomb,
+}
