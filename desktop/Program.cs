@@ -1,1 +1,22 @@
-return 0;
+using Quarra.Desktop;
+
+try
+{
+    return CommandLine.Run(args, Play);
+}
+catch (StartupException error)
+{
+    Console.Error.WriteLine($"quarra: {error.Message}");
+    return 1;
+}
+
+static void Play(Dictionary<string, string> options)
+{
+    foreach (var (name, value) in LaunchSettings.Gather(options, Environment.GetEnvironmentVariable)) Settings.Override(name, value);
+    Device.DataFolder = Settings.Get(LaunchSettings.DataFolder);
+
+    using var onlyInstance = DataFolderLock.Take(Device.DataFolder);
+    using var log = new LogFile(Device.DataFolder);
+    using var window = GameWindow.Open();
+    new DesktopHost(window).Run(static () => { });
+}

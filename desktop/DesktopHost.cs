@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace Quarra.Desktop;
+
+/// <summary>Runs the engine in a window until that is closed.</summary>
+internal sealed class DesktopHost(GameWindow window)
+{
+    private static readonly TimeSpan PatienceWhilePaused = TimeSpan.FromSeconds(1);
+
+    private readonly DesktopServices _services = new();
+    private readonly EventPump _events = new(window);
+
+    public void Run(Action start)
+    {
+        using var interrupt = QuitOn(PosixSignal.SIGINT);
+        using var terminate = QuitOn(PosixSignal.SIGTERM);
+        Device.Services = _services;
+        FitScreen();
+        FrameLoop.Begin();
+        try
+        {
+            start();
+            RunFrames();
+        }
+        finally
+        {
+            FrameLoop.Quit();
+            FrameLoop.End();
+        }
+    }
+
+    private void RunFrames()
+    {
+        var pacer = new FramePacer(TimeProvider.System);
+        while (!_events.IsQuitRequested)
+        {
+            _events.Pump(FrameLoop.IsPaused ? PatienceWhilePaused : pacer.UntilNextStep);
+            var steps = pacer.TakeDueSteps(TimeSpan.FromSeconds(1) / Time.TargetFrameRate);
+            if (steps == 0 || FrameLoop.IsPaused) continue;
+            FitScreen();
+            for (var i = 0; i < steps; i++) FrameLoop.Step();
+            window.Show();
+        }
+    }
+
+    private void FitScreen()
+    {
+        var size = window.Letterbox.Screen;
+        Screen.Size = new Vector2(size.Width, size.Height);
+    }
+
+    /// <summary>A signal closes the game as the window's button does, so that it saves.</summary>
+    private PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        _services.Quit();
+    });
+}

@@ -1,0 +1,108 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Quarra.Desktop;
+
+/// <summary>Draws a frame, the cameras' views and then the UI, on the current OpenGL context.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private const int StencilBits = 8;
+    private static readonly Color Border = new(.08f, .08f, .14f, 1);
+
+    private readonly GL _gl;
+    private readonly GRContext _skia;
+    private readonly MeshPainter _meshes;
+    private readonly DrawList _drawList = new();
+    private readonly FrameCache<SmoothSurface> _pictureSurfaces = new(framesKept: 30, surface => surface.Dispose());
+    private SmoothSurface? _screen;
+    private SKSurface? _ui;
+
+    internal FrameRenderer(Func<string, nint> findFunction)
+    {
+        _gl = GL.GetApi(findFunction);
+        // Asked for EGL's functions, GLX answers with stubs that crash when Skia calls them.
+        using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
+        _skia = GRContext.CreateGl(functions) ?? throw new StartupException("The graphics driver lacks parts of OpenGL 3.3.");
+        _meshes = new MeshPainter(_gl);
+    }
+
+    /// <summary>Draws the engine's present state, off screen.</summary>
+    public void Draw()
+    {
+        var size = new SKSizeI(Screen.Width, Screen.Height);
+        if (_screen?.Merged.Size != size) Resize(size);
+        DrawWorld(_screen!);
+
+        _skia.ResetContext();
+        UiPainter.Paint(_ui!.Canvas);
+        _skia.Flush();
+
+        _meshes.EndFrame();
+        _pictureSurfaces.EndFrame();
+    }
+
+    /// <summary>The frame drawn last.</summary>
+    public SKImage Capture() => _screen!.Merged.Read();
+
+    /// <summary>Waits until the graphics card has done all that it was given.</summary>
+    public void Finish() => _gl.Finish();
+
+    public void Dispose()
+    {
+        _ui?.Dispose();
+        _skia.Dispose();
+    }
+
+    /// <summary>Copies the frame drawn last into the middle of the window.</summary>
+    internal void Present(SKSizeI window)
+    {
+        var frame = _screen!.Merged;
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        if (frame.Size != window) _meshes.Clear(Border);
+        frame.CopyTo(0, (window.Width - frame.Size.Width) / 2, (window.Height - frame.Size.Height) / 2);
+    }
+
+    private void DrawWorld(SmoothSurface screen)
+    {
+        var isScreenDrawn = false;
+        foreach (var pass in _drawList.Build())
+        {
+            if (pass.Camera.Target is { } picture)
+            {
+                DrawPicture(pass, picture);
+                continue;
+            }
+            screen.Samples.Bind();
+            if (!isScreenDrawn && pass.Camera.Background is null) _meshes.Clear(Border);
+            _meshes.Draw(pass);
+            isScreenDrawn = true;
+        }
+        if (isScreenDrawn) screen.Merge();
+        screen.Merged.Bind();
+        if (!isScreenDrawn) _meshes.Clear(Border);
+    }
+
+    private void DrawPicture(DrawPass pass, CameraPicture picture)
+    {
+        var size = new SKSizeI((int)picture.Size.X, (int)picture.Size.Y);
+        var key = (ulong)size.Width << 32 | (uint)size.Height;
+        if (!_pictureSurfaces.TryUse(key, out var surface)) _pictureSurfaces.Add(key, surface = new SmoothSurface(_gl, size));
+        surface.Samples.Bind();
+        _meshes.Clear(default(Color));
+        _meshes.Draw(pass);
+        surface.Merge();
+        picture.Picture?.Dispose();
+        picture.Picture = surface.Merged.Read();
+    }
+
+    private void Resize(SKSizeI size)
+    {
+        _ui?.Dispose();
+        _screen?.Dispose();
+        _screen = new SmoothSurface(_gl, size);
+        var framebuffer = new GRGlFramebufferInfo(_screen.Merged.Name, (uint)InternalFormat.Rgba8);
+        using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
+        _skia.ResetContext();
+        _ui = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+}
