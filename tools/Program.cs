@@ -1,10 +1,15 @@
 using System.CommandLine;
+using Quarra.Tools;
 
-var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.");
+var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.")
+{
+    FramesBench.Create(),
+};
 
 var root = new RootCommand("Quarra's workshop: measurements, screenshots and the makers of its content.")
 {
     bench,
+    ShotsCommand.Create(),
 };
 
 return root.Parse(args).Invoke();

@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Quarra.Tools;
+
+/// <summary>How every benchmark measures and reports: one <c>name: value</c> a line.</summary>
+internal static class Figures
+{
+    public static void Print(string name, double value) => Console.WriteLine($"{name}: {value:0.###}");
+
+    /// <summary>Prints <c>name.p50_ms</c> and <c>name.p99_ms</c>.</summary>
+    public static void PrintTimes(string name, IReadOnlyCollection<double> milliseconds)
+    {
+        Print($"{name}.p50_ms", Percentile(milliseconds, 50));
+        Print($"{name}.p99_ms", Percentile(milliseconds, 99));
+    }
+
+    public static double Percentile(IReadOnlyCollection<double> values, double percent) =>
+        values.Order().ElementAt(Math.Max(0, (int)Math.Ceiling(values.Count * percent / 100) - 1));
+
+    public static double Milliseconds(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}

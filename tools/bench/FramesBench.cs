@@ -1,0 +1,51 @@
+using System.CommandLine;
+using System.Text.Json;
+using Quarra.Desktop;
+
+namespace Quarra.Tools;
+
+/// <summary>Times whole frames, from the step to the last pixel, through the real renderer.</summary>
+internal static class FramesBench
+{
+    private const int WarmUpFrames = 30;
+    private const int TimedFrames = 120;
+
+    public static Command Create()
+    {
+        var only = new Option<string>("--only") { Description = "Time the scenes whose Class.Method matches this pattern." };
+        var command = new Command("frames", "Frame times of the renderer's floor and of the game's scenes.") { only };
+        command.SetAction(parsed => Run(parsed.GetValue(only)));
+        return command;
+    }
+
+    private static void Run(string? pattern)
+    {
+        using var window = GameWindow.OpenHidden();
+        Figures.Print("frames.floor_ms", Figures.Percentile(Measure(window.Renderer, RendererScenes.Floor).Times, 50));
+        foreach (var scene in Setup.Find<FrameSceneAttribute>(pattern))
+        {
+            var name = "frames." + JsonNamingPolicy.SnakeCaseLower.ConvertName(scene.Name);
+            var (times, bytes) = Measure(window.Renderer, scene.Run);
+            Figures.PrintTimes(name, times);
+            Figures.Print($"{name}.allocated_bytes", bytes);
+        }
+    }
+
+    private static (double[] Times, long BytesPerFrame) Measure(FrameRenderer renderer, Action<Studio> setUp)
+    {
+        using var studio = new Studio(renderer, "en-US", (_, _) => { });
+        setUp(studio);
+        var frame = () =>
+        {
+            studio.Host.Step();
+            renderer.Draw();
+            renderer.Finish();
+        };
+        for (var i = 0; i < WarmUpFrames; i++) frame();
+
+        var times = new double[TimedFrames];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < times.Length; i++) times[i] = Figures.Milliseconds(frame);
+        return (times, (GC.GetAllocatedBytesForCurrentThread() - allocated) / TimedFrames);
+    }
+}

@@ -1,0 +1,47 @@
+using Quarra.Desktop;
+using SkiaSharp;
+
+namespace Quarra.Tools;
+
+/// <summary>What a shot works with: it starts a run in the studio's language, brings a screen up, and takes its picture.</summary>
+internal sealed class Studio(FrameRenderer renderer, string locale, Action<string, SKImage> keep) : IDisposable
+{
+    /// <summary>Long enough for a popup to pop and a list to ease in.</summary>
+    private const float SettlingSeconds = 1;
+
+    private HeadlessHost? _host;
+
+    public HeadlessHost Host => _host ?? throw new InvalidOperationException("The shot has started no run.");
+
+    /// <summary>Starts the engine with nothing in it.</summary>
+    public HeadlessHost Empty()
+    {
+        Dispose();
+        _host = new HeadlessHost();
+        _host.Desktop.Locale = locale;
+        return _host;
+    }
+
+    /// <summary>Waits for a page or popup to show and settle, and takes the picture that bears its name.</summary>
+    public void Take<TScreen>(float settle = SettlingSeconds) where TScreen : class
+    {
+        Host.RunUntil(() => Scene.Find<TScreen>() is not null, what: typeof(TScreen).Name);
+        Take(typeof(TScreen).Name, settle);
+    }
+
+    /// <summary>Takes a picture of anything else, such as a second state of a page: "ShopPageScene.sold-out".</summary>
+    public void Take(string name, float settle = SettlingSeconds)
+    {
+        Host.RunFor(settle);
+        renderer.Draw();
+        using var picture = renderer.Capture();
+        keep(name, picture);
+    }
+
+    public void Dispose()
+    {
+        var host = _host;
+        _host = null;
+        host?.Dispose();
+    }
+}
