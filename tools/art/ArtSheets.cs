@@ -4,7 +4,7 @@ using System.Xml.Linq;
 namespace Quarra.Tools.Art;
 
 /// <summary>The drawings of <c>content/art/source</c>, whose shared shapes and colours it expands into plain SVG.</summary>
-public sealed partial class ArtSheets
+internal sealed partial class ArtSheets
 {
     private const string DefaultBox = "-64 -64 128 128";
 
