@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quarra.Tools.Art;
 using Quarra.Tools;
 
 var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.")
@@ -10,6 +11,7 @@ var root = new RootCommand("Quarra's workshop: measurements, screenshots and the
 {
     bench,
     ShotsCommand.Create(),
+    ArtCommand.Create(),
 };
 
 return root.Parse(args).Invoke();

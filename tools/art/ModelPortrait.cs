@@ -38,7 +38,7 @@ internal static class ModelPortrait
         {
             var corners = Array.ConvertAll(triangle, index => (points[index] - (low + high) / 2) * scale);
             var plane = Plane.CreateFromVertices(corners[0], corners[1], corners[2]);
-            var shade = 0.34f * (0.8f - Vector3.Dot(plane.Normal, TowardsLight));
+            var shade = 0.36f * (0.62f - Vector3.Dot(plane.Normal, TowardsLight));
             if (plane.Normal.Z < 0) faces.Add(new Face(corners, plane, Color.Lerp(mesh.Colors![triangle[0]], Shadow, shade)));
         }
         return faces;
