@@ -1,0 +1,53 @@
+using Quarra.Localization;
+
+namespace Quarra;
+
+/// <summary>The server's clock, kept as an offset from the device's that every answer measures anew.</summary>
+public static class DateTimeUtil
+{
+    public static readonly DateTime EpochDateTime = DateTime.UnixEpoch;
+    public static readonly TimeSpan JSTOffset = TimeSpan.FromHours(9);
+
+    /// <summary>All year round: no daylight saving is applied.</summary>
+    public static readonly TimeSpan PSTOffset = TimeSpan.FromHours(-8);
+
+    static DateTimeUtil() => Statics.OnReset(() => (diffToStandard, latestServerConnectTime, nextDailyUpdateAt) = (default, default, default));
+
+    public static TimeSpan diffToStandard { get; private set; }
+
+    public static DateTime latestServerConnectTime { get; private set; }
+
+    public static DateTime nextDailyUpdateAt { get; private set; }
+
+    public static DateTime UtcNow => DeviceUtcNow + diffToStandard;
+
+    /// <summary>The server's time on the device's wall clock.</summary>
+    public static DateTime LocalNow => UtcNow + Time.Wall.GetLocalNow().Offset;
+
+    /// <summary>The wall-clock time written as if it were UTC.</summary>
+    public static long EpochLocalNow => ToEpoch(LocalNow);
+
+    private static DateTime DeviceUtcNow => Time.Wall.GetUtcNow().UtcDateTime;
+
+    public static long ToEpoch(DateTime dateTime) => (dateTime.Ticks - EpochDateTime.Ticks) / TimeSpan.TicksPerSecond;
+
+    public static DateTime FromEpoch(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime;
+
+    public static void SetStandardTime(long seconds)
+    {
+        latestServerConnectTime = FromEpoch(seconds);
+        diffToStandard = latestServerConnectTime - DeviceUtcNow;
+    }
+
+    public static void SetNextDailyUpdateAt(long seconds) => nextDailyUpdateAt = FromEpoch(seconds);
+
+    public static DateTime ToJST(DateTime dateTime) => dateTime + JSTOffset;
+
+    public static DateTime ToPST(DateTime dateTime) => dateTime + PSTOffset;
+
+    public static string ToDateNotation(long seconds) => ToDateNotation(FromEpoch(seconds));
+
+    public static string ToDateNotation(DateTime dateTime) => LocalizationSetting.currentLocale == Locale.ja_JP
+        ? $"{ToJST(dateTime):yyyy/MM/dd HH:mm}(JST)"
+        : $"{ToPST(dateTime):MM/dd/yyyy HH:mm}(PST)";
+}
