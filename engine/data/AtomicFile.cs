@@ -14,17 +14,21 @@ public static class AtomicFile
 
     public static void WriteBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
 
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write) => Replace(path, temporary =>
+    {
+        using var stream = new FileStream(temporary, FileMode.CreateNew);
+        write(stream);
+    });
+
+    /// <summary>For a writer that wants a file name: it is given a fresh one beside the target.</summary>
+    public static void Replace(string path, Action<string> writeFile)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew))
-            {
-                write(stream);
-                if (stream.CanWrite) stream.Flush(flushToDisk: true);
-            }
+            writeFile(temporary);
+            using (var written = File.OpenHandle(temporary, access: FileAccess.Write)) RandomAccess.FlushToDisk(written);
             BeforeReplace?.Invoke(path);
             File.Move(temporary, path, overwrite: true);
         }

@@ -1,0 +1,48 @@
+using Zefra.Serialization;
+
+namespace Zefra.IO;
+
+/// <summary>Keeps a second copy of a record, and mends the first from it.</summary>
+public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
+    where TData : IStorageData
+    where TSerializer : ISerializer, new()
+{
+    public override void Write(string fullPath, TData data)
+    {
+        base.Write(fullPath, data);
+        base.Write(BackupOf(fullPath), data);
+    }
+
+    public override void Read(string fullPath, out TData data)
+    {
+        try
+        {
+            base.Read(fullPath, out data);
+        }
+        catch (Exception)
+        {
+            base.Read(BackupOf(fullPath), out data);
+            Mend(fullPath, data);
+        }
+    }
+
+    public override void Delete(string fullPath)
+    {
+        base.Delete(fullPath);
+        base.Delete(BackupOf(fullPath));
+    }
+
+    private static string BackupOf(string fullPath) => fullPath + ".backup";
+
+    private void Mend(string fullPath, TData data)
+    {
+        try
+        {
+            Write(fullPath, data);
+        }
+        catch (Exception)
+        {
+            // The record is in hand and the backup still good: the next read tries again.
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Collections;
+
+namespace Zefra.IO;
+
+/// <summary>The owner of one save file, as its manager sees it.</summary>
+public interface IStorageController
+{
+    bool IsValid { get; }
+
+    ErrorCode Code { get; }
+
+    string FilePath { get; }
+
+    /// <summary>Runs after every immediate write, failed or not.</summary>
+    Action<IStorageController>? WriteCallback { get; set; }
+
+    /// <summary>Runs after every read, failed or not.</summary>
+    Action<IStorageController>? ReadCallback { get; set; }
+
+    IEnumerator Initialization(bool isReInitialization);
+
+    IEnumerator InitializationDependent(bool isReInitialization);
+
+    /// <summary>Writes now, or else when the application is next paused.</summary>
+    void Write(bool isImmediate);
+
+    void Read();
+
+    void OnPauseChanged(bool pauseStatus);
+}

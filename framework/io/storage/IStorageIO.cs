@@ -1,0 +1,12 @@
+namespace Zefra.IO;
+
+/// <summary>Keeps a record in a file. Every failure is raised to the caller.</summary>
+public interface IStorageIO<TData> where TData : IStorageData
+{
+    void Write(string fullPath, TData data);
+
+    /// <summary>Hands out only a record that has passed its checks.</summary>
+    void Read(string fullPath, out TData data);
+
+    void Delete(string fullPath);
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+
+namespace Zefra.IO;
+
+/// <summary>One save file and its record. Failures become a <see cref="Code"/>, never an exception.</summary>
+public abstract class StorageIOController<TData, TStorageIO> : IStorageController
+    where TData : StorageData, new()
+    where TStorageIO : IStorageIO<TData>, new()
+{
+    private readonly TStorageIO m_io = new();
+    private ErrorCode m_errorCode;
+    private bool m_writeFlag;
+    protected TData m_data = new();
+
+    /// <summary>In which phase of start-up the file is read, or created when there is none.</summary>
+    public enum eInitDataProcess
+    {
+        /// <summary>In neither: the owner reads and writes it.</summary>
+        InitOnly = 0,
+        InitializationToSetup = 1,
+        InitializationDependentToSetup = 2,
+    }
+
+    public abstract string FilePath { get; }
+
+    public virtual eInitDataProcess InitDataProcess => eInitDataProcess.InitOnly;
+
+    public TData Data => m_data;
+
+    public ErrorCode Code => m_errorCode;
+
+    public bool IsValid => m_errorCode == ErrorCode.None;
+
+    public bool ReadWriteEnabled => IsValid;
+
+    /// <summary>The record holds changes that are not in the file yet.</summary>
+    public bool WriteFlag => m_writeFlag;
+
+    public bool Exists => File.Exists(FilePath);
+
+    public Action<IStorageController>? WriteCallback { get; set; }
+
+    public Action<IStorageController>? ReadCallback { get; set; }
+
+    public virtual IEnumerator Initialization(bool isReInitialization)
+    {
+        m_errorCode = ErrorCode.None;
+        if (m_writeFlag) Write(isImmediate: true);
+
+        // When that write failed, the only copy of the changes is the record in memory.
+        if (IsValid)
+        {
+            m_data.Init();
+            if (InitDataProcess == eInitDataProcess.InitializationToSetup) Setup();
+        }
+        yield return null;
+    }
+
+    public virtual IEnumerator InitializationDependent(bool isReInitialization)
+    {
+        if (InitDataProcess == eInitDataProcess.InitializationDependentToSetup) Setup();
+        yield return null;
+    }
+
+    public void Setup()
+    {
+        if (Exists) Read();
+        else Write(isImmediate: true);
+    }
+
+    public void Write(bool isImmediate)
+    {
+        // A file that could not be read may still be someone's progress, so it is never written over.
+        if (m_errorCode is not (ErrorCode.None or ErrorCode.WriteFailed)) return;
+
+        m_writeFlag = true;
+        if (!isImmediate) return;
+
+        try
+        {
+            m_data.UpdateHash();
+            m_io.Write(FilePath, m_data);
+            m_writeFlag = false;
+            m_errorCode = ErrorCode.None;
+        }
+        catch (Exception)
+        {
+            m_errorCode = ErrorCode.WriteFailed;
+        }
+        WriteCompleted();
+    }
+
+    public void Read()
+    {
+        if (!ReadWriteEnabled) return;
+
+        try
+        {
+            m_io.Read(FilePath, out var record);
+            m_data = record;
+        }
+        catch (Exception failure)
+        {
+            m_errorCode = failure is StorageIOException refusal ? refusal.Code : ErrorCode.ReadFailed;
+        }
+        ReadCompleted();
+    }
+
+    public void DeleteFile()
+    {
+        try
+        {
+            m_io.Delete(FilePath);
+        }
+        catch (Exception)
+        {
+            // Owners delete in order to start afresh, and the write that follows reports what is wrong.
+        }
+    }
+
+    public void OnPauseChanged(bool pauseStatus)
+    {
+        if (pauseStatus && m_writeFlag) Write(isImmediate: true);
+    }
+
+    protected virtual void WriteCompleted() => WriteCallback?.Invoke(this);
+
+    protected virtual void ReadCompleted() => ReadCallback?.Invoke(this);
+}
