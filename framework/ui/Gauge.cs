@@ -1,0 +1,4 @@
+namespace Zefra.UI;
+
+/// <summary>The framework's name for a slider.</summary>
+public class Gauge : Slider;
