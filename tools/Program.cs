@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quarra.Tools.Art;
 using Quarra.Tools;
+using Quarra.Tools.Sounds;
 
 var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.")
 {
@@ -12,6 +13,7 @@ var root = new RootCommand("Quarra's workshop: measurements, screenshots and the
     bench,
     ShotsCommand.Create(),
     ArtCommand.Create(),
+    SoundsCommand.Create(),
 };
 
 return root.Parse(args).Invoke();
