@@ -1,3 +1,5 @@
+namespace Quarra;
+
 /// <summary>Look-ups in a mixer.</summary>
 public static class AudioMixerExtension
 {
