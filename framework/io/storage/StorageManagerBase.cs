@@ -10,10 +10,10 @@ public abstract class StorageManagerBase<T> : SystemComponent<T> where T : Stora
     public IReadOnlyList<IStorageController> Controllers => m_controllers;
 
     public override IEnumerator Initialization(bool isReInitialization) =>
-        RunPhase(controller => controller.Initialization(isReInitialization));
+        RunPhase(controller => controller.Initialization(isReInitialization), isReInitialization);
 
     public override IEnumerator InitializationDependent(bool isReInitialization) =>
-        RunPhase(controller => controller.InitializationDependent(isReInitialization));
+        RunPhase(controller => controller.InitializationDependent(isReInitialization), isReInitialization);
 
     protected void Add(IStorageController controller) => m_controllers.Add(controller);
 
@@ -31,17 +31,20 @@ public abstract class StorageManagerBase<T> : SystemComponent<T> where T : Stora
         foreach (var controller in m_controllers) controller.OnPauseChanged(isPaused);
     }
 
-    protected abstract void WriteCompleted(IStorageController controller);
+    protected virtual void WriteCompleted(IStorageController controller) { }
 
-    protected abstract void ReadCompleted(IStorageController controller);
+    protected virtual void ReadCompleted(IStorageController controller) { }
 
-    private IEnumerator RunPhase(Func<IStorageController, IEnumerator> phase)
+    /// <summary>Whether start-up may go on with a file in the state in which its phase left it.</summary>
+    protected virtual bool CanRunWith(IStorageController controller, bool isReInitialization) => controller.IsValid;
+
+    private IEnumerator RunPhase(Func<IStorageController, IEnumerator> phase, bool isReInitialization)
     {
         IsValid = true;
         foreach (var controller in m_controllers)
         {
             yield return phase(controller);
-            IsValid &= controller.IsValid;
+            IsValid &= CanRunWith(controller, isReInitialization);
         }
     }
 }

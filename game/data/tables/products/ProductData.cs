@@ -1,4 +1,5 @@
 using Quarra.Localization;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quarra.Data;
 
@@ -19,4 +20,5 @@ public sealed class ProductData : NamedRow<ProductData>, IHasLocalizedDescriptio
 
     public static List<ProductData> GetHelpItemProductData() => [.. dataTable.Where(row => row.product_type == ProductType.HelpItem)];
 
+    public bool TryGetUserProduct([NotNullWhen(true)] out UserProduct? owned) => User.current.TryGetUserProduct(id, out owned);
 }

@@ -1,0 +1,21 @@
+using System.Security.Cryptography;
+using Zefra.Security;
+using Zefra.Serialization;
+
+namespace Quarra.Encryption;
+
+/// <summary>Stores a record as one line: the Base64 text of its JSON, enciphered with AES-CBC.</summary>
+public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesEncryptData, new()
+{
+    private readonly TAesData tAesData = new();
+
+    private AESCrypto Cipher => new(tAesData.key, tAesData.iv, tAesData.keysize, tAesData.blockSize, PaddingMode.PKCS7);
+
+    public void Serialize(string fileName, object value) => File.WriteAllText(fileName, Encrypt(Json.Write(value)));
+
+    public T? Deserialize<T>(string fileName) => Json.Read<T>(Decrypt(File.ReadAllText(fileName)));
+
+    public string Encrypt(string text) => Cipher.Encrypt(text);
+
+    public string Decrypt(string text) => Cipher.Decrypt(text);
+}

@@ -1,0 +1,33 @@
+using Quarra.Network;
+
+namespace Quarra;
+
+/// <summary>An interrupted game. A new record is a finished one.</summary>
+public sealed class ResumeData : SaveRecord
+{
+    public string applicationVersionSaved = Device.ApplicationVersion;
+    public bool isFinished = true;
+    public List<int> useHelpItemIds = [];
+    public LatLng latLng;
+    public int maxRound;
+    public GameMode gameMode;
+    public Vector2 mazeSize;
+    public int rareItemEffectId;
+
+    /// <summary>What the game mode needs to send its finish request.</summary>
+    public string sceneApiData = "";
+
+    /// <summary>The deadline in epoch seconds, or 0.</summary>
+    public long resumeTimePeriod;
+
+    public int continuedCount;
+    public int playedRound;
+
+    /// <summary>Thousandths of a point.</summary>
+    public ulong rawScore;
+
+    public uint remainLife;
+    public uint missLife;
+    public uint timeUpCount;
+    public List<WorldTourStageInfoApi.Mission> missions = [];
+}

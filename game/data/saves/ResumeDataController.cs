@@ -1,0 +1,58 @@
+using Quarra.Data;
+using Quarra.Network;
+
+namespace Quarra;
+
+/// <summary>The save file of <see cref="ResumeData"/>.</summary>
+public sealed class ResumeDataController() : SaveFileController<ResumeData>("resume.bin")
+{
+    public override eInitDataProcess InitDataProcess => eInitDataProcess.InitializationDependentToSetup;
+
+    public bool isFinished => Data.isFinished;
+    public List<int> useHelpItemIds => Data.useHelpItemIds;
+    public LatLng latLng => Data.latLng;
+    public int maxRound => Data.maxRound;
+    public GameMode gameMode => Data.gameMode;
+    public Vector2 mazeSize => Data.mazeSize;
+    public int rareItemEffectId => Data.rareItemEffectId;
+    public string sceneApiData => Data.sceneApiData;
+    public long resumeTimePeriod => Data.resumeTimePeriod;
+    public int continuedCount => Data.continuedCount;
+    public int playedRound => Data.playedRound;
+    public ulong rawScore => Data.rawScore;
+    public uint remainLife => Data.remainLife;
+    public uint missLife => Data.missLife;
+    public uint timeUpCount => Data.timeUpCount;
+    public List<WorldTourStageInfoApi.Mission> missions => Data.missions;
+
+    public bool IsResumable()
+    {
+        if (isFinished || Data.applicationVersionSaved != Device.ApplicationVersion) return false;
+        if (gameMode is not (GameMode.Normal or GameMode.WorldTour)) return true;
+        var needed = DateTimeUtil.UtcNow.AddSeconds(BasicData.StageExpiredTimeOffset) - DateTime.UnixEpoch;
+        return needed.TotalSeconds <= resumeTimePeriod;
+    }
+
+    /// <summary>Changes the record of the running game and writes it. The tutorial's game is never saved.</summary>
+    public void Save(Action<ResumeData> fill)
+    {
+        if (Tutorial.isInProgress) return;
+        Data.applicationVersionSaved = Device.ApplicationVersion;
+        Data.isFinished = false;
+        fill(Data);
+        Write(true);
+    }
+
+    public void SetFinishedAndWrite(bool isWriteImmediate)
+    {
+        var finished = new ResumeData
+        {
+            maxRound = maxRound,
+            mazeSize = mazeSize,
+            rareItemEffectId = rareItemEffectId,
+            sceneApiData = sceneApiData,
+            continuedCount = continuedCount,
+        };
+        Replace(finished, isWriteImmediate);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Quarra;
+
+/// <summary>Keeps the device's push token.</summary>
+public static class MessagingReceiver
+{
+    private const string NoToken = "default";
+
+    static MessagingReceiver() => Statics.OnReset(() => latestToken = NoToken);
+
+    public static string latestToken { get; private set; } = NoToken;
+}
