@@ -1,0 +1,13 @@
+namespace StreetMap;
+
+/// <summary>The layers of a street map.</summary>
+public enum FeatureKind
+{
+    Road,
+    Area,
+    AreaWater,
+    LineWater,
+    ExtrudedBuilding,
+    /// <summary>A building with a model of its own. Vector tiles have none, but styles and stored stages name the layer.</summary>
+    ModeledBuilding,
+}
