@@ -14,6 +14,7 @@ var root = new RootCommand("Quarra's workshop: measurements, screenshots and the
     ShotsCommand.Create(),
     ArtCommand.Create(),
     SoundsCommand.Create(),
+    MapPackCommand.Create(),
 };
 
 return root.Parse(args).Invoke();

@@ -5,13 +5,16 @@ namespace StreetMap;
 /// <param name="Parts">A line; an outline and its holes; or the one point where a name stands.</param>
 public sealed record MapShape(FeatureKind Kind, int Usage, Vector2[][] Parts)
 {
-    public Box Bounds { get; } = Box.Holding(Parts[0]);
+    public Extent Bounds { get; } = Extent.Holding(Parts[0]);
 
     /// <summary>Empty for all but named points.</summary>
     public string Name { get; init; } = "";
 
     /// <summary>Where names compete for room, the lowest wins.</summary>
     public float Rank { get; init; }
+
+    /// <summary>The way that a road runs where its name stands, in degrees anticlockwise from east: -90 to 90.</summary>
+    public float Slant { get; init; }
 
     /// <summary>Of a building, in metres.</summary>
     public float Height { get; init; }

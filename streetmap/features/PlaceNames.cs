@@ -9,7 +9,5 @@ internal static class PlaceNames
 
     public static string Choose(IReadOnlyDictionary<string, string> tags) => Keys
         .Select(key => tags.GetValueOrDefault(key, "").Trim())
-        .FirstOrDefault(name => name.Length is > 0 and <= Longest && name.All(IsInFont), "");
-
-    private static bool IsInFont(char letter) => letter is >= ' ' and <= '\u017F';
+        .FirstOrDefault(name => name.Length is > 0 and <= Longest && !name.Any(char.IsControl) && Fonts.Cover(name), "");
 }

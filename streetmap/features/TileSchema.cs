@@ -47,9 +47,15 @@ internal static class TileSchema
         var name = PlaceNames.Choose(feature.Tags);
         if (name.Length == 0) return [];
         var rank = feature.Number("rank", 100);
-        return feature.Parts.Select(part => new MapShape(kind, usage, [[Middle(part)]]) { Name = name, Rank = rank });
+        return feature.Parts.Select(LongestStep).Select(step => new MapShape(kind, usage, [[(step.From + step.To) / 2]])
+        {
+            Name = name,
+            Rank = rank - Vector2.Distance(step.From, step.To),
+            Slant = step.From == step.To ? 0 : -float.RadiansToDegrees(MathF.Atan((step.To - step.From).Y / (step.To - step.From).X)),
+        });
 
-        static Vector2 Middle(Vector2[] line) => (line[(line.Length - 1) / 2] + line[line.Length / 2]) / 2;
+        static (Vector2 From, Vector2 To) LongestStep(Vector2[] line) =>
+            line.Zip(line.Skip(1)).DefaultIfEmpty((line[0], line[0])).MaxBy(step => Vector2.Distance(step.Item1, step.Item2));
     }
 
     private static bool IsCountryBorder(TileFeature line) => line.Tag("admin_level") == "2" && line.Tag("maritime") != "1";

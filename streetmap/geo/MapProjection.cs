@@ -33,7 +33,7 @@ public sealed class MapProjection
         ToGround((tile.X + (double)point.X) * tile.Size, (tile.Y + (double)point.Y) * tile.Size);
 
     /// <summary>The tiles under an area of the ground, from its middle outwards; a larger area is cut to 24 tiles a side.</summary>
-    public IReadOnlyList<TileId> TilesUnder(Box area, int zoom)
+    public IReadOnlyList<TileId> TilesUnder(Extent area, int zoom)
     {
         const int reach = 12;
         var middle = TileId.At(FromVector3ToLatLng(new Vector3(area.Center.X, 0, area.Center.Y)), zoom);

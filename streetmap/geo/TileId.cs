@@ -24,11 +24,11 @@ public readonly record struct TileId(int Zoom, int X, int Y)
     public TileId AtMost(int zoom) => zoom >= Zoom ? this : new TileId(zoom, X >> (Zoom - zoom), Y >> (Zoom - zoom));
 
     /// <summary>The part of a larger tile that this one covers.</summary>
-    public Box Within(TileId larger)
+    public Extent Within(TileId larger)
     {
         var count = 1 << (Zoom - larger.Zoom);
         var corner = new Vector2(X - larger.X * count, Y - larger.Y * count);
-        return new Box(corner / count, (corner + Vector2.One) / count);
+        return new Extent(corner / count, (corner + Vector2.One) / count);
     }
 
     public override string ToString() => $"{Zoom}/{X}/{Y}";

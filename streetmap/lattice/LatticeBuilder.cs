@@ -15,7 +15,7 @@ public static class LatticeBuilder
     /// <summary>The lattice of an area of the ground. The order of the tiles does not matter.</summary>
     /// <param name="takes">The kinds of road to use; by default those that people drive on, short of motorways.</param>
     /// <exception cref="MapLoadException">The roads are too many or too tangled to be real.</exception>
-    public static RoadLattice Build(IEnumerable<MapTile> tiles, MapProjection projection, Box area, Predicate<RoadUsage>? takes = null)
+    public static RoadLattice Build(IEnumerable<MapTile> tiles, MapProjection projection, Extent area, Predicate<RoadUsage>? takes = null)
     {
         takes ??= usage => usage is >= RoadUsage.Road and <= RoadUsage.Highway;
         var streets = tiles.OrderBy(tile => (tile.Id.X, tile.Id.Y)).SelectMany(tile => StreetsOf(tile, projection, area, takes))
@@ -30,16 +30,16 @@ public static class LatticeBuilder
         return new RoadLattice(graph.StraightRoads());
     }
 
-    private static IEnumerable<Street> StreetsOf(MapTile tile, MapProjection projection, Box area, Predicate<RoadUsage> takes)
+    private static IEnumerable<Street> StreetsOf(MapTile tile, MapProjection projection, Extent area, Predicate<RoadUsage> takes)
     {
         foreach (var road in tile.Shapes.Where(shape => shape is { Kind: FeatureKind.Road, IsLine: true }))
         {
-            if (!takes((RoadUsage)road.Usage) || !area.Touches(Box.Holding([ToGround(road.Bounds.Min), ToGround(road.Bounds.Max)])))
+            if (!takes((RoadUsage)road.Usage) || !area.Touches(Extent.Holding([ToGround(road.Bounds.Min), ToGround(road.Bounds.Max)])))
             {
                 continue;
             }
             // Lines overshoot their tile, and the neighbour has the same stretch again.
-            foreach (var piece in Box.Unit.Clip(road.Parts[0]).SelectMany(line => area.Clip(Array.ConvertAll(line, ToGround))))
+            foreach (var piece in Extent.Unit.Clip(road.Parts[0]).SelectMany(line => area.Clip(Array.ConvertAll(line, ToGround))))
             {
                 yield return new Street(piece, (RoadUsage)road.Usage, road.IsOffGround);
             }

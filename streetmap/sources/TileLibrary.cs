@@ -11,11 +11,18 @@ public sealed class TileLibrary(ITileSource? source = null)
 
     private static readonly TimeSpan RestAfterFailure = TimeSpan.FromSeconds(20);
 
+    private static TileLibrary? _shared;
+
     private readonly RecentTiles _recent = new();
     private readonly RecentTiles _outlines = new();
 
     /// <summary>Until this tick count, the source is asked only for tiles that nothing can stand in for.</summary>
     private long _restsUntil;
+
+    static TileLibrary() => Statics.OnReset(() => _shared = null);
+
+    /// <summary>The one that the <c>map</c> setting names, for all the maps of the game.</summary>
+    public static TileLibrary Shared => _shared ??= FromSetting(Settings.Get("map"), Path.Combine(Device.DataFolder, "tiles"));
 
     /// <summary>How long a load on a bundled place waits for the streets around it.</summary>
     public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(1.5);
@@ -60,7 +67,7 @@ public sealed class TileLibrary(ITileSource? source = null)
     }
 
     /// <summary>The street-level tiles under an area around a place.</summary>
-    public Task<MapTile[]> GetStreetsAsync(LatLng center, Box area, CancellationToken cancellation = default) =>
+    public Task<MapTile[]> GetStreetsAsync(LatLng center, Extent area, CancellationToken cancellation = default) =>
         Task.WhenAll(new MapProjection(center).TilesUnder(area, TileId.StreetZoom).Select(id => GetAsync(id, center, cancellation)));
 
     public MapTile Outline(TileId id) => _outlines.Find(id) ?? _outlines.Keep(MapTile.Decode(id, MapPack.Outline.Read(id) ?? []));

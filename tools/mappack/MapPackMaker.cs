@@ -38,7 +38,7 @@ internal sealed class MapPackMaker(string inputs)
 
     private void Write(Town town)
     {
-        var area = Box.Around(Vector2.Zero, new Vector2(town.Reach * 2));
+        var area = Extent.Around(Vector2.Zero, new Vector2(town.Reach * 2));
         var bounds = new Envelope();
         foreach (var tile in new MapProjection(town.Center).TilesUnder(area, TileId.StreetZoom))
         {

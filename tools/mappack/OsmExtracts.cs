@@ -81,7 +81,7 @@ internal static class OsmExtracts
             var shapes = feature.Geometry switch
             {
                 TileGeometry.Points => feature.Parts.Select(part => new Point(part[0].X, part[0].Y)),
-                TileGeometry.Lines => feature.Parts.SelectMany(Box.Unit.Clip).Select(part => new LineString(part.ToCoordinates())),
+                TileGeometry.Lines => feature.Parts.SelectMany(Extent.Unit.Clip).Select(part => new LineString(part.ToCoordinates())),
                 _ => feature.Polygons().Select(Planar.ToValidArea),
             };
             foreach (var shape in shapes) yield return new OsmElement(toSquare.Transform(shape), feature.Tags);

@@ -1,27 +1,30 @@
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.OverlayNG;
+
 namespace StreetMap;
 
 /// <summary>An upright rectangle in a plane: of a tile, or of the ground (x east, y north).</summary>
-public readonly record struct Box(Vector2 Min, Vector2 Max)
+public readonly record struct Extent(Vector2 Min, Vector2 Max)
 {
-    public static Box Unit { get; } = new(Vector2.Zero, Vector2.One);
+    public static Extent Unit { get; } = new(Vector2.Zero, Vector2.One);
 
     public Vector2 Center => (Min + Max) / 2;
 
     public Vector2 Size => Max - Min;
 
-    public static Box Around(Vector2 center, Vector2 size) => new(center - size / 2, center + size / 2);
+    public static Extent Around(Vector2 center, Vector2 size) => new(center - size / 2, center + size / 2);
 
-    public static Box Holding(ReadOnlySpan<Vector2> points)
+    public static Extent Holding(ReadOnlySpan<Vector2> points)
     {
-        var box = new Box(points[0], points[0]);
-        foreach (var point in points) box = new Box(Vector2.Min(box.Min, point), Vector2.Max(box.Max, point));
-        return box;
+        var extent = new Extent(points[0], points[0]);
+        foreach (var point in points) extent = new Extent(Vector2.Min(extent.Min, point), Vector2.Max(extent.Max, point));
+        return extent;
     }
 
-    /// <summary>The far sides do not count, so that neighbouring boxes never share a point.</summary>
+    /// <summary>The far sides do not count, so that neighbouring extentes never share a point.</summary>
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X < Max.X && point.Y >= Min.Y && point.Y < Max.Y;
 
-    public bool Touches(Box other) => other.Min.X <= Max.X && other.Max.X >= Min.X && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y;
+    public bool Touches(Extent other) => other.Min.X <= Max.X && other.Max.X >= Min.X && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y;
 
     /// <summary>The pieces of a line that lie inside.</summary>
     public IEnumerable<Vector2[]> Clip(Vector2[] line)
@@ -42,7 +45,12 @@ public readonly record struct Box(Vector2 Min, Vector2 Max)
         }
     }
 
-    /// <summary>The shares of a step at which it enters and leaves; it misses the box unless the first is the smaller.</summary>
+    /// <summary>A closed ring, led along the sides wherever it was outside.</summary>
+    public Vector2[] ClipRing(Vector2[] ring) => Touches(Holding(ring))
+        ? new RingClipper(new Envelope(Min.X, Max.X, Min.Y, Max.Y)).Clip(ring.ToCoordinates()).ToPoints()
+        : [];
+
+    /// <summary>The shares of a step at which it enters and leaves; it misses the extent unless the first is the smaller.</summary>
     private (float Enter, float Leave) Crossing(Vector2 from, Vector2 step)
     {
         var (enter, leave) = (0f, 1f);
