@@ -23,14 +23,14 @@ public static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ShapeRecord } },
     };
 
-    /// <summary>For files that people write: any case, comments, trailing commas and enums by name.</summary>
+    /// <summary>For files that people write: any case, comments, trailing commas, enums by name and colours as "#RRGGBB".</summary>
     public static JsonSerializerOptions ContentOptions { get; } = new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new JsonStringEnumConverter(), new ColorAsText() },
     };
 
     public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
@@ -95,5 +95,14 @@ public static class Json
             foreach (var each in value) writer.WriteNumberValue(each);
             writer.WriteEndArray();
         }
+    }
+
+    private sealed class ColorAsText : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("Expected a colour.");
+
+        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
+            writer.WriteStringValue($"#{value.ToRgba():X8}");
     }
 }
