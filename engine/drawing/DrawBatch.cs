@@ -14,7 +14,6 @@ public readonly struct DrawBatch
         (_pass, _start, _end) = (pass, start, end);
         Picture = pass[start].Picture;
         Depth = depth;
-        Fingerprint = depth == DepthUse.Solid ? 1UL : 2UL;
         for (var i = start; i < end; i++)
         {
             ref readonly var item = ref pass[i];

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Engine;
@@ -29,7 +30,7 @@ internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Placement, Vector4
     {
         var placement = Placement;
         var color = Color;
-        hash = Mix(hash, (ulong)Mesh.Id);
+        hash = Mix(Mix(hash, (ulong)Mesh.Id), (ulong)Depth);
         foreach (var bits in Bits(in placement)) hash = Mix(hash, bits);
         foreach (var bits in Bits(in color)) hash = Mix(hash, bits);
         return hash;
@@ -67,7 +68,11 @@ internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Placement, Vector4
     }
 
     private static ReadOnlySpan<ulong> Bits<T>(ref readonly T value) where T : struct =>
-        System.Runtime.InteropServices.MemoryMarshal.Cast<T, ulong>(new ReadOnlySpan<T>(in value));
+        MemoryMarshal.Cast<T, ulong>(new ReadOnlySpan<T>(in value));
 
-    private static ulong Mix(ulong hash, ulong bits) => BitOperations.RotateLeft((hash ^ bits) * 0x9E3779B97F4A7C15, 29);
+    private static ulong Mix(ulong hash, ulong bits)
+    {
+        var high = Math.BigMul(hash ^ bits ^ 0xA0761D6478BD642F, 0x9E3779B97F4A7C15, out var low);
+        return high ^ low;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>The world's picture as a host takes it: one pass for each enabled camera, in the order to draw them.</summary>
@@ -16,6 +18,6 @@ public sealed class DrawList
             camera.Pass.Build();
             _passes.Insert(place, camera.Pass);
         }
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_passes);
+        return CollectionsMarshal.AsSpan(_passes);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>The space that a camera saw at one moment.</summary>
@@ -28,7 +30,7 @@ public readonly struct Frustum
         return true;
     }
 
-    [System.Runtime.CompilerServices.InlineArray(6)]
+    [InlineArray(6)]
     private struct Planes
     {
         private Vector4 _first;

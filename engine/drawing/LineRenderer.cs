@@ -41,14 +41,12 @@ public sealed class LineRenderer : Renderer
         return new Mesh(vertices, [.. triangles]);
     }
 
-    private static Vector3 LeftOf(Vector3 direction) => UnitOrZero(new Vector3(-direction.Z, 0, direction.X));
+    private static Vector3 LeftOf(Vector3 direction) => new Vector3(-direction.Z, 0, direction.X).Normalized();
 
     private static Vector3 Corner(Vector3 before, Vector3 after)
     {
-        var middle = UnitOrZero(before + after);
+        var middle = (before + after).Normalized();
         var cosine = MathF.Max(Vector3.Dot(middle, before), Vector3.Dot(middle, after));
         return middle / MathF.Max(cosine, 1 / LongestCorner);
     }
-
-    private static Vector3 UnitOrZero(Vector3 vector) => vector.LengthSquared() > 0 ? Vector3.Normalize(vector) : Vector3.Zero;
 }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Engine;
 
 /// <summary>How a surface looks, and when it is drawn.</summary>
@@ -22,7 +24,7 @@ public sealed class Material(Color color)
     public int RenderQueue { get; set; } = DefaultQueue;
 
     /// <summary>Laid over a mesh by its <see cref="Mesh.Uvs"/>, and multiplied with the colour.</summary>
-    public SkiaSharp.SKImage? Picture { get; set; }
+    public SKImage? Picture { get; set; }
 
     internal int Id { get; } = Interlocked.Increment(ref _lastId);
 

@@ -65,7 +65,7 @@ public sealed class TextRenderer : PictureRenderer
 
         void Draw(Color color, SKPaintStyle style)
         {
-            (paint.ColorF, paint.Style) = (new SKColorF(color.R, color.G, color.B, color.A), style);
+            (paint.Color, paint.Style) = (Brush.ToSkia(color), style);
             surface.Canvas.DrawText(Text, OutlineWidth * size, Baseline * size, SKTextAlign.Left, font, paint);
         }
     }

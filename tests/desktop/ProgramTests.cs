@@ -1,0 +1,60 @@
+namespace Quarra.Desktop.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("quarra-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Help_lists_every_setting()
+    {
+        using var program = new RunningProgram(null, _folder, "--help");
+        var (code, output, _) = program.Ended();
+
+        Assert.Equal(0, code);
+        Assert.All(Settings.Definitions.Keys, name => Assert.Contains("--" + name, output));
+    }
+
+    [Theory]
+    [InlineData("--colour red", "--colour")]
+    [InlineData("--location north", "'location'")]
+    public void A_wrong_option_is_refused_in_one_line(string arguments, string reason) => AssertRefused(null, reason, arguments.Split(' '));
+
+    [Fact]
+    public void Without_a_display_it_says_so()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only on Linux can the display be taken away.");
+        AssertRefused(null, "no display");
+    }
+
+    [Fact]
+    public void Without_OpenGL_it_says_so()
+    {
+        using var display = new VirtualDisplay("-extension", "GLX");
+        AssertRefused(display, "OpenGL 3.3");
+    }
+
+    [Fact]
+    public void It_opens_a_window_keeps_a_second_instance_out_and_closes_cleanly()
+    {
+        using var display = new VirtualDisplay();
+        var empty = display.Picture();
+        using var program = new RunningProgram(display, _folder);
+        program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
+
+        AssertRefused(display, "already running");
+
+        var (code, _, errors) = program.Close();
+        Assert.Equal((0, ""), (code, errors));
+    }
+
+    private void AssertRefused(VirtualDisplay? display, string reason, params string[] arguments)
+    {
+        using var program = new RunningProgram(display, _folder, arguments);
+        var (code, output, errors) = program.Ended();
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Contains(reason, Assert.Single(errors.TrimEnd().Split('\n')));
+    }
+}

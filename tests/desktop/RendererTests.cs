@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Quarra.Desktop.Tests;
+
+public sealed class RendererTests
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    [Fact]
+    public void The_world_a_camera_picture_and_the_ui_share_a_frame_through_changes_and_a_resize()
+    {
+        using var window = OpenOrSkip();
+        using var host = new HeadlessHost();
+        var picture = new CameraPicture(64, 64);
+        LookDown(new Camera { Background = Color.White });
+        LookDown(new Camera { Background = Blue, Target = picture });
+        var north = Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 0, 150), LocalScale = new Vector3(100) })
+            .Add(new MeshRenderer { Mesh = Primitives.Box, Material = new Material(Red) { IsLit = true } });
+        Scene.Main.Add(new SceneObject()).Add(new SpriteRenderer { Sprite = GreenOverClear(), Height = 40 });
+        Scene.Main.Add(new Canvas { new ScrollView { new CameraView(picture).Sized(height: 200) }.Sized(200, 200).At(Anchor.BottomLeft) });
+
+        foreach (var (size, color) in new[] { (Screen.DesignSize, Red), (Screen.DesignSize, Green), (Screen.DesignSize * 1.5f, Red) })
+        {
+            (Screen.Size, north.ColorOverride) = (size, color);
+            host.Step();
+            window.Renderer.Draw();
+            using var frame = SKBitmap.FromImage(window.Renderer.Capture());
+
+            Assert.Equal([color, Color.White], [At(320, 100), At(320, 1000)]);
+            Assert.Equal([Green, Color.White], [At(320, 540), At(320, 600)]);
+            Assert.Equal([color, Blue], [At(100, 960), At(100, 1110)]);
+
+            Color At(int x, int y) => Color.Rgba(uint.RotateLeft((uint)frame.GetPixel((int)(x * Screen.Scale), (int)(y * Screen.Scale)), 8));
+        }
+    }
+
+    private static Sprite GreenOverClear() =>
+        Sprite.Drawn("half", new Vector2(2), canvas => canvas.DrawRect(0, 0, 2, 1, new SKPaint { Color = SKColors.Lime }));
+
+    private static void LookDown(Camera camera) =>
+        Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 500, 0), LocalRotation = Maths.Euler(90, 0, 0) }).Add(camera);
+
+    private static GameWindow OpenOrSkip()
+    {
+        try
+        {
+            return GameWindow.OpenHidden();
+        }
+        catch (StartupException missing)
+        {
+            Assert.Skip(missing.Message);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Quarra.Desktop.Tests;
+
+/// <summary>The real program in a process of its own, with no sound device and no network.</summary>
+internal sealed class RunningProgram : IDisposable
+{
+    /// <summary>Only a hang takes this long.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    private readonly Process _process;
+    private readonly Task<string> _output;
+    private readonly Task<string> _errors;
+
+    public RunningProgram(VirtualDisplay? display, string dataFolder, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["DISPLAY"] = display?.Name,
+                ["WAYLAND_DISPLAY"] = "none",
+                ["SDL_AUDIO_DRIVER"] = "none",
+                ["QUARRA_DATA_DIR"] = dataFolder,
+                ["QUARRA_MAP"] = "offline",
+            },
+        };
+        _process = Process.Start(start)!;
+        (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
+    }
+
+    public void WaitUntil(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
+        {
+            if (_process.HasExited) Assert.Fail($"The program ended: {_errors.Result}");
+            Assert.True(waited.Elapsed < Patience, "The program hangs.");
+        }
+    }
+
+    public (int Code, string Output, string Errors) Ended()
+    {
+        Assert.True(_process.WaitForExit(Patience), "The program does not end.");
+        return (_process.ExitCode, _output.Result, _errors.Result);
+    }
+
+    public (int Code, string Output, string Errors) Close()
+    {
+        Signals.Terminate(_process);
+        return Ended();
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+}

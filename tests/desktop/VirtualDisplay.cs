@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Quarra.Desktop.Tests;
+
+/// <summary>An X server of the test's own, whose pixels it can read and whose pointer it can move.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly DirectoryInfo _folder;
+    private readonly Process _server;
+
+    public VirtualDisplay(params string[] options)
+    {
+        Assert.SkipUnless(IsInstalled("Xvfb") && IsInstalled("xdotool"), "Xvfb and xdotool are needed.");
+        _folder = Directory.CreateTempSubdirectory("quarra-display-");
+        string[] arguments = ["-displayfd", "1", "-screen", "0", "1280x1280x24", "-noreset", "-fbdir", _folder.FullName, .. options];
+        _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        Name = ":" + _server.StandardOutput.ReadLine();
+    }
+
+    public string Name { get; }
+
+    /// <summary>The share of the screen's bytes that differ between two pictures of it.</summary>
+    public static double Difference(byte[] a, byte[] b) => (double)a.Zip(b).Count(pair => pair.First != pair.Second) / a.Length;
+
+    public byte[] Picture() => File.ReadAllBytes(Path.Combine(_folder.FullName, "Xvfb_screen0"));
+
+    /// <summary>Runs xdotool, and answers what it printed.</summary>
+    public string Do(string command)
+    {
+        var start = new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } };
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    public void Dispose()
+    {
+        Signals.Terminate(_server);
+        _server.WaitForExit();
+        _server.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    private static bool IsInstalled(string program) => OperatingSystem.IsLinux()
+        && (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
+}

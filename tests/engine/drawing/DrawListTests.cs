@@ -1,0 +1,132 @@
+using static System.Buffers.Binary.BinaryPrimitives;
+
+namespace Engine.Tests;
+
+public sealed class DrawListTests : IDisposable
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private readonly HeadlessHost _host = new();
+    private readonly DrawList _list = new();
+    private readonly Camera _camera;
+
+    public DrawListTests() => _camera = Scene.Main
+        .Add(new SceneObject { LocalPosition = new Vector3(0, 100, 0), LocalRotation = Maths.Euler(90, 0, 0) })
+        .Add(new Camera());
+
+    private DrawBatch[] Batches => _list.Build()[0].Batches.ToArray();
+
+    private IEnumerable<Color> BatchColors => Batches.Select(batch => Color.Rgba(ReverseEndianness(VerticesOf(batch)[0].Color)));
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Layers_are_painted_by_height_then_by_queue_and_overlays_last()
+    {
+        Tile(new Material(Color.White) { RenderQueue = Material.OverlayQueue }, y: -50);
+        Tile(new Material(Blue) { RenderQueue = 1 }, y: -.5f);
+        Tile(new Material(Green) { RenderQueue = 1999 }, y: -.6f);
+        Tile(new Material(Red) { RenderQueue = 1998 }, y: -.6f);
+
+        Assert.Equal([Red, Green, Blue, Color.White], BatchColors);
+        Assert.All(Batches, batch => Assert.Equal(DepthUse.None, batch.Depth));
+    }
+
+    [Fact]
+    public void A_solid_hides_the_flat_layers_that_are_painted_after_it_but_no_overlay()
+    {
+        Tile(new Material(Red), y: -3);
+        Tile(new Material(Green) { IsLit = true }, y: -2);
+        Tile(new Material(Blue), y: -1);
+        Tile(new Material(Blue) { RenderQueue = Material.OverlayQueue });
+
+        Assert.Equal([DepthUse.None, DepthUse.Solid, DepthUse.HiddenBySolids, DepthUse.None], Batches.Select(batch => batch.Depth));
+        Assert.Equal([Red, Green, Blue, Blue], BatchColors);
+    }
+
+    [Fact]
+    public void What_a_camera_sees_of_one_material_is_one_batch()
+    {
+        Material[] materials = [new(Red), new(Green)];
+        var tiles = Enumerable.Range(0, 20).Select(i => Tile(materials[i % 2], x: i)).ToList();
+        tiles[0].Enabled = false;
+        tiles[2].Owner.Destroy();
+        tiles[4].Owner.LocalPosition = new Vector3(500, 0, 0);
+        tiles[6].Owner.SetParent(Scene.Main.Add(new SceneObject { Layer = 3 }));
+        _host.Step();
+
+        Assert.Equal([6 * 4, 10 * 4], Batches.Select(batch => batch.VertexCount));
+    }
+
+    [Fact]
+    public void A_fingerprint_changes_exactly_when_the_vertices_do()
+    {
+        var material = new Material(Red) { NightColor = Blue };
+        var tile = Tile(material);
+        var seen = new HashSet<ulong> { Batches[0].Fingerprint };
+        _camera.Owner.LocalPosition += Vector3.UnitX;
+        Assert.Contains(Batches[0].Fingerprint, seen);
+
+        Action[] changes =
+        [
+            () => tile.Owner.LocalPosition = Vector3.UnitZ,
+            () => tile.Owner.LocalScale = new Vector3(-1, 1, -1),
+            () => material.Color = Green,
+            () => _camera.Night = .5f,
+            () => tile.ColorOverride = Color.White,
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.True(seen.Add(Batches[0].Fingerprint));
+        }
+        for (var i = 0; i < 16; i++)
+        {
+            tile.Mesh = Primitives.Disc();
+            foreach (var isLit in new[] { true, false })
+            {
+                material.IsLit = isLit;
+                Assert.True(seen.Add(Batches[0].Fingerprint));
+            }
+        }
+    }
+
+    [Fact]
+    public void Particles_wait_through_a_pause_and_die_of_age()
+    {
+        var emitter = Scene.Main.Add(new SceneObject()).Add(new ParticleEmitter { Burst = 8, LifeSpan = .5f });
+        _host.Step();
+        emitter.Pause();
+        _host.RunFor(2);
+        emitter.Play();
+        _host.Step();
+        Assert.Equal(8 * 4, Batches.Single().VertexCount);
+
+        _host.RunFor(.6f);
+        Assert.Empty(Batches);
+    }
+
+    [Fact]
+    public void Every_face_of_a_primitive_looks_outwards()
+    {
+        foreach (var mesh in new[] { Primitives.Box, Primitives.Pyramid, Primitives.Cylinder(), Primitives.Cone(), Primitives.Sphere() })
+        {
+            foreach (var corners in mesh.Triangles.Select(index => mesh.Vertices[index]).Chunk(3))
+                Assert.True(Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), corners[0]) > -1e-6f);
+            Assert.Equal(1, mesh.Bounds.Size.X, .03f);
+        }
+    }
+
+    private static MeshRenderer Tile(Material material, float x = 0, float y = 0) => Scene.Main
+        .Add(new SceneObject { LocalPosition = new Vector3(x, y, 0) })
+        .Add(new MeshRenderer { Mesh = Primitives.GroundQuad, Material = material });
+
+    private static DrawVertex[] VerticesOf(DrawBatch batch)
+    {
+        var vertices = new DrawVertex[batch.VertexCount];
+        batch.Write(vertices, new int[batch.IndexCount]);
+        return vertices;
+    }
+}
