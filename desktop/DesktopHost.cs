@@ -12,6 +12,7 @@ internal sealed class DesktopHost(GameWindow window)
 
     public void Run(Action start)
     {
+        using var audio = new AudioOutput();
         using var interrupt = QuitOn(PosixSignal.SIGINT);
         using var terminate = QuitOn(PosixSignal.SIGTERM);
         Device.Services = _services;

@@ -8,6 +8,7 @@ namespace Quarra.Desktop;
 public sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Quarra";
+    private const int IconSize = 128;
     private const float ShareOfDisplay = .92f;
     private static readonly SKSizeI ReferenceSize = new((int)Screen.DesignSize.X, (int)Screen.DesignSize.Y);
 
@@ -55,7 +56,11 @@ public sealed unsafe class GameWindow : IDisposable
         var isChosen = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || !isChosen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new StartupException("There is no display to open a window on.");
-        return new GameWindow(SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+
+        var window = new GameWindow(SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        window.SetIcon(Sprite.Load("art/general/app_icon.svg").Raster(IconSize, IconSize));
+        SDL_GL_SetSwapInterval(1);
+        return window;
     }
 
     /// <summary>A window that nobody sees, for taking pictures. On Linux it needs no display.</summary>
@@ -83,6 +88,15 @@ public sealed unsafe class GameWindow : IDisposable
         Renderer.Draw();
         Renderer.Present(Letterbox.Window);
         SDL_GL_SwapWindow(Handle);
+    }
+
+    private void SetIcon(SKImage icon)
+    {
+        using var pixels = new SKBitmap(icon.Width, icon.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        icon.ReadPixels(pixels.Info, pixels.GetPixels());
+        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(Handle, surface);
+        SDL_DestroySurface(surface);
     }
 
     private static SKSizeI FittingSize()
