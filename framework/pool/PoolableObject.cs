@@ -12,11 +12,17 @@ public abstract class PoolableObject : Component, IPoolableObject
     /// <summary>Goes back to the pool at the end of this frame.</summary>
     public void Return() => _isLeaving = IsLive;
 
-    public abstract void OnInitialize();
+    public virtual void OnInitialize()
+    {
+    }
 
-    public abstract void OnTake();
+    public virtual void OnTake()
+    {
+    }
 
-    public abstract void OnReturn();
+    public virtual void OnReturn()
+    {
+    }
 
     void IPoolableObject.OnReturn()
     {
