@@ -11,7 +11,15 @@ public class Label : Graphic
 
     public Label(string text = "") => Text = text;
 
-    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+    public string Text
+    {
+        get;
+        set
+        {
+            Change(ref field, value ?? "");
+            OnTextSet();
+        }
+    } = "";
 
     public float FontSize { get; set => Change(ref field, value); } = 28;
 
@@ -43,6 +51,10 @@ public class Label : Graphic
     public float ShownFontSize => Block.FontSize;
 
     private TextBlock Block => _block ??= Fit(Size - Padding.Total);
+
+    protected virtual void OnTextSet()
+    {
+    }
 
     protected override Vector2 MeasureContent(float maxWidth) => Break(FontSize, maxWidth).Size;
 

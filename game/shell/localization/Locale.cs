@@ -1,9 +1,9 @@
 namespace Quarra.Localization;
 
-/// <summary>A language that the game speaks.</summary>
+/// <summary>The game's languages.</summary>
 public enum Locale
 {
-    None,
-    ja_JP,
-    en_US,
+    None = 0,
+    ja_JP = 1,
+    en_US = 2,
 }

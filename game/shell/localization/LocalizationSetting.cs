@@ -1,7 +1,29 @@
 namespace Quarra.Localization;
 
-/// <summary>The player's language.</summary>
+/// <summary>The current language, kept in the preferences. It is always Japanese or English.</summary>
 public static class LocalizationSetting
 {
-    public static Locale currentLocale => QuarraPrefs.currentLocale.Get();
+    private static Locale? _currentLocale;
+
+    static LocalizationSetting() => Statics.OnReset(() => (_currentLocale, onChanged) = (null, null));
+
+    /// <summary>Raised after every assignment of a language.</summary>
+    public static event Action? onChanged;
+
+    public static Locale currentLocale
+    {
+        get => _currentLocale ??= QuarraPrefs.currentLocale.Value == Locale.ja_JP ? Locale.ja_JP : Locale.en_US;
+        set
+        {
+            // The value may come from a server's answer.
+            if (value is not (Locale.ja_JP or Locale.en_US)) return;
+
+            QuarraPrefs.currentLocale.Value = value;
+            Preferences.Save();
+            _currentLocale = value;
+            onChanged?.Invoke();
+        }
+    }
+
+    public static T Choose<T>(T japanese, T english) => currentLocale == Locale.ja_JP ? japanese : english;
 }

@@ -1,0 +1,32 @@
+namespace Quarra.UI;
+
+/// <summary>A card that is pressed: a list's cell, a banner. It can be marked as the chosen one.</summary>
+public class CardButton : ButtonCore
+{
+    private const float ChosenBorder = 5;
+
+    private Node? _tick;
+
+    public CardButton(Flow flow = Flow.Row, float gap = Theme.Gap, Color? color = null)
+    {
+        (Color, Radius, BorderColor) = (color ?? Theme.White, Theme.Radius, Theme.Deep);
+        (Flow, Gap, Padding, MinHeight) = (flow, gap, (Theme.Gutter, Theme.Gap), Theme.TargetSize);
+        Align = flow == Flow.Row ? Align.Center : Align.Stretch;
+        this.Raised().WithPressFeel();
+    }
+
+    /// <summary>Shows a green rim and a tick.</summary>
+    public bool IsChosen
+    {
+        get => BorderWidth > 0;
+        set
+        {
+            BorderWidth = value ? ChosenBorder : 0;
+            if (value) _tick ??= Add(Tick());
+            _tick?.Active = value;
+        }
+    }
+
+    private static Box Tick() => new Box(Theme.Deep, Round) { new Icon("check", Theme.White, 22) }
+        .Sized(36, 36).Floating(Anchor.TopRight, -Theme.Space).Popping();
+}

@@ -1,0 +1,13 @@
+namespace Quarra.UI;
+
+/// <summary>A coloured icon over its name, for a row of categories on a card.</summary>
+public sealed class DiscButton : ButtonCore
+{
+    public DiscButton(string key, string icon, Color color)
+    {
+        (Flow, Gap, Align) = (Flow.Column, Theme.Space, Align.Center);
+        Add(new Disc(icon, color));
+        Add(new SmallText(key));
+        this.WithPressFeel().With(new ButtonDimFx(this));
+    }
+}
