@@ -12,14 +12,13 @@ public static class LocalizationSetting
 
     public static Locale currentLocale
     {
-        get => _currentLocale ??= QuarraPrefs.currentLocale.Value == Locale.ja_JP ? Locale.ja_JP : Locale.en_US;
+        get => _currentLocale ??= QuarraPrefs.currentLocale.Get() == Locale.ja_JP ? Locale.ja_JP : Locale.en_US;
         set
         {
             // The value may come from a server's answer.
             if (value is not (Locale.ja_JP or Locale.en_US)) return;
 
-            QuarraPrefs.currentLocale.Value = value;
-            Preferences.Save();
+            QuarraPrefs.currentLocale.Set(value).Save();
             _currentLocale = value;
             onChanged?.Invoke();
         }

@@ -5,6 +5,6 @@ internal static class UiSound
 {
     public static void Play(eSoundId cue)
     {
-        if (cue != eSoundId.None) SoundManager.Instance?.PlayOneShot(cue);
+        if (cue != eSoundId.None && SoundManager.IsInstance) SoundManager.Instance.PlayOneShot(cue);
     }
 }
