@@ -1,0 +1,95 @@
+namespace Quarra.Server;
+
+/// <summary>
+/// Arranges and reads players' state for tests and tools in the server's own process. No route leads here.
+/// A player is named by <c>uuid</c>. It is safe to block on the tasks.
+/// </summary>
+public sealed class Backstage
+{
+    private readonly Services _services;
+
+    internal Backstage(Services services) => _services = services;
+
+    /// <summary>A player who has finished the tutorial and can log in from the given device.</summary>
+    /// <returns>The player's <c>uuid</c>.</returns>
+    public Task<string> AddPlayer(string name, string deviceId = "backstage", int badgeId = 0) => Run(async call =>
+    {
+        var uuid = Secrets.NewUuid();
+        var player = await Accounts.Create(call, uuid, deviceId);
+        player.Account = player.Account with { Name = name, BadgeId = badgeId, TutorialStep = Tutorial.Completed };
+        if (badgeId != 0) player.Inventory.Grant(badgeId, 1);
+        await player.Save();
+        return uuid;
+    });
+
+    public Task Grant(string uuid, int productId, int amount) => Change(uuid, player => player.Inventory.Grant(productId, amount));
+
+    public Task SetOwned(string uuid, int productId, int amount) => Change(uuid, player => player.Inventory.Set(productId, amount));
+
+    public Task<int> Owned(string uuid, int productId) => As(uuid, player => Task.FromResult(player.Inventory[productId]));
+
+    /// <summary>Ends the tutorial without its gifts. The game notices at its next login.</summary>
+    public Task SkipTutorial(string uuid) => SetTutorialStep(uuid, Tutorial.Completed);
+
+    public Task SetTutorialStep(string uuid, int step) =>
+        Change(uuid, player => player.Account = player.Account with { TutorialStep = step });
+
+    /// <summary>Adds event points in the open tour, or in last week's, whose result then waits for the player.</summary>
+    public Task AddTourPoints(string uuid, int points, int score = 0, bool lastWeek = false) => As(uuid, async player =>
+    {
+        var when = player.Now - (lastWeek ? TourCalendar.WeekSeconds : 0);
+        var tour = player.Calendar.TourAt(when);
+        await Leaderboard.Total(player, tour.Id).Add(points, score);
+        return await new Leaderboard(player, tour.Id, tour.MazeAt(when).Id).Add(points, score);
+    });
+
+    /// <summary>Fills the open tour's ranking with players who cannot log in.</summary>
+    public Task AddTourCrowd(int players, int mostPoints) => Run(call => call.Db.Execute(
+        """
+        WITH RECURSIVE crowd (n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM crowd WHERE n < @players)
+        INSERT INTO accounts (uuid_hash, name, avatar_id, created_at) SELECT @mark || n, 'Rival ' || n, 0, 0 FROM crowd;
+
+        INSERT INTO tour_scores (tour_id, maze_id, account_id, points, score, seniority)
+        SELECT @tour, 0, id, 1 + id * 7919 % @mostPoints, 0, 0 FROM accounts WHERE uuid_hash LIKE @mark || '%';
+
+        ANALYZE;
+        """,
+        new { players, mostPoints, mark = Secrets.NewUuid(), tour = call.Calendar.TourAt(call.Now).Id }));
+
+    /// <returns>The maze's <c>share_stage_id</c>.</returns>
+    public Task<string> ShareMaze(string uuid, double latitude, double longitude, int appealId = 1001) => As(uuid, async player =>
+    {
+        var id = Secrets.NewId();
+        await SharedMazes.Add(player, id, new Place(latitude, longitude), appealId);
+        return id;
+    });
+
+    /// <summary>Counts a cleared play of a shared maze, and perhaps a like, with the owner's earnings.</summary>
+    public Task PlaySharedMaze(string uuid, string shareStageId, bool like = false) => As(uuid, async player =>
+    {
+        await MazeVisits.CountPlay(player, shareStageId);
+        await MazeVisits.CountClear(player, shareStageId);
+        if (like) await MazeVisits.CountLike(player, shareStageId);
+        return true;
+    });
+
+    /// <summary>Clears a world-tour stage with all its stars, without rewards.</summary>
+    public Task ClearWorldStage(string uuid, int stageId) => As(uuid, player => DebugEndpoints.ClearWorldStage(player, new(stageId)));
+
+    private Task Change(string uuid, Action<Player> change) => As(uuid, player =>
+    {
+        change(player);
+        return Task.FromResult(true);
+    });
+
+    private Task<T> As<T>(string uuid, Func<Player, Task<T>> work) => Run(async call =>
+    {
+        var player = await Accounts.FindByUuid(call, uuid) ?? throw new ArgumentException("No such player.", nameof(uuid));
+        var result = await work(player);
+        await player.Save();
+        return result;
+    });
+
+    private Task<T> Run<T>(Func<Call, Task<T>> work) =>
+        Task.Run(() => _services.Database.InTransaction(db => work(new Call(_services, db, new Caller()))));
+}

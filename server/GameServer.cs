@@ -1,0 +1,83 @@
+using Microsoft.AspNetCore.HttpOverrides;
+
+namespace Quarra.Server;
+
+/// <summary>A running server: the API, the remote content and the pages, over one database.</summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly Database _database;
+
+    private GameServer(WebApplication app, Services services)
+    {
+        _app = app;
+        _database = services.Database;
+        Address = new Uri(app.Urls.First());
+        Backstage = new Backstage(services);
+    }
+
+    /// <summary>The root address. The API lies under <c>api/</c>.</summary>
+    public Uri Address { get; }
+
+    public Backstage Backstage { get; }
+
+    /// <summary>Every endpoint's path under <c>api/</c>.</summary>
+    public static IEnumerable<string> Endpoints => Routes.All.Paths;
+
+    // Starting and stopping leave the caller's synchronisation context, so that a game loop may block on them.
+    public static Task<GameServer> StartAsync(GameServerOptions options) => Task.Run(() => Start(options));
+
+    public ValueTask DisposeAsync() => new(Task.Run(Stop));
+
+    private static async Task<GameServer> Start(GameServerOptions options)
+    {
+        var opening = Task.Run(() => Services.Open(options));
+        var app = BuildHost(options);
+        var services = await opening;
+        try
+        {
+            var api = new Api(services);
+            var site = new Site(services);
+            app.Run(http => http.Request.Path.StartsWithSegments("/api") ? api.Answer(http) : site.Answer(http));
+            await app.StartAsync();
+            return new GameServer(app, services);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            await services.Database.DisposeAsync();
+            throw;
+        }
+    }
+
+    // The empty builder skips configuration files, logging and routing, which would slow every launch of the game.
+    private static WebApplication BuildHost(GameServerOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
+        var app = builder.Build();
+
+        // Believed only from a proxy on this machine.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions
+        {
+            ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto,
+        });
+        return app;
+    }
+
+    private async Task Stop()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        await _database.DisposeAsync();
+    }
+
+    /// <summary>Leaves the process's signals to whoever started the server.</summary>
+    private sealed class OwnersLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

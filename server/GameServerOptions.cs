@@ -1,0 +1,30 @@
+namespace Quarra.Server;
+
+/// <summary>How a <see cref="GameServer"/> is set up. The defaults suit a server that runs inside the game.</summary>
+public sealed record GameServerOptions
+{
+    public const string LocalClientSecret = "quarra-local-play";
+
+    /// <summary>An SQLite file, <c>:memory:</c>, or a PostgreSQL connection string.</summary>
+    public required string Database { get; init; }
+
+    /// <summary>Separated by semicolons. Port 0 takes any free port.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    public string ClientSecret { get; init; } = LocalClientSecret;
+
+    public bool Maintenance { get; init; }
+
+    public bool DebugEndpoints { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes chests, rare finds and beacons repeatable. Credentials never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Holds <c>master</c>, <c>pages</c> and <c>art/remote</c>. By default, the nearest <c>content</c> folder.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Told of faults in the server itself. It never sees a request's body or headers.</summary>
+    public Action<string> LogFault { get; init; } = Console.Error.WriteLine;
+}

@@ -1,0 +1,35 @@
+namespace Quarra.Server;
+
+/// <summary>What all requests share. Only the database holds anything that players change.</summary>
+internal sealed record Services(
+    GameServerOptions Options,
+    Database Database,
+    MasterData Master,
+    TourCalendar Calendar,
+    RemoteContent RemoteContent,
+    Pages Pages,
+    NewsBoard News,
+    Dice Dice)
+{
+    public static async Task<Services> Open(GameServerOptions options)
+    {
+        var content = options.ContentFolder ?? FindContentFolder();
+        var master = new MasterData(Path.Combine(content, "master"));
+        var remoteContent = new RemoteContent(Path.Combine(content, "art", "remote"));
+        var pages = new Pages(content);
+        var news = new NewsBoard(Path.Combine(content, "pages", "news.json"));
+
+        var database = await Database.Open(options.Database);
+        var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
+        return new Services(options, database, master, calendar, remoteContent, pages, news, new Dice(options.Seed));
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (Directory.Exists(Path.Combine(folder.FullName, "content", "pages"))) return Path.Combine(folder.FullName, "content");
+        }
+        throw new DirectoryNotFoundException($"There is no content folder at or above {AppContext.BaseDirectory}.");
+    }
+}

@@ -1,0 +1,69 @@
+using System.Buffers;
+using System.Data.Common;
+
+namespace Quarra.Server;
+
+/// <summary>Turns a request under <c>/api/</c> into one transaction, and its outcome into the game's envelope.</summary>
+internal sealed class Api(Services services)
+{
+    private const int MaxBodyBytes = 64 * 1024;
+
+    public async Task Answer(HttpContext http)
+    {
+        var path = http.Request.Path.Value!["/api".Length..].TrimStart('/');
+        object outcome;
+        try
+        {
+            outcome = await Run(http, path);
+        }
+        catch (Refusal refusal)
+        {
+            outcome = refusal;
+        }
+        catch (Exception) when (http.RequestAborted.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (BadHttpRequestException)
+        {
+            outcome = Refusal.Malformed();
+        }
+        catch (DbException fault)
+        {
+            // The game offers a retry only after a network fault; an error code would throw a finished play away.
+            services.Options.LogFault($"{path}: {fault}");
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        catch (Exception fault)
+        {
+            services.Options.LogFault($"{path}: {fault}");
+            outcome = Refusal.ServerFault();
+        }
+        await http.Response.WriteAsJsonAsync(Envelope.Around(outcome, services.Options.Clock.GetUtcNow()), Wire.Options);
+    }
+
+    private async Task<object> Run(HttpContext http, string path)
+    {
+        if (services.Options.Maintenance) throw Refusal.Maintenance();
+        var caller = Caller.Of(http);
+        if (caller.AppVersion < services.Master.Tuning.MinimumAppVersion) throw Refusal.AppTooOld();
+
+        var endpoint = Routes.All.Find(http.Request.Method, path) ?? throw Refusal.Malformed();
+        var body = await ReadBody(http.Request);
+        return await services.Database.InTransaction(db => endpoint(new Call(services, db, caller), body));
+    }
+
+    private static async Task<byte[]> ReadBody(HttpRequest request)
+    {
+        var read = await request.BodyReader.ReadAtLeastAsync(MaxBodyBytes + 1);
+        try
+        {
+            return read.Buffer.Length <= MaxBodyBytes ? read.Buffer.ToArray() : throw Refusal.Malformed();
+        }
+        finally
+        {
+            request.BodyReader.AdvanceTo(read.Buffer.End);
+        }
+    }
+}

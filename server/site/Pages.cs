@@ -1,0 +1,46 @@
+using System.Net;
+using System.Text.RegularExpressions;
+
+namespace Quarra.Server;
+
+/// <summary>The help, legal and news pages. <c>pages/ja/map/terms.html</c> is the Japanese body of <c>/map/terms</c>.</summary>
+internal sealed partial class Pages
+{
+    private readonly string _content;
+    private readonly string _folder;
+    private readonly HashSet<string> _files;
+
+    public Pages(string contentFolder)
+    {
+        _content = contentFolder;
+        _folder = Path.Combine(contentFolder, "pages");
+        _files = [.. Directory.GetFiles(_folder, "*.html", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(_folder, file).Replace(Path.DirectorySeparatorChar, '/'))];
+    }
+
+    public string? Render(string path, string language)
+    {
+        var name = $"{language}/{(path == "/" ? "about" : path.Trim('/'))}.html";
+        if (!_files.Contains(name)) return null;
+
+        var body = File.ReadAllText(Path.Combine(_folder, name));
+        if (body.Contains("{notices}")) body = body.Replace("{notices}", Notices());
+        return File.ReadAllText(Path.Combine(_folder, "layout.html"))
+            .Replace("{language}", language)
+            .Replace("{title}", Heading().Match(body).Groups[1].Value)
+            .Replace("{body}", body);
+    }
+
+    /// <summary>The sections of <c>NOTICES.md</c>, so that credits are written in one place.</summary>
+    private string Notices()
+    {
+        var blocks = File.ReadAllText(Path.Combine(_content, "NOTICES.md")).Split("\n\n", StringSplitOptions.TrimEntries)
+            .SkipWhile(block => !block.StartsWith("## "))
+            .Select(block => WebUtility.HtmlEncode(block.Replace("`", "")))
+            .Select(block => block.StartsWith('#') ? $"<h2>{block.TrimStart('#', ' ')}</h2>" : $"<p>{block}</p>");
+        return string.Join('\n', blocks);
+    }
+
+    [GeneratedRegex("<h1>(.*?)</h1>")]
+    private static partial Regex Heading();
+}

@@ -1,0 +1,66 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Quarra.Server;
+
+/// <summary>SQLite or PostgreSQL behind one set of SQL. All work happens in transactions.</summary>
+public abstract class Database : IAsyncDisposable
+{
+    static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+
+    /// <summary>Ends a SELECT so that its rows stay this transaction's own until it commits.</summary>
+    internal abstract string LockRows { get; }
+
+    /// <summary>The column type that stands for <c>{identity}</c> in a migration.</summary>
+    private protected abstract string Identity { get; }
+
+    /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its tables up to date.</summary>
+    public static async Task<Database> Open(string location)
+    {
+        Database database = PostgresDatabase.IsConnectionString(location)
+            ? new PostgresDatabase(location)
+            : new SqliteDatabase(location);
+        try
+        {
+            await database.InTransaction(database.Migrate);
+            return database;
+        }
+        catch
+        {
+            await database.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Commits when the work returns and rolls back when it throws. The work may be run again after a deadlock.</summary>
+    public abstract Task<T> InTransaction<T>(Func<Transaction, Task<T>> work);
+
+    public abstract ValueTask DisposeAsync();
+
+    /// <summary>Keeps servers that start together from migrating together.</summary>
+    private protected virtual Task LockSchema(Transaction db) => Task.CompletedTask;
+
+    private protected async Task<T> Commit<T>(DbConnection connection, Func<Transaction, Task<T>> work)
+    {
+        await using var transaction = await connection.BeginTransactionAsync();
+        var result = await work(new Transaction(this, connection, transaction));
+        await transaction.CommitAsync();
+        return result;
+    }
+
+    private async Task<bool> Migrate(Transaction db)
+    {
+        await LockSchema(db);
+        await db.Execute("CREATE TABLE IF NOT EXISTS migrations (name TEXT PRIMARY KEY)");
+
+        var assembly = typeof(Database).Assembly;
+        var applied = await db.List<string>("SELECT name FROM migrations");
+        foreach (var name in assembly.GetManifestResourceNames().Except(applied).Order(StringComparer.Ordinal))
+        {
+            using var script = new StreamReader(assembly.GetManifestResourceStream(name)!);
+            await db.Execute((await script.ReadToEndAsync()).Replace("{identity}", Identity));
+            await db.Execute("INSERT INTO migrations (name) VALUES (@name)", new { name });
+        }
+        return true;
+    }
+}

@@ -1,0 +1,40 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Quarra.Server;
+
+/// <summary>SQLite has one writer at a time, so transactions queue for a single connection.</summary>
+internal sealed class SqliteDatabase : Database
+{
+    private readonly SqliteConnection _connection;
+    private readonly SemaphoreSlim _turn = new(1);
+
+    public SqliteDatabase(string path)
+    {
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
+        _connection = new SqliteConnection(settings.ToString());
+        _connection.Open();
+        _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+    }
+
+    // A transaction takes the whole file's write lock as it begins.
+    internal override string LockRows => "";
+
+    private protected override string Identity => "INTEGER PRIMARY KEY";
+
+    public override async Task<T> InTransaction<T>(Func<Transaction, Task<T>> work)
+    {
+        await _turn.WaitAsync();
+        try
+        {
+            return await Commit(_connection, work);
+        }
+        finally
+        {
+            _turn.Release();
+        }
+    }
+
+    public override ValueTask DisposeAsync() => _connection.DisposeAsync();
+}
