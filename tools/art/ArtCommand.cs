@@ -16,7 +16,8 @@ internal static class ArtCommand
     private static void WriteAll()
     {
         var sheets = new ArtSheets(Content.PathOf("art/source"));
-        foreach (var (key, svg) in sheets.Pictures().Concat(MiniatureThumbnails(sheets)))
+        var drawn = MiniatureThumbnails(sheets).Concat(WorldPicture.Draw(sheets)).Concat(StagePreviews.Draw(sheets));
+        foreach (var (key, svg) in sheets.Pictures().Concat(drawn))
         {
             var path = Content.PathOf($"art/{key}.svg");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Linq;
 
 namespace Quarra.Tools.Art;
@@ -71,6 +70,5 @@ internal static class ModelPortrait
         return face with { Corners = [.. kept] };
     }
 
-    private static string PathOf(Face face) =>
-        $"M{string.Join(' ', face.Corners.Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.X:0.#} {-c.Y:0.#}")))}Z";
+    private static string PathOf(Face face) => SvgPath.Rings([face.Corners.Select(corner => new Vector2(corner.X, -corner.Y))]);
 }
