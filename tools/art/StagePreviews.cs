@@ -15,7 +15,7 @@ internal static class StagePreviews
     {
         var library = TileLibrary.FromSetting("offline");
         return
-            from stage in Json.ReadContent<WorldTourStageData[]>("master/WorldStage.json")
+            from stage in Json.Read<WorldTourStageData[]>(Content.ReadText("master/WorldStage.json"))
             select ($"remote/worldtour_mapthumbnail_{stage.id:0000}", sheets.Compose([Draw(library, stage.GetLatLng())], Box));
     }
 
