@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Engine;
 
-/// <summary>One HTTP request and its answer, to be polled. It runs off the main thread and ends on it, and never throws.</summary>
+/// <summary>One HTTP request and its answer, to be polled. It runs off the main thread, ends on it and never throws.</summary>
 public sealed class HttpTransfer(string url, string method = "GET")
 {
     // Callers look for "timeout" and "aborted", so no error text ever comes from an exception or from the server.
@@ -114,7 +114,8 @@ public sealed class HttpTransfer(string url, string method = "GET")
         {
             // A line break would let a value add headers of its own.
             var value = text.ReplaceLineEndings(" ");
-            if (!request.Headers.TryAddWithoutValidation(name, value)) request.Content?.Headers.TryAddWithoutValidation(name, value);
+            var isAboutBody = !request.Headers.TryAddWithoutValidation(name, value);
+            if (isAboutBody) request.Content?.Headers.TryAddWithoutValidation(name, value);
         }
         return request;
     }

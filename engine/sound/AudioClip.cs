@@ -5,13 +5,16 @@ namespace Engine;
 /// <summary>A piece of sound in the mixer's format. It is decoded only when something listens.</summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<Task<float[]>> _samples;
+    /// <summary>The stored value of an amplitude of 1. Sixteen bits halve the memory that minutes of music take.</summary>
+    public const float FullScale = 32768;
+
+    private readonly Lazy<Task<short[]>> _samples;
 
     /// <param name="samples">Interleaved, as <see cref="Audio.Pull"/> gives them.</param>
     public AudioClip(float[] samples)
     {
         Length = samples.Length / Audio.Channels;
-        _samples = new(Task.FromResult(samples));
+        _samples = new(Task.FromResult(Array.ConvertAll(samples, Quantize)));
     }
 
     private AudioClip(string path, int length)
@@ -26,7 +29,7 @@ public sealed class AudioClip
     public float Seconds => (float)Length / Audio.SampleRate;
 
     /// <summary>The interleaved samples. The first call starts the decoding, on another thread.</summary>
-    public Task<float[]> Samples => _samples.Value;
+    public Task<short[]> Samples => _samples.Value;
 
     /// <summary>Opens an Ogg Vorbis file of the content folder, on any thread; null when it is missing or not a clip.</summary>
     public static AudioClip? Load(string contentPath)
@@ -49,15 +52,18 @@ public sealed class AudioClip
         }
     }
 
-    private static float[] Decode(string path)
+    private static short[] Decode(string path)
     {
         using var reader = new VorbisReader(path);
-        var samples = new float[reader.TotalSamples * Audio.Channels];
+        var samples = new short[reader.TotalSamples * Audio.Channels];
+        var chunk = new float[8192];
         var count = 0;
-        while (count < samples.Length && reader.ReadSamples(samples, count, samples.Length - count) is > 0 and var read)
+        while (reader.ReadSamples(chunk, 0, Math.Min(chunk.Length, samples.Length - count)) is > 0 and var read)
         {
-            count += read;
+            for (var i = 0; i < read; i++) samples[count++] = Quantize(chunk[i]);
         }
         return samples;
     }
+
+    private static short Quantize(float sample) => short.CreateSaturating(MathF.Round(sample * FullScale));
 }

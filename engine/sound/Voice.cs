@@ -35,8 +35,8 @@ internal sealed class Voice(AudioClip clip)
                 _cursor = 0;
             }
             _gain += Math.Clamp(target - _gain, -GainStep, GainStep);
-            mix[i] += samples[_cursor++] * _gain;
-            mix[i + 1] += samples[_cursor++] * _gain;
+            mix[i] += samples[_cursor++] * _gain / AudioClip.FullScale;
+            mix[i + 1] += samples[_cursor++] * _gain / AudioClip.FullScale;
         }
         return true;
     }

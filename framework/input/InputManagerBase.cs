@@ -67,6 +67,12 @@ public abstract class InputManagerBase<T, TInput> : SystemComponent<T>
 
     public static Touch GetTouch(int index) => Engine.Input.Touches[index];
 
+    public static bool GetMouseButtonDown(int button) => MouseOf(button) is { Phase: TouchPhase.Began };
+
+    public static bool GetMouseButton(int button) => MouseOf(button) is { IsOver: false };
+
+    public static bool GetMouseButtonUp(int button) => MouseOf(button) is { IsOver: true };
+
     public bool IsInput(int index = 0) => At(index).IsInput;
 
     public bool IsTap(int index = 0) => At(index).IsTap;
@@ -121,6 +127,10 @@ public abstract class InputManagerBase<T, TInput> : SystemComponent<T>
         if (isPaused) return;
         foreach (var state in m_inputObjs) state.Reset();
     }
+
+    /// <summary>The engine knows only the primary button, as finger 0.</summary>
+    private static Touch? MouseOf(int button) =>
+        button == 0 ? Engine.Input.Touches.Cast<Touch?>().FirstOrDefault(touch => touch?.Finger == 0) : null;
 
     private static float AngleOf(Vector2 vector) => float.RadiansToDegrees(MathF.Atan2(vector.Y, vector.X));
 

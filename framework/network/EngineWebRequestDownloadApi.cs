@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Zefra.Network;
 
-/// <summary>A downloader that can wait its turn in a network manager's queue. It takes no base address or headers from it.</summary>
+/// <summary>A downloader that can wait its turn in a network manager's queue, whose address and headers it ignores.</summary>
 public sealed class EngineWebRequestDownloadApi : EngineWebRequestDownloader, IApi
 {
     public bool IsSending { get; private set; }

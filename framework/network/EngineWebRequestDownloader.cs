@@ -69,7 +69,7 @@ public class EngineWebRequestDownloader : Component, IDownloader
 
     public bool Request()
     {
-        if (IsRunning || string.IsNullOrEmpty(Url) || string.IsNullOrEmpty(WritePath) || string.IsNullOrEmpty(FileName)) return false;
+        if (IsRunning || new[] { Url, WritePath, FileName }.Any(string.IsNullOrEmpty)) return false;
 
         IsRunning = true;
         m_retryCount = 0;
@@ -127,7 +127,8 @@ public class EngineWebRequestDownloader : Component, IDownloader
         if (!request.IsDone) return;
 
         m_request = null;
-        (Error, ErrorMessage, ResponseCode) = (hasFailed ? ErrorCode.Of(request) : ErrorCode.None, request.Error, request.StatusCode);
+        Error = hasFailed ? ErrorCode.Of(request) : ErrorCode.None;
+        (ErrorMessage, ResponseCode) = (request.Error, request.StatusCode);
         Change(Error == ErrorCode.NetworkError && m_retryCount < m_retryMaxCount ? eState.RetryWait : eState.Complete);
     }
 

@@ -99,7 +99,7 @@ public class ObjectPool<T> : Component, IObjectPool where T : Behaviour, IPoolab
 
     private void Create()
     {
-        var item = sourceTemplate?.Invoke() ?? throw new InvalidOperationException($"The pool on '{Owner.Name}' has no template.");
+        var item = sourceTemplate?.Invoke() ?? throw new InvalidOperationException($"The pool '{Owner}' has no template.");
         m_poolableObjects.Add(item);
         m_freeQueue.Enqueue(item);
         item.Owner.SetParent(Owner);

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Zefra.Sound;
 
-/// <summary>The system component in front of the sound provider. A subclass says which clip a sound identifier stands for.</summary>
+/// <summary>The system component in front of the sound provider. A subclass says which clip an identifier means.</summary>
 public abstract class SoundManagerBase<T>(SoundProvider provider) : SystemComponent<T> where T : SoundManagerBase<T>
 {
     private const float ResetFadeSeconds = 0.5f;

@@ -1,6 +1,6 @@
 namespace Zefra.UI;
 
-/// <summary>A plain button whose label is coloured by its state. A click on any one of them holds all of them off for a moment.</summary>
+/// <summary>A plain button whose label is coloured by its state. A click on one holds them all off for a moment.</summary>
 public class CustomButton : Box, IPressHandler, IClickHandler
 {
     private const float CooldownSeconds = 0.15f;

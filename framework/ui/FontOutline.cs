@@ -9,6 +9,8 @@ public sealed class FontOutline : Component
 
     protected override void OnCreate()
     {
-        if ((m_targetText ?? Owner.Get<Label>()) is { } text) (text.OutlineColor, text.OutlineWidth) = (m_outlineColor, m_outlineRange);
+        if ((m_targetText ?? Owner.Get<Label>()) is not { } text) return;
+
+        (text.OutlineColor, text.OutlineWidth) = (m_outlineColor, m_outlineRange);
     }
 }

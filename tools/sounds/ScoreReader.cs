@@ -55,7 +55,7 @@ internal sealed partial class ScoreReader
         var options = words.Select(word => word.Split('=')).ToDictionary(pair => pair[0], pair => Number(pair[^1]));
         double Option(string name, double otherwise) => options.Remove(name, out var value) ? value : otherwise;
 
-        _part = new Part(Instrument.ByName[instrument], Option("step", 0.5), Option("gain", 1), Option("pan", 0), Option("up", 0));
+        _part = new(Instrument.ByName[instrument], Option("step", 0.5), Option("gain", 1), Option("pan", 0), Option("up", 0));
         _beat = Option("from", 0);
         _heldNotes = 0;
         if (options.Count > 0) throw new FormatException($"A part has no option '{options.Keys.First()}'.");
@@ -75,7 +75,10 @@ internal sealed partial class ScoreReader
 
     private void CheckBarLine()
     {
-        if (Math.Abs(Math.IEEERemainder(_beat, Score.BeatsPerBar)) > 1e-6) throw new FormatException($"A bar ends at beat {_beat}.");
+        if (Math.Abs(Math.IEEERemainder(_beat, Score.BeatsPerBar)) > 1e-6)
+        {
+            throw new FormatException($"A bar ends at beat {_beat}.");
+        }
     }
 
     private void PlayStep(string word, Part part)
@@ -83,7 +86,10 @@ internal sealed partial class ScoreReader
         var notes = _score.Notes;
         if (word == "-")
         {
-            for (var i = notes.Count - _heldNotes; i < notes.Count; i++) notes[i] = notes[i] with { Length = notes[i].Length + part.Step };
+            for (var i = notes.Count - _heldNotes; i < notes.Count; i++)
+            {
+                notes[i] = notes[i] with { Length = notes[i].Length + part.Step };
+            }
         }
         else
         {

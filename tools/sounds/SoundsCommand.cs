@@ -9,7 +9,7 @@ internal static class SoundsCommand
 {
     public static Command Create()
     {
-        var names = new Argument<string[]>("cues") { Description = "File names without their extension; all when none is given." };
+        var names = new Argument<string[]>("cues") { Description = "File names without an extension; by default, all." };
         var command = new Command("sounds", "Render the scores to Ogg Vorbis clips (needs sox).") { names };
         command.SetAction(arguments => Run(arguments.GetValue(names) ?? []));
         return command;

@@ -64,7 +64,8 @@ internal static class Synthesizer
             var value = band * instrument.Noise.Gain * Math.Exp(-time / instrument.Noise.Decay);
             foreach (var partial in instrument.Partials)
             {
-                if (turn * partial.Ratio < 2) value += Math.Sin(phase * partial.Ratio) * partial.Gain * Math.Exp(-time / partial.Decay);
+                if (turn * partial.Ratio > 2) continue; // too high to hear, and soon too high to sample
+                value += Math.Sin(phase * partial.Ratio) * partial.Gain * Math.Exp(-time / partial.Decay);
             }
 
             var envelope = Math.Min(time / instrument.Attack, 1) * Math.Exp(-Math.Max(time - seconds, 0) / instrument.Release);

@@ -17,7 +17,8 @@ public class StorageIO<TData, TSerializer> : IStorageIO<TData>
     {
         if (new FileInfo(fullPath).Length > MaxFileBytes) throw new InvalidDataException("The file is too large for a record.");
 
-        var record = new TSerializer().Deserialize<TData>(fullPath) ?? throw new InvalidDataException("The file holds no record.");
+        var record = new TSerializer().Deserialize<TData>(fullPath)
+            ?? throw new InvalidDataException("The file holds no record.");
         record.ThrowException();
         data = record;
     }

@@ -58,7 +58,8 @@ public sealed class SoundManager() : SoundManagerBase<SoundManager>(new SoundPro
     public SoundHandle Play(eSoundId id, float fade = 0, float delay = 0, bool isLoop = false, bool isAutoFinish = true) =>
         Play3D(id, Vector3.Zero, fade, delay, isLoop, isAutoFinish, 0);
 
-    public SoundHandle Play3D(eSoundId id, Vector3 pos, float fade, float delay, bool isLoop, bool isAutoFinish, float blend3DRate) =>
+    public SoundHandle Play3D(
+        eSoundId id, Vector3 pos, float fade, float delay, bool isLoop, bool isAutoFinish, float blend3DRate) =>
         TryGetMasterData(id, out var cue)
             ? Play((ushort)cue.group, (ushort)id, pos, fade, delay, isLoop, isAutoFinish, blend3DRate)
             : SoundHandle.Null;

@@ -35,10 +35,10 @@ public sealed class AudioTests : IDisposable
     public void A_loop_is_mixed_sample_for_sample_across_pulls()
     {
         Pull(1);
-        (_source.Clip, _source.Loop) = (new AudioClip([0.1f, -0.1f, 0.2f, -0.2f, 0.3f, -0.3f]), true);
+        (_source.Clip, _source.Loop) = (new AudioClip([0.125f, 0, 0.25f, 0, 0, -0.5f]), true);
         _source.Play();
 
-        Assert.Equal([0.1f, -0.1f, 0.2f, -0.2f, 0.3f, -0.3f, 0.1f, -0.1f, 0.2f, -0.2f], [.. Pull(2), .. Pull(3)]);
+        Assert.Equal([0.125f, 0, 0.25f, 0, 0, -0.5f, 0.125f, 0, 0.25f, 0], [.. Pull(2), .. Pull(3)]);
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace Zefra.Tests;
 
 public sealed class CryptoTests
 {
-    private static readonly AESCrypto Aes = new("0123456789abcdef0123456789abcdef", "fedcba9876543210", 256, 128, PaddingMode.PKCS7);
+    private static readonly AESCrypto Aes =
+        new("0123456789abcdef0123456789abcdef", "fedcba9876543210", 256, 128, PaddingMode.PKCS7);
 
     // NIST SP 800-38A, F.2.1 and F.2.5: the first two blocks.
     [Theory]

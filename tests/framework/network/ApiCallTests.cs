@@ -29,7 +29,7 @@ public sealed class ApiCallTests(UnrulyServer server) : IClassFixture<UnrulyServ
     [InlineData("stall", ErrorCode.Timeout, 1, "Request timeout")]
     [InlineData("drop", ErrorCode.NetworkError, 4, "The connection failed")]
     [InlineData("cut", ErrorCode.NetworkError, 4, "The connection failed")]
-    public void Each_failure_gives_its_code_and_only_a_network_error_is_resent(string path, int error, int attempts, string message)
+    public void Each_failure_gives_its_code_and_only_a_lost_call_is_resent(string path, int error, int attempts, string message)
     {
         using var host = new HeadlessHost();
         var starts = new List<float>();

@@ -10,6 +10,8 @@ public sealed class UnrulyServer : IAsyncLifetime
 {
     public static readonly byte[] File = [.. Enumerable.Range(0, 300_000).Select(i => (byte)(i % 251))];
 
+    private const string Picture = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="4"/>""";
+
     private readonly WebApplication _app;
 
     public UnrulyServer()
@@ -41,7 +43,7 @@ public sealed class UnrulyServer : IAsyncLifetime
             case "/500": response.StatusCode = 500; break;
             case "/drop": context.Abort(); break;
             case "/stall": await Task.Delay(Timeout.Infinite, context.RequestAborted); break;
-            case "/picture": await response.WriteAsync("""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="4"/>"""); break;
+            case "/picture": await response.WriteAsync(Picture); break;
             case "/slow":
                 await Task.Delay(100);
                 await response.WriteAsync(body);

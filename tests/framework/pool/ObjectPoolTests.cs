@@ -64,7 +64,8 @@ public sealed class ObjectPoolTests : IDisposable
 
     private static ObjectPool<Item> Pool(ObjectPoolPolicy policy, int capacity)
     {
-        var pool = Scene.Main.Add(new SceneObject()).Add(new ObjectPool<Item> { objectPoolPolicy = policy, poolCapacity = capacity });
+        var pool = new ObjectPool<Item> { objectPoolPolicy = policy, poolCapacity = capacity };
+        Scene.Main.Add(new SceneObject { pool });
         pool.Initialize(() => new SceneObject().Add(new Item()));
         return pool;
     }

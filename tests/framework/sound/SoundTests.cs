@@ -165,7 +165,7 @@ public sealed class SoundTests : IDisposable
         {
             Volume = 1,
             LimitPlayNum = soundId == AtMostTwo ? 2 : 0,
-            clip = soundId == NoClip ? null : new AudioClip(new float[(soundId == Blip ? 100 : Audio.SampleRate) * Audio.Channels]),
+            clip = soundId == NoClip ? null : new(new float[(soundId == Blip ? 100 : Audio.SampleRate) * Audio.Channels]),
         };
     }
 }

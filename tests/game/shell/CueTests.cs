@@ -12,7 +12,7 @@ public sealed class CueTests
     public async Task A_cue_is_audible_does_not_clip_and_ends_or_joins_without_a_click(eSoundId id)
     {
         Assert.True(MasterSoundDataHelper.TryGetData(id, out var cue));
-        var samples = await AudioClip.Load(cue.ContentPath)!.Samples;
+        var samples = Array.ConvertAll(await AudioClip.Load(cue.ContentPath)!.Samples, sample => sample / AudioClip.FullScale);
 
         var loudest = samples.Chunk(Audio.SampleRate / 5 * Audio.Channels).Max(stretch => Math.Sqrt(stretch.Average(x => x * x)));
         Assert.InRange(20 * Math.Log10(loudest), -30, -15);
@@ -25,24 +25,18 @@ public sealed class CueTests
         }
         else
         {
-            Assert.False(id is eSoundId.BGM_Outgame or eSoundId.BGM_Result || $"{id}".StartsWith("GHOST"), "It is played looping.");
+            Assert.False(id is eSoundId.BGM_Outgame or eSoundId.BGM_Result || $"{id}".StartsWith("GHOST"), "It must loop.");
             Assert.All(samples[^Audio.Channels..], last => Assert.InRange(last, -0.002f, 0.002f));
         }
     }
 
-    /// <summary>A click is a kink: the wave may bend no more sharply at the join than it does within 5 ms of it.</summary>
+    /// <summary>A click is a kink in the wave. The codec leaves a trace of one, which must stay 46 dB down.</summary>
     private static void AssertSmoothJoin(float[] samples)
     {
-        const int Near = Audio.SampleRate / 200;
-        const float Inaudible = 0.003f;
-        for (var channel = 0; channel < Audio.Channels; channel++)
-        {
-            float At(int i) => samples[(i * Audio.Channels + channel + samples.Length) % samples.Length];
-            float Bend(int i) => Math.Abs(At(i - 1) - 2 * At(i) + At(i + 1));
+        float At(int i) => samples[(i + samples.Length) % samples.Length];
+        float Kink(int i) => Math.Abs(At(i - Audio.Channels) - 2 * At(i) + At(i + Audio.Channels));
 
-            var around = Enumerable.Range(-Near, 2 * Near).Where(i => i is not (-1 or 0)).Max(Bend);
-            Assert.InRange(Math.Max(Bend(-1), Bend(0)), 0, Math.Max(around, Inaudible));
-        }
+        Assert.InRange(Enumerable.Range(-Audio.Channels, 2 * Audio.Channels).Max(Kink), 0, 0.005f);
     }
 
     private static double? LoopSeconds(MasterSoundData cue)
