@@ -7,6 +7,9 @@ internal sealed class DesktopHost(GameWindow window)
 {
     private static readonly TimeSpan PatienceWhilePaused = TimeSpan.FromSeconds(1);
 
+    /// <summary>Keeps the loop from spinning where the driver does not wait for the display.</summary>
+    private static readonly TimeSpan PatienceWhileGliding = TimeSpan.FromMilliseconds(2);
+
     private readonly DesktopServices _services = new();
     private readonly EventPump _events = new(window);
 
@@ -30,17 +33,22 @@ internal sealed class DesktopHost(GameWindow window)
         }
     }
 
+    // While something moves, a graphics card shows it between the steps too, at the display's own rate.
     private void RunFrames()
     {
         var pacer = new FramePacer(TimeProvider.System);
         while (!_events.IsQuitRequested)
         {
-            _events.Pump(FrameLoop.IsPaused ? PatienceWhilePaused : pacer.UntilNextStep);
-            var steps = pacer.TakeDueSteps(TimeSpan.FromSeconds(1) / Time.TargetFrameRate);
-            if (steps == 0 || FrameLoop.IsPaused) continue;
-            FitScreen();
+            var isGliding = window.Renderer.IsGliding;
+            _events.Pump(FrameLoop.IsPaused ? PatienceWhilePaused : isGliding ? PatienceWhileGliding : pacer.UntilNextStep);
+
+            var step = TimeSpan.FromSeconds(1) / Time.TargetFrameRate;
+            var steps = pacer.TakeDueSteps(step);
+            if (FrameLoop.IsPaused || (steps == 0 && !isGliding)) continue;
+
+            if (steps > 0) FitScreen();
             for (var i = 0; i < steps; i++) FrameLoop.Step();
-            window.Show();
+            window.Show(lag: window.Renderer.IsSoftware ? 0 : (float)(pacer.UntilNextStep / step));
         }
     }
 

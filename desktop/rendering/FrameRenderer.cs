@@ -8,6 +8,7 @@ public sealed class FrameRenderer : IDisposable
 {
     private const int StencilBits = 8;
     private static readonly Color Border = new(.08f, .08f, .14f, 1);
+    private static readonly string[] SoftwareDrivers = ["llvmpipe", "softpipe", "software", "basic render"];
 
     private readonly GL _gl;
     private readonly GRContext _skia;
@@ -24,14 +25,22 @@ public sealed class FrameRenderer : IDisposable
         using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
         _skia = GRContext.CreateGl(functions) ?? throw new StartupException("The graphics driver lacks parts of OpenGL 3.3.");
         _meshes = new MeshPainter(_gl);
+        var driver = _gl.GetStringS(StringName.Renderer);
+        IsSoftware = Array.Exists(SoftwareDrivers, name => driver.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>Whether the processor does the graphics card's work.</summary>
+    internal bool IsSoftware { get; }
+
+    internal bool IsGliding => _drawList.IsGliding;
+
     /// <summary>Draws the engine's present state, off screen.</summary>
-    public void Draw()
+    /// <inheritdoc cref="DrawList.Build" path="/param"/>
+    public void Draw(float lag = 0)
     {
         var size = new SKSizeI(Screen.Width, Screen.Height);
         if (_screen?.Merged.Size != size) Resize(size);
-        DrawWorld(_screen!);
+        DrawWorld(_screen!, lag);
 
         _skia.ResetContext();
         UiPainter.Paint(_ui!.Canvas);
@@ -62,10 +71,10 @@ public sealed class FrameRenderer : IDisposable
         frame.CopyTo(0, (window.Width - frame.Size.Width) / 2, (window.Height - frame.Size.Height) / 2);
     }
 
-    private void DrawWorld(SmoothSurface screen)
+    private void DrawWorld(SmoothSurface screen, float lag)
     {
         var isScreenDrawn = false;
-        foreach (var pass in _drawList.Build())
+        foreach (var pass in _drawList.Build(lag))
         {
             if (pass.Camera.Target is { } picture)
             {

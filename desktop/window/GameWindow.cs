@@ -83,9 +83,9 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Draws the engine's present state and shows it.</summary>
-    internal void Show()
+    internal void Show(float lag)
     {
-        Renderer.Draw();
+        Renderer.Draw(lag);
         Renderer.Present(Letterbox.Window);
         SDL_GL_SwapWindow(Handle);
     }

@@ -7,15 +7,19 @@ public sealed class DrawList
 {
     private readonly List<DrawPass> _passes = [];
 
+    /// <summary>Whether another picture before the next step would show anything new.</summary>
+    public bool IsGliding => _passes.Exists(static pass => pass.IsGliding);
+
     /// <summary>Looks at the world as it is now. The passes are valid until the next call.</summary>
-    public ReadOnlySpan<DrawPass> Build()
+    /// <param name="lag">For a picture between two steps, from 1 to 0: the share of their latest stride that things have yet to go.</param>
+    public ReadOnlySpan<DrawPass> Build(float lag = 0)
     {
         _passes.Clear();
         foreach (var camera in Camera.All)
         {
             var place = _passes.Count;
             while (place > 0 && _passes[place - 1].Camera.Order > camera.Order) place--;
-            camera.Pass.Build();
+            camera.Pass.Build(lag);
             _passes.Insert(place, camera.Pass);
         }
         return CollectionsMarshal.AsSpan(_passes);

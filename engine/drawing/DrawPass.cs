@@ -6,12 +6,17 @@ namespace Engine;
 /// <summary>What one camera sees in one frame, sorted and gathered into batches.</summary>
 public sealed class DrawPass
 {
+    /// <summary>A stride longer than this share of the view's height is a jump, and is not smoothed.</summary>
+    private const float LongestStride = .04f;
+
     private readonly List<DrawItem> _items = [];
     private readonly List<SortKey> _order = [];
     private readonly List<DrawBatch> _batches = [];
     private Frustum _frustum;
     private Matrix4x4 _cameraPose;
     private float _pixelsPerClipUnit;
+    private Trail _cameraTrail;
+    private float _lag;
 
     internal DrawPass(Camera camera) => Camera = camera;
 
@@ -22,11 +27,17 @@ public sealed class DrawPass
 
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>Whether something would be elsewhere in a later picture of the same step.</summary>
+    internal bool IsGliding { get; private set; }
+
     /// <summary>The item at a place in drawing order.</summary>
     internal ref readonly DrawItem this[int place] => ref CollectionsMarshal.AsSpan(_items)[_order[place].Item];
 
-    internal void Build()
+    internal void Build(float lag)
     {
+        // Under a moving camera things keep to the steps, as the UI that is pinned to them does.
+        _lag = _cameraTrail.StrideTo(Camera.Owner.Position) == Vector3.Zero ? lag : 0;
+        IsGliding = false;
         ViewProjection = Camera.ViewProjection;
         _frustum = new Frustum(ViewProjection);
         _cameraPose = Camera.Pose;
@@ -47,8 +58,16 @@ public sealed class DrawPass
     internal Matrix4x4 FacingCamera(Vector3 position, Vector2 size) =>
         Matrix4x4.CreateScale(size.X, size.Y, 1) * (_cameraPose with { Translation = position });
 
-    internal float HeightInPixels(in Matrix4x4 placement) =>
-        placement.Y.Length() * _pixelsPerClipUnit / MathF.Abs(Vector4.Transform(placement.Translation, ViewProjection).W);
+    internal float HeightInPixels(in Matrix4x4 placement) => placement.Y.Length() * PixelsPerUnitAt(placement.Translation);
+
+    /// <summary>The part of a stride that this picture does not show yet.</summary>
+    internal Vector3 Lag(Vector3 position, Vector3 stride)
+    {
+        if (_lag == 0 || stride == Vector3.Zero) return default;
+        if (stride.Length() * PixelsPerUnitAt(position) > LongestStride * Camera.ViewSize.Y) return default;
+        IsGliding = true;
+        return stride * _lag;
+    }
 
     internal void AddMesh(Renderer source, Mesh mesh, Material material, in Matrix4x4 placement, Color? colorOverride)
     {
@@ -70,6 +89,8 @@ public sealed class DrawPass
         _order.Add(new SortKey(queue, Nearness(placement.Translation), queue, int.MaxValue, source.Id, _items.Count));
         _items.Add(new DrawItem(Primitives.Quad, placement, color.ToVector(), picture, DepthUse.None));
     }
+
+    private float PixelsPerUnitAt(Vector3 point) => _pixelsPerClipUnit / MathF.Abs(Vector4.Transform(point, ViewProjection).W);
 
     // Rounded, so that things at one height under a camera that looks straight down are equally near.
     private float Nearness(Vector3 point) => MathF.Round(-Vector3.Dot(point, _cameraPose.Z.AsVector3()), 2);

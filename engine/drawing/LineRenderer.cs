@@ -19,7 +19,7 @@ public sealed class LineRenderer : Renderer
 
     internal override void Submit(DrawPass pass)
     {
-        if (Points.Count >= 2) pass.AddMesh(this, _mesh ??= BuildRibbon(), Material, Owner.WorldMatrix, null);
+        if (Points.Count >= 2) pass.AddMesh(this, _mesh ??= BuildRibbon(), Material, PlacementIn(pass), null);
     }
 
     private Mesh BuildRibbon()

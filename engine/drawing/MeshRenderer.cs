@@ -14,6 +14,6 @@ public sealed class MeshRenderer : Renderer
 
     internal override void Submit(DrawPass pass)
     {
-        if (Mesh is not null && Material is not null) pass.AddMesh(this, Mesh, Material, Owner.WorldMatrix, ColorOverride);
+        if (Mesh is not null && Material is not null) pass.AddMesh(this, Mesh, Material, PlacementIn(pass), ColorOverride);
     }
 }

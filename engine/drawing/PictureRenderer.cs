@@ -53,7 +53,7 @@ public abstract class PictureRenderer : Renderer
 
     private Matrix4x4 Plane(DrawPass pass)
     {
-        var world = Owner.WorldMatrix;
+        var world = PlacementIn(pass);
         return Facing switch
         {
             Facing.Camera => pass.FacingCamera(world.Translation, new(world.X.Length(), world.Y.Length())),

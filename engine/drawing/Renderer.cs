@@ -6,6 +6,7 @@ public abstract class Renderer : Component
     private static readonly List<Renderer> Shown = [];
     private static int _lastId;
     private int _index = -1;
+    private Trail _trail;
 
     static Renderer() => Statics.OnReset(() =>
     {
@@ -19,6 +20,14 @@ public abstract class Renderer : Component
     internal int Id { get; } = ++_lastId;
 
     internal abstract void Submit(DrawPass pass);
+
+    /// <summary>The object's world matrix, moved back along its latest stride as far as the picture lags behind the step.</summary>
+    private protected Matrix4x4 PlacementIn(DrawPass pass)
+    {
+        var placement = Owner.WorldMatrix;
+        placement.Translation -= pass.Lag(placement.Translation, _trail.StrideTo(placement.Translation));
+        return placement;
+    }
 
     protected override void OnEnable()
     {

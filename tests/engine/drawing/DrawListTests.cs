@@ -93,6 +93,23 @@ public sealed class DrawListTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(4, 0, 3)]
+    [InlineData(60, 0, 60)]
+    [InlineData(4, 1, 4)]
+    public void Between_steps_a_stride_glides_but_not_a_jump_nor_under_a_moving_camera(float stride, float cameraStride, float shownAt)
+    {
+        var tile = Tile(new Material(Red));
+        _list.Build();
+        tile.Owner.LocalPosition = new Vector3(stride, 0, 0);
+        _camera.Owner.LocalPosition += new Vector3(cameraStride, 0, 0);
+        _host.Step();
+        _list.Build(lag: .75f);
+
+        Assert.Equal(shownAt, VerticesOf(_list.Build(lag: .25f)[0].Batches[0]).Average(vertex => vertex.Position.X));
+        Assert.Equal(shownAt != stride, _list.IsGliding);
+    }
+
     [Fact]
     public void Particles_wait_through_a_pause_and_die_of_age()
     {
