@@ -17,6 +17,8 @@ static void Play(Dictionary<string, string> options)
 
     using var onlyInstance = DataFolderLock.Take(Device.DataFolder);
     using var log = new LogFile(Device.DataFolder);
+    using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
     using var window = GameWindow.Open();
+    if (server is not null) Settings.Override(LaunchSettings.Server, server.WaitForAddress().ToString());
     new DesktopHost(window).Run(static () => { });
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Extensions.Configuration;
 using StreetMap;
 
@@ -19,8 +20,7 @@ public static class LaunchSettings
         foreach (var name in Settings.Definitions.Keys)
         {
             if ((Given(name) ?? file[name]) is not { } value) continue;
-            if (value != "" && Expectation(name, value) is { } expected)
-                throw new StartupException($"The setting '{name}' must be {expected}, not '{value}'.");
+            if (Expectation(name, value) is { } expected) throw new StartupException($"The setting '{name}' must be {expected}.");
             settings[name] = value;
         }
         settings[DataFolder] = folder;
@@ -50,6 +50,9 @@ public static class LaunchSettings
     /// <summary>What the value should have been; null when it will do.</summary>
     private static string? Expectation(string name, string value) => name switch
     {
+        "save-key" or "master-cache-key" when value.Length != 32 || !Ascii.IsValid(value) => "32 letters",
+        "save-iv" or "master-cache-iv" when value.Length != 16 || !Ascii.IsValid(value) => "16 letters",
+        _ when value == "" => null,
         Server when !IsWebAddress(value) => "an http or https address",
         "map" when value != "offline" && !IsWebAddress(value) && !Directory.Exists(value) => "'offline', a folder or an http address",
         "location" when !LatLng.TryParse(value, out _) => "a latitude and longitude such as 53.56,13.25",

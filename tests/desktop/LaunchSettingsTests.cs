@@ -27,6 +27,7 @@ public sealed class LaunchSettingsTests : IDisposable
     [InlineData("""{ "location": "91,0" }""", "'location'")]
     [InlineData("""{ "server": "ftp://example.org" }""", "'server'")]
     [InlineData("""{ "map": "no/such/folder" }""", "'map'")]
+    [InlineData("""{ "save-key": "" }""", "'save-key'")]
     [InlineData("""{ "locaton": "1,1" }""", "'locaton'")]
     [InlineData("""{ "location": """, "cannot be read")]
     public void A_mistake_is_named(string file, string expected)

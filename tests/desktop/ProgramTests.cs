@@ -36,6 +36,17 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_database_is_named_and_left_as_it_is()
+    {
+        using var display = new VirtualDisplay();
+        var (path, damage) = (Path.Combine(_folder, "server.db"), new string('x', 4096));
+        File.WriteAllText(path, damage);
+
+        AssertRefused(display, path);
+        Assert.Equal(damage, File.ReadAllText(path));
+    }
+
+    [Fact]
     public void It_opens_a_window_keeps_a_second_instance_out_and_closes_cleanly()
     {
         using var display = new VirtualDisplay();
