@@ -12,7 +12,8 @@ catch (StartupException error)
 
 static void Play(Dictionary<string, string> options)
 {
-    foreach (var (name, value) in LaunchSettings.Gather(options, Environment.GetEnvironmentVariable)) Settings.Override(name, value);
+    foreach (var (name, value) in LaunchSettings.Gather(options, Environment.GetEnvironmentVariable))
+        Settings.Override(name, value);
     Device.DataFolder = Settings.Get(LaunchSettings.DataFolder);
 
     using var onlyInstance = DataFolderLock.Take(Device.DataFolder);

@@ -12,7 +12,8 @@ public static class LaunchSettings
 
     /// <returns>The settings that differ from their defaults, and always the data folder.</returns>
     /// <exception cref="StartupException">A name or a value is wrong.</exception>
-    public static Dictionary<string, string> Gather(IReadOnlyDictionary<string, string> options, Func<string, string?> environment)
+    public static Dictionary<string, string> Gather(
+        IReadOnlyDictionary<string, string> options, Func<string, string?> environment)
     {
         var folder = Given(DataFolder) is { Length: > 0 } chosen ? Path.GetFullPath(chosen) : UsualDataFolder();
         var file = ReadFile(Path.Combine(folder, "settings.json"));
@@ -26,11 +27,13 @@ public static class LaunchSettings
         settings[DataFolder] = folder;
         return settings;
 
-        string? Given(string name) => options.GetValueOrDefault(name) ?? environment("QUARRA_" + name.ToUpperInvariant().Replace('-', '_'));
+        string? Given(string name) =>
+            options.GetValueOrDefault(name) ?? environment("QUARRA_" + name.ToUpperInvariant().Replace('-', '_'));
     }
 
     private static string UsualDataFolder() => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quarra");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Quarra");
 
     private static IConfiguration ReadFile(string path)
     {
@@ -54,11 +57,13 @@ public static class LaunchSettings
         "save-iv" or "master-cache-iv" when value.Length != 16 || !Ascii.IsValid(value) => "16 letters",
         _ when value == "" => null,
         Server when !IsWebAddress(value) => "an http or https address",
-        "map" when value != "offline" && !IsWebAddress(value) && !Directory.Exists(value) => "'offline', a folder or an http address",
+        "map" when value != "offline" && !IsWebAddress(value) && !Directory.Exists(value) =>
+            "'offline', a folder or an http address",
         "location" when !LatLng.TryParse(value, out _) => "a latitude and longitude such as 53.56,13.25",
         "link" when !value.Contains("://", StringComparison.Ordinal) => "an address",
         _ => null,
     };
 
-    private static bool IsWebAddress(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
 }

@@ -22,7 +22,8 @@ public sealed class FrameRenderer : IDisposable
     {
         _gl = GL.GetApi(findFunction);
         // Asked for EGL's functions, GLX answers with stubs that crash when Skia calls them.
-        using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
+        using var functions = GRGlInterface.Create(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
         _skia = GRContext.CreateGl(functions) ?? throw new StartupException("The graphics driver lacks parts of OpenGL 3.3.");
         _meshes = new MeshPainter(_gl);
         var driver = _gl.GetStringS(StringName.Renderer);

@@ -47,7 +47,8 @@ internal sealed unsafe class RenderSurface : IDisposable
         Bind();
         _gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
         _gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
-        _gl.ReadPixels(0, 0, (uint)Size.Width, (uint)Size.Height, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bottomUp.GetPixels());
+        _gl.ReadPixels(
+            0, 0, (uint)Size.Width, (uint)Size.Height, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bottomUp.GetPixels());
 
         using var upright = SKSurface.Create(bottomUp.Info);
         using var image = SKImage.FromBitmap(bottomUp);

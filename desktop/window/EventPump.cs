@@ -42,7 +42,8 @@ internal sealed unsafe class EventPump(GameWindow window)
                 FrameLoop.SetPaused(false);
                 FrameLoop.SetFocus(true);
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP
+                when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 var phase = happened.button.down ? TouchPhase.Began : TouchPhase.Ended;
                 Input.SendTouch(MouseFinger, phase, OnScreen(happened.button.x, happened.button.y));
                 break;

@@ -54,7 +54,8 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         // Without a display SDL falls back on drivers that show nothing, where the game would run unseen for ever.
         var isChosen = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || !isChosen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
+            || (!isChosen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev"))
             throw new StartupException("There is no display to open a window on.");
 
         var window = new GameWindow(SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
@@ -103,7 +104,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         SDL_Rect display;
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &display)) return ReferenceSize;
-        var scale = MathF.Min(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), display.h * ShareOfDisplay / ReferenceSize.Height);
+        var scale = MathF.Min(
+            SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), display.h * ShareOfDisplay / ReferenceSize.Height);
         return new SKSizeI((int)(ReferenceSize.Width * scale), (int)(ReferenceSize.Height * scale));
     }
 }

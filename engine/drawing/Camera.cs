@@ -52,7 +52,9 @@ public sealed class Camera : Component
         : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), Aspect, NearClip, FarClip);
 
     internal Matrix4x4 ViewProjection =>
-        Matrix4x4.CreateTranslation(-Owner.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Owner.Rotation)) * Projection;
+        Matrix4x4.CreateTranslation(-Owner.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Owner.Rotation))
+        * Projection;
 
     private float Aspect => ViewSize.X / ViewSize.Y;
 
@@ -79,11 +81,13 @@ public sealed class Camera : Component
 
     /// <summary>The view's width and height in world units, at a distance in front of the camera.</summary>
     public Vector2 ExtentAt(float distance) =>
-        new Vector2(Aspect, 1) * 2 * (IsOrthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
+        new Vector2(Aspect, 1) * 2
+        * (IsOrthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
 
     protected override void OnEnable() => Shown.Add(this);
 
     protected override void OnDisable() => Shown.Remove(this);
 
-    private Vector3 LocalPoint(Vector2 point, float distance) => new((point / ViewSize - new Vector2(.5f)) * ExtentAt(distance), distance);
+    private Vector3 LocalPoint(Vector2 point, float distance) =>
+        new((point / ViewSize - new Vector2(.5f)) * ExtentAt(distance), distance);
 }

@@ -11,7 +11,7 @@ public sealed class DrawList
     public bool IsGliding => _passes.Exists(static pass => pass.IsGliding);
 
     /// <summary>Looks at the world as it is now. The passes are valid until the next call.</summary>
-    /// <param name="lag">For a picture between two steps, from 1 to 0: the share of their latest stride that things have yet to go.</param>
+    /// <param name="lag">Between two steps, from 1 to 0: the share of their latest stride that things have yet to go.</param>
     public ReadOnlySpan<DrawPass> Build(float lag = 0)
     {
         _passes.Clear();

@@ -18,7 +18,7 @@ public sealed class Material(Color color)
     /// <summary>What the colour turns into as a camera's <see cref="Camera.Night"/> rises to 1.</summary>
     public Color? NightColor { get; set; }
 
-    /// <summary>A lit surface is solid: it is shaded by its slope and hides what is behind it. Others are painted in order.</summary>
+    /// <summary>A lit surface is solid: shaded by its slope, it hides what is behind it. Others are painted in order.</summary>
     public bool IsLit { get; set; }
 
     public int RenderQueue { get; set; } = DefaultQueue;

@@ -24,10 +24,10 @@ public sealed class Mesh
     /// <summary>One for each vertex, multiplied with the material's colour.</summary>
     public Color[]? Colors { get; init; }
 
-    /// <summary>For each vertex, its place in the material's picture: (0, 0) is the top left and (1, 1) the bottom right.</summary>
+    /// <summary>Each vertex's place in the material's picture, from (0, 0) at the top left to (1, 1).</summary>
     public Vector2[]? Uvs { get; init; }
 
-    /// <summary>One for each vertex. Unless given, the mean of its triangles: a shared vertex is smooth, a repeated one sharp.</summary>
+    /// <summary>Unless given, the mean of each vertex's triangles: a shared vertex is smooth, a repeated one sharp.</summary>
     public Vector3[] Normals
     {
         get => field ??= MeanNormals();

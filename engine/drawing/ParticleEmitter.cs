@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Engine;
 
 /// <summary>Throws out short-lived sprites along the ground. It plays whenever it is enabled.</summary>
 public sealed class ParticleEmitter : Renderer
 {
+    private static readonly SKPaint WhitePaint = new() { Color = SKColors.White, IsAntialias = true };
     private static readonly Lazy<Sprite> Dot = new(() =>
-        Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" width="32" height="32"><circle cx="16" cy="16" r="15" fill="#fff"/></svg>"""));
+        Sprite.Drawn("dot", new Vector2(32), canvas => canvas.DrawCircle(16, 16, 15, WhitePaint)));
 
     private readonly List<Particle> _particles = [];
 

@@ -21,7 +21,7 @@ public abstract class Renderer : Component
 
     internal abstract void Submit(DrawPass pass);
 
-    /// <summary>The object's world matrix, moved back along its latest stride as far as the picture lags behind the step.</summary>
+    /// <summary>The object's world matrix, moved back along its latest stride as far as the picture lags.</summary>
     private protected Matrix4x4 PlacementIn(DrawPass pass)
     {
         var placement = Owner.WorldMatrix;

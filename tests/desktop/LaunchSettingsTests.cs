@@ -17,7 +17,8 @@ public sealed class LaunchSettingsTests : IDisposable
             ["QUARRA_CLIENT_SECRET"] = "environment",
         };
 
-        var settings = LaunchSettings.Gather(new Dictionary<string, string> { ["location"] = "3,3" }, environment.GetValueOrDefault);
+        var options = new Dictionary<string, string> { ["location"] = "3,3" };
+        var settings = LaunchSettings.Gather(options, environment.GetValueOrDefault);
 
         Assert.Equal(("3,3", "environment", "offline"), (settings["location"], settings["client-secret"], settings["map"]));
         Assert.DoesNotContain("server", settings);

@@ -19,7 +19,8 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--colour red", "--colour")]
     [InlineData("--location north", "'location'")]
-    public void A_wrong_option_is_refused_in_one_line(string arguments, string reason) => AssertRefused(null, reason, arguments.Split(' '));
+    public void A_wrong_option_is_refused_in_one_line(string arguments, string reason) =>
+        AssertRefused(null, reason, arguments.Split(' '));
 
     [Fact]
     public void Without_a_display_it_says_so()

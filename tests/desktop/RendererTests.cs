@@ -19,11 +19,12 @@ public sealed class RendererTests
         var north = Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 0, 150), LocalScale = new Vector3(100) })
             .Add(new MeshRenderer { Mesh = Primitives.Box, Material = new Material(Red) { IsLit = true } });
         Scene.Main.Add(new SceneObject()).Add(new SpriteRenderer { Sprite = GreenOverClear(), Height = 40 });
-        Scene.Main.Add(new Canvas { new ScrollView { new CameraView(picture).Sized(height: 200) }.Sized(200, 200).At(Anchor.BottomLeft) });
+        var clipped = new ScrollView { new CameraView(picture).Sized(height: 200) };
+        Scene.Main.Add(new Canvas { clipped.Sized(200, 200).At(Anchor.BottomLeft) });
 
-        foreach (var (size, color) in new[] { (Screen.DesignSize, Red), (Screen.DesignSize, Green), (Screen.DesignSize * 1.5f, Red) })
+        foreach (var (scale, color) in new[] { (1, Red), (1, Green), (2, Red) })
         {
-            (Screen.Size, north.ColorOverride) = (size, color);
+            (Screen.Size, north.ColorOverride) = (Screen.DesignSize * scale, color);
             host.Step();
             window.Renderer.Draw();
             using var frame = SKBitmap.FromImage(window.Renderer.Capture());
@@ -32,7 +33,7 @@ public sealed class RendererTests
             Assert.Equal([Green, Color.White], [At(320, 540), At(320, 600)]);
             Assert.Equal([color, Blue], [At(100, 960), At(100, 1110)]);
 
-            Color At(int x, int y) => Color.Rgba(uint.RotateLeft((uint)frame.GetPixel((int)(x * Screen.Scale), (int)(y * Screen.Scale)), 8));
+            Color At(int x, int y) => Color.Rgba(uint.RotateLeft((uint)frame.GetPixel(x * scale, y * scale), 8));
         }
     }
 
@@ -40,7 +41,8 @@ public sealed class RendererTests
         Sprite.Drawn("half", new Vector2(2), canvas => canvas.DrawRect(0, 0, 2, 1, new SKPaint { Color = SKColors.Lime }));
 
     private static void LookDown(Camera camera) =>
-        Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 500, 0), LocalRotation = Maths.Euler(90, 0, 0) }).Add(camera);
+        Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 500, 0), LocalRotation = Maths.Euler(90, 0, 0) })
+            .Add(camera);
 
     private static GameWindow OpenOrSkip()
     {

@@ -12,8 +12,10 @@ internal sealed class VirtualDisplay : IDisposable
     {
         Assert.SkipUnless(IsInstalled("Xvfb") && IsInstalled("xdotool"), "Xvfb and xdotool are needed.");
         _folder = Directory.CreateTempSubdirectory("quarra-display-");
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "1280x1280x24", "-noreset", "-fbdir", _folder.FullName, .. options];
-        _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string[] arguments =
+            ["-displayfd", "1", "-screen", "0", "1280x1280x24", "-noreset", "-fbdir", _folder.FullName, .. options];
+        var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        _server = Process.Start(start)!;
         Name = ":" + _server.StandardOutput.ReadLine();
     }
 
@@ -27,7 +29,8 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Runs xdotool, and answers what it printed.</summary>
     public string Do(string command)
     {
-        var start = new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } };
+        var start = new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
         using var tool = Process.Start(start)!;
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
@@ -43,5 +46,6 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     private static bool IsInstalled(string program) => OperatingSystem.IsLinux()
-        && (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
+        && (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

@@ -10,7 +10,8 @@ public sealed class WindowTests
     [InlineData(2000, 1136, 2, 640, 1136)]
     [InlineData(600, 1300, 1, 600, 1300)]
     [InlineData(300, 1300, 1, 300, 700)]
-    public void The_game_fills_a_phone_shaped_middle_and_the_pointer_follows(int width, int height, float density, int gameWidth, int gameHeight)
+    public void The_game_fills_a_phone_shaped_middle_and_the_pointer_follows(
+        int width, int height, float density, int gameWidth, int gameHeight)
     {
         var box = new Letterbox(new SKSizeI(width, height), density);
         var topLeft = new Vector2(width - gameWidth, height - gameHeight) / 2 / density;

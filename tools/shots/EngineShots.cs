@@ -22,8 +22,9 @@ internal static class EngineShots
         var eye = Put(new Camera { IsOrthographic = false, Background = Color.Rgb(0xFBF7EE) }, 0, 9, -7);
         eye.LocalRotation = Maths.Euler(50, 0, 0);
 
-        Put(new MeshRenderer { Mesh = Primitives.Disc(hole: .2f), Material = new(Color.Rgb(0xEFE8D8)) }, 0, -.5f, 0).LocalScale *= 9;
-        Mesh[] solids = [Primitives.Box, Primitives.Pyramid, Primitives.Cylinder(top: .6f), Primitives.Cone(), Primitives.Sphere()];
+        var ground = new MeshRenderer { Mesh = Primitives.Disc(hole: .2f), Material = new(Color.Rgb(0xEFE8D8)) };
+        Put(ground, 0, -.5f, 0).LocalScale *= 9;
+        Mesh[] solids = [Primitives.Box, Primitives.Pyramid, Primitives.Cylinder(), Primitives.Cone(), Primitives.Sphere()];
         foreach (var (i, solid) in solids.Index())
             Put(new MeshRenderer { Mesh = solid, Material = new(Mint) { IsLit = true } }, 1.4f * (i - 2), 0, 2);
         Put(new LineRenderer { Points = [new(-2, 0, 0), new(2, 0, 0), new(0, 0, -2)], IsLoop = true, Width = .1f }, 0, 0, 0);
@@ -36,7 +37,8 @@ internal static class EngineShots
         Put(new Camera { Target = picture, LayerMask = 1 << ModelLayer, OrthographicSize = .6f }, 0, 0, -5);
         var globe = new Material(Color.White) { IsLit = true, Picture = arrow.Raster(256, 256) };
         Put(new MeshRenderer { Mesh = Primitives.Sphere(32), Material = globe }, 0, 0, 0).Layer = ModelLayer;
-        Scene.Main.Add(new Canvas { new Box(Plum, radius: 24) { new CameraView(picture) }.Sized(240, 240).At(Anchor.TopLeft, 16) });
+        var frame = new Box(Plum, radius: 24) { new CameraView(picture) };
+        Scene.Main.Add(new Canvas { frame.Sized(240, 240).At(Anchor.TopLeft, 16) });
 
         studio.Take(nameof(Drawing));
     }

@@ -18,7 +18,7 @@ internal sealed class ShotsCommand(DirectoryInfo folder, FrameRenderer renderer)
         var only = new Option<string>("--only") { Description = "Run the shots whose Class.Method matches this pattern." };
         var language = new Option<string>("--language") { Description = "One language in place of both." };
         language.AcceptOnlyFromAmong([.. Locales.Keys]);
-        var command = new Command("shots", "Take a picture of every page and popup, in English and Japanese.") { folder, only, language };
+        var command = new Command("shots", "Take pictures of every page and popup.") { folder, only, language };
         command.SetAction(parsed =>
         {
             using var window = GameWindow.OpenHidden();

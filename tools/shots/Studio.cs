@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Quarra.Tools;
 
-/// <summary>What a shot works with: it starts a run in the studio's language, brings a screen up, and takes its picture.</summary>
+/// <summary>What a shot works with: it starts a run in the studio's language and takes pictures of it.</summary>
 internal sealed class Studio(FrameRenderer renderer, string locale, Action<string, SKImage> keep) : IDisposable
 {
     /// <summary>Long enough for a popup to pop and a list to ease in.</summary>

@@ -39,5 +39,6 @@ public sealed class CameraTests : IDisposable
     private static Camera Place(Camera camera, Quaternion rotation) =>
         Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 100, 0), LocalRotation = rotation }).Add(camera);
 
-    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < .05f, $"{actual}");
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < .05f, $"{actual}");
 }

@@ -42,7 +42,9 @@ public sealed class DrawListTests : IDisposable
         Tile(new Material(Blue), y: -1);
         Tile(new Material(Blue) { RenderQueue = Material.OverlayQueue });
 
-        Assert.Equal([DepthUse.None, DepthUse.Solid, DepthUse.HiddenBySolids, DepthUse.None], Batches.Select(batch => batch.Depth));
+        Assert.Equal(
+            [DepthUse.None, DepthUse.Solid, DepthUse.HiddenBySolids, DepthUse.None],
+            Batches.Select(batch => batch.Depth));
         Assert.Equal([Red, Green, Blue, Blue], BatchColors);
     }
 
@@ -97,7 +99,8 @@ public sealed class DrawListTests : IDisposable
     [InlineData(4, 0, 3)]
     [InlineData(60, 0, 60)]
     [InlineData(4, 1, 4)]
-    public void Between_steps_a_stride_glides_but_not_a_jump_nor_under_a_moving_camera(float stride, float cameraStride, float shownAt)
+    public void Between_steps_a_stride_glides_but_not_a_jump_nor_under_a_moving_camera(
+        float stride, float cameraStride, float shownAt)
     {
         var tile = Tile(new Material(Red));
         _list.Build();
@@ -128,7 +131,8 @@ public sealed class DrawListTests : IDisposable
     [Fact]
     public void Every_face_of_a_primitive_looks_outwards()
     {
-        foreach (var mesh in new[] { Primitives.Box, Primitives.Pyramid, Primitives.Cylinder(), Primitives.Cone(), Primitives.Sphere() })
+        Mesh[] meshes = [Primitives.Box, Primitives.Pyramid, Primitives.Cylinder(), Primitives.Cone(), Primitives.Sphere()];
+        foreach (var mesh in meshes)
         {
             foreach (var corners in mesh.Triangles.Select(index => mesh.Vertices[index]).Chunk(3))
                 Assert.True(Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), corners[0]) > -1e-6f);
