@@ -10,6 +10,9 @@ internal sealed class TextBlock
     private const string NeverEndsALine = "（「『【〔〈《([";
     private const string Ellipsis = "…";
 
+    /// <summary>How many characters a line gives up to end with a whole phrase.</summary>
+    private const int PhraseReach = 7;
+
     /// <summary>From the middle of a line down to its baseline, in ems.</summary>
     private const float BaselineDrop = 0.37f;
 
@@ -105,6 +108,10 @@ internal sealed class TextBlock
     {
         var fitting = CountThatFits(text, width);
         if (fitting == text.Length) return fitting;
+        for (var end = fitting; end > Math.Max(fitting - PhraseReach, fitting / 2); end--)
+        {
+            if (MayBreak(text[end - 1], text[end]) && !IsInsidePhrase(text[end - 1], text[end])) return end;
+        }
         for (var end = fitting; end > 0; end--)
         {
             if (MayBreak(text[end - 1], text[end])) return end;
@@ -134,6 +141,15 @@ internal sealed class TextBlock
         if (IsKatakana(before) && IsKatakana(after)) return false;
         return before == '-' || IsJapanese(before) || IsJapanese(after);
     }
+
+    /// <summary>A Japanese phrase ends at punctuation, or where its kana ending meets the next word's kanji or katakana.</summary>
+    private static bool IsInsidePhrase(char before, char after) =>
+        (IsJapanese(before) || IsJapanese(after))
+        && !" 　、。！？".Contains(before)
+        && after != ' '
+        && !(IsHiragana(before) && !IsHiragana(after));
+
+    private static bool IsHiragana(char letter) => letter is >= 'ぁ' and <= 'ゖ';
 
     private static bool IsKatakana(char letter) => letter is (>= 'ァ' and <= 'ヺ') or 'ー';
 

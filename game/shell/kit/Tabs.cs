@@ -5,7 +5,7 @@ public sealed class Tabs : Box
 {
     private readonly List<Tab> _tabs = [];
 
-    public Tabs() : base(Theme.Sand, Round) => (Flow, Padding) = (Flow.Row, 6);
+    public Tabs() : base(Theme.White, Round) => this.Raised().Padded(6).Flow = Flow.Row;
 
     public event Action<int>? Changed;
 
