@@ -21,18 +21,11 @@ internal sealed partial class ArtSheets
     }
 
     /// <summary>Every picture of the sheets, by its path below <c>content/art</c> without the extension.</summary>
-    public IEnumerable<(string Key, string Svg)> Pictures()
-    {
-        foreach (var picture in _pictures)
-        {
-            var svg = Compose(picture.Elements(), (string?)picture.Attribute("box") ?? DefaultBox);
-            foreach (var key in ((string)picture.Attribute("keys")!).Split(' '))
-            {
-                yield return (key, svg);
-                if ((bool?)picture.Attribute("gray") == true) yield return (key + "_gray", HexColour().Replace(svg, ToGray));
-            }
-        }
-    }
+    public IEnumerable<(string Key, string Svg)> Pictures() =>
+        from picture in _pictures
+        let svg = Compose(picture.Elements(), (string?)picture.Attribute("box") ?? DefaultBox)
+        from key in ((string)picture.Attribute("keys")!).Split(' ')
+        select (key, svg);
 
     /// <summary>A whole SVG document of a drawing, which may use the sheets' shapes and colours.</summary>
     public string Compose(IEnumerable<XElement> drawing, string box = DefaultBox)
@@ -76,17 +69,6 @@ internal sealed partial class ArtSheets
             : throw new InvalidDataException($"No sheet names the colour '{attribute.Value}'.");
     }
 
-    // Paled as well, so that what is out of stock steps back.
-    private static string ToGray(Match colour)
-    {
-        var rgb = Convert.FromHexString(colour.Value[1..]);
-        var level = (int)(110 + 0.55 * (0.3 * rgb[0] + 0.59 * rgb[1] + 0.11 * rgb[2]));
-        return $"#{level:X2}{level:X2}{level:X2}";
-    }
-
     [GeneratedRegex(@"\{(\w+)\}")]
     private static partial Regex Parameter();
-
-    [GeneratedRegex("#[0-9A-F]{6}")]
-    private static partial Regex HexColour();
 }

@@ -45,7 +45,7 @@ internal static class WorldPicture
         var seas = MapTile.Decode(whole, MapPack.Outline.Read(whole)!).Shapes
             .Where(shape => shape is { Kind: FeatureKind.AreaWater, IsName: false })
             .Select(sea => GeometryFixer.Fix(new Polygon(Ring(sea.Parts[0]), [.. sea.Parts[1..].Select(Ring)])));
-        var inhabited = GeometryFactory.Default.ToGeometry(new Envelope(-180, 180, -58, 84));
+        var inhabited = GeometryFactory.Default.ToGeometry(new Envelope(-179.8, 179.8, -58, 84));
         return TopologyPreservingSimplifier.Simplify(inhabited.Difference(OverlayNGRobust.Union([.. seas])), 0.15);
     }
 

@@ -15,9 +15,9 @@ internal static class ArtShots
         foreach (var (number, files) in folders.SelectMany(folder => Files(folder, "*.svg")).Chunk(perSheet).Index())
         {
             studio.Empty();
-            var sheet = Scene.Main.Add(new Canvas()).Add(new Box(Theme.Paper)).Add(new Column());
+            var sheet = Scene.Main.Add(new Canvas()).Add(new Box(Theme.Paper)).Add(new Column { Gap = 4 });
             foreach (var row in files.Chunk(columns))
-                sheet.Add(new Row()).AddRange(row.Select(file => new Image(Sprite.FromBytes(File.ReadAllBytes(file)), 100)));
+                sheet.Add(new Row { Gap = 4 }).AddRange(row.Select(file => new Image(Sprite.FromBytes(File.ReadAllBytes(file)), 100)));
             studio.Take($"{nameof(Pictures)}.{number + 1}", settle: 0.1f);
         }
     }
