@@ -111,8 +111,9 @@ public sealed class Sprite
                 return Record(new Vector2(picture.CullRect.Width, picture.CullRect.Height), canvas => canvas.DrawPicture(picture));
             }
         }
-        catch (System.Xml.XmlException error)
+        catch (Exception error)
         {
+            // The SVG reader has no exception of its own: XML that is not SVG, for one, ends in a null reference.
             throw new InvalidDataException($"'{name}' is not a picture.", error);
         }
         throw new InvalidDataException($"'{name}' is not a picture.");

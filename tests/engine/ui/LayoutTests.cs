@@ -116,16 +116,19 @@ public sealed class LayoutTests : IDisposable
         using var surface = SKSurface.Create(new SKImageInfo(64, 64));
         var canvas = surface.Canvas;
 
-        long Frame()
+        long BytesOfFrames()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            FrameLoop.Step();
-            UiPainter.Paint(canvas);
+            for (var i = 0; i < 10; i++)
+            {
+                FrameLoop.Step();
+                UiPainter.Paint(canvas);
+            }
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.NotEqual(0, Frame());
-        Assert.Equal(0, Frame());
+        Assert.NotEqual(0, BytesOfFrames());
+        Assert.Equal(0, BytesOfFrames());
     }
 
     [Theory]
