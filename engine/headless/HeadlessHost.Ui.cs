@@ -8,7 +8,7 @@ public partial class HeadlessHost
         get
         {
             Ui.Layout();
-            return Ui.Canvases.ToArray().SelectMany(VisibleIn);
+            return Ui.Canvases.Where(canvas => canvas.InheritedAlpha > 0).ToArray().SelectMany(VisibleIn);
         }
     }
 
@@ -73,7 +73,7 @@ public partial class HeadlessHost
         if (!Ui.InputEnabled) return "input is switched off";
         if (!IsReached(node) && node.Parent?.FindInParents<ScrollView>() is { } list) list.ScrollTo(node);
         if (IsReached(node)) return null;
-        return Ui.NodeAt(node.ScreenCenter) is { } cover ? $"'{cover.Path}' covers it" : "it takes no presses, or is off the screen";
+        return Ui.NodeAt(node.ScreenCenter) is { } cover ? $"'{cover.Path}' covers it" : "it takes no presses, or is off screen";
     }
 
     private static bool IsReached(Node node)
@@ -96,7 +96,8 @@ public partial class HeadlessHost
             if (obstacle is null && isSteady) return node!;
             if (framesLeft <= 0)
             {
-                throw new InvalidOperationException($"Cannot press '{name}': {obstacle ?? "it keeps moving"}. {Pressable()} {Describe()}");
+                throw new InvalidOperationException(
+                    $"Cannot press '{name}': {obstacle ?? "it keeps moving"}. {Pressable()} {Describe()}");
             }
             lastPlace = node?.ScreenRect;
             Step();
@@ -104,5 +105,5 @@ public partial class HeadlessHost
     }
 
     private string Pressable() =>
-        $"Pressable: {string.Join(", ", VisibleNodes.Where(Handlers.Has<IPointerHandler>).Select(node => node.Name).Distinct())}.";
+        $"Pressable: {string.Join(", ", VisibleNodes.Where(Handlers.Has<IPointerHandler>).Select(it => it.Name).Distinct())}.";
 }

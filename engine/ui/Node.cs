@@ -2,11 +2,16 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>A rectangle of the UI, sized and placed by layout. Lengths are canvas units: the screen is at least 640 by 1136.</summary>
+/// <summary>
+/// A rectangle of the UI, sized and placed by layout. Lengths are canvas units: the screen is at least 640 by 1136.
+/// </summary>
 public partial class Node : SceneObject
 {
     /// <summary>The opacity of the node and everything in it.</summary>
     public float Alpha { get; set; } = 1;
+
+    /// <summary>The opacity that the nodes above this one give it.</summary>
+    public float InheritedAlpha => Parent is Node parent ? parent.Alpha * parent.InheritedAlpha : 1;
 
     /// <summary>Children are drawn, and can be pressed, only inside the node.</summary>
     public bool Clips { get; set; }
@@ -17,7 +22,9 @@ public partial class Node : SceneObject
     /// <summary>The pointer passes through the node and everything in it.</summary>
     public bool IgnoresPointer { get; set; }
 
-    /// <summary>Moves the node from its laid-out place, y up. Like scale and angle it costs no layout, so it is what to animate.</summary>
+    /// <summary>
+    /// Moves the node from its laid-out place, y up. Like scale and angle it costs no layout, so it is what to animate.
+    /// </summary>
     public Vector2 Offset
     {
         get => new(LocalPosition.X, LocalPosition.Y);
@@ -70,7 +77,9 @@ public partial class Node : SceneObject
     public Vector2 FromScreen(Vector2 screenPoint) =>
         Matrix3x2.Invert(ToPixels, out var inverse) ? Vector2.Transform(Ui.Flip(screenPoint), inverse) : new Vector2(float.NaN);
 
-    /// <summary>Sets <see cref="Offset"/> so that the pivot (or the centre) lies on a screen point: for pins and pointers.</summary>
+    /// <summary>
+    /// Sets <see cref="Offset"/> so that the pivot (or the centre) lies on a screen point: for pins and pointers.
+    /// </summary>
     public void MoveToScreenPoint(Vector2 screenPoint)
     {
         Ui.Layout();

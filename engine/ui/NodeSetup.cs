@@ -5,7 +5,9 @@ namespace Engine;
 /// <summary>Settings that chain, so that a layout is one expression.</summary>
 public static class NodeSetup
 {
-    /// <summary>Keeps the node in a field, and names it after that field unless it has a name: <c>_okButton</c> gives "okButton".</summary>
+    /// <summary>
+    /// Keeps the node in a field, and names it after that field unless it has a name: <c>_okButton</c> gives "okButton".
+    /// </summary>
     public static T As<T, TField>(this T node, out TField field, [CallerArgumentExpression(nameof(field))] string name = "")
         where T : Node, TField
     {

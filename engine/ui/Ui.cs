@@ -54,7 +54,9 @@ public static class Ui
         var screen = Screen.Size / Screen.Scale;
         foreach (var canvas in Shown)
         {
-            if (canvas.Parent is not Node) StackLayout.Place(canvas, Vector2.Zero, screen);
+            Node root = canvas;
+            while (root.Parent is Node parent) root = parent;
+            StackLayout.Place(root, Vector2.Zero, screen);
         }
     }
 
@@ -84,7 +86,8 @@ public static class Ui
         for (var i = 0; i < Input.Touches.Count; i++) Route(Input.Touches[i]);
         if (Input.Wheel != 0 && InputEnabled)
         {
-            Handlers.Send<IWheelHandler>(Handlers.Nearest<IWheelHandler>(NodeAt(Input.Pointer)), static it => it.OnWheel(Input.Wheel));
+            var scrolled = Handlers.Nearest<IWheelHandler>(NodeAt(Input.Pointer));
+            Handlers.Send<IWheelHandler>(scrolled, static handler => handler.OnWheel(Input.Wheel));
         }
         FocusedField?.ReadKeyboard();
         Input.TextEntryArea = FocusedField?.ScreenRect;

@@ -14,9 +14,7 @@ public static class UiPainter
         Ui.Layout();
         foreach (var canvas in Ui.Canvases)
         {
-            var alpha = 1f;
-            for (var above = canvas.Parent as Node; above is not null; above = above.Parent as Node) alpha *= above.Alpha;
-            Paint(canvas, canvas.ToPixels, new Brush(target, alpha, Screen.Scale));
+            Paint(canvas, canvas.ToPixels, new Brush(target, canvas.InheritedAlpha, Screen.Scale));
         }
     }
 
@@ -48,7 +46,8 @@ public static class UiPainter
 
         var canvas = brush.Canvas;
         var saved = canvas.Save();
-        canvas.Concat(new SKMatrix(placement.M11, placement.M21, placement.M31, placement.M12, placement.M22, placement.M32, 0, 0, 1));
+        canvas.Concat(new SKMatrix(
+            placement.M11, placement.M21, placement.M31, placement.M12, placement.M22, placement.M32, 0, 0, 1));
         node.Paint(brush);
         if (node.Clips) node.ClipChildren(canvas);
         for (var i = 0; i < node.Children.Count; i++)
@@ -62,5 +61,5 @@ public static class UiPainter
     }
 
     private static bool IsInView(Vector2 corner, Vector2 size, Vector2 view) =>
-        corner.Y < view.Y + Overhang && corner.Y + size.Y > -Overhang && corner.X < view.X + Overhang && corner.X + size.X > -Overhang;
+        new Rect(corner, size).Expanded(Overhang).Overlaps(new Rect(Vector2.Zero, view));
 }

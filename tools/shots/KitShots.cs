@@ -99,7 +99,7 @@ internal static class KitShots
                 new Divider(),
                 new LabelledRow("kit_sample") { new SliderBar { Value = 0.7f }.Growing() },
                 new Divider(),
-                new Row { new CheckBox("kit_sample") { isOn = true }, new CheckBox("kit_sample"), new Spacer(), new Spinner(size: 48) },
+                new Row { new CheckBox("kit_sample") { isOn = true }, new CheckBox("kit_sample"), new Spinner() },
                 new InputField("kit_sample"),
                 new Row
                 {

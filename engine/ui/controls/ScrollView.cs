@@ -116,7 +116,8 @@ public class ScrollView : Node, IDragHandler, IWheelHandler, IPressHandler
         _positionLastFrame = _position;
     }
 
-    protected override Vector2 MeasureContent(float maxWidth) => base.MeasureContent(IsHorizontal ? float.PositiveInfinity : maxWidth);
+    protected override Vector2 MeasureContent(float maxWidth) =>
+        base.MeasureContent(IsHorizontal ? float.PositiveInfinity : maxWidth);
 
     protected override void ArrangeContent(Vector2 origin, Vector2 room)
     {

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Room around the four sides of a box. Write <c>16</c>, <c>(horizontal, vertical)</c> or all four from the left.</summary>
+/// <summary>
+/// Room around the four sides of a box. Write <c>16</c>, <c>(horizontal, vertical)</c> or all four from the left.
+/// </summary>
 public readonly record struct Insets(float Left = 0, float Top = 0, float Right = 0, float Bottom = 0)
 {
     public Vector2 TopLeft => new(Left, Top);

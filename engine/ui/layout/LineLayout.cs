@@ -60,7 +60,9 @@ internal readonly struct LineLayout(Node parent, List<Node> children)
         return Share(widths, room - Gaps);
     }
 
-    /// <summary>In a row that is too narrow the widest give way first, so a long name shrinks and the count beside it does not.</summary>
+    /// <summary>
+    /// In a row that is too narrow the widest give way first, so a long name shrinks and the count beside it does not.
+    /// </summary>
     private void Squeeze(float[] widths, float room)
     {
         if (widths.Sum() <= room) return;

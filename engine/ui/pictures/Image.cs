@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>Shows a sprite, multiplied by its colour. Given only a width or a height, it takes the other from the sprite.</summary>
+/// <summary>
+/// Shows a sprite, multiplied by its colour. Given only a width or a height, it takes the other from the sprite.
+/// </summary>
 public class Image : Graphic
 {
     private (Color Color, bool IsSilhouette, SKColorFilter? Filter) _tint = (Color.White, false, null);
@@ -53,7 +55,10 @@ public class Image : Graphic
         var corner = (Size - size) / 2;
 
         brush.Canvas.Save();
-        if (FillAmount < 1 || Fit == ImageFit.Cover) brush.Canvas.ClipRect(SKRect.Create(Size.X * Math.Clamp(FillAmount, 0, 1), Size.Y));
+        if (FillAmount < 1 || Fit == ImageFit.Cover)
+        {
+            brush.Canvas.ClipRect(SKRect.Create(Size.X * Math.Clamp(FillAmount, 0, 1), Size.Y));
+        }
         brush.DrawImage(raster, SKRect.Create(corner.X, corner.Y, size.X, size.Y), Color.A, TintFilter());
         brush.Canvas.Restore();
     }

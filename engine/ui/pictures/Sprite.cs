@@ -108,7 +108,8 @@ public sealed class Sprite
             using var stream = new MemoryStream(bytes);
             if (svg.Load(stream) is { CullRect.IsEmpty: false } picture)
             {
-                return Record(new Vector2(picture.CullRect.Width, picture.CullRect.Height), canvas => canvas.DrawPicture(picture));
+                var size = new Vector2(picture.CullRect.Width, picture.CullRect.Height);
+                return Record(size, canvas => canvas.DrawPicture(picture));
             }
         }
         catch (Exception error)

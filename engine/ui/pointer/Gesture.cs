@@ -27,7 +27,8 @@ internal sealed class Gesture
         (_pointer.Delta, _pointer.Position) = (position - _pointer.Position, position);
 
         Cross();
-        if (!_pointer.IsDragging && _dragged is not null && Vector2.Distance(position, _pointer.PressPosition) >= Ui.DragThreshold)
+        var travel = Vector2.Distance(position, _pointer.PressPosition);
+        if (!_pointer.IsDragging && _dragged is not null && travel >= Ui.DragThreshold)
         {
             BeginDrag();
         }

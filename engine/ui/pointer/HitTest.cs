@@ -3,7 +3,14 @@ namespace Engine;
 /// <summary>Finds the frontmost node of a canvas under a point.</summary>
 internal static class HitTest
 {
-    public static Node? Find(Canvas canvas, Vector2 screenPoint) => FindIn(canvas, canvas.FromScreen(screenPoint));
+    public static Node? Find(Canvas canvas, Vector2 screenPoint)
+    {
+        for (var above = canvas.Parent as Node; above is not null; above = above.Parent as Node)
+        {
+            if (above.IgnoresPointer) return null;
+        }
+        return FindIn(canvas, canvas.FromScreen(screenPoint));
+    }
 
     private static Node? FindIn(Node node, Vector2 point)
     {

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// A node or component that takes pointer events. An event goes to the nearest node, from the one that was hit upwards, that has a
+/// A node or component that takes pointer events. An event goes to the nearest node, from the one hit upwards, that has a
 /// handler of its kind, and there to every enabled handler.
 /// </summary>
 public interface IPointerHandler;

@@ -73,7 +73,8 @@ public class Label : Graphic
         var (x, y) = (Padding.Left, Padding.Top - BaselineOffset * Block.FontSize);
         if (OutlineWidth > 0)
         {
-            brush.Canvas.DrawText(_glyphs, x, y, brush.Stroke(OutlineColor with { A = OutlineColor.A * Color.A }, OutlineWidth * 2));
+            var rim = brush.Stroke(OutlineColor.WithAlpha(OutlineColor.A * Color.A), OutlineWidth * 2);
+            brush.Canvas.DrawText(_glyphs, x, y, rim);
         }
         brush.Canvas.DrawText(_glyphs, x, y, brush.Fill(Color));
     }
@@ -81,7 +82,10 @@ public class Label : Graphic
     private TextBlock Fit(Vector2 room)
     {
         var block = Break(FontSize, room.X);
-        while (!block.FitsIn(room) && block.FontSize > MinFontSize) block = Break(Math.Max(block.FontSize - 1, MinFontSize), room.X);
+        while (!block.FitsIn(room) && block.FontSize > MinFontSize)
+        {
+            block = Break(Math.Max(block.FontSize - 1, MinFontSize), room.X);
+        }
         block.CutTo(room);
         return block;
     }

@@ -142,7 +142,9 @@ internal sealed class TextBlock
         return before == '-' || IsJapanese(before) || IsJapanese(after);
     }
 
-    /// <summary>A Japanese phrase ends at punctuation, or where its kana ending meets the next word's kanji or katakana.</summary>
+    /// <summary>
+    /// A Japanese phrase ends at punctuation, or where its kana ending meets the next word's kanji or katakana.
+    /// </summary>
     private static bool IsInsidePhrase(char before, char after) =>
         (IsJapanese(before) || IsJapanese(after))
         && !" 　、。！？".Contains(before)

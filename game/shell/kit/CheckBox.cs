@@ -16,7 +16,8 @@ public sealed class CheckBox : ToggleButton
 
     public MultiLangText Label { get; }
 
-    private static Box Ticked() => new Box(Theme.Deep, 14) { new Icon("check", Theme.White, 30) }.Sized(48, 48).Popping(from: 0.7f);
+    private static Box Ticked() =>
+        new Box(Theme.Deep, 14) { new Icon("check", Theme.White, 30) }.Sized(48, 48).Popping(from: 0.7f);
 
     private static Box Unticked() => new Box(Theme.White, 14) { BorderColor = Theme.Edge, BorderWidth = 4 }.Sized(48, 48);
 }

@@ -18,5 +18,6 @@ public sealed class IconButton : ChunkyButton
     /// <summary>The question mark in a popup's top left corner.</summary>
     public static IconButton Help() => InCorner("question", Anchor.TopLeft);
 
-    private static IconButton InCorner(string icon, Anchor corner) => new IconButton(icon, ButtonStyle.Quiet).Floating(corner, Theme.Gap);
+    private static IconButton InCorner(string icon, Anchor corner) =>
+        new IconButton(icon, ButtonStyle.Quiet).Floating(corner, Theme.Gap);
 }

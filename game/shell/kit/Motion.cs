@@ -40,13 +40,16 @@ public static class Motion
     public static T Pulsing<T>(this T node, float amount = 0.05f, float seconds = 1.2f) where T : Node =>
         node.With(new Cycle(seconds, t => node.Scale = 1 + amount * MathF.Sin(t * MathF.Tau)));
 
-    public static T Spinning<T>(this T node, float seconds = 1) where T : Node => node.With(new Cycle(seconds, t => node.Angle = -360 * t));
+    public static T Spinning<T>(this T node, float seconds = 1) where T : Node =>
+        node.With(new Cycle(seconds, t => node.Angle = -360 * t));
 
     /// <summary>Pops each time it comes into view.</summary>
-    public static T Popping<T>(this T node, float from = 0.3f) where T : Node => node.With(new Entrance(() => node.Pop(from: from)));
+    public static T Popping<T>(this T node, float from = 0.3f) where T : Node =>
+        node.With(new Entrance(() => node.Pop(from: from)));
 
     /// <summary>Replaces a running change by a new one, which is made at once when it takes no time.</summary>
-    public static void Transition(this Behaviour owner, ref Tween? running, float seconds, Action<float> apply, Ease ease = Ease.QuadOut)
+    public static void Transition(
+        this Behaviour owner, ref Tween? running, float seconds, Action<float> apply, Ease ease = Ease.QuadOut)
     {
         running?.Stop();
         running = seconds > 0 ? Start(owner).Over(seconds, apply, ease) : null;
@@ -70,11 +73,8 @@ public static class Motion
 
         protected override void OnLateUpdate()
         {
-            if (!_isDue) return;
-            for (var above = Owner.Parent; above is not null; above = above.Parent)
-            {
-                if (above is Node { Alpha: <= 0 }) return;
-            }
+            if (!_isDue || Owner is Node { InheritedAlpha: <= 0 }) return;
+
             _isDue = false;
             _tween?.Stop();
             _tween = play();

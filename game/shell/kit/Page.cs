@@ -8,7 +8,8 @@ public sealed class Page : Canvas
     public Page(string? titleKey = null, bool header = true, bool footer = true, bool paper = true)
     {
         (Flow, Gap) = (Flow.Column, Theme.Gap);
-        Padding = (Theme.Gutter, header ? Theme.HeaderHeight : Theme.Gutter, Theme.Gutter, footer ? Theme.FooterHeight : Theme.Gutter);
+        var (top, bottom) = (header ? Theme.HeaderHeight : Theme.Gutter, footer ? Theme.FooterHeight : Theme.Gutter);
+        Padding = (Theme.Gutter, top, Theme.Gutter, bottom);
         if (paper) Add(new Backdrop());
         Title = Add(new TitleText(titleKey ?? "").Centered());
         Title.Active = titleKey is not null;

@@ -1,6 +1,8 @@
 namespace Quarra.UI;
 
-/// <summary>A scrolling column (or row) that takes the spare room of a page or popup. Its cells ease in as they are added.</summary>
+/// <summary>
+/// A scrolling column (or row) that takes the spare room of a page or popup. Its cells ease in as they are added.
+/// </summary>
 public sealed class ScrollList : ScrollView
 {
     private (int Frame, int Count) _added;

@@ -18,7 +18,8 @@ public static class Styling
     /// <summary>A fixed text that needs no translation.</summary>
     public static T Saying<T>(this T label, string text) where T : Label => label.Set(it => it.Text = text);
 
-    public static T OnClick<T>(this T button, Action handler) where T : ClickButtonCore => button.Set(it => it.onClick += handler);
+    public static T OnClick<T>(this T button, Action handler) where T : ClickButtonCore =>
+        button.Set(it => it.onClick += handler);
 
     /// <summary>Another click sound than the usual one; <see cref="eSoundId.None"/> for silence.</summary>
     public static T Sounding<T>(this T button, eSoundId cue) where T : ButtonCoreBase =>

@@ -44,7 +44,8 @@ public static class Theme
     public static readonly Color Veil = Ink.WithAlpha(0.68f);
 
     /// <summary>Japanese glyphs fill their lines, and need more room between them.</summary>
-    public static readonly FontSet Fonts = new(new FontDefinition(Locale.en_US), new FontDefinition(Locale.ja_JP, lineSpacingRate: 1.04f));
+    public static readonly FontSet Fonts =
+        new(new FontDefinition(Locale.en_US), new FontDefinition(Locale.ja_JP, lineSpacingRate: 1.04f));
 
     public static Color Pale(Color color) => Color.Lerp(White, color, 0.16f);
 

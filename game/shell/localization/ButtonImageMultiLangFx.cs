@@ -7,7 +7,10 @@ public sealed class ButtonImageMultiLangFx(Image target, params ButtonImageMulti
 {
     public void Reload()
     {
-        if (Array.Find(presets, each => each.locale == LocalizationSetting.currentLocale) is { } preset) target.Sprite = preset.sprite;
+        if (Array.Find(presets, each => each.locale == LocalizationSetting.currentLocale) is { } preset)
+        {
+            target.Sprite = preset.sprite;
+        }
     }
 
     protected override void OnEnable()

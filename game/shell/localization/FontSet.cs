@@ -7,7 +7,8 @@ public sealed record FontDefinition(
 /// <summary>A font definition for each language.</summary>
 public sealed class FontSet(params FontDefinition[] fontDefinitions)
 {
-    private readonly Dictionary<Locale, FontDefinition> _fontDefinitionDictionary = fontDefinitions.ToDictionary(each => each.locale);
+    private readonly Dictionary<Locale, FontDefinition> _fontDefinitionDictionary =
+        fontDefinitions.ToDictionary(each => each.locale);
 
     public FontDefinition? GetMultiLangFont(Locale locale) => _fontDefinitionDictionary.GetValueOrDefault(locale);
 }

@@ -2,7 +2,9 @@ using Quarra.Localization;
 
 namespace Quarra;
 
-/// <summary>A label that follows the language. Without a key or per-language texts it keeps the text that code gives it.</summary>
+/// <summary>
+/// A label that follows the language. Without a key or per-language texts it keeps the text that code gives it.
+/// </summary>
 public class MultiLangText : Label
 {
     private readonly FontSet? _fontSet;

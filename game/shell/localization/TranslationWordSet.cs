@@ -14,6 +14,7 @@ public sealed record TranslationWordSet(Translation.Word[] words)
         .. from line in lines
            where !string.IsNullOrWhiteSpace(line) && !line.StartsWith('#')
            let cells = line.Replace(@"\n", "\n").Split('\t')
-           select new Translation.Word(cells[0], text_us: cells.ElementAtOrDefault(1) ?? "", text_jp: cells.ElementAtOrDefault(2) ?? ""),
+           select new Translation.Word(
+               cells[0], text_us: cells.ElementAtOrDefault(1) ?? "", text_jp: cells.ElementAtOrDefault(2) ?? ""),
     ]);
 }

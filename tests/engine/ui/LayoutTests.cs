@@ -31,7 +31,7 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void A_grid_row_is_as_high_as_its_highest_cell()
     {
-        Show(new Grid(2, gap: 40) { new Node().As(out Node low), new Node { Height = 90 }, new Node { Height = 10 }.As(out Node next) });
+        Show(new Grid(2, gap: 40) { new Node().As(out Node low), new Node { Height = 90 }, new Node().As(out Node next) });
 
         Assert.Equal(new Vector2(300, 90), low.Size);
         Assert.Equal(new Vector2(0, 130), next.Corner);
@@ -94,7 +94,8 @@ public sealed class LayoutTests : IDisposable
     {
         Scene.Main.Add(new Canvas(sortOrder: 5)
         {
-            new Node { new Box(Color.White).Floating(Anchor.Fill, -100) }.Sized(100, 100).Set(it => (it.Clips, it.Alpha) = (true, 0.5f)),
+            new Node { new Box(Color.White).Floating(Anchor.Fill, -100) }
+                .Sized(100, 100).Set(it => (it.Clips, it.Alpha) = (true, 0.5f)),
         });
         Show(new Box(new Color(1, 0, 0)));
 

@@ -46,7 +46,8 @@ public sealed class PointerTests : IDisposable
         Scene.Main.Add(new Canvas(sortOrder: 9) { new Box().Named("shield") });
         Show(new Target(_events).Named("target"));
 
-        Assert.Contains("Canvas/shield' covers it", Assert.Throws<InvalidOperationException>(() => _host.Press("target")).Message);
+        var failure = Assert.Throws<InvalidOperationException>(() => _host.Press("target"));
+        Assert.Contains("Canvas/shield' covers it", failure.Message);
         Assert.Empty(_events);
     }
 

@@ -162,7 +162,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_popup_with_a_long_list_stays_on_the_screen_and_keeps_its_button_in_reach()
     {
-        var popup = Show(new Popup { new ScrollList().As(out ScrollList list), new Button().Named("ok").OnClick(() => _events.Add("ok")) });
+        var ok = new Button().Named("ok").OnClick(() => _events.Add("ok"));
+        var popup = Show(new Popup { new ScrollList().As(out ScrollList list), ok });
         list.AddRange(Enumerable.Range(0, 40).Select(_ => new ListRow()));
 
         _host.Press("ok");

@@ -1,6 +1,8 @@
 namespace Quarra.UI;
 
-/// <summary>A node that turns pointer events into button events, and shows its state through the effects attached to it.</summary>
+/// <summary>
+/// A node that turns pointer events into button events, and shows its state through the effects attached to it.
+/// </summary>
 public abstract class ButtonCoreBase : Box, IPressHandler, ICrossingHandler
 {
     public IEnumerable<ButtonFxBase> buttonFxList => Components.OfType<ButtonFxBase>();

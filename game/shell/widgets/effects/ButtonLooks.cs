@@ -46,7 +46,8 @@ public sealed class ButtonImageSpriteFx(Image targetImage, Sprite released, Spri
 public sealed class ButtonShadowFx(Box targetShadow, ShadowStyle released, ShadowStyle pressed, ShadowStyle uninteractable)
     : ButtonLookFx<ShadowStyle>(released, pressed, uninteractable)
 {
-    protected override void Show(ShadowStyle value, float seconds) => (targetShadow.ShadowOffset, targetShadow.ShadowColor) = value;
+    protected override void Show(ShadowStyle value, float seconds) =>
+        (targetShadow.ShadowOffset, targetShadow.ShadowColor) = value;
 }
 
 public readonly record struct ShadowStyle(Vector2 distance, Color color);

@@ -17,7 +17,8 @@ public sealed class DisplayAdjuster : Component
     public static float BaseToTargetRatio() => Screen.Scale;
 
     public void AdjustInSafeArea(bool reset = false) =>
-        ((Node)Owner).Anchor = reset ? Anchor.Fill : new Anchor(Screen.SafeArea.Min / Screen.Size, Screen.SafeArea.Max / Screen.Size);
+        ((Node)Owner).Anchor =
+            reset ? Anchor.Fill : new Anchor(Screen.SafeArea.Min / Screen.Size, Screen.SafeArea.Max / Screen.Size);
 
     protected override void OnCreate() => AdjustInSafeArea();
 }

@@ -22,6 +22,9 @@ public sealed class ResolutionAdjustedRenderTextureSetter(Camera camera) : Camer
     {
         var wanted = resolutionSource == ResolutionSource.ScreenSpaceSize ? Size * Screen.Scale : Size;
         var (width, height) = (Math.Max((int)wanted.X, 1), Math.Max((int)wanted.Y, 1));
-        if (Source is null || camera.Target?.Size != new Vector2(width, height)) Source = camera.Target = new CameraPicture(width, height);
+        if (Source is null || camera.Target?.Size != new Vector2(width, height))
+        {
+            Source = camera.Target = new CameraPicture(width, height);
+        }
     }
 }

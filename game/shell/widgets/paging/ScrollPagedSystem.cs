@@ -71,7 +71,9 @@ public sealed class ScrollPagedSystem(ScrollHandler scroller, bool showArrows = 
     private void PerformAutoScroll(float currentValue, float targetValue)
     {
         var seconds = Math.Max(Math.Abs(targetValue - currentValue) / AutoScrollSpeed, ShortestAutoScrollSeconds);
-        Tween.On(this).Value(currentValue, targetValue, seconds, value => onScrollChanged?.Invoke(value), Ease.Linear).Call(OnScrollCompleted);
+        Tween.On(this)
+            .Value(currentValue, targetValue, seconds, value => onScrollChanged?.Invoke(value), Ease.Linear)
+            .Call(OnScrollCompleted);
     }
 
     private void OnScrollCompleted()
