@@ -15,7 +15,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly MeshPainter _meshes;
     private readonly DrawList _drawList = new();
     private readonly FrameCache<SmoothSurface> _pictureSurfaces = new(framesKept: 30, surface => surface.Dispose());
-    private SmoothSurface? _screen;
+    private SmoothSurface? _world;
+    private ulong? _worldFingerprint;
+    private RenderSurface? _frame;
     private SKSurface? _ui;
 
     internal FrameRenderer(Func<string, nint> findFunction)
@@ -40,19 +42,20 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(float lag = 0)
     {
         var size = new SKSizeI(Screen.Width, Screen.Height);
-        if (_screen?.Merged.Size != size) Resize(size);
-        DrawWorld(_screen!, lag);
+        if (_frame?.Size != size) Resize(size);
+
+        var passes = _drawList.Build(lag);
+        if (_worldFingerprint != _drawList.Fingerprint) DrawWorld(passes, _world!);
+        _worldFingerprint = _drawList.Fingerprint;
+        _world!.Merged.CopyTo(_frame!.Name);
 
         _skia.ResetContext();
         UiPainter.Paint(_ui!.Canvas);
         _skia.Flush();
-
-        _meshes.EndFrame();
-        _pictureSurfaces.EndFrame();
     }
 
     /// <summary>The frame drawn last.</summary>
-    public SKImage Capture() => _screen!.Merged.Read();
+    public SKImage Capture() => _frame!.Read();
 
     /// <summary>Waits until the graphics card has done all that it was given.</summary>
     public void Finish() => _gl.Finish();
@@ -66,16 +69,16 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Copies the frame drawn last into the middle of the window.</summary>
     internal void Present(SKSizeI window)
     {
-        var frame = _screen!.Merged;
+        var frame = _frame!;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         if (frame.Size != window) _meshes.Clear(Border);
         frame.CopyTo(0, (window.Width - frame.Size.Width) / 2, (window.Height - frame.Size.Height) / 2);
     }
 
-    private void DrawWorld(SmoothSurface screen, float lag)
+    private void DrawWorld(ReadOnlySpan<DrawPass> passes, SmoothSurface screen)
     {
         var isScreenDrawn = false;
-        foreach (var pass in _drawList.Build(lag))
+        foreach (var pass in passes)
         {
             if (pass.Camera.Target is { } picture)
             {
@@ -90,6 +93,8 @@ public sealed class FrameRenderer : IDisposable
         if (isScreenDrawn) screen.Merge();
         screen.Merged.Bind();
         if (!isScreenDrawn) _meshes.Clear(Border);
+        _meshes.EndFrame();
+        _pictureSurfaces.EndFrame();
     }
 
     private void DrawPicture(DrawPass pass, CameraPicture picture)
@@ -108,9 +113,10 @@ public sealed class FrameRenderer : IDisposable
     private void Resize(SKSizeI size)
     {
         _ui?.Dispose();
-        _screen?.Dispose();
-        _screen = new SmoothSurface(_gl, size);
-        var framebuffer = new GRGlFramebufferInfo(_screen.Merged.Name, (uint)InternalFormat.Rgba8);
+        _world?.Dispose();
+        _frame?.Dispose();
+        (_world, _worldFingerprint, _frame) = (new SmoothSurface(_gl, size), null, new RenderSurface(_gl, size));
+        var framebuffer = new GRGlFramebufferInfo(_frame.Name, (uint)InternalFormat.Rgba8);
         using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
         _skia.ResetContext();
         _ui = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);

@@ -17,7 +17,7 @@ public readonly struct DrawBatch
         for (var i = start; i < end; i++)
         {
             ref readonly var item = ref pass[i];
-            Fingerprint = item.Fingerprint(Fingerprint);
+            Fingerprint = item.AddTo(Fingerprint);
             VertexCount += item.Mesh.Vertices.Length;
             IndexCount += item.Mesh.Triangles.Length;
         }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Engine;
@@ -26,15 +25,7 @@ internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Placement, Vector4
     private static readonly Vector3 ToSun = new(-.45f, .8f, -.4f);
 
     /// <summary>Folds all that decides the item's vertices into a running fingerprint.</summary>
-    public ulong Fingerprint(ulong hash)
-    {
-        var placement = Placement;
-        var color = Color;
-        hash = Mix(Mix(hash, (ulong)Mesh.Id), (ulong)Depth);
-        foreach (var bits in Bits(in placement)) hash = Mix(hash, bits);
-        foreach (var bits in Bits(in color)) hash = Mix(hash, bits);
-        return hash;
-    }
+    public ulong AddTo(ulong fingerprint) => fingerprint.With((ulong)Mesh.Id).With((ulong)Depth).With(Placement).With(Color);
 
     public void WriteVertices(Span<DrawVertex> target)
     {
@@ -65,14 +56,5 @@ internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Placement, Vector4
         color = Vector4.Clamp(color, Vector4.Zero, Vector4.One);
         var bytes = (color with { W = 1 }) * (color.W * 255) + new Vector4(.5f);
         return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
-    }
-
-    private static ReadOnlySpan<ulong> Bits<T>(ref readonly T value) where T : struct =>
-        MemoryMarshal.Cast<T, ulong>(new ReadOnlySpan<T>(in value));
-
-    private static ulong Mix(ulong hash, ulong bits)
-    {
-        var high = Math.BigMul(hash ^ bits ^ 0xA0761D6478BD642F, 0x9E3779B97F4A7C15, out var low);
-        return high ^ low;
     }
 }

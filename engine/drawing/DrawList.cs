@@ -10,6 +10,9 @@ public sealed class DrawList
     /// <summary>Whether another picture before the next step would show anything new.</summary>
     public bool IsGliding => _passes.Exists(static pass => pass.IsGliding);
 
+    /// <summary>The same as long as the picture is, so that a host need not draw a still world again.</summary>
+    public ulong Fingerprint { get; private set; }
+
     /// <summary>Looks at the world as it is now. The passes are valid until the next call.</summary>
     /// <param name="lag">Between two steps, from 1 to 0: the share of their latest stride that things have yet to go.</param>
     public ReadOnlySpan<DrawPass> Build(float lag = 0)
@@ -22,6 +25,8 @@ public sealed class DrawList
             camera.Pass.Build(lag);
             _passes.Insert(place, camera.Pass);
         }
+        Fingerprint = 0;
+        foreach (var pass in _passes) Fingerprint = pass.AddTo(Fingerprint);
         return CollectionsMarshal.AsSpan(_passes);
     }
 }

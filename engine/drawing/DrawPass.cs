@@ -52,6 +52,17 @@ public sealed class DrawPass
         GatherBatches();
     }
 
+    /// <summary>Folds all that decides the pass's pixels into a running fingerprint.</summary>
+    internal ulong AddTo(ulong fingerprint)
+    {
+        fingerprint = fingerprint.With(ViewProjection)
+            .With(Camera.Background?.ToVector() ?? Vector4.NaN)
+            .With(Camera.Target?.Id ?? 0);
+        foreach (var batch in _batches)
+            fingerprint = fingerprint.With(batch.Fingerprint).With(batch.Picture?.UniqueId ?? 0).With((ulong)batch.Depth);
+        return fingerprint;
+    }
+
     internal bool Sees(in Bounds bounds) => _frustum.Intersects(bounds);
 
     /// <summary>Places the unit square upright on the screen.</summary>

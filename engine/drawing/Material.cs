@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using SkiaSharp;
 
 namespace Engine;
@@ -24,6 +25,7 @@ public sealed class Material(Color color)
     public int RenderQueue { get; set; } = DefaultQueue;
 
     /// <summary>Laid over a mesh by its <see cref="Mesh.Uvs"/>, and multiplied with the colour.</summary>
+    [JsonIgnore]
     public SKImage? Picture { get; set; }
 
     internal int Id { get; } = Interlocked.Increment(ref _lastId);

@@ -22,7 +22,7 @@ public sealed class RendererTests
         var clipped = new ScrollView { new CameraView(picture).Sized(height: 200) };
         Scene.Main.Add(new Canvas { clipped.Sized(200, 200).At(Anchor.BottomLeft) });
 
-        foreach (var (scale, color) in new[] { (1, Red), (1, Green), (2, Red) })
+        foreach (var (scale, color) in new[] { (1, Red), (1, Red), (1, Green), (2, Green) })
         {
             (Screen.Size, north.ColorOverride) = (Screen.DesignSize * scale, color);
             host.Step();

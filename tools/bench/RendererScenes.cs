@@ -29,12 +29,12 @@ internal static class RendererScenes
         foreach (var (index, place) in Places.Index()) Show(Primitives.Disc(Sides), materials[index % materials.Length], place);
     }
 
-    /// <summary>The same under a moving camera, so that the batches change in every frame.</summary>
+    /// <summary>The same with rows that scroll out of view, so that the batches change in every frame.</summary>
     [FrameScene]
     private static void ObjectsScrolling(Studio studio)
     {
         Objects(studio);
-        Scene.Find<Camera>()!.Owner.Add(new Sway());
+        Scene.Find<Sway>()!.Stride = 1;
     }
 
     [FrameScene]
@@ -50,16 +50,11 @@ internal static class RendererScenes
     private static void LookDown(Studio studio)
     {
         studio.Empty();
-        var eye = new SceneObject { new Camera { OrthographicSize = Rows / 2f, Background = Color.White } };
+        var eye = new SceneObject { new Camera { OrthographicSize = Rows / 2f, Background = Color.White }, new Sway() };
         (eye.LocalPosition, eye.LocalRotation) = (new Vector3(0, 100, 0), Maths.Euler(90, 0, 0));
         Scene.Main.Add(eye);
     }
 
     private static void Show(Mesh mesh, Material material, Vector3 place) =>
         Scene.Main.Add(new SceneObject { LocalPosition = place }).Add(new MeshRenderer { Mesh = mesh, Material = material });
-
-    private sealed class Sway : Component
-    {
-        protected override void OnUpdate() => Owner.LocalPosition = Owner.LocalPosition with { Z = Time.Frame % 8 };
-    }
 }
