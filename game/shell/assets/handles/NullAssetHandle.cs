@@ -1,0 +1,8 @@
+namespace Quarra.Assets;
+
+public sealed class NullAssetHandle<T> : IAssetHandle<T> where T : class
+{
+    public Task<T?> task { get; } = Task.FromResult<T?>(null);
+
+    public void Dispose() { }
+}

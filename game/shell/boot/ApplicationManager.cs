@@ -1,0 +1,52 @@
+using Quarra.Scenes;
+using Zefra;
+
+namespace Quarra;
+
+/// <summary>Opens the title page when start-up or a soft reset has ended.</summary>
+public sealed class ApplicationManager(SystemProvider provider) : SystemManager<ApplicationManager>(provider)
+{
+    private const float FadeInSeconds = 0.5f;
+    private const float OpenDelaySeconds = 1;
+
+    /// <summary>The sound's output device has changed, and the music has been started again on the new one.</summary>
+    public event Action? onAudioConfigurationChanged;
+
+    public async Task OpenURL(string url, bool isDelay = false)
+    {
+        if (isDelay) await WaitForDelay();
+        Device.OpenAddress(url);
+    }
+
+    /// <summary>A second without input, in which a button's sound plays out before another program takes over.</summary>
+    public async Task WaitForDelay()
+    {
+        using var shield = ShieldManager.Instance.ShowTransparentShield();
+        await Wait.Seconds(OpenDelaySeconds);
+    }
+
+    protected override void InitializationComplete(bool isValid, bool isReInitialization)
+    {
+        if (!isValid)
+        {
+            Add(new StartFailureNotice(SoftwareReset));
+            return;
+        }
+
+        CrashReporter.SetUser("0");
+        Execution();
+        QuarraSceneManager.Instance.ChangeScene<TitlePageScene>();
+        SystemFadeIn(FadeInSeconds, Color.Black);
+
+        Device.AudioDeviceChanged -= OnAudioDeviceChanged;
+        Device.AudioDeviceChanged += OnAudioDeviceChanged;
+    }
+
+    private void OnAudioDeviceChanged()
+    {
+        if (!SoundManager.IsInstance) return;
+
+        SoundManager.Instance.ReplayBgm();
+        onAudioConfigurationChanged?.Invoke();
+    }
+}

@@ -1,0 +1,33 @@
+using Quarra.Assets;
+using Quarra.Network;
+using Quarra.Scenes;
+using Zefra;
+
+namespace Quarra;
+
+/// <summary>The first scene: everything that lives as long as the process.</summary>
+public static class Boot
+{
+    /// <summary>Called by a host once the engine has begun and the "server" setting names a server.</summary>
+    public static void Start()
+    {
+        SceneRoot.RegisterAll(typeof(Boot).Assembly);
+        Scene.Persistent.Add(new ApplicationManager(SystemComponents())
+        {
+            new CrashReporter(),
+            new BackKeyHandler(),
+            new AssetHandleDisposer(),
+        });
+    }
+
+    private static DefaultSystemProvider SystemComponents() => new(
+    [
+        () => new QuarraSceneManager(),
+        () => new ShieldManager(),
+        () => new SoundManager(),
+        () => new NetworkManager(),
+        () => new MasterDataManager(),
+        () => new SaveDataManager(),
+        () => new InputManager(),
+    ]);
+}
