@@ -77,7 +77,7 @@ public static class Asset
     private static string ThumbnailKey(ProductData? product) => product?.product_type switch
     {
         ProductType.Point => $"point_thumbnail_{product.product_asset}",
-        ProductType.SupportItem => $"help_item_thumbnail_{product.product_asset}",
+        ProductType.HelpItem => $"help_item_thumbnail_{product.product_asset}",
         ProductType.Avatar => $"player_thumbnail_{product.product_asset}",
         ProductType.Miniature => $"mi_thumbnail_{product.product_asset}",
         ProductType.Collectible => $"collect_thumbnail_{product.product_asset}",

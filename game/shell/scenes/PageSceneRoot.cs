@@ -32,7 +32,7 @@ public abstract class PageSceneRoot : SceneRoot
     public static void PlayBgm(eSoundId id, float fade = 0)
     {
         var sound = SoundManager.Instance;
-        if (sound.NowBgmHandle.IsNull || (eSoundId)sound.NowBgmHandle.SoundId != id)
+        if ((eSoundId)sound.NowBgmHandle.soundId != id)
         {
             StopBgm();
             sound.PlayBgm(id, fade);

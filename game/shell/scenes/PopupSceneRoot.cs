@@ -1,5 +1,3 @@
-using Quarra.UI;
-
 namespace Quarra;
 
 /// <summary>The base of every popup. Each has a static <c>Open</c> that hands its data and callbacks to the scene manager.</summary>

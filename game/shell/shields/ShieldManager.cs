@@ -1,6 +1,5 @@
 using System.Collections;
 using Quarra.Scenes;
-using Quarra.UI;
 using Zefra;
 
 namespace Quarra;

@@ -1,0 +1,71 @@
+namespace Quarra;
+
+/// <summary>The tutorial's pointer: a frame around what to press, with a word on why. Of several requests the newest shows.</summary>
+public sealed class ControlIndicator : Canvas
+{
+    private const float FrameMargin = Theme.Space;
+
+    private readonly LinkedList<Set> _sets = [];
+    private readonly PopUpCanvasSortOrderSetter _popupCanvasSortOrderSetter = new();
+    private readonly Box _tapAreaTransform = new(radius: 40) { BorderColor = Theme.Coral, BorderWidth = 7 };
+    private readonly BodyText _text = new();
+    private readonly Icon _hand = new("hand-pointing", Theme.Coral, 72);
+    private readonly Card _balloon;
+
+    public ControlIndicator()
+    {
+        (Active, IgnoresPointer) = (false, true);
+        Add(_popupCanvasSortOrderSetter);
+        Add(_tapAreaTransform.At(Anchor.Center).Pulsing(0.03f));
+        Add(_hand.At(Anchor.Center).Pulsing(0.12f, seconds: 0.8f));
+        _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.At(Anchor.Middle, 2 * Theme.Gutter));
+    }
+
+    /// <summary>Frames a node, and follows it, until the token is disposed.</summary>
+    public IDisposable Show(string text, Node rectTransformToFit) => Show(new Set(text, () => rectTransformToFit.ScreenRect));
+
+    /// <summary>Frames an area between two screen points.</summary>
+    public IDisposable Show(string text, Vector2 bottomLeft, Vector2 topRight) =>
+        Show(new Set(text, () => Rect.Between(bottomLeft, topRight)));
+
+    protected override void OnLateUpdate()
+    {
+        if (_sets.Last is { } newest) PointAt(newest.Value.Area());
+    }
+
+    private IDisposable Show(Set request)
+    {
+        var node = _sets.AddLast(request);
+        Refresh();
+        return DelegateExtension.AsDisposable(() =>
+        {
+            _sets.Remove(node);
+            if (!IsDestroyed) Refresh();
+        });
+    }
+
+    private void Refresh()
+    {
+        Active = _sets.Count > 0;
+        if (_sets.Last is not { Value: var newest }) return;
+
+        _popupCanvasSortOrderSetter.ExecuteSort(ShieldManager.Instance.nextPopupSortOrderOffsetCount);
+        _text.Text = newest.text;
+        _balloon.Active = newest.text != "";
+    }
+
+    private void PointAt(Rect area)
+    {
+        var size = area.Size / Screen.Scale + new Vector2(2 * FrameMargin);
+        (_tapAreaTransform.Width, _tapAreaTransform.Height) = (size.X, size.Y);
+        _tapAreaTransform.MoveToScreenPoint(area.Center);
+        _hand.MoveToScreenPoint(new Vector2(area.XMax - Theme.Gutter * Screen.Scale, area.Y));
+
+        // The words go on the side that has more room.
+        var reach = (_balloon.Size.Y / 2 + 2 * Theme.Gutter) * Screen.Scale;
+        var y = area.Center.Y < Screen.Height / 2f ? area.YMax + reach : area.Y - reach;
+        _balloon.MoveToScreenPoint(new Vector2(Screen.Width / 2f, y.Clamp(reach, Screen.Height - reach)));
+    }
+
+    private sealed record Set(string text, Func<Rect> Area);
+}

@@ -1,0 +1,143 @@
+using Quarra.Assets;
+using Quarra.Localization;
+using Quarra.Network;
+using Quarra.Scenes;
+
+namespace Quarra.Harness;
+
+/// <summary>The real game on the headless host, against a real server. Features add their own steps in further parts.</summary>
+public sealed partial class TestGame : HeadlessHost
+{
+    private bool _ownsWorld;
+
+    internal TestGame(TestWorld world, string dataFolder, string locale) : base(dataFolder, world.Clock, world.Seed)
+    {
+        World = world;
+        Desktop.Locale = locale;
+        Settings.Override("server", world.Address);
+        Boot.Start();
+    }
+
+    public TestWorld World { get; }
+
+    public FaultyNetwork Network { get; } = new();
+
+    public QuarraSceneManager Scenes => QuarraSceneManager.Instance;
+
+    public PageSceneRoot? Page => Scenes?.currentPageScene;
+
+    public PopupSceneRoot? Popup => Scenes?.currentPopupScene;
+
+    /// <summary>Nothing is loading or fading, and the player could press something.</summary>
+    public bool IsIdle =>
+        Scenes is { isLoading: false }
+        && ShieldManager.Instance is { shouldDisallowInput: false, isSceneLoadingShieldActive: false }
+        && !ApplicationManager.IsSystemFading
+        && !InputCooldown.IsCoolingDown();
+
+    /// <summary>A new player's first start, in a world of its own.</summary>
+    public static TestGame AtTitle(string locale = "en-US", int seed = 1)
+    {
+        var game = new TestWorld(seed).Launch(locale: locale);
+        game._ownsWorld = true;
+        game.WaitFor<TitlePageScene>();
+        return game;
+    }
+
+    /// <summary>A player who has finished the tutorial, in a world of its own.</summary>
+    public static TestGame AtHome(int? coins = null, int? points = null, string locale = "en-US", int seed = 1)
+    {
+        var game = AtTitle(locale, seed).LogIn();
+        if (coins is not null) game.Own(Const.CoinProductId, coins.Value);
+        if (points is not null) game.Own(Const.PointProductId, points.Value);
+        return game.GoHome();
+    }
+
+    /// <summary>
+    /// The short way past the title page, which stays shown: the device's account (a new one has finished the tutorial)
+    /// is logged in, with the terms accepted and all help read.
+    /// </summary>
+    public TestGame LogIn(string name = "Player")
+    {
+        WaitFor<TitlePageScene>();
+        LocalizationSetting.currentLocale = Device.Language == "ja" ? Locale.ja_JP : Locale.en_US;
+        var version = Run(VersionApi.SendRequest()).Data;
+        if (SaveDataManager.Instance.SaveData.Uuid == "") MakeVeteran(name, version);
+        if (!Run(LoginApi.Login())) throw new InvalidOperationException($"The login failed. {Describe()}");
+        return this;
+    }
+
+    public TestGame GoHome()
+    {
+        Open<Home2PageScene>();
+        return this;
+    }
+
+    /// <summary>Goes straight to a page, and waits until it is ready.</summary>
+    public TPage Open<TPage>(object? sceneParam = null) where TPage : PageSceneRoot
+    {
+        Scenes.ChangeScene<TPage>(sceneParam: sceneParam);
+        return WaitFor<TPage>();
+    }
+
+    /// <summary>Waits until a page is the current one, or a popup the topmost, and input is free.</summary>
+    public TScreen WaitFor<TScreen>(float seconds = 60) where TScreen : SceneRoot
+    {
+        RunUntil(() => IsIdle && (Popup is TScreen || Page is TScreen), seconds, what: typeof(TScreen).Name);
+        return Popup as TScreen ?? (Page as TScreen)!;
+    }
+
+    public void WaitUntilIdle() => RunUntil(() => IsIdle);
+
+    /// <summary>Presses Esc, late enough after the last input for it to count.</summary>
+    public void PressBack()
+    {
+        RunFor(Const.BackCooldownDurationSeconds + 0.1f);
+        PressKey(Key.Escape);
+    }
+
+    /// <summary>Whether the text of a translation key is on the screen.</summary>
+    public bool Shows(string key) => VisibleTexts.Contains(Translation.Get(key));
+
+    /// <summary>What the server's database says that the player has.</summary>
+    public int Owned(int productId) => World.Backstage.Owned(User.current.uuid, productId).Result;
+
+    /// <summary>Sets what the player has, on the server and in the game.</summary>
+    public void Own(int productId, int amount = 1)
+    {
+        World.Backstage.SetOwned(User.current.uuid, productId, amount).Wait();
+        Run(UserInfoApi.SendRequest());
+        Run(CollectionListApi.SendRequest());
+    }
+
+    public void DownloadContent() => Run(RemoteAssetLoader.instance.Download());
+
+    public override void Dispose()
+    {
+        using var world = _ownsWorld ? World : null;
+        _ownsWorld = false;
+        base.Dispose();
+    }
+
+    protected override string Describe() =>
+        $"Page: {Page?.Name}; popup: {Popup?.Name}; last requests: {string.Join(", ", Network.Sent.TakeLast(4))}; "
+        + $"texts: {string.Join(" | ", VisibleTexts.TakeLast(12))}";
+
+    private void MakeVeteran(string name, VersionApi.Response version)
+    {
+        var saves = SaveDataManager.Instance;
+        var uuid = World.Backstage.AddPlayer(name, Device.Identifier).Result;
+        World.Backstage.SkipTutorial(uuid).Wait();
+        (saves.SaveData.Uuid, saves.SaveData.DeviceUniqueId) = (uuid, Device.Identifier);
+        (saves.SaveData.isNewUser, saves.SaveData.isCompleteFirstAccountLink) = (false, true);
+        saves.SaveData.Write();
+
+        saves.TosData.latestQuarraTosVersion = version.quarra_term_version;
+        saves.TosData.latestGoogleTermVersion = version.google_term_version;
+        saves.TosData.latestGdprTermVersion = version.gdpr_term_version;
+        saves.TosData.Write();
+
+        foreach (var pages in typeof(Const.HelpIds).GetFields()) saves.ReadData.SetHelpRead((IEnumerable<int>)pages.GetValue(null)!);
+        saves.ReadData.Write();
+    }
+}

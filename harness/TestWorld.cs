@@ -1,0 +1,63 @@
+using Quarra.Server;
+
+namespace Quarra.Harness;
+
+/// <summary>What outlives a run of the game: the clock, a real server on loopback, and the players' data folders.</summary>
+public sealed class TestWorld : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly GameServerOptions _options;
+    private readonly List<string> _serverFaults = [];
+    private GameServer? _server;
+
+    /// <param name="restartable">Keeps the database in a file, which is slower, so that the server can be stopped.</param>
+    public TestWorld(int seed = 1, bool restartable = false)
+    {
+        Seed = seed;
+        _options = new GameServerOptions
+        {
+            Database = restartable ? Path.Combine(_folder.Path, "server.db") : ":memory:",
+            Clock = Clock,
+            Seed = seed,
+            LogFault = fault =>
+            {
+                lock (_serverFaults) _serverFaults.Add(fault);
+            },
+        };
+        _server = GameServer.StartAsync(_options).Result;
+        Address = _server.Address.GetLeftPart(UriPartial.Authority);
+    }
+
+    public int Seed { get; }
+
+    public SteppedClock Clock { get; } = new();
+
+    public string Address { get; }
+
+    /// <summary>The server's back door. Its tasks may be blocked on: <c>Backstage.Grant(…).Wait()</c>.</summary>
+    public Backstage Backstage => (_server ?? throw new InvalidOperationException("The server is stopped.")).Backstage;
+
+    /// <summary>Starts the game on a device. The engine is a process's one, so the previous run must have been disposed.</summary>
+    public TestGame Launch(string device = "device", string locale = "en-US") => new(this, DataFolderOf(device), locale);
+
+    public string DataFolderOf(string device) => Directory.CreateDirectory(Path.Combine(_folder.Path, device)).FullName;
+
+    public void StopServer()
+    {
+        _server?.DisposeAsync().AsTask().Wait();
+        _server = null;
+    }
+
+    public void RestartServer(bool maintenance = false)
+    {
+        StopServer();
+        _server = GameServer.StartAsync(_options with { Urls = Address, Maintenance = maintenance }).Result;
+    }
+
+    public void Dispose()
+    {
+        StopServer();
+        _folder.Dispose();
+        if (_serverFaults is [var fault, ..]) throw new InvalidOperationException($"The server reported a fault: {fault}");
+    }
+}
