@@ -1,3 +1,4 @@
+using Quarra;
 using Quarra.Desktop;
 
 try
@@ -21,5 +22,5 @@ static void Play(Dictionary<string, string> options)
     using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
     using var window = GameWindow.Open();
     if (server is not null) Settings.Override(LaunchSettings.Server, server.WaitForAddress().ToString());
-    new DesktopHost(window).Run(static () => { });
+    new DesktopHost(window).Run(Boot.Start);
 }

@@ -130,14 +130,14 @@ public sealed partial class TestGame : HeadlessHost
         World.Backstage.SkipTutorial(uuid).Wait();
         (saves.SaveData.Uuid, saves.SaveData.DeviceUniqueId) = (uuid, Device.Identifier);
         (saves.SaveData.isNewUser, saves.SaveData.isCompleteFirstAccountLink) = (false, true);
-        saves.SaveData.Write();
+        saves.SaveData.Write(true);
 
         saves.TosData.latestQuarraTosVersion = version.quarra_term_version;
         saves.TosData.latestGoogleTermVersion = version.google_term_version;
         saves.TosData.latestGdprTermVersion = version.gdpr_term_version;
-        saves.TosData.Write();
+        saves.TosData.Write(true);
 
         foreach (var pages in typeof(Const.HelpIds).GetFields()) saves.ReadData.SetHelpRead((IEnumerable<int>)pages.GetValue(null)!);
-        saves.ReadData.Write();
+        saves.ReadData.Write(true);
     }
 }

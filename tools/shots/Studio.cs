@@ -1,4 +1,5 @@
 using Quarra.Desktop;
+using Quarra.Harness;
 using SkiaSharp;
 
 namespace Quarra.Tools;
@@ -20,6 +21,21 @@ internal sealed class Studio(FrameRenderer renderer, string locale, Action<strin
         _host = new HeadlessHost();
         _host.Desktop.Locale = locale;
         return _host;
+    }
+
+    /// <summary>Starts the game for the first time.</summary>
+    public TestGame AtTitle() => Use(locale => TestGame.AtTitle(locale));
+
+    /// <summary>Starts the game as a player who has finished the tutorial.</summary>
+    public TestGame AtHome(int? coins = 480, int? points = 2450) => Use(locale => TestGame.AtHome(coins, points, locale));
+
+    /// <summary>Starts a run of any other kind, given the studio's locale.</summary>
+    public T Use<T>(Func<string, T> start) where T : HeadlessHost
+    {
+        Dispose();
+        var host = start(locale);
+        _host = host;
+        return host;
     }
 
     /// <summary>Waits for a page or popup to show and settle, and takes the picture that bears its name.</summary>

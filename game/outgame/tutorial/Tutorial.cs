@@ -24,4 +24,21 @@ public static class Tutorial
     public static bool isInProgress => currentStep is > Step.None and < Step.Completed;
 
     public static bool isCompleted => currentStep == Step.Completed;
+
+    /// <summary>During the tutorial the back key never leaves a step, except to the title page.</summary>
+    public static bool OnPressHardwareBackKey()
+    {
+        if (!isInProgress) return false;
+
+        if (SceneRoot.sceneManager.currentPopupScene is (HelpPopupScene or CommonConfirmPopupScene) and var popup)
+        {
+            popup.OnPressHardwareBackKey();
+        }
+        else
+        {
+            var question = Translation.Get("back_to_title_confirmation");
+            CommonConfirmPopupScene.Open(question, () => SceneRoot.sceneManager.ChangeScene<TitlePageScene>(), cancelable: true);
+        }
+        return true;
+    }
 }

@@ -78,7 +78,7 @@ public abstract class PageSceneRoot : SceneRoot
         if (read.HasReadHelp(helpImageIds)) return;
 
         read.SetHelpRead(helpImageIds);
-        read.Write();
+        read.Write(true);
         using (shieldManager.ShowTransparentShield())
         {
             await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);

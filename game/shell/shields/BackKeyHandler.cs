@@ -1,4 +1,3 @@
-using Quarra.Network;
 using Quarra.Scenes;
 
 namespace Quarra;
@@ -18,13 +17,13 @@ public sealed class BackKeyHandler : Component
         var (shields, scenes) = (ShieldManager.Instance, QuarraSceneManager.Instance);
 
         // The network shield stays up under the error dialog, which must get the key all the same.
-        var isBlocked = shields.shouldDisallowInput && !NetworkManager.isDialogShown;
+        var isBlocked = shields.shouldDisallowInput;
         var isTooSoon = Time.RealNow <= lastBackPressedTime + Const.BackCooldownDurationSeconds;
         if (isBlocked || isTooSoon || InputCooldown.IsCoolingDown()) return;
 
         lastBackPressedTime = Time.RealNow;
         InputCooldown.StartCooldown();
-        if (NetworkManager.OnPressHardwareBackKey() || Tutorial.OnPressHardwareBackKey()) return;
+        if (Tutorial.OnPressHardwareBackKey()) return;
 
         if (shields.isPopupShieldActive || shields.isSceneLoadingShieldActive) scenes.currentPopupScene?.OnPressHardwareBackKey();
         else scenes.currentPageScene.OrNull()?.OnPressHardwareBackKey();

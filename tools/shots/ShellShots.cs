@@ -1,0 +1,27 @@
+namespace Quarra.Tools;
+
+internal static class ShellShots
+{
+    [Shot]
+    public static void CommonPopups(Studio studio)
+    {
+        var game = studio.AtHome();
+        CommonConfirmPopupScene.Open(Translation.Get("back_to_title_confirmation"), onOk: null, cancelable: true);
+        studio.Take<CommonConfirmPopupScene>();
+
+        game.Press("cancelButton");
+        var choices = new[] { "download_retry", "next" }.Select(key => (Translation.Get(key), (Action?)null));
+        CommonSelectPopupScene.Open(Translation.Get("download_failure"), cancelable: true, [.. choices]);
+        studio.Take<CommonSelectPopupScene>();
+    }
+
+    [Shot]
+    public static void Download(Studio studio)
+    {
+        var game = studio.AtTitle().LogIn();
+        game.Open<AssetDownloadPageScene>();
+        game.Network.Fail("worldtour_complete_img.svg", HttpFault.StallRequest);
+        game.Press("okButton");
+        studio.Take<AssetDownloadPageScene>(settle: 4.2f);
+    }
+}
