@@ -1,0 +1,248 @@
+using System.Security.Cryptography;
+using System.Text;
+using Quarra.Data;
+using Quarra.Encryption;
+using Zefra;
+
+namespace Quarra.Tests.Data;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private const string Document = """{"Version":[{"id":1,"platform_id":1,"data_version":"1.4"}],"Fruit":[{"id":1},null]}""";
+
+    private static readonly string[] SaveFiles =
+        ["user.bin", "resume.bin", "confirm_settings.bin", "tos.bin", "read.bin", "gdpr.bin", "appReview.bin"];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("quarra-").FullName;
+    private HeadlessHost _host = null!;
+    private DefaultSystemProvider _managers = null!;
+
+    public SaveFileTests() => Assert.True(Launch());
+
+    public static MatrixTheoryData<string, string> Damages => new(SaveFiles, ["empty", "truncated", "garbage", "version"]);
+
+    private static SaveDataManager Saves => SaveDataManager.Instance;
+
+    private static string CachePath => MasterDataManager.MakePath("Quarra.DataCache");
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_save_file_is_the_Base64_of_its_JSON_under_plain_AES()
+    {
+        Saves.TosData.latestGdprTermVersion = "3";
+        Saves.TosData.Write(true);
+        Saves.ReadData.SetHelpRead([3, 5]);
+
+        Assert.All(SaveFiles, name => Assert.StartsWith("""{"version":1,"hash":"",""", Decipher(name)));
+        Assert.EndsWith(""","quarraTermVersion":"","googleTermVersion":"","gdprTermVersion":"3"}""", Decipher("tos.bin"));
+        Assert.EndsWith(""","readHelpIdsStrings":["3,5"],"readProductIds":[],"readNewsIds":[]}""", Decipher("read.bin"));
+        Assert.EndsWith(""","usedItemIds":[],"usedSkillId":-1}""", Decipher("confirm_settings.bin"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_set_aside_and_the_game_starts(string name, string damage)
+    {
+        SaveAccount("mine");
+        var path = SaveDataManager.MakePath(name);
+        File.WriteAllText(path + ".damaged-1", "earlier");
+        var damaged = Damage(path, damage);
+
+        Assert.True(Launch());
+
+        Assert.Equal("earlier", File.ReadAllText(path + ".damaged-1"));
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged-2"));
+        Assert.StartsWith("""{"version":1,""", Decipher(name));
+        Assert.Equal(name == "user.bin" ? ("", true) : ("mine", false), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+    }
+
+    [Fact]
+    public void An_account_damaged_while_the_game_runs_is_written_back_from_memory()
+    {
+        SaveAccount("mine");
+        Damage(Saves.SaveData.FilePath, "garbage");
+
+        Assert.True(Initialize(again: true));
+
+        Assert.False(Saves.SaveData.isAccountLost);
+        Assert.Contains("\"mine\"", Decipher("user.bin"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_stays_and_fails_start_up()
+    {
+        SaveAccount("mine");
+        using (File.Open(Saves.SaveData.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) Assert.False(Launch());
+
+        Assert.True(Launch());
+        Assert.Equal("mine", Saves.SaveData.Uuid);
+    }
+
+    [Fact]
+    public void An_account_that_could_not_be_written_survives_a_reset_and_is_written_at_the_next_pause()
+    {
+        AtomicFile.BeforeReplace = _ => throw new IOException("The disk is full.");
+        SaveAccount("mine");
+        Assert.True(Initialize(again: true));
+
+        AtomicFile.BeforeReplace = null;
+        FrameLoop.SetPaused(true);
+
+        Assert.Contains("\"mine\"", Decipher("user.bin"));
+    }
+
+    [Fact]
+    public void Read_marks_outlast_a_restart_but_not_a_change_of_account()
+    {
+        User.OnLogin(new() { uuid = "mine" });
+        Saves.ReadData.SetHelpRead([3, 5]);
+        Saves.ReadData.SetNewsRead(7);
+        Launch();
+
+        User.OnLogin(new() { uuid = "mine" });
+        var marks = Saves.ReadData;
+        Assert.Equal((true, false), (marks.HasReadHelp([3, 5]), marks.HasReadHelp([5, 3])));
+        Assert.Equal((true, false), (marks.HasReadNews(7), marks.HasReadProduct(7)));
+
+        User.OnLogin(new() { uuid = "another" });
+        Assert.False(marks.HasReadNews(7));
+    }
+
+    [Theory]
+    [InlineData(GameMode.Normal, 3600, true)]
+    [InlineData(GameMode.Normal, 3599, false)]
+    [InlineData(GameMode.WorldTour, 3599, false)]
+    [InlineData(GameMode.Tour, -99999, true)]
+    public void A_game_is_offered_until_an_hour_before_its_deadline(GameMode mode, int secondsLeft, bool isOffered)
+    {
+        const long now = 1_800_000_000;
+        Saves.ResumeData.Save(record => (record.gameMode, record.resumeTimePeriod) = (mode, now + secondsLeft));
+        Launch();
+        DateTimeUtil.SetStandardTime(now);
+
+        Assert.Equal(isOffered, Saves.ResumeData.IsResumable());
+    }
+
+    [Fact]
+    public void A_finished_game_or_one_of_another_version_is_not_offered()
+    {
+        var resume = Saves.ResumeData;
+        resume.Save(record => record.applicationVersionSaved = "0.9");
+        Assert.False(resume.IsResumable());
+
+        resume.Save(record => (record.playedRound, record.continuedCount) = (4, 2));
+        resume.SetFinishedAndWrite(true);
+        Launch();
+
+        Assert.Equal((false, 0, 2), (Saves.ResumeData.IsResumable(), Saves.ResumeData.playedRound, Saves.ResumeData.continuedCount));
+    }
+
+    [Fact]
+    public void The_tutorial_saves_neither_its_loadout_nor_its_game()
+    {
+        Saves.ConfirmData.Save([200002], skillId: null);
+        User.OnLogin(new() { tutorial_progress = (int)Tutorial.Step.PlayConfirmation });
+        Saves.ConfirmData.Save([200001], 1000001);
+        Saves.ResumeData.Save(record => record.playedRound = 1);
+        Launch();
+
+        Assert.Equal((200002, -1), (Saves.ConfirmData.usedItemIds.Single(), Saves.ConfirmData.usedSkillId));
+        Assert.True(Saves.ResumeData.isFinished);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("null")]
+    [InlineData("""{"Fruit":7}""")]
+    public void Master_data_that_does_not_parse_leaves_the_tables_and_their_cache(string text)
+    {
+        MasterDataManager.Instance.WriteMasterDataCacheAndLoad(Document);
+        MasterDataManager.Instance.WriteMasterDataCacheAndLoad(text);
+        Assert.Equal(("1.4", 1), Loaded());
+
+        Launch();
+        Assert.Equal(("1.4", 1), Loaded());
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    public void A_damaged_cache_gives_empty_tables_and_can_be_filled_again(string damage)
+    {
+        MasterDataManager.Instance.WriteMasterDataCacheAndLoad(Document);
+        Damage(CachePath, damage);
+
+        Assert.True(Launch());
+        Assert.Equal(("0", 0), Loaded());
+
+        MasterDataManager.Instance.WriteMasterDataCacheAndLoad(Document);
+        Launch();
+        Assert.Equal(("1.4", 1), Loaded());
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_written_does_not_stop_the_game()
+    {
+        File.Delete(CachePath);
+        Directory.CreateDirectory(CachePath);
+
+        Assert.True(Launch());
+        MasterDataManager.Instance.WriteMasterDataCacheAndLoad(Document);
+        Assert.Equal(("1.4", 1), Loaded());
+
+        MasterDataManager.Instance.ClearMasterDataCache();
+        Assert.Equal(("0", 0), Loaded());
+    }
+
+    private static (string Version, int Fruits) Loaded() => (MasterData.loadedMasterDataVersion, FruitData.Count);
+
+    private static void SaveAccount(string uuid)
+    {
+        Saves.SaveData.Uuid = uuid;
+        Saves.SaveData.Write(true);
+    }
+
+    private static byte[] Damage(string path, string damage)
+    {
+        var sound = File.ReadAllBytes(path);
+        var damaged = damage switch
+        {
+            "empty" => [],
+            "truncated" => sound[..(sound.Length / 2)],
+            "garbage" => [0xFF, 0, 0x80, 0x7B],
+            _ => Encoding.UTF8.GetBytes(new AESSerializer<StorageAesData>().Encrypt("""{"version":2,"uuid":"theirs"}""")),
+        };
+        File.WriteAllBytes(path, damaged);
+        return damaged;
+    }
+
+    private string Decipher(string name)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(Settings.Get("save-key"));
+        var cipherText = Convert.FromBase64String(File.ReadAllText($"{_folder}/SaveData/Quarra/{name}"));
+        return Encoding.UTF8.GetString(aes.DecryptCbc(cipherText, Encoding.UTF8.GetBytes(Settings.Get("save-iv"))));
+    }
+
+    /// <summary>Ends the run before, if any, and starts the two managers over the same folder.</summary>
+    private bool Launch()
+    {
+        _host?.Dispose();
+        _host = new HeadlessHost(_folder);
+        _managers = Scene.Persistent.Add(new DefaultSystemProvider(() => new SaveDataManager(), () => new MasterDataManager()));
+        return Initialize(again: false);
+    }
+
+    private bool Initialize(bool again)
+    {
+        var startUp = _managers.StartRoutine(_managers.Initialization(again));
+        _host.RunUntil(() => startUp.IsDone);
+        return _managers.IsValid;
+    }
+}
