@@ -18,13 +18,14 @@ internal static class AccountKeeper
         return Keep(account.uuid, account.disp_user_id, deviceId);
     }
 
-    private static Task Keep(string uuid, string displayId, string deviceId)
+    private static async Task Keep(string uuid, string displayId, string deviceId)
     {
         Account.Uuid = uuid;
         Account.DisplayUserId = displayId;
         Account.DeviceUniqueId = deviceId;
         Account.secondsSinceShownPreStageSelectAd = 0;
         Account.Write(true);
-        return Task.CompletedTask;
+        if (Account.Code == Zefra.IO.ErrorCode.WriteFailed)
+            await NetworkManager.Instance.ShowNotice(Translation.Get("account_save_failed"));
     }
 }

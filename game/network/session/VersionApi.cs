@@ -1,3 +1,4 @@
+using Quarra.Assets;
 using Zefra.Network;
 
 namespace Quarra.Network;
@@ -35,11 +36,14 @@ public sealed class VersionApi : QuarraApiBase<VersionApi, EmptyRequestParam, Ve
 
     public bool HasReviewAppUrl => Data.review_app_url != "";
 
-    protected override void OnSuccess()
+    protected override async Task OnSuccessAsync()
     {
         if (HasReviewAppUrl) NetworkManager.Instance.SetReviewMode(Data.review_app_url + "/api/");
         if (Data.master_data != "") MasterDataManager.Instance.WriteMasterDataCacheAndLoad(Data.master_data);
 
+        if (Data.ab_url != "") RemoteAssetLoader.remoteLoadPath = Data.ab_url;
+        RemoteAssetLoader.catalogVersion = Data.ab_ver;
+        await (RemoteAssetLoader.isInitialized ? RemoteAssetLoader.UpdateCatalogs() : RemoteAssetLoader.Initialize());
 
         Config.helpUrlJp = Data.web_view_url_list.help_ja;
         Config.helpUrlUs = Data.web_view_url_list.help_en;

@@ -1,3 +1,4 @@
+using Quarra.Network;
 using Quarra.Scenes;
 
 namespace Quarra;
@@ -17,13 +18,13 @@ public sealed class BackKeyHandler : Component
         var (shields, scenes) = (ShieldManager.Instance, QuarraSceneManager.Instance);
 
         // The network shield stays up under the error dialog, which must get the key all the same.
-        var isBlocked = shields.shouldDisallowInput;
+        var isBlocked = shields.shouldDisallowInput && !NetworkManager.isDialogShown;
         var isTooSoon = Time.RealNow <= lastBackPressedTime + Const.BackCooldownDurationSeconds;
         if (isBlocked || isTooSoon || InputCooldown.IsCoolingDown()) return;
 
         lastBackPressedTime = Time.RealNow;
         InputCooldown.StartCooldown();
-        if (Tutorial.OnPressHardwareBackKey()) return;
+        if (NetworkManager.OnPressHardwareBackKey() || Tutorial.OnPressHardwareBackKey()) return;
 
         if (shields.isPopupShieldActive || shields.isSceneLoadingShieldActive) scenes.currentPopupScene?.OnPressHardwareBackKey();
         else scenes.currentPageScene.OrNull()?.OnPressHardwareBackKey();

@@ -104,10 +104,9 @@ public sealed class FailedCallTests(ScriptedServer server) : NetworkTests(server
         ShopListApi.SendRequest();
 
         ExpectDialog(Translation.Format("net_error_msg_fmt", -200));
-        Assert.True(NetworkManager.OnPressHardwareBackKey());
+        Host.PressKey(Key.Escape);
 
-        Assert.True(IsResetting);
-        Assert.False(NetworkManager.OnPressHardwareBackKey());
+        Assert.Equal((true, false), (IsResetting, IsDialogOpen));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Quarra.Network;
+
 namespace Quarra.Tests.Network;
 
 /// <summary>The started game, talking to a scripted server.</summary>
@@ -9,7 +11,8 @@ public abstract class NetworkTests : IClassFixture<ScriptedServer>, IDisposable
         server.Forget();
         Host = new HeadlessHost();
         Settings.Override("server", server.Address);
-        BOOT
+        Boot.Start();
+        Host.RunUntil(() => !IsResetting && !ApplicationManager.IsSystemFading);
     }
 
     protected ScriptedServer Server { get; }
@@ -18,7 +21,7 @@ public abstract class NetworkTests : IClassFixture<ScriptedServer>, IDisposable
 
     protected static SaveDataController Account => SaveDataManager.Instance.SaveData;
 
-    protected static bool IsDialogOpen => Scene.Find<NetworkErrorPopup>()!.isActivate;
+    protected static bool IsDialogOpen => NetworkManager.isDialogShown;
 
     protected static bool IsResetting => ApplicationManager.Instance.Step != ApplicationManager.eStep.Running;
 
