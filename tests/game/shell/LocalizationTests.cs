@@ -41,4 +41,25 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(("", ""), (Translation.Get("no_such_key"), Translation.Format("stroke_fmt", 1)));
         Assert.Equal(2, _host.TakeFaults().OfType<MissingContentException>().Count());
     }
+
+    [Theory]
+    [InlineData(Locale.ja_JP, "2020/01/01 12:00 - 2020/01/02 00:00(JST)")]
+    [InlineData(Locale.en_US, "12/31/2019 19:00 - 01/01/2020 07:00(PST)")]
+    public void A_term_is_worded_in_the_time_zone_of_the_language(Locale locale, string text)
+    {
+        LocalizationSetting.currentLocale = locale;
+
+        Assert.Equal(text, new Term(1577847600, 1577890800).GetTermText());
+    }
+
+    [Fact]
+    public void A_term_is_open_from_its_first_second_and_closed_from_its_last()
+    {
+        DateTimeUtil.SetStandardTime(1000);
+
+        Assert.True(new Term(1000, 1001).IsContentOpen());
+        Assert.False(new Term(999, 1000).IsContentOpen());
+    }
+
+    private sealed record Term(long contentOpenAt, long contentCloseAt) : IContentTerm;
 }
