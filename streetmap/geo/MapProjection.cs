@@ -21,16 +21,18 @@ public sealed class MapProjection
     public Vector3 FromLatLngToVector3(LatLng place)
     {
         var (x, y) = Mercator.Project(place);
-        var (east, north) = ToGround(x, y);
-        return new Vector3((float)east, 0, (float)north);
+        var ground = ToGround(x, y);
+        return new Vector3(ground.X, 0, ground.Y);
     }
 
     public LatLng FromVector3ToLatLng(Vector3 position) =>
         Mercator.Unproject(_originX + position.X / WorldWidth, _originY - position.Z / WorldWidth);
 
     /// <summary>Where a point of a tile lies on the ground, east and north of the origin.</summary>
-    public (double East, double North) ToGround(TileId tile, Vector2 point) =>
+    public Vector2 ToGround(TileId tile, Vector2 point) =>
         ToGround((tile.X + (double)point.X) * tile.Size, (tile.Y + (double)point.Y) * tile.Size);
+
+    public Extent ToGround(TileId tile, Extent part) => Extent.Holding([ToGround(tile, part.Min), ToGround(tile, part.Max)]);
 
     /// <summary>The tiles under an area of the ground, from its middle outwards; a larger area is cut to 24 tiles a side.</summary>
     public IReadOnlyList<TileId> TilesUnder(Extent area, int zoom)
@@ -51,5 +53,5 @@ public sealed class MapProjection
         return [.. tiles.OrderBy(tile => Math.Abs(tile.X - middle.X) + Math.Abs(tile.Y - middle.Y))];
     }
 
-    private (double East, double North) ToGround(double x, double y) => ((x - _originX) * WorldWidth, (_originY - y) * WorldWidth);
+    private Vector2 ToGround(double x, double y) => new((float)((x - _originX) * WorldWidth), (float)((_originY - y) * WorldWidth));
 }

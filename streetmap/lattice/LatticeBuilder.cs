@@ -34,10 +34,8 @@ public static class LatticeBuilder
     {
         foreach (var road in tile.Shapes.Where(shape => shape is { Kind: FeatureKind.Road, IsLine: true }))
         {
-            if (!takes((RoadUsage)road.Usage) || !area.Touches(Extent.Holding([ToGround(road.Bounds.Min), ToGround(road.Bounds.Max)])))
-            {
-                continue;
-            }
+            if (!takes((RoadUsage)road.Usage) || !area.Touches(projection.ToGround(tile.Id, road.Bounds))) continue;
+
             // Lines overshoot their tile, and the neighbour has the same stretch again.
             foreach (var piece in Extent.Unit.Clip(road.Parts[0]).SelectMany(line => area.Clip(Array.ConvertAll(line, ToGround))))
             {
@@ -45,11 +43,7 @@ public static class LatticeBuilder
             }
         }
 
-        Vector2 ToGround(Vector2 point)
-        {
-            var (east, north) = projection.ToGround(tile.Id, point);
-            return new Vector2((float)east, (float)north);
-        }
+        Vector2 ToGround(Vector2 point) => projection.ToGround(tile.Id, point);
     }
 
     /// <summary>Gives streets a shared point wherever they cross or nearly touch.</summary>

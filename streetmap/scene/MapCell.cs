@@ -14,9 +14,9 @@ internal sealed class MapCell(TileId id) : SceneObject($"Cell {id}")
 
     public void Place(MapProjection projection)
     {
-        var (east, north) = projection.ToGround(id, new Vector2(0.5f));
+        var middle = projection.ToGround(id, new Vector2(0.5f));
         var scale = (float)(projection.WorldWidth * id.Size / id.Metres);
-        LocalPosition = new Vector3((float)east, 0, (float)north);
+        LocalPosition = new Vector3(middle.X, 0, middle.Y);
         LocalScale = new Vector3(scale, 1, scale);
     }
 }

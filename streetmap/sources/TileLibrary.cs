@@ -70,6 +70,10 @@ public sealed class TileLibrary(ITileSource? source = null)
     public Task<MapTile[]> GetStreetsAsync(LatLng center, Extent area, CancellationToken cancellation = default) =>
         Task.WhenAll(new MapProjection(center).TilesUnder(area, TileId.StreetZoom).Select(id => GetAsync(id, center, cancellation)));
 
+    /// <summary>A bundled tile, at once; empty where there is none.</summary>
+    public MapTile Place(TileId id) =>
+        MapPack.Places.Has(id) ? _recent.Find(id) ?? _recent.Keep(MapTile.Decode(id, MapPack.Places.Read(id)!)) : new MapTile(id, []);
+
     public MapTile Outline(TileId id) => _outlines.Find(id) ?? _outlines.Keep(MapTile.Decode(id, MapPack.Outline.Read(id) ?? []));
 
     private async Task<byte[]?> TryFetchAsync(ITileSource from, TileId id, TimeSpan patience, CancellationToken cancellation)

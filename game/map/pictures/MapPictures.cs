@@ -1,0 +1,87 @@
+using SkiaSharp;
+using StreetMap;
+
+namespace Quarra;
+
+/// <summary>Still pictures of the bundled map, for thumbnails and the world tour. Each is drawn when it is first shown.</summary>
+public static class MapPictures
+{
+    /// <summary>Two units for each degree.</summary>
+    public static readonly Vector2 WorldSize = new(720, 360);
+
+    private static readonly TileLibrary Bundled = new();
+
+    /// <summary>The streets around a place, north up, in the look of a stage. Away from the bundled towns it is bare paper.</summary>
+    /// <param name="metres">The width and height of what is shown, and the size of the sprite.</param>
+    public static Sprite Streets(LatLng center, Vector2 metres, MapFeatureObjectOptions? options = null)
+    {
+        options ??= MapFeatureObjectOptions.Default;
+        return Sprite.Drawn($"streets of {center}", metres, canvas => DrawStreets(canvas, center, metres, options));
+    }
+
+    /// <summary>The coasts of the world, with degrees evenly spaced: it also wraps a sphere.</summary>
+    public static Sprite World(Color land, Color sea) => Sprite.Drawn("world", WorldSize, canvas =>
+    {
+        Fill(canvas, WorldSize, land);
+        var waters = Bundled.Outline(new TileId(0, 0, 0)).Shapes.Where(shape => shape.Kind == FeatureKind.AreaWater);
+        foreach (var water in waters) Draw(canvas, water, OnWorld, sea);
+
+        // The tiles end short of the poles; their last row is stretched to reach them.
+        static Vector2 OnWorld(Vector2 point) => point.Y is <= 0 or >= 1
+            ? point * WorldSize
+            : WorldPoint(Mercator.Unproject(point.X, point.Y)) * WorldSize;
+    });
+
+    /// <summary>Where a place lies on the <see cref="World"/> picture: (0, 0) is its top left and (1, 1) its bottom right.</summary>
+    public static Vector2 WorldPoint(LatLng place) => new((float)(0.5 + place.Lng / 360), (float)(0.5 - place.Lat / 180));
+
+    private static void DrawStreets(SKCanvas canvas, LatLng center, Vector2 metres, MapFeatureObjectOptions options)
+    {
+        Fill(canvas, metres, options.bgColor);
+        var (projection, area) = (new MapProjection(center), Extent.Around(Vector2.Zero, metres));
+        var shapes =
+            from id in projection.TilesUnder(area, TileId.StreetZoom)
+            from shape in Bundled.Place(id).Shapes
+            where !shape.IsName && area.Touches(projection.ToGround(id, shape.Bounds))
+            let style = StyleOf(shape, options)
+            where style is not null
+            orderby shape.Kind == FeatureKind.Road, shape.Kind, style.Material.RenderQueue
+            select (id, shape, style);
+        foreach (var (id, shape, style) in shapes)
+        {
+            Draw(canvas, shape, point => projection.ToGround(id, point) * new Vector2(1, -1) + metres / 2, style.Material.Color, style.Width);
+        }
+    }
+
+    private static FeatureStyle? StyleOf(MapShape shape, MapFeatureObjectOptions options) => shape.Kind switch
+    {
+        FeatureKind.Road => options.CanCreateSegment((RoadUsage)shape.Usage) ? options.segmentOptions.GetStyle((RoadUsage)shape.Usage, 1) : null,
+        FeatureKind.Area => options.CanCreateRegion((AreaUsage)shape.Usage) ? options.GetRegionStyle((AreaUsage)shape.Usage) : null,
+        _ => options.DefaultSceneObjectOptions[shape.Kind],
+    };
+
+    private static void Fill(SKCanvas canvas, Vector2 size, Color color)
+    {
+        canvas.ClipRect(SKRect.Create(size.X, size.Y));
+        canvas.DrawColor(ToSkia(color), SKBlendMode.SrcOver);
+    }
+
+    private static void Draw(SKCanvas canvas, MapShape shape, Func<Vector2, Vector2> place, Color color, float width = 0)
+    {
+        using var outline = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        foreach (var part in shape.Parts) outline.AddPoly(Array.ConvertAll(part, point => (SKPoint)place(point)), close: !shape.IsLine);
+        using var path = outline.Detach();
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            ColorF = ToSkia(color),
+            IsStroke = shape.IsLine,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+        canvas.DrawPath(path, paint);
+    }
+
+    private static SKColorF ToSkia(Color color) => new(color.R, color.G, color.B, color.A);
+}
