@@ -3,12 +3,9 @@ using StreetMap;
 
 namespace Quarra;
 
-/// <summary>Still pictures of the bundled map, for thumbnails and the world tour. Each is drawn when it is first shown.</summary>
+/// <summary>Still pictures of the bundled map, for thumbnails. Each is drawn when it is first shown.</summary>
 public static class MapPictures
 {
-    /// <summary>Two units for each degree.</summary>
-    public static readonly Vector2 WorldSize = new(720, 360);
-
     private static readonly TileLibrary Bundled = new();
 
     /// <summary>The streets around a place, north up, in the look of a stage. Away from the bundled towns it is bare paper.</summary>
@@ -19,25 +16,10 @@ public static class MapPictures
         return Sprite.Drawn($"streets of {center}", metres, canvas => DrawStreets(canvas, center, metres, options));
     }
 
-    /// <summary>The coasts of the world, with degrees evenly spaced: it also wraps a sphere.</summary>
-    public static Sprite World(Color land, Color sea) => Sprite.Drawn("world", WorldSize, canvas =>
-    {
-        Fill(canvas, WorldSize, land);
-        var waters = Bundled.Outline(new TileId(0, 0, 0)).Shapes.Where(shape => shape.Kind == FeatureKind.AreaWater);
-        foreach (var water in waters) Draw(canvas, water, OnWorld, sea);
-
-        // The tiles end short of the poles; their last row is stretched to reach them.
-        static Vector2 OnWorld(Vector2 point) => point.Y is <= 0 or >= 1
-            ? point * WorldSize
-            : WorldPoint(Mercator.Unproject(point.X, point.Y)) * WorldSize;
-    });
-
-    /// <summary>Where a place lies on the <see cref="World"/> picture: (0, 0) is its top left and (1, 1) its bottom right.</summary>
-    public static Vector2 WorldPoint(LatLng place) => new((float)(0.5 + place.Lng / 360), (float)(0.5 - place.Lat / 180));
-
     private static void DrawStreets(SKCanvas canvas, LatLng center, Vector2 metres, MapFeatureObjectOptions options)
     {
-        Fill(canvas, metres, options.bgColor);
+        canvas.ClipRect(SKRect.Create(metres.X, metres.Y));
+        canvas.DrawColor(ToSkia(options.bgColor), SKBlendMode.SrcOver);
         var (projection, area) = (new MapProjection(center), Extent.Around(Vector2.Zero, metres));
         var shapes =
             from id in projection.TilesUnder(area, TileId.StreetZoom)
@@ -59,12 +41,6 @@ public static class MapPictures
         FeatureKind.Area => options.CanCreateRegion((AreaUsage)shape.Usage) ? options.GetRegionStyle((AreaUsage)shape.Usage) : null,
         _ => options.DefaultSceneObjectOptions[shape.Kind],
     };
-
-    private static void Fill(SKCanvas canvas, Vector2 size, Color color)
-    {
-        canvas.ClipRect(SKRect.Create(size.X, size.Y));
-        canvas.DrawColor(ToSkia(color), SKBlendMode.SrcOver);
-    }
 
     private static void Draw(SKCanvas canvas, MapShape shape, Func<Vector2, Vector2> place, Color color, float width = 0)
     {

@@ -63,7 +63,7 @@ public sealed partial class MapCameraScroll : IPressHandler, IDragHandler, IWhee
 
     public void OnWheel(float notches)
     {
-        if (ShieldManager.shouldDisallowInput || IsTutorialHolding) return;
+        if (IsTutorialHolding || (ShieldManager.IsInstance && ShieldManager.Instance.shouldDisallowInput)) return;
         ZoomAtScreenCenter(zoomRate - ZoomSpeed(zoomRate, slowest: 0.0001f) / 10 * notches);
     }
 
