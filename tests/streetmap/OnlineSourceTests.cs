@@ -43,7 +43,7 @@ public sealed class OnlineSourceTests : IAsyncLifetime
     public async ValueTask DisposeAsync()
     {
         await _server.DisposeAsync();
-        TemporaryFolder.Delete(_cacheFolder);
+        Directory.Delete(_cacheFolder, recursive: true);
     }
 
     [Fact]

@@ -23,6 +23,6 @@ public sealed class MapSelectMiniatureGenerator : AbstractMapObjectGenerator<Map
         var model = await Asset.LoadMiniatureModelTemplate(product).InstantiateAt(holder);
         model.LocalPosition = new Vector3(0, Lift, 0);
         model.LocalRotation = Maths.Euler(Lean, 0, 0) * Maths.Euler(0, 20, 0);
-        Tween.On(model).Value(0, Miniature.MapScale, 0.35f, scale => model.LocalScale = new Vector3(scale), Ease.BackOut);
+        await Tween.On(model).Value(0, Miniature.MapScale, 0.35f, scale => model.LocalScale = new Vector3(scale), Ease.BackOut);
     }
 }
