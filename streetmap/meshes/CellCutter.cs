@@ -15,18 +15,21 @@ public sealed class CellCutter(MapTile tile, TileId cell, float? buildingHeight,
 
     private bool IsClose => cell.Zoom >= FirstBuildingZoom;
 
+    private int MostNames => cell.Zoom >= TileId.StreetZoom ? 40 : 8;
+
     /// <exception cref="MapLoadException">The shapes are too many or too tangled to be real.</exception>
     public List<MapFeature> Cut()
     {
         var shapes = tile.Shapes.Where(Belongs).ToLookup(shape => shape.IsName);
-        var names = shapes[true].OrderBy(name => name.Rank).DistinctBy(name => name.Name).Take(IsClose ? 40 : 8);
+        var names = shapes[true].OrderBy(name => name.Rank).DistinctBy(name => name.Name).Take(MostNames);
         return [.. shapes[false].GroupBy(shape => (shape.Kind, shape.Usage)).Select(Merge), .. names.Select(Mark)];
     }
 
     /// <summary>Names and buildings go whole to the square that holds their middle.</summary>
     private bool Belongs(MapShape shape) => shape switch
     {
-        { Kind: FeatureKind.ExtrudedBuilding } or { Kind: FeatureKind.Road, IsName: true } when !IsClose => false,
+        { Kind: FeatureKind.ExtrudedBuilding } when !IsClose => false,
+        { Kind: FeatureKind.Road, IsName: true, Usage: not ((int)RoadUsage.ArterialRoad or (int)RoadUsage.Highway) } when !IsClose => false,
         { Kind: FeatureKind.ExtrudedBuilding } or { IsName: true } => _inTile.Contains(shape.Bounds.Center),
         _ => _inTile.Touches(shape.Bounds),
     };

@@ -19,7 +19,7 @@ public sealed class HomeMapLoader : SceneObject
 
         var eye = Add(new SceneObject("Camera") { LocalRotation = Maths.Euler(Pitch, 0, 0) });
         eye.LocalPosition = -eye.Forward * CameraDistance;
-        camera = eye.Add(new Camera { OrthographicSize = 260 });
+        camera = eye.Add(new Camera { OrthographicSize = 400 });
     }
 
     public MapService mapService { get; }
