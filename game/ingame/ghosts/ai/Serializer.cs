@@ -1,0 +1,22 @@
+namespace Quarra.AIState;
+
+/// <summary>A behaviour or condition as the graph's file stores it: its class, and its settings as JSON.</summary>
+public sealed class SerializeData
+{
+    public string type = "";
+    public string data = "";
+}
+
+/// <summary>Makes behaviours and conditions from their records. It makes nothing else, whatever a record names.</summary>
+public static class Serializer
+{
+    private static readonly Dictionary<string, Type> Registry = typeof(Serializer).Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && (type.IsSubclassOf(typeof(BehaviorBase)) || type.IsSubclassOf(typeof(ConditionNode))))
+        .ToDictionary(type => type.FullName!);
+
+    /// <exception cref="InvalidDataException">The record names no class of that kind.</exception>
+    public static T ToObject<T>(SerializeData record) =>
+        Registry.TryGetValue(record.type, out var type) && Json.Deserialize(record.data is "" ? "{}" : record.data, type) is T made
+            ? made
+            : throw new InvalidDataException($"'{record.type}' is no {typeof(T).Name}.");
+}

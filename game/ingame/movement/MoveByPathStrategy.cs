@@ -1,0 +1,74 @@
+namespace Quarra.Navigation;
+
+/// <summary>Follows a list of roads to its end.</summary>
+public sealed class MoveByPathStrategy(NavigationAgent agent, int warpTime, bool allowCornering)
+    : NavigationStrategy(agent, warpTime, allowCornering)
+{
+    private bool _isForcePosition;
+
+    /// <summary>The roads still to come after the current one.</summary>
+    public Queue<WayPointConnection> path { get; } = new(50);
+
+    /// <summary>Where to stop on the last road, if not at its end.</summary>
+    public Vector2? target { get; private set; }
+
+    public void SetPath(WayPointConnectionPath roads)
+    {
+        Restart(roads.target);
+        foreach (var road in roads) path.Enqueue(road);
+    }
+
+    /// <summary>Takes over what another agent still has to run.</summary>
+    public void SetPath(Queue<WayPointConnection> roads, Vector2? customTarget, WayPointConnection currentConnection)
+    {
+        Restart(customTarget);
+        if (!roads.Contains(currentConnection)) path.Enqueue(currentConnection);
+        foreach (var road in roads) path.Enqueue(road);
+    }
+
+    public void SetRestingPath(WayPointConnectionPath loop)
+    {
+        Restart(customTarget: null);
+        path.Enqueue(agent.connection.destination == loop[0].origin ? agent.connection : agent.connection.invert);
+        foreach (var road in loop) path.Enqueue(road);
+    }
+
+    public override void Next()
+    {
+        if (agent.isCornering) return;
+        isRunning = path.Count > 0;
+        var junction = agent.connection.destination;
+        if (!isRunning) agent.RaiseReachDestination();
+        else if (junction.WarpExit == path.Peek().origin && IsReachedPoint(junction.position)) RaiseBeginWarpEvent(path.Peek().origin);
+        else DequeueAndSetMove();
+    }
+
+    /// <summary>Gives up the path: it now ends where the reversed road does.</summary>
+    public override bool TryInvertMove()
+    {
+        if (!base.TryInvertMove()) return false;
+        path.Clear();
+        return true;
+    }
+
+    protected override void OnStop() => path.Clear();
+
+    protected override void LeaveWarp(WayPoint exit)
+    {
+        _isForcePosition = true;
+        DequeueAndSetMove();
+    }
+
+    private void Restart(Vector2? customTarget)
+    {
+        path.Clear();
+        (target, _isForcePosition) = (customTarget, false);
+    }
+
+    private void DequeueAndSetMove()
+    {
+        var road = path.Dequeue();
+        agent.StartMoveWithTarget(road, path.Count == 0 && target is { } stop ? stop : road.destination.position, _isForcePosition);
+        _isForcePosition = !(path.TryPeek(out var next) && TrySetUpCornering(road, next));
+    }
+}
