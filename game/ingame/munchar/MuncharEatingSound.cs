@@ -1,0 +1,39 @@
+namespace Quarra;
+
+/// <summary>Makes pellets eaten in quick succession sound as one unbroken munch.</summary>
+public sealed class MuncharEatingSound : Component
+{
+    private const float LingerSeconds = 0.15f;
+
+    private readonly CuePlayer _cue = new();
+    private float _pelletEatingSoundPlayTime;
+
+    public void Munch()
+    {
+        if (!_cue.TryRewind()) _cue.Play(eSoundId.MUNCHAR_EATING_PELLET, isLoop: true, isAutoFinish: false);
+        _cue.SetLoop(true);
+        _pelletEatingSoundPlayTime = LingerSeconds;
+    }
+
+    protected override void OnCreate() => Device.AudioDeviceChanged += Restart;
+
+    protected override void OnUpdate()
+    {
+        if (_pelletEatingSoundPlayTime <= 0) return;
+        _pelletEatingSoundPlayTime -= Time.Delta;
+        if (_pelletEatingSoundPlayTime <= 0) _cue.SetLoop(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        Device.AudioDeviceChanged -= Restart;
+        _cue.Stop();
+    }
+
+    private void Restart()
+    {
+        var wasPlaying = _cue.IsPlaying;
+        _cue.Stop();
+        if (wasPlaying) _cue.Play(eSoundId.MUNCHAR_EATING_PELLET, isLoop: _pelletEatingSoundPlayTime > 0, isAutoFinish: false);
+    }
+}
