@@ -34,6 +34,9 @@ public sealed class Mesh
         init;
     }
 
+    /// <summary>Where the mesh is stored, it is marked as needing 32-bit indices.</summary>
+    public bool HasWideIndices { get; init; }
+
     public Bounds Bounds { get; }
 
     internal long Id { get; } = Interlocked.Increment(ref _lastId);

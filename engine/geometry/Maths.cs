@@ -28,9 +28,9 @@ public static class Maths
     /// <summary>From 0 to 180.</summary>
     public static float Angle(Vector2 a, Vector2 b) => Math.Abs(SignedAngle(a, b));
 
-    /// <summary>From -180 to 180; anticlockwise is positive.</summary>
+    /// <summary>From -180 to 180; anticlockwise is positive. Adding zero turns a -0 into 0, so a zero vector gives 0.</summary>
     public static float SignedAngle(Vector2 from, Vector2 to) =>
-        float.RadiansToDegrees(MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)));
+        float.RadiansToDegrees(MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to) + 0f));
 
     /// <summary>A turn about z, then x, then y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>

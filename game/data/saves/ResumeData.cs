@@ -1,3 +1,4 @@
+using Quarra.Navigation;
 using Quarra.Network;
 
 namespace Quarra;
@@ -8,11 +9,13 @@ public sealed class ResumeData : SaveRecord
     public string applicationVersionSaved = Device.ApplicationVersion;
     public bool isFinished = true;
     public List<int> useHelpItemIds = [];
+    public StageMeshData? stageMeshData;
     public LatLng latLng;
     public int maxRound;
     public GameMode gameMode;
     public Vector2 mazeSize;
     public int rareItemEffectId;
+    public List<MapFeatureLabelData> mapFeatureLabelCollection = [];
 
     /// <summary>What the game mode needs to send its finish request.</summary>
     public string sceneApiData = "";
@@ -29,5 +32,20 @@ public sealed class ResumeData : SaveRecord
     public uint remainLife;
     public uint missLife;
     public uint timeUpCount;
+    public WayPointGraphData? wayPointGraphData;
+    public ItemManagerSaveData? itemManager;
+    public CharacterManagerSaveData? characterManager;
+    public InGameTimeData? inGameTimeData;
+    public MuncharSkillManagerSaveData? muncharSkillManager;
     public List<WorldTourStageInfoApi.Mission> missions = [];
+
+    /// <summary>Fills in what stays the same throughout a game.</summary>
+    public void SetStage(StageParam stage)
+    {
+        stageMeshData = new StageMeshData(stage.stageMesh);
+        wayPointGraphData = new WayPointGraphData(stage.wayPointGraph);
+        useHelpItemIds = [.. stage.useHelpItemIds];
+        (latLng, mazeSize, mapFeatureLabelCollection) = (stage.latLng, stage.mazeSize, stage.labelCollection);
+        (gameMode, maxRound, rareItemEffectId) = (stage.gameMode, stage.maxRound, stage.rareItemEffectId);
+    }
 }

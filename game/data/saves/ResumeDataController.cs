@@ -43,6 +43,8 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData>("res
         Write(true);
     }
 
+    public void Save(InGameManager session) => Save(session.SaveTo);
+
     public void SetFinishedAndWrite(bool isWriteImmediate)
     {
         var finished = new ResumeData

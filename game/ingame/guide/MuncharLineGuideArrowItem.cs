@@ -22,12 +22,6 @@ public sealed class MuncharLineGuideArrowItem : PoolableObject
     /// <param name="lifeTime">Seconds before it begins to fade.</param>
     public void Init(float lifeTime) => (_secondsLeft, IsPaused, _sprite.Color) = (lifeTime + FadeOutTime, false, Color.White);
 
-    public override void OnInitialize() => _sprite.Enabled = false;
-
-    public override void OnTake() => _sprite.Enabled = true;
-
-    public override void OnReturn() => (_sprite.Enabled, _secondsLeft) = (false, 0);
-
     protected override void OnUpdate()
     {
         if (IsPaused || _secondsLeft <= 0) return;

@@ -38,7 +38,7 @@ public sealed class MoveByDirectionStrategy(NavigationAgent agent, int warpTime)
         _context.currentDir = _context.nextDir = Vector2.Zero;
     }
 
-    private static bool PointsBack(Vector2 heading, Vector2 wish) => GeometryHelper.Angle(heading, wish) >= Const.InGame.InvertInputAngle;
+    private static bool PointsBack(Vector2 heading, Vector2 wish) => Maths.Angle(heading, wish) >= Const.InGame.InvertInputAngle;
 
     private void RunStraightOn()
     {

@@ -132,7 +132,7 @@ public abstract partial class NavigationAgent(NavigationAgent.Param param)
     private void StartLeg(Vector2 target)
     {
         MeasureLeg(target);
-        _currentDirection.value = (target - position).UnitOrZero();
+        _currentDirection.value = (target - position).Normalized();
     }
 
     private void MeasureLeg(Vector2 target)

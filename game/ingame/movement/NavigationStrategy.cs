@@ -27,7 +27,7 @@ public abstract class NavigationStrategy(NavigationAgent agent, int warpTime, bo
     public void Stop()
     {
         isRunning = false;
-        _warpTween?.Kill();
+        _warpTween?.Stop();
         _warpTween = null;
         OnStop();
     }
@@ -39,7 +39,7 @@ public abstract class NavigationStrategy(NavigationAgent agent, int warpTime, bo
     {
         var reach = agent.size / 3;
         if (!allowCornering || to == from.invert || from.distance < reach) return false;
-        if (GeometryHelper.Angle(from.direction, to.direction) < LeastCornerAngle) return false;
+        if (Maths.Angle(from.direction, to.direction) < LeastCornerAngle) return false;
         if (Vector2.Distance(agent.position, from.origin.position) > from.distance - reach) return false;
 
         var end = to.distance < reach ? to.origin.position : to.PointAt(reach / to.distance);
@@ -58,11 +58,11 @@ public abstract class NavigationStrategy(NavigationAgent agent, int warpTime, bo
     {
         if (isWarping) return;
         agent.RaiseBeginWarp(exit.position);
-        _warpTween = Tween.Delay(warpTime, () =>
+        _warpTween = Tween.On(InGameManager.instance, TweenClock.Manual).Pause(warpTime).Call(() =>
         {
             _warpTween = null;
             LeaveWarp(exit);
             agent.RaiseEndWarp();
-        }).Manual().Unscaled();
+        });
     }
 }

@@ -41,7 +41,7 @@ public static class WayPointConnectionSelector
         var bestAngle = float.MaxValue;
         foreach (var road in connection.destination.connections)
         {
-            var angle = GeometryHelper.Angle(road.direction, vector);
+            var angle = Maths.Angle(road.direction, vector);
             if (angle <= tolerance && angle < bestAngle && (allowInvert || road != connection.invert)) (best, bestAngle) = (road, angle);
         }
         return best;
@@ -50,7 +50,7 @@ public static class WayPointConnectionSelector
     /// <summary>A wish that points back is dropped once the character has gone on.</summary>
     public static void ClearNextDirIfNeeded(Context context)
     {
-        if (GeometryHelper.Angle(context.nextConnection.direction, context.nextDir) > Const.InGame.InvertInputAngle)
+        if (Maths.Angle(context.nextConnection.direction, context.nextDir) > Const.InGame.InvertInputAngle)
         {
             context.nextDir = Vector2.Zero;
         }

@@ -10,8 +10,8 @@ public sealed class MuncharEatingSound : Component
 
     public void Munch()
     {
-        if (!_cue.TryRewind()) _cue.Play(eSoundId.MUNCHAR_EATING_PELLET, isLoop: true, isAutoFinish: false);
-        _cue.SetLoop(true);
+        if (_cue.IsPlaying) _cue.SetLoop(true);
+        else _cue.Play(eSoundId.MUNCHAR_EATING_PELLET, isLoop: true);
         _pelletEatingSoundPlayTime = LingerSeconds;
     }
 
@@ -32,8 +32,6 @@ public sealed class MuncharEatingSound : Component
 
     private void Restart()
     {
-        var wasPlaying = _cue.IsPlaying;
-        _cue.Stop();
-        if (wasPlaying) _cue.Play(eSoundId.MUNCHAR_EATING_PELLET, isLoop: _pelletEatingSoundPlayTime > 0, isAutoFinish: false);
+        if (_cue.IsPlaying) _cue.Play(eSoundId.MUNCHAR_EATING_PELLET, isLoop: _pelletEatingSoundPlayTime > 0);
     }
 }

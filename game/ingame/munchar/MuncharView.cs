@@ -15,7 +15,7 @@ public sealed class MuncharView : SceneObject
     private readonly MuncharMotionController _motionController = new();
     private readonly Effect _muncharPowerModeEffect = Effects.PowerUp();
     private readonly Effect _muncharDeathEffect = Effects.MuncharDefeat();
-    private readonly Effect _warpEffect = Effects.Warp(PlayArt.MuncharGlow);
+    private readonly Effect _warpEffect = Effects.Warp(Theme.Mint);
     private readonly CircleCollider _collider = new(ContactRadius);
     private readonly MuncharEatingSound _eatingSound = new();
     private readonly WarpPassage _warp;

@@ -9,6 +9,9 @@ public sealed class ScoreCounter(ulong rawValue)
 
     public float realValue => rawValue * 0.001f;
 
+    /// <summary>Whole points.</summary>
+    public int points => (int)(rawValue / 1000);
+
     public void Add(uint delta)
     {
         rawValue += delta;

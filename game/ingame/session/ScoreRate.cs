@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Quarra;
 
 /// <summary>A stage's score multipliers, in thousandths.</summary>
@@ -7,18 +5,14 @@ public sealed class ScoreRate(uint cookieScoreRate, uint ghostScoreRate, uint fr
 {
     private const uint TimesOne = 1000;
 
-    [JsonConstructor]
     public ScoreRate() : this(TimesOne, TimesOne, TimesOne)
     {
     }
 
-    [JsonInclude]
     public uint pelletRate { get; init; } = cookieScoreRate;
 
-    [JsonInclude]
     public uint ghostRate { get; init; } = ghostScoreRate;
 
-    [JsonInclude]
     public uint fruitRate { get; init; } = fruitScoreRate;
 
     public uint pelletRatePercent => pelletRate / 10;

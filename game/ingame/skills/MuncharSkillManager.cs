@@ -16,7 +16,7 @@ public sealed class MuncharSkillManager
         muncharSkill.onReset += () => onSkillReset?.Invoke(this);
         _muncharSkillEffect = EntityFactory.instance.GenerateMuncharSkillEffect(skillType);
         _usedEvenOnce = param.state.usedEvenOnce;
-        skillButtonPositionType = QuarraPrefs.InGame.skillButtonPositionType.value;
+        skillButtonPositionType = QuarraPrefs.InGame.skillButtonPositionType.Get();
     }
 
     public event Action<SkillButtonPositionType>? onSkillButtonPositionChanged;
@@ -81,8 +81,7 @@ public sealed class MuncharSkillManager
     {
         skillButtonPositionType = type;
         onSkillButtonPositionChanged?.Invoke(type);
-        QuarraPrefs.InGame.skillButtonPositionType.value = type;
-        Preferences.Save();
+        QuarraPrefs.InGame.skillButtonPositionType.Set(type).Save();
     }
 
     private void OnSkillExecute()

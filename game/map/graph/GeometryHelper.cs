@@ -20,16 +20,6 @@ public static class GeometryHelper
 
     public static bool IsZero(this Vector2 vector) => vector.IsNear(Vector2.Zero);
 
-    /// <summary>The unit vector, or zero for a vector without length.</summary>
-    public static Vector2 UnitOrZero(this Vector2 vector) => vector.IsZero() ? Vector2.Zero : Vector2.Normalize(vector);
-
-    /// <summary>Degrees, 0 to 180; 0 when either has no length.</summary>
-    public static float Angle(Vector2 from, Vector2 to)
-    {
-        var lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        return lengths < 1e-15f ? 0 : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(from, to) / lengths, -1, 1)));
-    }
-
     /// <summary>Touching ends count, and so do any two segments on one line, overlapping or not.</summary>
     public static bool IsIntersectSegment(Segment s1, Segment s2) => IsOpposite(s2, s1.p1, s1.p2) && IsOpposite(s1, s2.p1, s2.p2);
 
@@ -65,10 +55,10 @@ public static class GeometryHelper
     /// <summary>Bottom, right, top, left.</summary>
     public static IEnumerable<Segment> GetSegmentFromRect(Rect rect)
     {
-        yield return new Segment(new(rect.xMin, rect.yMin), new(rect.xMax, rect.yMin));
-        yield return new Segment(new(rect.xMax, rect.yMin), new(rect.xMax, rect.yMax));
-        yield return new Segment(new(rect.xMax, rect.yMax), new(rect.xMin, rect.yMax));
-        yield return new Segment(new(rect.xMin, rect.yMax), new(rect.xMin, rect.yMin));
+        yield return new Segment(new(rect.X, rect.Y), new(rect.XMax, rect.Y));
+        yield return new Segment(new(rect.XMax, rect.Y), new(rect.XMax, rect.YMax));
+        yield return new Segment(new(rect.XMax, rect.YMax), new(rect.X, rect.YMax));
+        yield return new Segment(new(rect.X, rect.YMax), new(rect.X, rect.Y));
     }
 
     public static bool GetRayRectIntersect(Ray ray, Rect rect, out Vector2 result)

@@ -6,7 +6,7 @@ public sealed class WayPointConnection : Connection
     private WayPointConnection(int guid, WayPoint origin, WayPoint destination) : base(guid, origin, destination)
     {
         distance = direction.Length();
-        angle = GeometryHelper.Angle(Vector2.UnitY, direction) * (direction.X > 0 ? -1 : 1);
+        angle = Maths.Angle(Vector2.UnitY, direction) * (direction.X > 0 ? -1 : 1);
         invert = this;
     }
 

@@ -66,7 +66,7 @@ public sealed class WayPointGraph(int capacity = 0)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var point in _wayPoints) (min, max) = (Vector2.Min(min, point.position), Vector2.Max(max, point.position));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        return new Rect(min, max - min);
     }
 
     /// <summary>The nearest way point; of equally near ones, the last.</summary>

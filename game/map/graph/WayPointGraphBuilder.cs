@@ -28,8 +28,7 @@ public static class WayPointGraphBuilder
     {
         var graph = new WayPointGraph(sourceGraph.wayPointCount);
         var bounds = sourceGraph.GetBoundingBox();
-        var box = new Rect(
-            bounds.xMin + shrinkSize.X, bounds.yMin + shrinkSize.Y, bounds.width - 2 * shrinkSize.X, bounds.height - 2 * shrinkSize.Y);
+        var box = new Rect(bounds.Min + shrinkSize, bounds.Size - 2 * shrinkSize);
         var inside = sourceGraph.FindPointsInArea(box).ToList();
         var copies = inside.ToDictionary(point => point, point => graph.AddWayPoint(point.position));
         var border = MakeRectSegments(box);

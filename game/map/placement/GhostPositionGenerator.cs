@@ -19,7 +19,7 @@ public static class GhostPositionGenerator
 
     /// <summary>The long road whose line, drawn on without end, passes nearest to the anchor.</summary>
     private static WayPointConnection? FindOneConnectionByGhostSize(WayPointGraph graph, Vector2 anchor) =>
-        graph.FindPointsInArea(new Rect(anchor.X - SearchSquare / 2, anchor.Y - SearchSquare / 2, SearchSquare, SearchSquare))
+        graph.FindPointsInArea(Rect.Around(anchor, new Vector2(SearchSquare)))
             .Select(FindConnectionByGhostHouseSize)
             .OfType<WayPointConnection>()
             .MinBy(road => GeometryHelper.SqDistPointToLine(road.origin.position, road.destination.position, anchor));
@@ -91,6 +91,6 @@ public static class GhostPositionGenerator
         /// <summary>Every degree of a turn adds the road's length once more.</summary>
         private static float Evaluate(WayPointConnection road, CheckConnection? before) => before is null
             ? road.distance
-            : before.distance + road.distance * (1 + GeometryHelper.Angle(before.connection.direction, road.direction));
+            : before.distance + road.distance * (1 + Maths.Angle(before.connection.direction, road.direction));
     }
 }

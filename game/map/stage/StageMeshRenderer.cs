@@ -56,7 +56,7 @@ public sealed class StageMeshRenderer
         foreach (var renderer in _modeledStructures) renderer.Material = modeled;
     }
 
-    private List<MeshRenderer> Build(string name, Mesh[]? meshes, Material material, float height, float verticalScale = 1)
+    private List<MeshRenderer> Build(string name, Mesh[]? meshes, Material? material, float height, float verticalScale = 1)
     {
         List<MeshRenderer> renderers = [];
         foreach (var mesh in meshes ?? [])

@@ -19,9 +19,6 @@ public sealed class SoundManager() : SoundManagerBase<SoundManager>(new SoundPro
     private bool m_isHardPause;
     private bool _isBgmLooping;
 
-    /// <summary>A play pauses its own sounds, which must stay paused when the window comes back.</summary>
-    public Func<bool> IsGameInProgress { get; set; } = () => false;
-
     public IReadOnlyList<MasterSoundData> MasterDatas => MasterSoundDataHelper.Table;
 
     public SoundHandle NowBgmHandle => m_nowBgmHandle;
@@ -119,7 +116,8 @@ public sealed class SoundManager() : SoundManagerBase<SoundManager>(new SoundPro
 
     protected override void OnPause(bool isPaused)
     {
-        if (!m_isHardPause && !IsGameInProgress()) base.OnPause(isPaused);
+        // A play pauses its own sounds, which must stay paused when the window comes back.
+        if (!m_isHardPause && InGameManager.instance is null) base.OnPause(isPaused);
     }
 
     protected override ISoundData GetData(ushort soundId)

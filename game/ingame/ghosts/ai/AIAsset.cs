@@ -27,7 +27,7 @@ public sealed class AIAsset
     }
 
     /// <summary>The graph that the four ghosts share.</summary>
-    public static AIAsset Load() => Json.Deserialize<AIAsset>(Content.ReadText("play/ghost-graph.json"))!;
+    public static AIAsset Load() => Json.ReadContent<AIAsset>("play/ghost-graph.json");
 
     public sealed class StateData
     {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Quarra.AIState;
 
 /// <summary>A behaviour or condition as the graph's file stores it: its class, and its settings as JSON.</summary>
@@ -16,7 +18,8 @@ public static class Serializer
 
     /// <exception cref="InvalidDataException">The record names no class of that kind.</exception>
     public static T ToObject<T>(SerializeData record) =>
-        Registry.TryGetValue(record.type, out var type) && Json.Deserialize(record.data is "" ? "{}" : record.data, type) is T made
+        Registry.TryGetValue(record.type, out var type)
+        && JsonSerializer.Deserialize(record.data is "" ? "{}" : record.data, type, Json.Options) is T made
             ? made
             : throw new InvalidDataException($"'{record.type}' is no {typeof(T).Name}.");
 }

@@ -1,0 +1,48 @@
+namespace Quarra;
+
+/// <summary>
+/// The world of a play, ready to be added to a scene: the camera, the stage, the input and the session, which then
+/// needs its <see cref="InGameManager.Init"/>. The HUD goes on canvases above it.
+/// </summary>
+public sealed class PlayStage : SceneObject
+{
+    private const float CameraHeight = 300;
+
+    /// <summary>Below every other canvas, so that buttons get their presses first.</summary>
+    private const int InputOrder = -100;
+
+    public PlayStage()
+    {
+        var eye = Add(new SceneObject("camera") { Camera, new Blending(PlayArt.Load("wash-day"), PlayArt.Load("wash-night")) });
+        (eye.LocalPosition, eye.LocalRotation) = (new Vector3(0, CameraHeight, 0), Maths.Euler(90, 0, 0));
+        Converter = new StageViewPositionConverter(Camera);
+
+        var area = Add(new Canvas(InputOrder)).Add(new InputArea().At(Anchor.Fill));
+        Input = Add(new InputController(area, Converter));
+        Add(new EntityFactory(Root));
+        Session = new InGameManager(Root, Input, Converter);
+        AddRange([new KeyboardSteering(Input, Session), Session, Root]);
+
+        Session.onPowerMode += () => SetNight(true);
+        Session.onNormalMode += () => SetNight(false);
+        SetNight(false);
+    }
+
+    /// <summary>Looks straight down, with north up.</summary>
+    public Camera Camera { get; } = new() { OrthographicSize = Const.InGame.CameraOrthographicSize };
+
+    /// <summary>The parent of everything on the stage.</summary>
+    public SceneObject Root { get; } = new("stage");
+
+    public StageViewPositionConverter Converter { get; }
+
+    public InputController Input { get; }
+
+    public InGameManager Session { get; }
+
+    private void SetNight(bool isNight)
+    {
+        Camera.Night = isNight ? 1 : 0;
+        Camera.Background = isNight ? Session.featureObjectOptions.powerModeBgColor : Session.featureObjectOptions.bgColor;
+    }
+}

@@ -1,0 +1,125 @@
+namespace Quarra;
+
+/// <summary>The templates of the play's effects.</summary>
+public static class Effects
+{
+    public static Effect PowerUp() =>
+    [
+        Ripple(Theme.Amber, width: 150, seconds: 0.9f),
+        Ripple(Theme.White, width: 80, seconds: 0.7f),
+        Sparks(count: 22, speed: 70, seconds: 0.9f, Theme.Amber, Theme.White, Theme.Mint),
+    ];
+
+    public static Effect MuncharDefeat() =>
+    [
+        Ripple(Theme.Coral, width: 60, seconds: 0.6f),
+        Sparks(count: 14, speed: 26, seconds: 1.2f, PlayArt.Load("leaf"), Theme.Mint, Theme.Deep),
+    ];
+
+    public static Effect GhostDefeat(Color flame) =>
+    [
+        Ripple(Theme.White, width: 46, seconds: 0.45f),
+        Sparks(count: 12, speed: 40, seconds: 0.6f, flame, Theme.White),
+    ];
+
+    public static Effect Bomb() =>
+    [
+        Ripple(Theme.Coral, width: 620, seconds: 1.1f),
+        Ripple(Theme.Amber, width: 300, seconds: 0.9f),
+        Sparks(count: 40, speed: 130, seconds: 1, Theme.Coral, Theme.Amber, Theme.Plum),
+    ];
+
+    /// <summary>A character crossing the stage between two warps: a spark with a trail.</summary>
+    public static Effect Warp(Color color)
+    {
+        var spark = PlayArt.Picture("spark", 11, PlayLayer.Effects);
+        spark.Color = color;
+        return
+        [
+            spark,
+            PlayArt.Loop(0.8f, t => spark.Roll = 180 * t),
+            new ParticleEmitter { Rate = 30, Speed = 6, Lifetime = 0.45f, StartSize = 4, Colors = [color], Order = (int)PlayLayer.Effects },
+        ];
+    }
+
+    /// <summary>Stars circling over a bombed ghost.</summary>
+    public static Effect Dazed()
+    {
+        const int stars = 3;
+        Effect effect = [];
+        for (var i = 0; i < stars; i++)
+        {
+            var (star, phase) = (PlayArt.Picture("power-pellet", 7, PlayLayer.Effects), (float)i / stars);
+            effect.Add(new SceneObject
+            {
+                star,
+                PlayArt.Loop(0.9f, t =>
+                {
+                    var (sin, cos) = float.SinCosPi(2 * (t + phase));
+                    star.Owner.LocalPosition = new Vector3(7 * cos, 0, 10 + 2.5f * sin);
+                }),
+            });
+        }
+        return effect;
+    }
+
+    /// <summary>A cone along its object's forward, with gusts rushing into its tip.</summary>
+    public static Effect Vacuum()
+    {
+        const int gusts = 4;
+        Effect effect = [Fan("vacuum-cone")];
+        for (var i = 0; i < gusts; i++)
+        {
+            var (gust, phase) = (Fan("vacuum-gust"), (float)i / gusts);
+            effect.Add(new SceneObject
+            {
+                gust,
+                PlayArt.Loop(0.8f, t =>
+                {
+                    var progress = (t + phase) % 1;
+                    gust.Owner.LocalScale = new Vector3(1 - 0.9f * progress);
+                    gust.Color = Color.White.WithAlpha(float.SinPi(progress));
+                }),
+            });
+        }
+        return effect;
+
+        static SpriteRenderer Fan(string name)
+        {
+            var fan = PlayArt.Picture(name, 62, PlayLayer.Shadows, Facing.Ground);
+            fan.Pivot = new Vector2(0.5f, 0);
+            return fan;
+        }
+    }
+
+    /// <summary>A ring that spreads and fades.</summary>
+    private static SceneObject Ripple(Color color, float width, float seconds)
+    {
+        const int sides = 48;
+        var ring = new LineRenderer { Material = new Material(color) { RenderQueue = Material.OverlayQueue + (int)PlayLayer.Effects } };
+        var spread = new Clip(nameof(Ripple), seconds, t =>
+        {
+            var radius = width / 2 * Ease.CubicOut.Apply(t);
+            ring.Width = 5 * (1 - t);
+            ring.Points = [.. Enumerable.Range(0, sides + 1).Select(i => float.SinCosPi(2f * i / sides))
+                .Select(turn => new Vector3(turn.CosPi, 0, turn.SinPi) * radius)];
+        });
+        return [ring, new Animator(spread) { InitialState = spread.Name }];
+    }
+
+    private static ParticleEmitter Sparks(int count, float speed, float seconds, params Color[] colors) =>
+        Sparks(count, speed, seconds, PlayArt.Load("spark"), colors);
+
+    private static ParticleEmitter Sparks(int count, float speed, float seconds, Sprite sprite, params Color[] colors) => new()
+    {
+        Sprite = sprite,
+        Colors = colors,
+        Burst = count,
+        Speed = speed,
+        Lifetime = seconds,
+        Radius = 3,
+        StartSize = 8,
+        EndSize = 3,
+        Order = (int)PlayLayer.Effects,
+    };
+}
