@@ -1,3 +1,4 @@
+using Quarra.Assets;
 using Quarra.Data;
 
 namespace Quarra;
@@ -23,8 +24,7 @@ public sealed class Fruit() : InGameItemBase([], radius: 2)
     public void Init(FruitData fruitData, float seconds)
     {
         (data, remainTime) = (fruitData, seconds);
-        _picture.Sprite = PlayArt.Fruit(fruitData);
-        renderObject.Add(_picture);
+        renderObject.Add(_picture).ShowWhenLoaded(Asset.LoadFruitModel(fruitData));
         renderObject.Add(PlayArt.Loop(1.2f, t => _picture.Roll = 8 * float.SinPi(2 * t)));
         renderObject.LocalScale = Vector3.Zero;
         Tween.On(this).Scale(renderObject, 1, 0.35f, Ease.BackOut);

@@ -13,10 +13,11 @@ public sealed class PowerPellet() : InGameItemBase(Twinkle(), radius: 1)
     private static SceneObject Twinkle()
     {
         var picture = PlayArt.Picture("power-pellet", 17, PlayLayer.Items);
-        return [picture, PlayArt.Loop(1.4f, t =>
+        var twinkle = PlayArt.Loop(1.4f, t =>
         {
             picture.Owner.LocalScale = new Vector3(1 + 0.12f * float.SinPi(4 * t));
             picture.Roll = 9 * float.SinPi(2 * t);
-        })];
+        });
+        return new SceneObject { picture, twinkle };
     }
 }

@@ -1,3 +1,6 @@
+using Quarra.Assets;
+using Quarra.Data;
+
 namespace Quarra;
 
 /// <summary>Munchar's acting: it squashes and bobs as it runs, leans into its direction, jumps for joy and spins out.</summary>
@@ -30,12 +33,6 @@ public sealed class MuncharMotionController : SceneObject
             new Clip(Death, 0.9f, PoseDefeated)) { InitialState = Default });
     }
 
-    public Sprite? Avatar
-    {
-        get => _body.Sprite;
-        set => _body.Sprite = value;
-    }
-
     public float Alpha
     {
         set => _body.Color = Color.White.WithAlpha(value);
@@ -43,6 +40,8 @@ public sealed class MuncharMotionController : SceneObject
 
     /// <summary>The direction of the run; zero while standing.</summary>
     public Vector2 Heading { get; set; }
+
+    public void Wear(ProductData? avatar) => _body.ShowWhenLoaded(Asset.LoadAvatarTemplate(avatar));
 
     public void Pause() => _animator.Speed = 0;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quarra.Data;
 
 namespace Quarra;
 
@@ -43,7 +44,8 @@ public sealed class MuncharView : SceneObject
 
     private static InGameManager session => InGameManager.instance!;
 
-    public void SetUpAvatar(int avatarId) => _motionController.Avatar = PlayArt.Avatar(avatarId);
+    public void SetUpAvatar(int avatarId) => _motionController.Wear(
+        AvatarData.GetDataById(avatarId)?.productData ?? ProductData.GetDataById(BasicData.FirstEquipmentProductId));
 
     public void Reset()
     {

@@ -3,50 +3,53 @@ namespace Quarra;
 /// <summary>The templates of the play's effects.</summary>
 public static class Effects
 {
-    public static Effect PowerUp() =>
-    [
+    private static readonly Vector3[] UnitCircle =
+        [.. Enumerable.Range(0, 48).Select(step => new Vector3(float.CosPi(step / 24f), 0, float.SinPi(step / 24f)))];
+
+    public static Effect PowerUp() => new()
+    {
         Ripple(Theme.Amber, width: 150, seconds: 0.9f),
         Ripple(Theme.White, width: 80, seconds: 0.7f),
         Sparks(count: 22, speed: 70, seconds: 0.9f, Theme.Amber, Theme.White, Theme.Mint),
-    ];
+    };
 
-    public static Effect MuncharDefeat() =>
-    [
+    public static Effect MuncharDefeat() => new()
+    {
         Ripple(Theme.Coral, width: 60, seconds: 0.6f),
         Sparks(count: 14, speed: 26, seconds: 1.2f, PlayArt.Load("leaf"), Theme.Mint, Theme.Deep),
-    ];
+    };
 
-    public static Effect GhostDefeat(Color flame) =>
-    [
+    public static Effect GhostDefeat(Color flame) => new()
+    {
         Ripple(Theme.White, width: 46, seconds: 0.45f),
         Sparks(count: 12, speed: 40, seconds: 0.6f, flame, Theme.White),
-    ];
+    };
 
-    public static Effect Bomb() =>
-    [
+    public static Effect Bomb() => new()
+    {
         Ripple(Theme.Coral, width: 620, seconds: 1.1f),
         Ripple(Theme.Amber, width: 300, seconds: 0.9f),
         Sparks(count: 40, speed: 130, seconds: 1, Theme.Coral, Theme.Amber, Theme.Plum),
-    ];
+    };
 
     /// <summary>A character crossing the stage between two warps: a spark with a trail.</summary>
     public static Effect Warp(Color color)
     {
         var spark = PlayArt.Picture("spark", 11, PlayLayer.Effects);
         spark.Color = color;
-        return
-        [
+        return new Effect
+        {
             spark,
             PlayArt.Loop(0.8f, t => spark.Roll = 180 * t),
-            new ParticleEmitter { Rate = 30, Speed = 6, Lifetime = 0.45f, StartSize = 4, Colors = [color], Order = (int)PlayLayer.Effects },
-        ];
+            new ParticleEmitter { Rate = 30, Speed = 6, LifeSpan = 0.45f, StartSize = 4, Colors = [color], Order = (int)PlayLayer.Effects },
+        };
     }
 
     /// <summary>Stars circling over a bombed ghost.</summary>
     public static Effect Dazed()
     {
         const int stars = 3;
-        Effect effect = [];
+        var effect = new Effect();
         for (var i = 0; i < stars; i++)
         {
             var (star, phase) = (PlayArt.Picture("power-pellet", 7, PlayLayer.Effects), (float)i / stars);
@@ -67,7 +70,7 @@ public static class Effects
     public static Effect Vacuum()
     {
         const int gusts = 4;
-        Effect effect = [Fan("vacuum-cone")];
+        var effect = new Effect { Fan("vacuum-cone") };
         for (var i = 0; i < gusts; i++)
         {
             var (gust, phase) = (Fan("vacuum-gust"), (float)i / gusts);
@@ -95,16 +98,15 @@ public static class Effects
     /// <summary>A ring that spreads and fades.</summary>
     private static SceneObject Ripple(Color color, float width, float seconds)
     {
-        const int sides = 48;
-        var ring = new LineRenderer { Material = new Material(color) { RenderQueue = Material.OverlayQueue + (int)PlayLayer.Effects } };
+        var paint = new Material(color) { RenderQueue = Material.OverlayQueue + (int)PlayLayer.Effects };
+        var ring = new LineRenderer { IsLoop = true, Material = paint };
         var spread = new Clip(nameof(Ripple), seconds, t =>
         {
             var radius = width / 2 * Ease.CubicOut.Apply(t);
             ring.Width = 5 * (1 - t);
-            ring.Points = [.. Enumerable.Range(0, sides + 1).Select(i => float.SinCosPi(2f * i / sides))
-                .Select(turn => new Vector3(turn.CosPi, 0, turn.SinPi) * radius)];
+            ring.Points = Array.ConvertAll(UnitCircle, point => point * radius);
         });
-        return [ring, new Animator(spread) { InitialState = spread.Name }];
+        return new SceneObject { ring, new Animator(spread) { InitialState = spread.Name } };
     }
 
     private static ParticleEmitter Sparks(int count, float speed, float seconds, params Color[] colors) =>
@@ -116,7 +118,7 @@ public static class Effects
         Colors = colors,
         Burst = count,
         Speed = speed,
-        Lifetime = seconds,
+        LifeSpan = seconds,
         Radius = 3,
         StartSize = 8,
         EndSize = 3,

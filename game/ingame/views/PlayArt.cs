@@ -1,4 +1,4 @@
-using Quarra.Data;
+using Quarra.Assets;
 
 namespace Quarra;
 
@@ -18,14 +18,15 @@ public enum PlayLayer
 /// <summary>The pictures of the play. Heights are stage units.</summary>
 public static class PlayArt
 {
-    private const string FirstAvatar = "munchar";
-
     public static Sprite Load(string name) => Sprite.Load($"art/play/{name}.svg");
 
-    public static Sprite Avatar(int avatarId) =>
-        Sprite.Load($"art/local/avatar_model_{AvatarData.GetDataById(avatarId)?.productData?.product_asset ?? FirstAvatar}.svg");
+    /// <summary>Gives a renderer a template's picture as soon as that has loaded.</summary>
+    public static void ShowWhenLoaded(this SpriteRenderer renderer, Task<IAssetHandle<Template>> load)
+    {
+        Show().Forget();
 
-    public static Sprite Fruit(FruitData fruit) => Sprite.Load($"art/local/fruit_model_{fruit.visual_type:D4}.svg");
+        async Task Show() => renderer.Sprite = (await load.OwnedBy(renderer.Owner)).Picture;
+    }
 
     public static SpriteRenderer Picture(string name, float height, PlayLayer layer, Facing facing = Facing.Camera) =>
         new() { Sprite = Load(name), Height = height, Order = (int)layer, Facing = facing };
