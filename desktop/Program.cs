@@ -22,5 +22,5 @@ static void Play(Dictionary<string, string> options)
     using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
     using var window = GameWindow.Open();
     if (server is not null) Settings.Override(LaunchSettings.Server, server.WaitForAddress().ToString());
-    new DesktopHost(window).Run(Boot.Start);
+    new DesktopHost(window).Run(Demos.All.GetValueOrDefault(Settings.Get("demo"), Boot.Start));
 }

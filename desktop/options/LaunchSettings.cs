@@ -61,6 +61,7 @@ public static class LaunchSettings
             "'offline', a folder or an http address",
         "location" when !LatLng.TryParse(value, out _) => "a latitude and longitude such as 53.56,13.25",
         "link" when !value.Contains("://", StringComparison.Ordinal) => "an address",
+        "demo" when !Demos.All.ContainsKey(value) => $"one of {string.Join(", ", Demos.All.Keys)}",
         _ => null,
     };
 

@@ -18,6 +18,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("--colour red", "--colour")]
+    [InlineData("--demo nothing", "sampler")]
     [InlineData("--location north", "'location'")]
     public void A_wrong_option_is_refused_in_one_line(string arguments, string reason) =>
         AssertRefused(null, reason, arguments.Split(' '));
@@ -48,7 +49,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void It_opens_a_window_keeps_a_second_instance_out_and_closes_cleanly()
+    public void The_game_opens_its_window_keeps_a_second_instance_out_and_closes_cleanly()
     {
         using var display = new VirtualDisplay();
         var empty = display.Picture();
@@ -60,6 +61,27 @@ public sealed class ProgramTests : IDisposable
         var (code, _, errors) = program.Close();
         Assert.Equal((0, ""), (code, errors));
     }
+
+    [Fact]
+    public void A_click_in_a_resized_window_changes_the_picture_and_is_heard()
+    {
+        using var display = new VirtualDisplay();
+        var empty = display.Picture();
+        using var program = new RunningProgram(display, _folder, "--demo", "sampler");
+        program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
+
+        var window = display.Do("search --name ^Quarra$");
+        display.Do($"windowmove {window} 0 0 windowsize {window} 1280 1280");
+        program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .7);
+        var day = display.Picture();
+        Assert.False(WasAnythingHeard());
+
+        display.Do($"mousemove --window {window} 640 1210 click 1");
+        program.WaitUntil(() => VirtualDisplay.Difference(day, display.Picture()) > .2 && WasAnythingHeard());
+    }
+
+    private bool WasAnythingHeard() =>
+        File.ReadAllBytes(Path.Combine(_folder, RunningProgram.Recording)).AsSpan().ContainsAnyExcept((byte)0);
 
     private void AssertRefused(VirtualDisplay? display, string reason, params string[] arguments)
     {

@@ -2,9 +2,11 @@ using System.Diagnostics;
 
 namespace Quarra.Desktop.Tests;
 
-/// <summary>The real program in a process of its own, with no sound device and no network.</summary>
+/// <summary>The real program in a process of its own, with no network. The game has no sound device; a demo is recorded.</summary>
 internal sealed class RunningProgram : IDisposable
 {
+    public const string Recording = "heard.raw";
+
     /// <summary>Only a hang takes this long.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
@@ -22,7 +24,8 @@ internal sealed class RunningProgram : IDisposable
             {
                 ["DISPLAY"] = display?.Name,
                 ["WAYLAND_DISPLAY"] = "none",
-                ["SDL_AUDIO_DRIVER"] = "none",
+                ["SDL_AUDIO_DRIVER"] = arguments.Contains("--demo") ? "disk" : "none",
+                ["SDL_AUDIO_DISK_OUTPUT_FILE"] = Path.Combine(dataFolder, Recording),
                 ["QUARRA_DATA_DIR"] = dataFolder,
                 ["QUARRA_MAP"] = "offline",
             },

@@ -21,8 +21,12 @@ internal sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    /// <summary>The share of the screen's bytes that differ between two pictures of it.</summary>
-    public static double Difference(byte[] a, byte[] b) => (double)a.Zip(b).Count(pair => pair.First != pair.Second) / a.Length;
+    /// <summary>About what share of the screen's bytes differ between two pictures of it.</summary>
+    public static double Difference(byte[] a, byte[] b)
+    {
+        const int stride = 101;
+        return Enumerable.Range(0, a.Length / stride).Average(i => a[i * stride] == b[i * stride] ? 0 : 1);
+    }
 
     public byte[] Picture() => File.ReadAllBytes(Path.Combine(_folder.FullName, "Xvfb_screen0"));
 

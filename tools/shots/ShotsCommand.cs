@@ -37,9 +37,15 @@ internal sealed class ShotsCommand(DirectoryInfo folder, FrameRenderer renderer)
         {
             foreach (var language in languages) Take(shot, language);
         }
+        if (pattern is null) _failures.AddRange(Screens().Except(_taken).Select(screen => $"{screen} has no picture."));
         _failures.ForEach(Console.Error.WriteLine);
         return _failures.Count == 0 ? 0 : 1;
     }
+
+    private static IEnumerable<string> Screens() => typeof(Boot).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(PageSceneRoot)) || type.IsSubclassOf(typeof(PopupSceneRoot)))
+        .Where(type => !type.IsAbstract)
+        .Select(type => type.Name);
 
     private void Take(Setup shot, string language)
     {

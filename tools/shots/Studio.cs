@@ -15,13 +15,7 @@ internal sealed class Studio(FrameRenderer renderer, string locale, Action<strin
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The shot has started no run.");
 
     /// <summary>Starts the engine with nothing in it.</summary>
-    public HeadlessHost Empty()
-    {
-        Dispose();
-        _host = new HeadlessHost();
-        _host.Desktop.Locale = locale;
-        return _host;
-    }
+    public HeadlessHost Empty() => Use(locale => new HeadlessHost { Desktop = { Locale = locale } });
 
     /// <summary>Starts the game for the first time.</summary>
     public TestGame AtTitle() => Use(locale => TestGame.AtTitle(locale));
