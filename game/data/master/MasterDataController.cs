@@ -6,7 +6,7 @@ using Zefra.IO;
 
 namespace Quarra;
 
-/// <summary>Keeps the tables and their cache file in step. A damaged cache is simply dropped: the server sends it again.</summary>
+/// <summary>Keeps the tables and their cache file in step. A damaged cache is dropped: the server sends it again.</summary>
 public sealed class MasterDataController
     : StorageIOController<MasterSaveData, StorageIO<MasterSaveData, AESSerializer<MasterEncData>>>
 {
@@ -29,7 +29,7 @@ public sealed class MasterDataController
         SetToGameDb();
     }
 
-    /// <summary>Takes a new document from the server. One that does not parse changes nothing, so it is asked for again.</summary>
+    /// <summary>Takes the server's new document. One that does not parse changes nothing, so it is asked for again.</summary>
     public void WriteMasterDataCacheAndLoad(string json)
     {
         try

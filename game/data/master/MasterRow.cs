@@ -1,6 +1,6 @@
 namespace Quarra.Data;
 
-/// <summary>The base of every master-data row: it gives the row class its table, as in <c>ProductData.GetDataById(1)</c>.</summary>
+/// <summary>The base of every master-data row, which gives its class a table, as in <c>ProductData.GetDataById(1)</c>.</summary>
 public abstract class MasterRow<T> : IUnique where T : MasterRow<T>, new()
 {
     public int id;

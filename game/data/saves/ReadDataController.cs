@@ -26,7 +26,8 @@ public sealed class ReadDataController() : SaveFileController<ReadData>("read.bi
 
     public bool HasReadNews(int newsId) => Marks.readNewsIds.Contains(newsId);
 
-    public void SetHelpRead(IEnumerable<int> helpImageIds) => Mark(Marks.readHelpIdsStrings, string.Join(IdsSeparator, helpImageIds));
+    public void SetHelpRead(IEnumerable<int> helpImageIds) =>
+        Mark(Marks.readHelpIdsStrings, string.Join(IdsSeparator, helpImageIds));
 
     public void SetProductRead(int productId) => Mark(Marks.readProductIds, productId);
 

@@ -4,7 +4,7 @@ using Zefra.IO;
 
 namespace Quarra;
 
-/// <summary>An enciphered save file. One found damaged at start-up is set aside and made anew from the record in memory.</summary>
+/// <summary>An enciphered save file. One found damaged at start-up is set aside and made anew from memory.</summary>
 public abstract class SaveFileController<TData>(string fileName)
     : StorageIOController<TData, StorageIO<TData, AESSerializer<StorageAesData>>> where TData : SaveRecord, new()
 {
@@ -45,7 +45,7 @@ public abstract class SaveFileController<TData>(string fileName)
             // A file that cannot even be opened may be perfectly sound, so it stays where it is.
             File.OpenRead(FilePath).Dispose();
 
-            var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{FilePath}.damaged-{n}").First(path => !Path.Exists(path));
+            var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{FilePath}.damaged-{n}").First(p => !Path.Exists(p));
             File.Move(FilePath, aside);
             Log.Warning($"The save file {fileName} is damaged ({Code}) and was renamed to {Path.GetFileName(aside)}.");
             return true;

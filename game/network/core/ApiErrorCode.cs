@@ -1,6 +1,6 @@
 namespace Quarra.Network;
 
-/// <summary>The server's result codes that the client treats specially. Any other shows its message and returns to the title.</summary>
+/// <summary>The result codes that the client knows. Any other shows its message and returns to the title.</summary>
 public static class ApiErrorCode
 {
     public const int None = 0;

@@ -30,7 +30,9 @@ public sealed partial class NetworkErrorPopup : SceneObject
     }
 
     public void ShowDoubleButton(
-        string message, string positiveButtonText, Action? positiveButtonAction, string negativeButtonText, Action? negativeButtonAction)
+        string message,
+        string positiveButtonText, Action? positiveButtonAction,
+        string negativeButtonText, Action? negativeButtonAction)
     {
         (_positiveButton.Text, _positiveClickAction) = (positiveButtonText, positiveButtonAction);
         (_negativeButton.Text, _negativeClickAction) = (negativeButtonText, negativeButtonAction);

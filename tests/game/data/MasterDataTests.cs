@@ -28,8 +28,8 @@ public sealed class MasterDataTests : IDisposable
     {
         var tables = typeof(MasterData).GetFields();
         var texts = tables.ToDictionary(table => table, table => Content.ReadText($"master/{table.Name}.json"));
-        var document = Json.Read<MasterData>($"{{{string.Join(',', texts.Select(pair => $"\"{pair.Key.Name}\":{pair.Value}"))}}}");
-        document.SetToGameDb();
+        var members = texts.Select(pair => $"\"{pair.Key.Name}\":{pair.Value}");
+        Json.Read<MasterData>($"{{{string.Join(',', members)}}}").SetToGameDb();
 
         Assert.Equal(40, tables.Length);
         Assert.All(texts, pair =>
@@ -85,7 +85,8 @@ public sealed class MasterDataTests : IDisposable
         }));
 
         Assert.Equal([2], PlayConditionRewardData.GetNormalModeRewardCandidates(default, 200, 360).Select(row => row.id));
-        Assert.Equal([1, 2], PlayConditionRewardData.GetNormalModeRewardCandidates(new(0.002, 0), 200, 360).Select(row => row.id));
+        var nearer = PlayConditionRewardData.GetNormalModeRewardCandidates(new(0.002, 0), 200, 360);
+        Assert.Equal([1, 2], nearer.Select(row => row.id));
         Assert.Equal([1, 2], PlayConditionRewardData.GetRadarRewardCandidates(default, 1500).Select(row => row.id));
         Assert.Empty(PlayConditionRewardData.GetRadarRewardCandidates(default, 200));
     }

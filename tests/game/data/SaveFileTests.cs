@@ -139,7 +139,8 @@ public sealed class SaveFileTests : IDisposable
         resume.SetFinishedAndWrite(true);
         Launch();
 
-        Assert.Equal((false, 0, 2), (Saves.ResumeData.IsResumable(), Saves.ResumeData.playedRound, Saves.ResumeData.continuedCount));
+        resume = Saves.ResumeData;
+        Assert.Equal((false, 0, 2), (resume.IsResumable(), resume.playedRound, resume.continuedCount));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quarra.Data;
 using Quarra.Network;
 using Zefra.Network;
@@ -64,7 +63,7 @@ public sealed class AnswerTests(ScriptedServer server) : NetworkTests(server)
             var path = (string)endpoint.GetProperty("Endpoint")!.GetValue(Activator.CreateInstance(endpoint))!;
             Succeed(path, $"{{{string.Join(',', members)}}}");
 
-            var send = endpoint.GetMethod("SendRequest", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!;
+            var send = endpoint.BaseType!.GetMethod("SendRequest")!;
             var call = (Task)send.Invoke(null, [null])!;
             Host.RunUntil(() => call.IsCompleted || IsDialogOpen, what: path);
 

@@ -7,14 +7,16 @@ namespace Quarra.Tests.Network;
 
 public sealed class LoginTests(ScriptedServer server) : NetworkTests(server)
 {
-    private const string Login = """{"uuid":"secret-uuid","disp_user_id":"P1","token_type":"Bearer","access_token":"secret-token"}""";
+    private const string Login =
+        """{"uuid":"secret-uuid","disp_user_id":"P1","token_type":"Bearer","access_token":"secret-token"}""";
 
     [Fact]
     public void A_new_device_signs_a_nonce_saves_its_account_and_loads_the_player()
     {
         Succeed("nonce", """{"nonce":"n-1"}""");
         Succeed("login", Login);
-        Succeed("user/getInformation", """{"name":"Ada","mission_list":[{"mission_id":4,"status":1},{"mission_id":5,"status":2}]}""");
+        Succeed("user/getInformation",
+            """{"name":"Ada","mission_list":[{"mission_id":4,"status":1},{"mission_id":5,"status":2}]}""");
         Succeed("collection/list", """{"product_list":[{"product_id":900001,"owned_amount":30}]}""");
         Succeed("normal/getShareMazeList", """{"share_info_list":[{"share_stage_id":"m"}]}""");
 

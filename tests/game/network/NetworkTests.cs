@@ -33,7 +33,8 @@ public abstract class NetworkTests : IClassFixture<ScriptedServer>, IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static string Refusal(int code) => $$"""{"code":{{code}},"error":{"error_jp":"だめ","error_en":"Refused"},"data":null}""";
+    protected static string Refusal(int code) =>
+        $$"""{"code":{{code}},"error":{"error_jp":"だめ","error_en":"Refused"},"data":null}""";
 
     protected void Succeed(string endpoint, string data) => Server.Answer("/api/" + endpoint, $$"""{"code":0,"data":{{data}}}""");
 

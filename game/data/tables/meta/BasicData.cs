@@ -81,7 +81,9 @@ public sealed class BasicData : MasterRow<BasicData>
     public static LatLng TutorialStageLatLng => ParsePlace(GetByName("tutorial_stage_latlng")) ?? DefaultPlace;
 
     public static List<LatLng> DefaultHomeLocationLatLngs =>
-        [.. (GetByName("home_default_latlng") ?? "").Split('\n').Select(ParsePlace).OfType<LatLng>().DefaultIfEmpty(DefaultPlace)];
+    [
+        .. (GetByName("home_default_latlng") ?? "").Split('\n').Select(ParsePlace).OfType<LatLng>().DefaultIfEmpty(DefaultPlace),
+    ];
 
     public static string? GetByName(string name, string? defaultValue = null) =>
         dataTable.GetData(NameIndex, name)?.value ?? defaultValue;

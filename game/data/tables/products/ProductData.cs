@@ -18,7 +18,8 @@ public sealed class ProductData : NamedRow<ProductData>, IHasLocalizedDescriptio
     public string textJp => thumbnail_text_jp;
     public string textUs => thumbnail_text_us;
 
-    public static List<ProductData> GetHelpItemProductData() => [.. dataTable.Where(row => row.product_type == ProductType.HelpItem)];
+    public static List<ProductData> GetHelpItemProductData() =>
+        [.. dataTable.Where(row => row.product_type == ProductType.HelpItem)];
 
     public bool TryGetUserProduct([NotNullWhen(true)] out UserProduct? owned) => User.current.TryGetUserProduct(id, out owned);
 }
