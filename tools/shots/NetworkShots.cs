@@ -1,3 +1,5 @@
+using Quarra.Network;
+
 namespace Quarra.Tools;
 
 /// <summary>The network manager's dialog.</summary>
@@ -6,16 +8,16 @@ internal static class NetworkShots
     [Shot]
     private static void NetworkError(Studio studio)
     {
-        studio.Empty();
-        var dialog = Scene.Persistent.Add(new NetworkErrorPopup());
-
-        dialog.ShowDoubleButton(
-            Translation.Format("net_error_msg_fmt", Zefra.Network.ErrorCode.Timeout),
-            Translation.Get("net_error_retry"), null,
-            Translation.Get("net_error_return_title"), null);
+        var game = studio.AtHome();
+        Http.Faults = _ => HttpFault.LoseRequest;
+        var call = ShopListApi.SendRequest();
+        game.RunUntil(() => NetworkManager.isDialogShown);
         studio.Take<NetworkErrorPopup>();
 
-        dialog.ShowSingleButton(Translation.Get("account_save_failed"), Translation.Get("msg_ok"), null);
+        Http.Faults = null;
+        game.Press("positiveButton");
+        game.Run(call);
+        NetworkManager.Instance.ShowNotice(Translation.Get("account_save_failed"));
         studio.Take("NetworkErrorPopup.notice");
     }
 }

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Quarra.Data;
 using Quarra.Encryption;
-using Zefra;
+using Step = Zefra.SystemManager<Quarra.ApplicationManager>.eStep;
 
 namespace Quarra.Tests.Data;
 
@@ -15,7 +15,6 @@ public sealed class SaveFileTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("quarra-").FullName;
     private HeadlessHost _host = null!;
-    private DefaultSystemProvider _managers = null!;
 
     public SaveFileTests() => Assert.True(Launch());
 
@@ -67,7 +66,7 @@ public sealed class SaveFileTests : IDisposable
         SaveAccount("mine");
         Damage(Saves.SaveData.FilePath, "garbage");
 
-        Assert.True(Initialize(again: true));
+        Assert.True(SoftReset());
 
         Assert.False(Saves.SaveData.isAccountLost);
         Assert.Contains("\"mine\"", Decipher("user.bin"));
@@ -88,7 +87,7 @@ public sealed class SaveFileTests : IDisposable
     {
         AtomicFile.BeforeReplace = _ => throw new IOException("The disk is full.");
         SaveAccount("mine");
-        Assert.True(Initialize(again: true));
+        Assert.True(SoftReset());
 
         AtomicFile.BeforeReplace = null;
         FrameLoop.SetPaused(true);
@@ -231,19 +230,25 @@ public sealed class SaveFileTests : IDisposable
         return Encoding.UTF8.GetString(aes.DecryptCbc(cipherText, Encoding.UTF8.GetBytes(Settings.Get("save-iv"))));
     }
 
-    /// <summary>Ends the run before, if any, and starts the two managers over the same folder.</summary>
+    /// <summary>Ends the run before, if any, and starts the game over the same folder. False when start-up fails.</summary>
     private bool Launch()
     {
         _host?.Dispose();
         _host = new HeadlessHost(_folder);
-        _managers = Scene.Persistent.Add(new DefaultSystemProvider(() => new SaveDataManager(), () => new MasterDataManager()));
-        return Initialize(again: false);
+        Boot.Start();
+        return HasStarted();
     }
 
-    private bool Initialize(bool again)
+    private bool SoftReset()
     {
-        var startUp = _managers.StartRoutine(_managers.Initialization(again));
-        _host.RunUntil(() => startUp.IsDone);
-        return _managers.IsValid;
+        ApplicationManager.Instance.SoftwareReset();
+        return HasStarted();
+    }
+
+    private bool HasStarted()
+    {
+        var application = ApplicationManager.Instance;
+        _host.RunUntil(() => application.Step is Step.Running or Step.InitializationFailed or Step.ReInitializationFailed);
+        return application.Step == Step.Running;
     }
 }
