@@ -11,8 +11,8 @@ internal static unsafe class NativeHeap
     /// <summary>A software renderer frees megabytes each frame; handing them back nearly triples its cost.</summary>
     public static void KeepFreedMemory()
     {
-        if (!NativeLibrary.TryLoad("libc.so.6", out var library) || !NativeLibrary.TryGetExport(library, "mallopt", out var export))
-            return;
+        if (!NativeLibrary.TryLoad("libc.so.6", out var library)) return;
+        if (!NativeLibrary.TryGetExport(library, "mallopt", out var export)) return;
         var setOption = (delegate* unmanaged<int, int, int>)export;
         setOption(TrimThreshold, 256 << 20);
         setOption(MapThreshold, 32 << 20);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Quarra.Desktop.Tests;
 
-/// <summary>The real program in a process of its own, with no network. The game has no sound device; a demo is recorded.</summary>
+/// <summary>The real program in its own process, offline. The game has no sound device; a demo is recorded.</summary>
 internal sealed class RunningProgram : IDisposable
 {
     public const string Recording = "heard.raw";

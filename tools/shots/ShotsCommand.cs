@@ -35,7 +35,17 @@ internal sealed class ShotsCommand(DirectoryInfo folder, FrameRenderer renderer)
         if (shots.Count == 0) _failures.Add($"No shot matches. There are: {string.Join(", ", Setup.Find<ShotAttribute>(null))}.");
         foreach (var shot in shots)
         {
-            foreach (var language in languages) Take(shot, language);
+            foreach (var language in languages)
+            {
+                try
+                {
+                    Take(shot, language);
+                }
+                catch (Exception error)
+                {
+                    _failures.Add($"{shot} failed in {language}: {error}");
+                }
+            }
         }
         if (pattern is null) _failures.AddRange(Screens().Except(_taken).Select(screen => $"{screen} has no picture."));
         _failures.ForEach(Console.Error.WriteLine);
@@ -54,12 +64,12 @@ internal sealed class ShotsCommand(DirectoryInfo folder, FrameRenderer renderer)
         {
             shot.Run(studio);
         }
-        catch (Exception error)
+        catch
         {
-            _failures.Add($"{shot} failed in {language}: {error}");
             renderer.Draw();
             using var picture = renderer.Capture();
             Save($"{shot}.failed", language, picture);
+            throw;
         }
     }
 
