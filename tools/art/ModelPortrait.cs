@@ -47,12 +47,15 @@ internal static class ModelPortrait
     private static List<Face> FarToNear(List<Face> faces)
     {
         if (faces.Count == 0) return faces;
-        var divider = faces.MinBy(candidate => faces.Count(face => Reaches(face, candidate.Plane, 1) && Reaches(face, candidate.Plane, -1)))!.Plane;
+        var divider = faces.MinBy(candidate => faces.Count(face => Straddles(face, candidate.Plane)))!.Plane;
         var within = faces.Where(face => !Reaches(face, divider, 1) && !Reaches(face, divider, -1));
         return [.. FarToNear(Side(-1)), .. within, .. FarToNear(Side(1))];
 
-        List<Face> Side(int side) => [.. faces.Where(face => Reaches(face, divider, side)).Select(face => Clip(face, divider, side))];
+        List<Face> Side(int side) =>
+            [.. faces.Where(face => Reaches(face, divider, side)).Select(face => Clip(face, divider, side))];
     }
+
+    private static bool Straddles(Face face, Plane plane) => Reaches(face, plane, 1) && Reaches(face, plane, -1);
 
     private static bool Reaches(Face face, Plane plane, int side) =>
         face.Corners.Any(corner => side * Plane.DotCoordinate(plane, corner) > Tolerance);

@@ -23,7 +23,8 @@ internal static class StagePreviews
     {
         var projection = new MapProjection(place);
         var tiles = library.GetStreetsAsync(place, Shown).GetAwaiter().GetResult();
-        var streets = LatticeBuilder.Build(tiles, projection, Shown).Roads.Select(road => SvgPath.Line([Flip(road.From), Flip(road.To)]));
+        var streets = LatticeBuilder.Build(tiles, projection, Shown).Roads
+            .Select(road => SvgPath.Line([Flip(road.From), Flip(road.To)]));
         return SvgPath.Shape(
             "stage-preview",
             ("parks", Fill(FeatureKind.Area)),

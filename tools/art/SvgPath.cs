@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Linq;
 
 namespace Quarra.Tools.Art;
@@ -7,7 +6,7 @@ namespace Quarra.Tools.Art;
 internal static class SvgPath
 {
     public static string Line(IEnumerable<Vector2> points) =>
-        "M" + string.Join(' ', points.Select(point => string.Create(CultureInfo.InvariantCulture, $"{point.X:0.#} {point.Y:0.#}")));
+        "M" + string.Join(' ', points.Select(point => FormattableString.Invariant($"{point.X:0.#} {point.Y:0.#}")));
 
     public static string Rings(IEnumerable<IEnumerable<Vector2>> rings) => string.Concat(rings.Select(ring => Line(ring) + "Z"));
 

@@ -34,7 +34,8 @@ internal static class WorldPicture
         foreach (var (name, outline) in Continents)
         {
             var region = new WKTReader().Read($"POLYGON(({outline}))");
-            yield return ($"world/{name}", sheets.Compose([SvgPath.Shape("continent", ("land", PathOf(land.Intersection(region))))], box));
+            var continent = SvgPath.Shape("continent", ("land", PathOf(land.Intersection(region))));
+            yield return ($"world/{name}", sheets.Compose([continent], box));
             land = land.Difference(region);
         }
     }
@@ -50,7 +51,11 @@ internal static class WorldPicture
     }
 
     private static LinearRing Ring(Vector2[] points) => new(
-        [.. points.Append(points[0]).Select(p => Mercator.Unproject(p.X, p.Y)).Select(place => new Coordinate(place.Lng, place.Lat))]);
+    [
+        .. from point in points.Append(points[0])
+           let place = Mercator.Unproject(point.X, point.Y)
+           select new Coordinate(place.Lng, place.Lat),
+    ]);
 
     private static string PathOf(Geometry land) => SvgPath.Rings(
         from polygon in PolygonExtracter.GetPolygons(land).Cast<Polygon>()

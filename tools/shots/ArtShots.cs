@@ -16,8 +16,8 @@ internal static class ArtShots
         {
             studio.Empty();
             var sheet = Scene.Main.Add(new Canvas()).Add(new Box(Theme.Paper)).Add(new Column { Gap = 4 });
-            foreach (var row in files.Chunk(columns))
-                sheet.Add(new Row { Gap = 4 }).AddRange(row.Select(file => new Image(Sprite.FromBytes(File.ReadAllBytes(file)), 100)));
+            var pictures = files.Select(file => new Image(Sprite.FromBytes(File.ReadAllBytes(file)), 100));
+            foreach (var row in pictures.Chunk(columns)) sheet.Add(new Row { Gap = 4 }).AddRange(row);
             studio.Take($"{nameof(Pictures)}.{number + 1}", settle: 0.1f);
         }
     }

@@ -15,7 +15,8 @@ public sealed class AssetContentTests : IDisposable
     [Fact]
     public void The_client_reads_every_table_and_column_that_is_written()
     {
-        var tables = typeof(MasterData).GetFields().ToDictionary(field => field.Name, field => field.FieldType.GenericTypeArguments[0]);
+        var tables = typeof(MasterData).GetFields()
+            .ToDictionary(field => field.Name, field => field.FieldType.GenericTypeArguments[0]);
 
         Assert.Equal(tables.Keys.Order(), Row.Tables);
         Assert.Empty(
@@ -53,7 +54,8 @@ public sealed class AssetContentTests : IDisposable
     [Fact]
     public void Avatars_fruit_and_miniatures_have_their_models()
     {
-        var drawn = Products(ProductType.Avatar).Select(Asset.LoadAvatarTemplate).Concat(FruitData.dataTable.Select(Asset.LoadFruitModel));
+        var drawn = Products(ProductType.Avatar).Select(Asset.LoadAvatarTemplate)
+            .Concat(FruitData.dataTable.Select(Asset.LoadFruitModel));
 
         Assert.All(drawn, load => Assert.NotNull(_game.Run(load).result!.Picture));
         Assert.All(Products(ProductType.Miniature), product =>
@@ -75,7 +77,8 @@ public sealed class AssetContentTests : IDisposable
         _game.RunUntil(() => cutScene.Get<Animator>()!.State == "Finish", seconds: 12);
     });
 
-    private static IEnumerable<ProductData> Products(ProductType kind) => ProductData.dataTable.Where(row => row.product_type == kind);
+    private static IEnumerable<ProductData> Products(ProductType kind) =>
+        ProductData.dataTable.Where(row => row.product_type == kind);
 
     private string Pixels(Task<IAssetHandle<Sprite>> load)
     {

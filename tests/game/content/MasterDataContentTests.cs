@@ -97,8 +97,11 @@ public sealed class MasterDataContentTests
     [Fact]
     public void Ghosts_come_out_and_attack_from_the_start_at_every_difficulty() => Assert.All(Row.Of("Difficulty"), difficulty =>
     {
-        Assert.Contains(0, Column(Row.Where("SuccessiveAttack", "speed_level", difficulty["speed_level"]), "elapsed_time"));
-        Assert.Contains(0, Column(Row.Where("GhostAppearance", "ghost_appearance", difficulty["ghost_appearance"]), "eat_dot_rate"));
+        var attacks = Row.Where("SuccessiveAttack", "speed_level", difficulty["speed_level"]);
+        var appearances = Row.Where("GhostAppearance", "ghost_appearance", difficulty["ghost_appearance"]);
+
+        Assert.Contains(0, Column(attacks, "elapsed_time"));
+        Assert.Contains(0, Column(appearances, "eat_dot_rate"));
     });
 
     [Fact]
@@ -114,9 +117,10 @@ public sealed class MasterDataContentTests
     public void A_tour_always_has_exactly_one_maze_open() => Assert.All(Row.Of("Tour"), tour =>
     {
         var mazes = Row.Where("TourMaze", "tour_id", tour.Id);
+        var week = (tour["content_open_at"], tour["content_close_at"]);
 
         Assert.Equal(Enumerable.Range(1, mazes.Count), Column(mazes, "maze_number"));
-        AssertCovers(mazes, ("content_open_at", "content_close_at"), (tour["content_open_at"], tour["content_close_at"]), step: 0);
+        AssertCovers(mazes, ("content_open_at", "content_close_at"), week, step: 0);
         AssertRises(Row.Where("TourEventPointReward", "tour_id", tour.Id), "border_point");
     });
 
@@ -146,7 +150,7 @@ public sealed class MasterDataContentTests
 
     [Fact]
     public void A_hint_points_at_a_place_that_awards_its_product() => Assert.All(Row.Of("CollectionHint"), hint =>
-        Assert.Contains(hint.Place, Row.Where("PlayConditionReward", "product_id", hint["product_id"]).Select(reward => reward.Place)));
+        Assert.Contains(Row.Where("PlayConditionReward", "product_id", hint["product_id"]), reward => reward.Place == hint.Place));
 
     private static IEnumerable<int> Products(ProductType kind) => Column(Row.Where("Product", "product_type", (int)kind), "id");
 

@@ -15,7 +15,8 @@ public sealed class CutScene : Node
         (Width, Height, Anchor, Clips) = (640, 400, Anchor.Center, true);
         Add(new Image(Picture(script.Backdrop)));
         _actors = Array.ConvertAll(script.Actors, actor => Add(new Image(Picture(actor.Picture), actor.Size).At(Anchor.Center)));
-        Add(new Animator(new Clip(Playing, script.Seconds, Show) { Next = Finish }, new Clip(Finish, 0)) { InitialState = Playing });
+        var playing = new Clip(Playing, script.Seconds, Show) { Next = Finish };
+        Add(new Animator(playing, new Clip(Finish, 0)) { InitialState = Playing });
     }
 
     private static Sprite Picture(string name) => Sprite.Load($"art/{name}.svg");

@@ -2,13 +2,13 @@ using System.Text.Json;
 
 namespace Quarra.Assets;
 
-/// <summary>An interlude as data: a backdrop, and pictures that move from pose to pose. Pictures are paths below <c>art/</c>.</summary>
+/// <summary>An interlude as data: a backdrop, and pictures (paths below <c>art/</c>) that move from pose to pose.</summary>
 public sealed record CutSceneScript(float Seconds, string Backdrop, CutSceneScript.Actor[] Actors)
 {
     public static CutSceneScript Parse(string json) =>
         JsonSerializer.Deserialize<CutSceneScript>(json, Json.ContentOptions) ?? throw new JsonException("Expected a cut-scene.");
 
-    /// <summary>Where an actor is <paramref name="At"/> seconds in, from the stage's middle with y up, after so many hops.</summary>
+    /// <summary>Where an actor is at a second, from the stage's middle with y up, and in how many hops it gets there.</summary>
     public sealed record Pose(float At, float X, float Y, float Scale = 1, float Angle = 0, int Hops = 0);
 
     public sealed record Actor(string Picture, float Size, Pose[] Poses)

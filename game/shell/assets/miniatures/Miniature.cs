@@ -17,11 +17,12 @@ public sealed class Miniature
 
     public static Miniature Parse(string json)
     {
+        var shrink = Matrix4x4.CreateScale(1 / MapScale);
         var builder = new MeshBuilder();
         foreach (var part in JsonSerializer.Deserialize<MiniaturePart[]>(json, Json.ContentOptions) ?? [])
         {
             var (shape, colour) = (part.UnitMesh(), Color.Parse(part.Colour));
-            foreach (var placement in part.Placements()) builder.Add(shape, placement * Matrix4x4.CreateScale(1 / MapScale), colour);
+            foreach (var placement in part.Placements()) builder.Add(shape, placement * shrink, colour);
         }
         return new Miniature(builder.Build());
     }

@@ -39,7 +39,8 @@ internal sealed record MiniaturePart(MiniaturePart.Kind Shape, string Colour, fl
         Kind.Cylinder => Primitives.Cylinder(Sides, Top),
         Kind.Cone => Primitives.Cone(Sides),
         Kind.Dome => Primitives.Lathe(Sides, new(0, -.5f), new(.5f, -.5f), new(.43f, 0), new(.25f, .37f), new(0, .5f)),
-        Kind.Ball => Primitives.Lathe(Sides, new(0, -.5f), new(.29f, -.4f), new(.5f, -.15f), new(.5f, .15f), new(.29f, .4f), new(0, .5f)),
+        Kind.Ball => Primitives.Lathe(
+            Sides, new(0, -.5f), new(.29f, -.4f), new(.5f, -.15f), new(.5f, .15f), new(.29f, .4f), new(0, .5f)),
         _ => Gable(),
     };
 
