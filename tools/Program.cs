@@ -6,6 +6,8 @@ using Quarra.Tools.Sounds;
 var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.")
 {
     FramesBench.Create(),
+    MazesBench.Create(),
+    PlayBench.Create(),
 };
 
 var root = new RootCommand("Quarra's workshop: measurements, screenshots and the makers of its content.")

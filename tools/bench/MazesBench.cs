@@ -57,7 +57,7 @@ internal static class MazesBench
         var steps = (int)(tile.Metres / StepMetres);
         return from x in Enumerable.Range(0, steps)
                from y in Enumerable.Range(0, steps)
-               select Mercator.ToLatLng((tile.X + (x + 0.5) / steps) * tile.Size, (tile.Y + (y + 0.5) / steps) * tile.Size);
+               select Mercator.Unproject((tile.X + (x + 0.5) / steps) * tile.Size, (tile.Y + (y + 0.5) / steps) * tile.Size);
     }
 
     private static IEnumerable<T> EvenSample<T>(List<T> all, int most)
