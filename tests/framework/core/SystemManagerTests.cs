@@ -1,0 +1,138 @@
+using System.Collections;
+using Zefra.UI;
+
+namespace Zefra.Tests;
+
+public sealed class SystemManagerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _calls = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Components_go_through_each_phase_together_and_two_reset_requests_run_one_reset()
+    {
+        var manager = Start(() => new Worker<int>("a", _calls), () => new Worker<long>("b", _calls));
+        string[] initialisation = ["a pre", "b pre", "a begins", "b begins", "a ends", "b ends", "a dependent", "b dependent"];
+        string[] start = ["complete True", "a start", "b start"];
+        Assert.Equal([.. initialisation, .. start], _calls);
+
+        _calls.Clear();
+        manager.SoftwareReset();
+        manager.SoftwareReset();
+        _host.RunUntil(() => manager.Step == Manager.eStep.Running);
+
+        Assert.Equal(["a reset", "b reset", .. initialisation, .. start], _calls);
+    }
+
+    [Fact]
+    public void A_component_that_throws_fails_start_up_without_holding_it_and_a_reset_tries_again()
+    {
+        _host.ThrowsFaults = false;
+        var broken = new Worker<int>("a", _calls) { Throws = true };
+        var manager = Start(() => broken, () => new Worker<long>("b", _calls));
+        Assert.Equal(Manager.eStep.InitializationFailed, manager.Step);
+        Assert.Contains("b dependent", _calls);
+        Assert.Single(_host.TakeFaults());
+
+        broken.Throws = false;
+        manager.SoftwareReset();
+        _host.RunUntil(() => manager.Step == Manager.eStep.Running);
+    }
+
+    [Fact]
+    public void An_empty_template_fails_start_up_before_any_phase()
+    {
+        Start(() => new Worker<int>("a", _calls), null);
+
+        Assert.Equal(["complete False"], _calls);
+    }
+
+    [Fact]
+    public void A_second_instance_destroys_itself()
+    {
+        var (first, second) = (Scene.Main.Add(new Worker<int>("a", _calls)), Scene.Main.Add(new Worker<int>("b", _calls)));
+        _host.Step();
+
+        Assert.Same(first, Worker<int>.Instance);
+        Assert.Equal((true, Scene.Persistent), (second.IsDestroyed, first.Scene));
+    }
+
+    [Fact]
+    public void A_fade_of_no_length_ends_even_while_time_stands_still_and_the_cover_stops_the_pointer()
+    {
+        var events = new List<FaderEvent.eType>();
+        Fader.Event.Raised += events.Add;
+        Time.Scale = 0;
+
+        Fader.FadeOut(0, Color.Black);
+        _host.Step(2);
+        Assert.True(!Fader.IsFading && Ui.IsOver(Screen.Size / 2));
+
+        Time.Scale = 1;
+        Fader.FadeIn(0.5f, Color.Black);
+        _host.RunFor(0.6f);
+        Assert.False(Ui.IsOver(Screen.Size / 2));
+        Assert.Equal([2, 3, 0, 1], events.Cast<int>());
+    }
+
+    [Fact]
+    public void A_state_that_changes_and_repeats_hands_over_within_one_step()
+    {
+        var machine = new StateMachine();
+        machine.Init(
+        [
+            new(null, _ => { machine.Change(1); machine.OnRepeat(); }, _ => _calls.Add("end 0")),
+            new(_ => _calls.Add("init 1"), _ => _calls.Add("main 1"), null),
+        ], 0);
+
+        machine.Main(0);
+        machine.Change(1);
+        machine.Main(0);
+
+        Assert.Equal(["end 0", "init 1", "main 1", "main 1"], _calls);
+    }
+
+    private Manager Start(params Func<SceneObject>?[] templates)
+    {
+        var manager = Scene.Main.Add(new Manager(new DefaultSystemProvider(templates), _calls));
+        _host.RunUntil(() => manager.Step != Manager.eStep.InitializationWait);
+        return manager;
+    }
+
+    private sealed class Manager(SystemProvider provider, List<string> calls) : SystemManager<Manager>(provider)
+    {
+        protected override void InitializationComplete(bool isValid, bool isReInitialization)
+        {
+            calls.Add($"complete {isValid}");
+            if (isValid) Execution();
+        }
+    }
+
+    /// <summary>One class for each <typeparamref name="TKind"/>, since a class has only one instance.</summary>
+    private sealed class Worker<TKind>(string name, List<string> calls) : SystemComponent<Worker<TKind>>
+    {
+        public bool Throws { get; set; }
+
+        public override void InitializationPreProcessing(bool isReInitialization) => calls.Add($"{name} pre");
+
+        public override IEnumerator Initialization(bool isReInitialization)
+        {
+            calls.Add($"{name} begins");
+            IsValid = true;
+            yield return null;
+            calls.Add(Throws ? throw new InvalidOperationException() : $"{name} ends");
+        }
+
+        public override IEnumerator InitializationDependent(bool isReInitialization)
+        {
+            calls.Add($"{name} dependent");
+            yield break;
+        }
+
+        public override void ApplicationStart() => calls.Add($"{name} start");
+
+        public override void SoftwareResetPreProcessing() => calls.Add($"{name} reset");
+    }
+}

@@ -1,0 +1,79 @@
+using Quarra.Assets;
+using Quarra.Harness;
+
+namespace Quarra.Tests;
+
+public sealed class DownloadTests : IDisposable
+{
+    private const string Picture = "worldtour_complete_img";
+
+    private readonly TestGame _game = TestGame.AtTitle().LogIn();
+    private int _completions;
+
+    private string Cache => Path.Combine(_game.DataFolder, "content-cache");
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_download_that_is_cut_off_is_offered_again_and_then_fetches_only_what_is_missing()
+    {
+        _game.Network.Fail($"{Picture}.svg", HttpFault.LoseAnswer, times: 1);
+        OpenDownloadPage();
+
+        _game.Press("okButton");
+        _game.RunUntil(() => _game.Shows("download_failure"));
+        _game.Press("okButton");
+        _game.RunUntil(() => _completions == 1);
+
+        var fetched = _game.Network.Sent.Where(path => path.EndsWith(".svg")).ToList();
+        Assert.Equal(fetched.Distinct().Count() + 1, fetched.Count);
+        Assert.False(_game.Run(AssetDownloadPageScene.OpenIfNecessary(() => { })));
+    }
+
+    [Fact]
+    public void Files_that_the_host_lacks_leave_nothing_in_the_cache_and_giving_up_logs_out()
+    {
+        RemoteAssetLoader.remoteLoadPath += "/moved";
+        OpenDownloadPage();
+
+        _game.Press("okButton");
+        _game.RunUntil(() => _game.Shows("download_failure"));
+        _game.Press("cancelButton");
+
+        _game.WaitFor<TitlePageScene>();
+        Assert.False(User.hasCurrent || Directory.Exists(Cache));
+    }
+
+    [Fact]
+    public void A_file_that_does_not_match_the_catalogue_is_refused()
+    {
+        // Every address now leads to the same page of the server, which is no picture.
+        RemoteAssetLoader.remoteLoadPath = Config.Resolve("/about?");
+
+        Assert.False(_game.Run(RemoteAssetLoader.instance.Download()));
+        Assert.False(Directory.Exists(Cache));
+    }
+
+    [Fact]
+    public void A_file_damaged_in_the_cache_is_fetched_again()
+    {
+        _game.DownloadContent();
+        foreach (var file in Directory.GetFiles(Cache)) File.WriteAllBytes(file, new byte[new FileInfo(file).Length]);
+
+        Assert.Equal(Picture, _game.Run(Asset.LoadWorldTourCompletedMessage()).result!.Name);
+    }
+
+    [Fact]
+    public void A_handle_is_released_once_its_image_is_gone()
+    {
+        var (image, before) = (Scene.Main.Add(new Image()), AssetHandleDisposer.watchingHandleCount);
+        _game.Run(Asset.LoadWorldTourCompletedMessage().SetTo(image));
+        Assert.Equal(before + 1, AssetHandleDisposer.watchingHandleCount);
+
+        image.Destroy();
+
+        _game.RunUntil(() => AssetHandleDisposer.watchingHandleCount == before, seconds: 2);
+    }
+
+    private void OpenDownloadPage() => Assert.True(_game.Run(AssetDownloadPageScene.OpenIfNecessary(() => _completions++)));
+}

@@ -1,0 +1,172 @@
+using Quarra.Harness;
+using Quarra.UI;
+
+namespace Quarra.Tests;
+
+public sealed class NavigationTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AtTitle().LogIn();
+    private readonly List<string> _calls = [];
+
+    public NavigationTests()
+    {
+        SceneRoot.RegisterAll(typeof(NavigationTests).Assembly);
+        _game.Open<FirstPage>();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Back_skips_pages_that_the_history_does_not_record_and_brings_the_parameter_back()
+    {
+        _game.Open<SecondPage>("kept");
+        _game.Open<UnrecordedPage>();
+
+        _game.Press("backButton");
+        Assert.Equal("kept", _game.WaitFor<SecondPage>().Param);
+
+        _game.PressBack();
+        _game.WaitFor<FirstPage>();
+    }
+
+    [Fact]
+    public void Popups_opened_together_stack_and_only_the_topmost_takes_input()
+    {
+        CommonSelectPopupScene.Open("below", ("choice", () => _calls.Add("chosen")));
+        CommonConfirmPopupScene.Open("above", () => _calls.Add("ok"), () => _calls.Add("cancelled"));
+        _game.WaitFor<CommonConfirmPopupScene>();
+
+        _game.Click(new Vector2(5, 600));
+        _game.Press("choice:0");
+
+        Assert.Equal(["cancelled", "chosen"], _calls);
+        AssertPageIsFree();
+    }
+
+    [Fact]
+    public void A_popup_can_ask_for_its_own_class_from_its_button()
+    {
+        CommonConfirmPopupScene.Open("first", () => CommonConfirmPopupScene.Open("second"), cancelable: false);
+
+        _game.Press("okButton");
+        _game.RunUntil(() => _game.VisibleTexts.Contains("second"));
+        _game.Press("okButton");
+
+        AssertPageIsFree();
+    }
+
+    [Fact]
+    public void Opening_an_open_popup_again_shows_the_new_message_and_one_close_frees_the_page()
+    {
+        CommonConfirmPopupScene.Open("first");
+        _game.WaitFor<CommonConfirmPopupScene>();
+        CommonConfirmPopupScene.Open("second");
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.Contains("second", _game.VisibleTexts);
+
+        _game.PressBack();
+
+        AssertPageIsFree();
+    }
+
+    [Fact]
+    public void A_request_from_the_end_of_a_load_is_served_by_the_next()
+    {
+        _game.Scenes.ChangeScene<SecondPage>(onComplete: () => CommonConfirmPopupScene.Open("late"));
+
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.IsType<SecondPage>(_game.Page);
+    }
+
+    [Fact]
+    public void A_page_that_joins_a_popups_load_sweeps_that_popup_and_its_shields_away()
+    {
+        CommonConfirmPopupScene.Open("swept away");
+        _game.Open<SecondPage>();
+
+        AssertPageIsFree();
+    }
+
+    [Fact]
+    public void The_back_key_is_dropped_under_a_shield_and_when_it_comes_too_fast()
+    {
+        CommonSelectPopupScene.Open("below", () => _calls.Add("below"));
+        CommonConfirmPopupScene.Open("above", onOk: null, () => _calls.Add("above"));
+        _game.WaitFor<CommonConfirmPopupScene>();
+
+        using (ShieldManager.Instance.ShowProcessingShield()) _game.PressBack();
+        Assert.Empty(_calls);
+
+        _game.PressBack();
+        _game.RunFor(0.3f);
+        _game.PressKey(Key.Escape);
+        Assert.Equal(["above"], _calls);
+    }
+
+    [Fact]
+    public void A_soft_reset_in_the_middle_of_a_load_ends_on_a_working_title_page()
+    {
+        CommonConfirmPopupScene.Open("left open");
+        _game.WaitFor<CommonConfirmPopupScene>();
+        _ = ShieldManager.Instance.ShowProcessingShield();
+        _game.Scenes.AddPopupScene<StuckPopup>();
+        _game.Step(5);
+
+        ApplicationManager.Instance.SoftwareReset();
+
+        _game.WaitFor<TitlePageScene>();
+        Assert.False(_game.Scenes.canBackPageScene);
+        _game.Open<FirstPage>();
+        AssertPageIsFree();
+    }
+
+    [Fact]
+    public void Help_opens_by_itself_on_the_first_visit_only_and_turns_its_pages()
+    {
+        SaveDataManager.Instance.ReadData.SetAllUnread();
+        _game.Open<SecondPage>();
+
+        _game.Press("nextArrowButton", "previousArrowButton", "nextButton", "nextButton");
+        AssertPageIsFree();
+
+        _game.Open<SecondPage>();
+        _game.RunFor(3);
+        Assert.Null(_game.Popup);
+        _game.Press("helpButton");
+        _game.WaitFor<HelpPopupScene>();
+    }
+
+    private void AssertPageIsFree()
+    {
+        _game.Press("pageButton");
+        Assert.False(_game.Scenes.isShowingAnyPopUp);
+    }
+
+    private class FirstPage : PageSceneRoot
+    {
+        protected override Node Layout() => new Page { new Button().Named("pageButton") };
+    }
+
+    private sealed class SecondPage : FirstPage
+    {
+        public object? Param { get; private set; }
+
+        public override IReadOnlyList<int> helpImageIds => Const.HelpIds.Mission;
+
+        public override bool isShowHelpImagesOnFirstVisit => true;
+
+        public override void InitializeWithParam(object sceneParam) => Param = sceneParam;
+    }
+
+    private sealed class UnrecordedPage : FirstPage
+    {
+        public override bool isCacheSceneHistory => false;
+    }
+
+    private sealed class StuckPopup : PopupSceneRoot
+    {
+        public override void InitializeAsync(Action? onComplete) => base.InitializeAsync(null);
+
+        protected override Node Layout() => new Popup();
+    }
+}
