@@ -12,7 +12,7 @@ public sealed partial class TestGame : HeadlessHost
 
     internal TestGame(TestWorld world, string dataFolder, string locale) : base(dataFolder, world.Clock, world.Seed)
     {
-        World = world;
+        (World, Network) = (world, new FaultyNetwork());
         Desktop.Locale = locale;
         Settings.Override("server", world.Address);
         Boot.Start();
@@ -20,7 +20,7 @@ public sealed partial class TestGame : HeadlessHost
 
     public TestWorld World { get; }
 
-    public FaultyNetwork Network { get; } = new();
+    public FaultyNetwork Network { get; }
 
     public QuarraSceneManager Scenes => QuarraSceneManager.Instance;
 
@@ -62,8 +62,10 @@ public sealed partial class TestGame : HeadlessHost
         WaitFor<TitlePageScene>();
         LocalizationSetting.currentLocale = Device.Language == "ja" ? Locale.ja_JP : Locale.en_US;
         var version = Run(VersionApi.SendRequest()).Data;
-        if (SaveDataManager.Instance.SaveData.Uuid == "") MakeVeteran(name, version);
+        var isNew = SaveDataManager.Instance.SaveData.Uuid == "";
+        if (isNew) MakeVeteran(name, version);
         if (!Run(LoginApi.Login())) throw new InvalidOperationException($"The login failed. {Describe()}");
+        if (isNew) MarkAllHelpRead();
         return this;
     }
 
@@ -136,8 +138,12 @@ public sealed partial class TestGame : HeadlessHost
         saves.TosData.latestGoogleTermVersion = version.google_term_version;
         saves.TosData.latestGdprTermVersion = version.gdpr_term_version;
         saves.TosData.Write(true);
+    }
 
-        foreach (var pages in typeof(Const.HelpIds).GetFields()) saves.ReadData.SetHelpRead((IEnumerable<int>)pages.GetValue(null)!);
-        saves.ReadData.Write(true);
+    private static void MarkAllHelpRead()
+    {
+        var read = SaveDataManager.Instance.ReadData;
+        foreach (var pages in typeof(Const.HelpIds).GetFields()) read.SetHelpRead((IEnumerable<int>)pages.GetValue(null)!);
+        read.Write(true);
     }
 }
