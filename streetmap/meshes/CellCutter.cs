@@ -15,6 +15,9 @@ public sealed class CellCutter(MapTile tile, TileId cell, float? buildingHeight,
 
     private bool IsClose => cell.Zoom >= FirstBuildingZoom;
 
+    /// <summary>Areas reach a little into the next square, or rounding would leave hairlines between them.</summary>
+    private Extent Overlapping => Extent.Around(_inTile.Center, _inTile.Size * 1.004f);
+
     private int MostNames => cell.Zoom >= TileId.StreetZoom ? 40 : 8;
 
     /// <exception cref="MapLoadException">The shapes are too many or too tangled to be real.</exception>
@@ -52,9 +55,9 @@ public sealed class CellCutter(MapTile tile, TileId cell, float? buildingHeight,
             {
                 mesh.AddBuilding(Array.ConvertAll(shape.Parts, Take), buildingHeight ?? shape.Height);
             }
-            else if (_inTile.ClipRing(shape.Parts[0]) is { Length: > 3 } outline)
+            else if (Overlapping.ClipRing(shape.Parts[0]) is { Length: > 3 } outline)
             {
-                var holes = shape.Parts.Skip(1).Select(_inTile.ClipRing).Where(hole => hole.Length > 3);
+                var holes = shape.Parts.Skip(1).Select(Overlapping.ClipRing).Where(hole => hole.Length > 3);
                 var tolerance = cell.Zoom < TileId.StreetZoom ? _metres / 1500 : 0;
                 mesh.AddArea([Take(outline), .. holes.Select(Take)], tolerance);
             }

@@ -48,6 +48,14 @@ internal static class MapShots
         studio.Take("map.pictures");
     }
 
+    [Shot]
+    private static void LabelSwitches(Studio studio)
+    {
+        Open(studio, Towns["oswego"]);
+        DebugMapSelectLabelTestScene.Open();
+        studio.Take<DebugMapSelectLabelTestScene>();
+    }
+
     /// <summary>Circles over the densest bundled town while it zooms out and in again, so that squares keep streaming in.</summary>
     [FrameScene]
     private static void MapRoaming(Studio studio)
@@ -66,7 +74,7 @@ internal static class MapShots
 
     private static LiteMapLoader Open(Studio studio, LatLng center)
     {
-        studio.Empty();
+        studio.AtHome().Page!.Active = false;
         var map = Scene.Main.Add(new LiteMapLoader());
         map.Init(center);
         return map;
