@@ -96,7 +96,7 @@ internal static class TileSchema
         "attraction" or "museum" or "castle" or "monument" or "place_of_worship" or "town_hall" or "zoo" =>
             BuildingUsage.TouristDestination,
         "shop" or "grocery" or "clothing_store" => BuildingUsage.Shopping,
-        "school" or "college" or "library" => BuildingUsage.School,
+        "school" or "college" => BuildingUsage.School,
         _ => BuildingUsage.Unspecified,
     };
 

@@ -18,15 +18,21 @@ public sealed class CellCutter(MapTile tile, TileId cell, float? buildingHeight,
     /// <summary>Areas reach a little into the next square, or rounding would leave hairlines between them.</summary>
     private Extent Overlapping => Extent.Around(_inTile.Center, _inTile.Size * 1.004f);
 
-    private int MostNames => cell.Zoom >= TileId.StreetZoom ? 40 : 8;
-
     /// <exception cref="MapLoadException">The shapes are too many or too tangled to be real.</exception>
     public List<MapFeature> Cut()
     {
         var shapes = tile.Shapes.Where(Belongs).ToLookup(shape => shape.IsName);
-        var names = shapes[true].OrderBy(name => name.Rank).DistinctBy(name => name.Name).Take(MostNames);
+        var names = shapes[true].OrderBy(name => name.Rank).DistinctBy(name => name.Name)
+            .GroupBy(name => (name.Kind, name.Usage)).SelectMany(alike => alike.Take(MostNames(alike.Key)));
         return [.. shapes[false].GroupBy(shape => (shape.Kind, shape.Usage)).Select(Merge), .. names.Select(Mark)];
     }
+
+    private static int MostNames((FeatureKind Kind, int Usage) sort) => sort switch
+    {
+        (FeatureKind.Road, _) => 16,
+        (FeatureKind.Area, (int)AreaUsage.Unspecified) => 8,
+        _ => 2,
+    };
 
     /// <summary>Names and buildings go whole to the square that holds their middle.</summary>
     private bool Belongs(MapShape shape) => shape switch

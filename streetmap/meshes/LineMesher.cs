@@ -3,19 +3,19 @@ namespace StreetMap;
 /// <summary>Makes flat ribbons with round ends and bends, for roads and streams.</summary>
 public sealed class LineMesher
 {
-    private const float ArcStep = MathF.PI / 5;
+    private const float ArcStep = MathF.PI / 4;
 
-    private readonly MeshBuilder _mesh = new();
+    private readonly List<Vector3> _vertices;
+    private readonly List<int> _triangles;
 
-    private LineMesher()
+    // Roads are meshed on the main thread, so the lists start at about their final size.
+    private LineMesher(int corners) => (_vertices, _triangles) = (new(corners), new(2 * corners));
+
+    public static Mesh Build(IReadOnlyList<Vector2[]> lines, float width)
     {
-    }
-
-    public static Mesh Build(IEnumerable<Vector2[]> lines, float width)
-    {
-        var mesher = new LineMesher();
+        var mesher = new LineMesher(lines.Sum(line => 8 * line.Length));
         foreach (var line in lines) mesher.AddLine(line, width / 2);
-        return mesher._mesh.Build();
+        return new Mesh([.. mesher._vertices], [.. mesher._triangles]);
     }
 
     private void AddLine(Vector2[] line, float radius)
@@ -45,14 +45,15 @@ public sealed class LineMesher
         var steps = (int)MathF.Ceiling(angle / ArcStep);
         Span<Vector2> corners = stackalloc Vector2[steps + 2];
         corners[0] = center;
-        for (var i = 0; i <= steps; i++) corners[i + 1] = center + Vector2.Transform(spoke, Matrix3x2.CreateRotation(-angle * i / steps));
+        var turn = Matrix3x2.CreateRotation(-angle / steps);
+        for (var i = 0; i <= steps; i++, spoke = Vector2.Transform(spoke, turn)) corners[i + 1] = center + spoke;
         AddFace(corners);
     }
 
     private void AddFace(ReadOnlySpan<Vector2> corners)
     {
-        Span<Vector3> onGround = stackalloc Vector3[corners.Length];
-        for (var i = 0; i < corners.Length; i++) onGround[i] = new Vector3(corners[i].X, 0, corners[i].Y);
-        _mesh.AddFace(onGround);
+        var first = _vertices.Count;
+        foreach (var corner in corners) _vertices.Add(new Vector3(corner.X, 0, corner.Y));
+        for (var i = 2; i < corners.Length; i++) _triangles.AddRange(first, first + i - 1, first + i);
     }
 }

@@ -67,7 +67,7 @@ internal static class MapShots
         Tween.On(map).Over(seconds: 5, ease: Ease.Linear, apply: t =>
         {
             var (sin, cos) = float.SinCosPi(2 * t);
-            map.mapCameraScroll.ZoomWithTween(0.0005f * (1 - cos), duration: 0);
+            map.mapCameraScroll.Zoom(0.0005f * (1 - cos));
             map.mapCameraScroll.ValidateAndSetCameraPosition(new Vector3(900 * sin, map.cameraPos.Y, 900 * (cos - 1)));
         });
     }

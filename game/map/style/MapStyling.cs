@@ -5,6 +5,9 @@ namespace Quarra;
 /// <summary>What every visible map does with a feature: refuse or style it, and lay it at the height of its layer.</summary>
 public static class MapStyling
 {
+    /// <summary>A hair, so that a side street ends under a main road of another colour and not on top of it.</summary>
+    private const float LiftPerRoadKind = 0.001f;
+
     public static void StyleWith(this MapService mapService, MapFeatureObjectOptions options)
     {
         mapService.Creating += creation => Choose(creation, options);
@@ -30,7 +33,7 @@ public static class MapStyling
     {
         var height = created.Kind switch
         {
-            FeatureKind.Road => Const.Map.SegmentDepth,
+            FeatureKind.Road => Const.Map.SegmentDepth + created.Usage * LiftPerRoadKind,
             FeatureKind.Area => Const.Map.RegionDepth,
             FeatureKind.AreaWater or FeatureKind.LineWater => Const.Map.WaterDepth,
             _ => Const.Map.StructureDepth,

@@ -52,7 +52,7 @@ public sealed class MapLoadingTests : IDisposable
         Assert.Equal((true, 0), _host.Run(home.LoadMap(town)));
 
         var drawn = home.FindAll<MapFeatureObject>().Where(feature => feature.Name == "").ToLookup(feature => feature.Kind);
-        Assert.Equal([(7f, -0.5f)], drawn[FeatureKind.Road].Select(road => (road.Style.Width, road.Owner.Position.Y)).Distinct());
+        Assert.Equal([7], drawn[FeatureKind.Road].Select(road => road.Style.Width).Distinct());
         Assert.Contains(drawn[FeatureKind.ExtrudedBuilding], building => building.Feature.Mesh!.Bounds.Size.Y > 5);
     }
 
