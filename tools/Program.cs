@@ -8,6 +8,7 @@ var bench = new Command("bench", "Measure speed and memory; prints one `name: va
     FramesBench.Create(),
     MazesBench.Create(),
     PlayBench.Create(),
+    ServerBench.Create(),
 };
 
 var root = new RootCommand("Quarra's workshop: measurements, screenshots and the makers of its content.")

@@ -52,9 +52,9 @@ internal static class Repeats
     private static JsonNode Replay(Player player, string stored)
     {
         var answer = JsonNode.Parse(stored)!;
-        IEnumerable<JsonNode?> products = answer["product_list"] switch
+        JsonNode?[] products = answer["product_list"] switch
         {
-            JsonArray many => many,
+            JsonArray many => [.. many],
             JsonObject one => [one],
             _ => [],
         };

@@ -28,7 +28,7 @@ public sealed class SiteTests
             var address = addresses[i].Split('?')[0];
             var (english, japanese) = (await Get(server, address), await Get(server, $"{address}?lang=ja"));
             Assert.Matches("<h1>[ -~]+</h1>", english);
-            Assert.Matches("<h1>.*[ぁ-ン].*</h1>", japanese);
+            Assert.Matches("<p>.*[ぁ-ん].*</p>", japanese);
             Assert.DoesNotMatch(@"\{\w+\}", english);
             addresses.AddRange([.. Regex.Matches(english, "href=\"(/.*?)\"").Select(link => link.Groups[1].Value).Except(addresses)]);
         }

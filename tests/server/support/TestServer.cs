@@ -60,6 +60,6 @@ public sealed class TestServer : IAsyncDisposable
     {
         foreach (var server in _servers) await server.DisposeAsync();
         Scratch.Dispose();
-        Assert.True(Faults.IsEmpty, string.Join('\n', Faults));
+        Assert.True(Faults.IsEmpty, Faults.FirstOrDefault());
     }
 }
