@@ -11,7 +11,7 @@ public sealed class TestWorld : IDisposable
     private GameServer? _server;
 
     /// <param name="restartable">Keeps the database in a file, which is slower, so that the server can be stopped.</param>
-    public TestWorld(int seed = 1, bool restartable = false)
+    public TestWorld(int seed = 1, bool restartable = false, bool debugEndpoints = false)
     {
         Seed = seed;
         _options = new GameServerOptions
@@ -19,6 +19,7 @@ public sealed class TestWorld : IDisposable
             Database = restartable ? Path.Combine(_folder.Path, "server.db") : ":memory:",
             Clock = Clock,
             Seed = seed,
+            DebugEndpoints = debugEndpoints,
             LogFault = fault =>
             {
                 lock (_serverFaults) _serverFaults.Add(fault);

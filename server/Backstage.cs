@@ -22,9 +22,11 @@ public sealed class Backstage
         return uuid;
     });
 
-    public Task Grant(string uuid, int productId, int amount) => Change(uuid, player => player.Inventory.Grant(productId, amount));
+    public Task Grant(string uuid, int productId, int amount) =>
+        Change(uuid, player => player.Inventory.Grant(productId, amount));
 
-    public Task SetOwned(string uuid, int productId, int amount) => Change(uuid, player => player.Inventory.Set(productId, amount));
+    public Task SetOwned(string uuid, int productId, int amount) =>
+        Change(uuid, player => player.Inventory.Set(productId, amount));
 
     public Task<int> Owned(string uuid, int productId) => As(uuid, player => Task.FromResult(player.Inventory[productId]));
 
@@ -74,7 +76,8 @@ public sealed class Backstage
     });
 
     /// <summary>Clears a world-tour stage with all its stars, without rewards.</summary>
-    public Task ClearWorldStage(string uuid, int stageId) => As(uuid, player => DebugEndpoints.ClearWorldStage(player, new(stageId)));
+    public Task ClearWorldStage(string uuid, int stageId) =>
+        As(uuid, player => DebugEndpoints.ClearWorldStage(player, new(stageId)));
 
     private Task Change(string uuid, Action<Player> change) => As(uuid, player =>
     {

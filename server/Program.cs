@@ -4,7 +4,7 @@ using Quarra.Server;
 
 var urls = new Setting("--urls", "QUARRA_URLS", "http://127.0.0.1:5080", "Addresses to listen on, separated by semicolons.");
 var database = new Setting("--database", "QUARRA_DATABASE", "quarra.db", "An SQLite file or a PostgreSQL connection string.");
-var secret = new Setting("--client-secret", "QUARRA_CLIENT_SECRET", GameServerOptions.LocalClientSecret, "What games sign in with.");
+var secret = new Setting("--client-secret", "QUARRA_CLIENT_SECRET", GameServerOptions.LocalClientSecret, "Signs logins.");
 var maintenance = new Option<bool>("--maintenance") { Description = "Turn every player away with a notice." };
 var debug = new Option<bool>("--debug-endpoints") { Description = "Let any player grant themselves anything." };
 
@@ -30,7 +30,8 @@ static async Task<int> Serve(GameServerOptions options, CancellationToken stop)
         await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }
-    catch (Exception fault) when (fault is IOException or DbException or InvalidDataException or FormatException or ArgumentException)
+    catch (Exception fault)
+        when (fault is IOException or DbException or InvalidDataException or FormatException or ArgumentException)
     {
         Console.Error.WriteLine($"The server could not start: {fault.Message}");
         return 1;

@@ -28,7 +28,8 @@ internal sealed record Services(
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            if (Directory.Exists(Path.Combine(folder.FullName, "content", "pages"))) return Path.Combine(folder.FullName, "content");
+            var content = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(Path.Combine(content, "pages"))) return content;
         }
         throw new DirectoryNotFoundException($"There is no content folder at or above {AppContext.BaseDirectory}.");
     }

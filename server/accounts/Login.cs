@@ -26,7 +26,8 @@ internal static class Login
 
     private static async Task<object> SignIn(Call call, Request request)
     {
-        if (!Secrets.IsSignature(request.Signature, request.Nonce, call.Services.Options.ClientSecret)) throw Refusal.NotSignedIn();
+        var secret = call.Services.Options.ClientSecret;
+        if (!Secrets.IsSignature(request.Signature, request.Nonce, secret)) throw Refusal.NotSignedIn();
         if (request.Uuid == "" && !await UseNonce(call, request.Nonce)) throw Refusal.NotSignedIn();
 
         // An unknown uuid comes from a game that last played on another server. It adopts the new one.

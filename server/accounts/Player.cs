@@ -1,6 +1,6 @@
 namespace Quarra.Server;
 
-/// <summary>A call on behalf of one account, which stays locked until it ends. Changes are written by <see cref="Save"/>.</summary>
+/// <summary>A call on behalf of one account, locked until it ends. <see cref="Save"/> writes its changes.</summary>
 internal sealed class Player : Call
 {
     private readonly Account _stored;

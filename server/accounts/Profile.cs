@@ -92,7 +92,8 @@ internal static class Profile
     private static object ListCollection(Player player, CollectionRequest request) => new
     {
         ProductList = player.Inventory.All
-            .Where(owned => request.ProductType == ProductType.None || player.Master.TypeOf(owned.ProductId) == request.ProductType)
+            .Where(owned => request.ProductType == ProductType.None
+                || player.Master.TypeOf(owned.ProductId) == request.ProductType)
             .ToList(),
     };
 

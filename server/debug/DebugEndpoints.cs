@@ -1,6 +1,6 @@
 namespace Quarra.Server;
 
-/// <summary>Shortcuts for developers, on the caller's own account. They are refused unless the server was started with them.</summary>
+/// <summary>Shortcuts for developers, on the caller's own account. Refused unless the server allows them.</summary>
 internal static class DebugEndpoints
 {
     private static readonly ProductType[] Collected =
@@ -17,11 +17,13 @@ internal static class DebugEndpoints
         Add<Request>("debug/resetTutorial", (player, _) => ResetTutorial(player));
         Add<Request>("debug/deleteWorldData", (player, _) => EraseWorld(player));
         Add<WorldTour.StageRequest>("debug/clearWorldStage", ClearWorldStage);
-        Add<Request>("debug/resetTourReward", (player, request) => Done(TourSettlement.MarkDelivered(player, request.TourId, false)));
+        Add<Request>("debug/resetTourReward", (player, request) =>
+            Done(TourSettlement.MarkDelivered(player, request.TourId, false)));
         Add<Request>("debug/updateTourScore", SetTourPoints);
 
         void Add<TRequest>(string path, Func<Player, TRequest, Task<object>> answer) => routes.Add<TRequest>(
-            path, (player, request) => player.Services.Options.DebugEndpoints ? answer(player, request) : throw Refusal.NotOffered());
+            path,
+            (player, request) => player.Services.Options.DebugEndpoints ? answer(player, request) : throw Refusal.NotOffered());
     }
 
     public static async Task<object> ClearWorldStage(Player player, WorldTour.StageRequest request)

@@ -7,7 +7,8 @@ internal sealed class Tallies
     private readonly int _day;
     private readonly Dictionary<string, int> _amounts;
 
-    private Tallies(Player player, int day, Dictionary<string, int> amounts) => (_player, _day, _amounts) = (player, day, amounts);
+    private Tallies(Player player, int day, Dictionary<string, int> amounts) =>
+        (_player, _day, _amounts) = (player, day, amounts);
 
     public int this[string name] => _amounts.GetValueOrDefault(name);
 

@@ -3,10 +3,11 @@ using static Quarra.Server.MasterTables;
 
 namespace Quarra.Server;
 
-/// <summary>Finds the slips in master data that the game would swallow in silence, so that they stop the server instead.</summary>
+/// <summary>Finds the slips in master data that the game would swallow in silence. They stop the server instead.</summary>
 internal static class MasterChecks
 {
-    private static readonly string[] Required = ["Difficulty", "Product", "Avatar", "AvatarLevel", "Version", "Tour", "AreaGroup"];
+    private static readonly string[] Required =
+        ["Difficulty", "Product", "Avatar", "AvatarLevel", "Version", "Tour", "AreaGroup"];
 
     /// <summary>Which table a column's values name, wherever that column appears. Zero or less names nothing.</summary>
     private static readonly Dictionary<string, string> Links = new()

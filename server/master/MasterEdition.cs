@@ -3,7 +3,7 @@ using static Quarra.Server.MasterTables;
 
 namespace Quarra.Server;
 
-/// <summary>The master data document of one week: the authored tables, with the tour templates stamped out as real tours.</summary>
+/// <summary>The master data document of one week: the authored tables, with real tours stamped from the templates.</summary>
 internal sealed class MasterEdition
 {
     private static readonly string[] TourParts =

@@ -58,7 +58,8 @@ internal sealed record MissionRow(int Id, int Group, Feat ConditionType, int Con
 internal sealed record AchievementRow(int Id, int SortOrder);
 
 internal sealed record PlaceRewardRow(
-    int Id, int Rarity, int ProductId, int Amount, int Rate, PlaceCondition Condition, double Latitude, double Longitude, int Radius)
+    int Id, int Rarity, int ProductId, int Amount, int Rate, PlaceCondition Condition,
+    double Latitude, double Longitude, int Radius)
 {
     public Place Place => new(Latitude, Longitude);
 }

@@ -3,7 +3,8 @@ namespace Quarra.Server;
 /// <summary>The first thing that a game asks: which data, content and terms are current, and where the pages are.</summary>
 internal static class VersionEndpoint
 {
-    public static void Map(Routes routes) => routes.Open(HttpMethods.Post, "app/version", call => Task.FromResult(Describe(call)));
+    public static void Map(Routes routes) =>
+        routes.Open(HttpMethods.Post, "app/version", call => Task.FromResult(Describe(call)));
 
     private static object Describe(Call call)
     {

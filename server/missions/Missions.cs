@@ -56,7 +56,8 @@ internal static class Missions
         var feats = await Feats.Lifetime(player);
         return new
         {
-            AchievementList = player.Master.Achievements.Select(row => new { AchievementId = row.Id, Param = feats[(Feat)row.Id] }),
+            AchievementList = player.Master.Achievements
+                .Select(row => new { AchievementId = row.Id, Param = feats[(Feat)row.Id] }),
         };
     }
 

@@ -1,6 +1,6 @@
 namespace Quarra.Server;
 
-/// <summary>A point on the map. Distances use the game's own flat approximation, so that both sides agree on what is near.</summary>
+/// <summary>A point on the map. Distances use the game's flat approximation, so that both agree on what is near.</summary>
 internal readonly record struct Place(double Latitude, double Longitude)
 {
     private const double LatitudePerMeter = 0.000009;

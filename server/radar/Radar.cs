@@ -50,6 +50,7 @@ internal static class Radar
             ON CONFLICT (account_id) DO UPDATE SET used_at = excluded.used_at
             """,
             new { player.Id, player.Now });
+        var expiresAt = player.Now + player.Tuning.BeaconSeconds;
         foreach (var (rewardId, place) in Scan(player, centre))
         {
             await player.Db.Execute(
@@ -57,7 +58,7 @@ internal static class Radar
                 INSERT INTO beacons (account_id, reward_id, latitude, longitude, expires_at)
                 VALUES (@Id, @rewardId, @Latitude, @Longitude, @expiresAt)
                 """,
-                new { player.Id, rewardId, place.Latitude, place.Longitude, expiresAt = player.Now + player.Tuning.BeaconSeconds });
+                new { player.Id, rewardId, place.Latitude, place.Longitude, expiresAt });
         }
         return await Describe(player);
     }

@@ -1,6 +1,6 @@
 namespace Quarra.Server;
 
-/// <summary>Counts plays, clears and likes of shared mazes, and what they earn the owner. Unknown mazes count for nothing.</summary>
+/// <summary>Counts plays, clears and likes of shared mazes, and their owners' earnings. Unknown mazes are ignored.</summary>
 internal static class MazeVisits
 {
     public static async Task CountPlay(Player player, string mazeId)
@@ -10,8 +10,10 @@ internal static class MazeVisits
         if (owner is not { } ownerId || ownerId == player.Id) return;
 
         var isFirstVisit = await player.Db.Changes(
-            "INSERT INTO maze_visits (maze_id, account_id) VALUES (@mazeId, @Id) ON CONFLICT DO NOTHING", new { mazeId, player.Id });
-        if (isFirstVisit) await player.Db.Execute("UPDATE shared_mazes SET players = players + 1 WHERE id = @mazeId", new { mazeId });
+            "INSERT INTO maze_visits (maze_id, account_id) VALUES (@mazeId, @Id) ON CONFLICT DO NOTHING",
+            new { mazeId, player.Id });
+        if (isFirstVisit)
+            await player.Db.Execute("UPDATE shared_mazes SET players = players + 1 WHERE id = @mazeId", new { mazeId });
         await Earn(player, ownerId, plays: 1, coins: isFirstVisit ? player.Tuning.CoinsPerVisitor : 0);
     }
 

@@ -7,7 +7,7 @@ internal static class Sharing
 
     public static void Map(Routes routes)
     {
-        routes.Add<PublishRequest>("normal/publishShare", Publish);
+        routes.Add<PublishRequest>("normal/publishShare", PublishOnce);
         routes.Add<MazeRequest>("normal/deleteShareMaze", Delete);
         routes.Add<MazeRequest>("normal/getShare", Get);
         routes.Add("normal/getShareMazeList", ListOwn);
@@ -16,7 +16,10 @@ internal static class Sharing
         routes.Add<MazeRequest>("normal/registReaction", React);
     }
 
-    private static Task<object> Publish(Player player, PublishRequest request) => player.Once($"share {request.StageId}", async () =>
+    private static Task<object> PublishOnce(Player player, PublishRequest request) =>
+        player.Once($"share {request.StageId}", () => Publish(player, request));
+
+    private static async Task<object> Publish(Player player, PublishRequest request)
     {
         if (!player.Master.Appeals.Contains(request.AppealId)) throw Refusal.Malformed();
         var play = await Plays.Find(player, PlayMode.Normal, request.StageId);
@@ -25,7 +28,7 @@ internal static class Sharing
 
         await SharedMazes.Add(player, play.Id, new Place(play.Latitude, play.Longitude), request.AppealId);
         return Wire.Nothing;
-    });
+    }
 
     private static async Task<object> Delete(Player player, MazeRequest request)
     {

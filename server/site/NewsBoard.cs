@@ -32,7 +32,8 @@ internal sealed class NewsBoard(string path)
         ];
     }
 
-    private static async Task<object> List(Player player, Request request) => new { NewsList = await Current(player, request.Offset) };
+    private static async Task<object> List(Player player, Request request) =>
+        new { NewsList = await Current(player, request.Offset) };
 
     private static async Task<object> MarkRead(Player player, Request request)
     {

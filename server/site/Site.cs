@@ -33,7 +33,8 @@ internal sealed class Site(Services services)
     private static Task MaintenanceNotice(HttpContext http)
     {
         var notice = Refusal.Maintenance();
-        return Text(http, "application/json", Wire.Write(new { MaintenanceTextJp = notice.Japanese, MaintenanceTextEn = notice.Message }));
+        var json = Wire.Write(new { MaintenanceTextJp = notice.Japanese, MaintenanceTextEn = notice.Message });
+        return Text(http, "application/json", json);
     }
 
     private static Task Download(HttpContext http, string file)

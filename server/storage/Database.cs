@@ -32,7 +32,7 @@ public abstract class Database : IAsyncDisposable
         }
     }
 
-    /// <summary>Commits when the work returns and rolls back when it throws. The work may be run again after a deadlock.</summary>
+    /// <summary>Commits when the work returns and rolls back when it throws. After a deadlock it runs again.</summary>
     public abstract Task<T> InTransaction<T>(Func<Transaction, Task<T>> work);
 
     public abstract ValueTask DisposeAsync();

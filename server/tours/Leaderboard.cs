@@ -1,6 +1,6 @@
 namespace Quarra.Server;
 
-/// <summary>The ranking of a tour or of one of its mazes, as one player sees it: most event points first, earlier on ties.</summary>
+/// <summary>The ranking of a tour or of one of its mazes, as a player sees it: most points first, earlier on ties.</summary>
 internal sealed class Leaderboard(Player player, int tourId, int mazeId)
 {
     private const string Board = "tour_id = @tourId AND maze_id = @mazeId";
@@ -10,7 +10,10 @@ internal sealed class Leaderboard(Player player, int tourId, int mazeId)
     private const string WorstFirst = "points, seniority, account_id";
 
     private const string Entries =
-        $"SELECT account_id, points, score, seniority, name, badge_id FROM tour_scores JOIN accounts ON id = account_id WHERE {Board}";
+        $"""
+        SELECT account_id, points, score, seniority, name, badge_id
+        FROM tour_scores JOIN accounts ON id = account_id WHERE {Board}
+        """;
 
     public static Leaderboard Total(Player player, int tourId) => new(player, tourId, mazeId: 0);
 
@@ -58,12 +61,16 @@ internal sealed class Leaderboard(Player player, int tourId, int mazeId)
     public Task Freeze() => player.Db.Execute(
         $"""
         UPDATE tour_scores SET final_rank = ranked.place
-        FROM (SELECT account_id AS ranked_id, ROW_NUMBER() OVER (ORDER BY {BestFirst}) AS place FROM tour_scores WHERE {Board}) ranked
+        FROM (
+            SELECT account_id AS ranked_id, ROW_NUMBER() OVER (ORDER BY {BestFirst}) AS place
+            FROM tour_scores WHERE {Board}
+        ) ranked
         WHERE account_id = ranked.ranked_id AND {Board}
         """,
         new { tourId, mazeId });
 
-    private Task<Entry?> OwnEntry() => player.Db.First<Entry>($"{Entries} AND account_id = @Id", new { tourId, mazeId, player.Id });
+    private Task<Entry?> OwnEntry() =>
+        player.Db.First<Entry>($"{Entries} AND account_id = @Id", new { tourId, mazeId, player.Id });
 
     private async Task<int> RankOf(Entry own) =>
         1 + (await Query<int>($"SELECT COUNT(*) FROM tour_scores WHERE {Board} AND {Key} > {Mine}", own))[0];
@@ -74,7 +81,8 @@ internal sealed class Leaderboard(Player player, int tourId, int mazeId)
     private Task<List<T>> Query<T>(string sql, Entry own, int count = 0) =>
         player.Db.List<T>(sql, new { tourId, mazeId, own.Points, own.Seniority, own.AccountId, count });
 
-    private List<Ranking> Rows(List<Entry> entries, int firstRank) => [.. entries.Select((entry, i) => Row(entry, firstRank + i))];
+    private List<Ranking> Rows(List<Entry> entries, int firstRank) =>
+        [.. entries.Select((entry, i) => Row(entry, firstRank + i))];
 
     private Ranking Row(Entry entry, int rank) =>
         new(rank, entry.Score, entry.Points, entry.Name, entry.BadgeId, entry.AccountId == player.Id);

@@ -8,4 +8,5 @@ internal sealed record Ranking(int Rank, int Score, int EventPoint, string UserN
 
 /// <summary>How one play moved a player in a ranking.</summary>
 /// <param name="LowerRankUser">The player just overtaken, if any.</param>
-internal sealed record RankChange(int OldRank, int NewRank, int Score, int EventPoint, int TotalEventPoint, Ranking LowerRankUser);
+internal sealed record RankChange(
+    int OldRank, int NewRank, int Score, int EventPoint, int TotalEventPoint, Ranking LowerRankUser);

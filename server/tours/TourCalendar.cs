@@ -40,6 +40,7 @@ internal sealed class TourCalendar(MasterTables tables, int firstWeek)
         if (_edition is { } edition && edition.Week == week) return edition;
 
         var first = Math.Min(firstWeek, week);
-        return _edition = new MasterEdition(tables, week, [.. Enumerable.Range(first, week + WeeksAhead - first + 1).Select(TourOf)]);
+        var tours = Enumerable.Range(first, week + WeeksAhead - first + 1).Select(TourOf);
+        return _edition = new MasterEdition(tables, week, [.. tours]);
     }
 }

@@ -1,6 +1,6 @@
 namespace Quarra.Server;
 
-/// <summary>Closes the books of finished tours, when one of their players first asks, and pays each player's prizes once.</summary>
+/// <summary>Fixes a finished tour's ranks when one of its players first asks, and pays each player's prizes once.</summary>
 internal static class TourSettlement
 {
     internal sealed record Result(int TourId, int TotalScore, int TotalEventPoint, int TotalRank, List<Reward> RewardList);

@@ -38,7 +38,8 @@ internal static class Tours
         {
             TourId = tour.Id,
             Status = StatusOf(tour.OpensAt, tour.ClosesAt),
-            MazeList = tour.Mazes.Select(maze => new { MazeId = maze.Id, Status = StatusOf(maze.ContentOpenAt, maze.ContentCloseAt) }),
+            MazeList = tour.Mazes
+                .Select(maze => new { MazeId = maze.Id, Status = StatusOf(maze.ContentOpenAt, maze.ContentCloseAt) }),
         };
 
         Status StatusOf(long opensAt, long closesAt) =>
@@ -76,7 +77,8 @@ internal static class Tours
     private static async Task<object> Rank(Player player, Request request)
     {
         var board = new Leaderboard(player, request.TourId, request.MazeId);
-        return new { RankingDataList = await (request.RankingType == AroundMe ? board.Around(NeighboursEachSide) : board.Top(TopRows)) };
+        var rows = request.RankingType == AroundMe ? await board.Around(NeighboursEachSide) : await board.Top(TopRows);
+        return new { RankingDataList = rows };
     }
 
     private static async Task<object> History(Player player) => new

@@ -64,7 +64,8 @@ internal sealed class WorldProgress
         foreach (var star in stars)
         {
             if (!_stars.Add(star)) continue;
-            await _player.Db.Execute("INSERT INTO world_stars (account_id, mission_id) VALUES (@Id, @star)", new { _player.Id, star });
+            await _player.Db.Execute(
+                "INSERT INTO world_stars (account_id, mission_id) VALUES (@Id, @star)", new { _player.Id, star });
         }
     }
 }

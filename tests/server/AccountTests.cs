@@ -96,7 +96,8 @@ public sealed class AccountTests
         var code = new { token = "right", sns_type = 1 };
         await ann.Call("user/transfer", code);
 
-        var codes = await Task.WhenAll(Enumerable.Range(0, 30).Select(i => ann.CodeOf("user/getTransfer", code with { token = $"{i}" })));
+        var codes = await Task.WhenAll(
+            Enumerable.Range(0, 30).Select(i => ann.CodeOf("user/getTransfer", code with { token = $"{i}" })));
 
         Assert.Equal((10, 20), (codes.Count(each => each == 210), codes.Count(each => each == 234)));
         Assert.Equal(234, await ann.CodeOf("user/getTransfer", code));
@@ -115,7 +116,8 @@ public sealed class AccountTests
         for (var step = 1; step <= 5; step++) Assert.Empty((await Step(ann, step)).Rewards("reward_list"));
         var withoutRecord = await ann.Call("user/tutorial/stageFinish");
         await ann.Call("user/tutorial/stageFinish", new { achievement_info = Client.Cleared(9000) });
-        Assert.Equal((1, 1), (withoutRecord.Int("achievement_info.clear_status"), withoutRecord.Int("achievement_info.play_rank")));
+        Assert.Equal(1, withoutRecord.Int("achievement_info.clear_status"));
+        Assert.Equal(1, withoutRecord.Int("achievement_info.play_rank"));
         Assert.Contains((Points, 100), (await Step(ann, 6)).Totals());
         Assert.Equal(gift, (await Step(ann, 7)).Rewards("reward_list"));
         Assert.Equal(gift, (await Step(ann, 7)).Rewards("reward_list"));

@@ -18,7 +18,8 @@ public sealed class ExactlyOnceTests
         await Flood("normal/stageFinish", new { stage_id, achievement_info });
         await Flood("normal/publishShare", new { stage_id, appeal_id = 1001 });
         await Flood("mission/clear", new { mission_id = 1 });
-        var tour = await Flood("tour/playStart", new { product_id = Munchar, tour_id = FirstTour, maze_id = FirstTour * 1000 + 1 });
+        var tour = await Flood(
+            "tour/playStart", new { product_id = Munchar, tour_id = FirstTour, maze_id = FirstTour * 1000 + 1 });
         await Flood("tour/playFinish", new { play_id = tour.Text("play_id"), achievement_info });
         var world = await Flood("world/playStart", loadout);
         await Flood("world/playFinish", new { play_id = world.Text("play_id"), achievement_info });
@@ -76,7 +77,7 @@ public sealed class ExactlyOnceTests
     {
         await using var server = await TestServer.Start(store);
         var other = await server.StartAnother();
-        List<Client> players = [await server.NewPlayer(), await server.NewPlayer(), await server.NewPlayer(), await server.NewPlayer()];
+        var players = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => server.NewPlayer()));
         foreach (var (place, player) in players.Index()) await server.Backstage.AddTourPoints(player.Uuid, 100 - place);
         server.Wait(days: 7);
 

@@ -22,7 +22,8 @@ public sealed class PlayTests
 
         Assert.Equal(new[] { (Points, points), (Coins, coins) }.Where(paid => paid.Item2 > 0), finish.Rewards("normal_reward"));
         Assert.Equal((points, coins), (await ann.Owned(Points), await ann.Owned(Coins)));
-        Assert.Equal(clear_status == 1 ? 0 : 234, await ann.CodeOf("normal/takeBonus", new { stage_id = start.Text("stage_id") }));
+        Assert.Equal(
+            clear_status == 1 ? 0 : 234, await ann.CodeOf("normal/takeBonus", new { stage_id = start.Text("stage_id") }));
     }
 
     [Theory, ClassData(typeof(Stores))]
@@ -59,7 +60,8 @@ public sealed class PlayTests
 
             var chest = await ann.Call("normal/takeBonus", new { stage_id = start.Text("stage_id") });
 
-            Assert.Equal((product, before + amount), (chest.Int("reward_list.product_id"), chest.Int("product_list.owned_amount")));
+            Assert.Equal(product, chest.Int("reward_list.product_id"));
+            Assert.Equal(before + amount, chest.Int("product_list.owned_amount"));
             kinds.Add(product);
         }
         Assert.Equal([Pellet, Basket, Coins], kinds.Order());
@@ -150,7 +152,8 @@ public sealed class PlayTests
         server.Wait(days: 1);
         Assert.Equal([(2, 0), (2, 0), (0, 0)], await Missions());
         server.Wait(days: 1);
-        await ann.Finish(await ann.StartAt(50, 8), new { clear_status = 2, eat_red_count = 2, eat_cyan_count = 3, eat_sp_count = 1 });
+        await ann.Finish(
+            await ann.StartAt(50, 8), new { clear_status = 2, eat_red_count = 2, eat_cyan_count = 3, eat_sp_count = 1 });
         Assert.Equal([(0, 0), (0, 0), (2, 0)], await Missions());
         Assert.Equal(
             [(6, 2000), (5, 1), (4, 5), (3, 400), (2, 2), (1, 3)],

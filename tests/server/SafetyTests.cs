@@ -28,7 +28,8 @@ public sealed class SafetyTests
         var id = await ann.Clear();
         var body = new { stage_id = id, play_id = id, achievement_info = Client.Cleared(1000) };
 
-        Assert.Equal((404, 404), (await mallory.CodeOf("normal/stageFinish", body), await mallory.CodeOf("normal/takeBonus", body)));
+        Assert.Equal(404, await mallory.CodeOf("normal/stageFinish", body));
+        Assert.Equal(404, await mallory.CodeOf("normal/takeBonus", body));
         Assert.Equal((404, 404), (await ann.CodeOf("world/playFinish", body), await ann.CodeOf("tour/takeBonus", body)));
     }
 
@@ -39,7 +40,8 @@ public sealed class SafetyTests
         await using var open = await TestServer.Start(Store.Sqlite, options => options with { DebugEndpoints = true });
         var (player, developer) = (await closed.NewPlayer(), await open.NewPlayer());
 
-        foreach (var path in GameServer.Endpoints.Where(path => path.StartsWith("debug/"))) Assert.Equal(234, await player.CodeOf(path));
+        foreach (var path in GameServer.Endpoints.Where(path => path.StartsWith("debug/")))
+            Assert.Equal(234, await player.CodeOf(path));
         Assert.Equal([(Points, 100_000), (Coins, 100_000)], (await developer.Call("debug/grantPointMax")).Totals());
     }
 
@@ -64,7 +66,8 @@ public sealed class SafetyTests
         await using var server = await TestServer.Start(store, options => options with { DebugEndpoints = true });
         var (ann, mallory) = (await server.NewPlayer((Coins, 5)), await server.NewPlayer((Coins, 500)));
         var random = new Random(7);
-        long[] numbers = [0, 0, 1, 1, 2, -1, 11, 1001, Munchar, Vacuum, FirstTour, FirstTour * 1000 + 1, int.MaxValue, int.MinValue];
+        long[] numbers =
+            [0, 0, 1, 1, 2, -1, 11, 1001, Munchar, Vacuum, FirstTour, FirstTour * 1000 + 1, int.MaxValue, int.MinValue];
         List<string> texts = ["", "\0", "'; DELETE FROM accounts; --", "%", "../..", new('語', 4000), await ann.Clear()];
         var before = (await ann.Call("user/getInformation")).Json;
 
@@ -81,10 +84,12 @@ public sealed class SafetyTests
             body["product_id"] = random.Next(4) == 0 ? Number() : Munchar;
             body["share_stage_id_list"] = new JsonArray(Text(), null);
             body["achievement_info"] = record;
-            if (random.Next(4) == 0) body[random.Next(body.Count)] = random.GetItems<JsonNode?>([null, 1e300, "x", new JsonArray()], 1)[0];
+            if (random.Next(4) == 0)
+                body[random.Next(body.Count)] = random.GetItems<JsonNode?>([null, 1e300, "x", new JsonArray()], 1)[0];
 
             var answer = await mallory.Try(path, body);
-            if (answer.Code == 0 && (answer.Envelope["data"]!["play_id"] ?? answer.Envelope["data"]!["stage_id"]) is { } id) texts.Add($"{id}");
+            var data = answer.Envelope["data"]!;
+            if ((data["play_id"] ?? data["stage_id"]) is { } playId) texts.Add($"{playId}");
         }
 
         Assert.Equal(before, (await ann.Call("user/getInformation")).Json);
@@ -105,14 +110,16 @@ public sealed class SafetyTests
         await ann.Call("user/transfer", code);
         await ann.StartAt(50, 8);
 
-        var stored = string.Concat(Directory.GetFiles(server.Scratch.Folder, "quarra.db*").Where(file => !file.EndsWith("shm")).Select(Read));
+        var stored = Read(server.Scratch.Database) + Read($"{server.Scratch.Database}-wal");
 
         Assert.Contains("FindMe", stored);
-        Assert.All([ann.Uuid, ann.Token, ann.Device, code.token, code.token_hash], secret => Assert.DoesNotContain(secret, stored));
+        Assert.All(
+            [ann.Uuid, ann.Token, ann.Device, code.token, code.token_hash], secret => Assert.DoesNotContain(secret, stored));
 
         static string Read(string file)
         {
-            using var reader = new StreamReader(File.Open(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
+            using var reader = new StreamReader(
+                File.Open(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
             return reader.ReadToEnd();
         }
     }

@@ -21,7 +21,8 @@ public sealed class SharingTests
 
         Assert.Equal(new[] { 3, 1 }, (await ann.Call("normal/getShareMazeList")).Column<int>("share_info_list", "share_number"));
         Assert.Equal(234, await bob.CodeOf("normal/getShare", new { share_stage_id = second }));
-        var reloaded = await bob.Call("normal/reloadShareMazeInfos", new { share_stage_id_list = new[] { first, second, first } });
+        var reloaded = await bob.Call(
+            "normal/reloadShareMazeInfos", new { share_stage_id_list = new[] { first, second, first } });
         Assert.Equal([first], reloaded.Column<string>("share_info_list", "share_stage_id"));
         await bob.Clear(sharedMaze: second);
 
@@ -48,7 +49,8 @@ public sealed class SharingTests
 
         Assert.Equal(4, await ann.Owned(Coins));
         var (seenByBob, seenByCat) = (await bob.Call("normal/getShare", like), await cat.Call("normal/getShare", like));
-        string[] counts = ["total_play_count", "total_clear_count", "play_user_count", "reaction_list.0.count", "stage_clear_status"];
+        string[] counts =
+            ["total_play_count", "total_clear_count", "play_user_count", "reaction_list.0.count", "stage_clear_status"];
         Assert.Equal([4, 2, 2, 1, 1], counts.Select(count => seenByBob.Int($"share_info.{count}")));
         Assert.Equal(0, seenByCat.Int("share_info.stage_clear_status"));
         Assert.DoesNotContain(ann.Uuid, seenByBob.Json);

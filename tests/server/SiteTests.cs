@@ -30,7 +30,8 @@ public sealed class SiteTests
             Assert.Matches("<h1>[ -~]+</h1>", english);
             Assert.Matches("<p>.*[ぁ-ん].*</p>", japanese);
             Assert.DoesNotMatch(@"\{\w+\}", english);
-            addresses.AddRange([.. Regex.Matches(english, "href=\"(/.*?)\"").Select(link => link.Groups[1].Value).Except(addresses)]);
+            var links = Regex.Matches(english, "href=\"(/.*?)\"").Select(link => link.Groups[1].Value);
+            addresses = [.. addresses.Union(links)];
         }
         Assert.Contains("<h2>Phosphor Icons</h2>", await Get(server, "/licence"));
         Assert.Equal("ok", await Get(server, "/health"));
@@ -48,7 +49,8 @@ public sealed class SiteTests
 
         Assert.Equal(("badges/star", "all"), ($"{entry["key"]}", $"{entry["labels"]![0]}"));
         Assert.Equal((file.Length, Convert.ToHexStringLower(SHA256.HashData(file))), ((int)entry["size"]!, $"{entry["sha256"]}"));
-        string[] escapes = ["../../quarra.db", "..%2f..%2fquarra.db", "%2e%2e/%2e%2e/quarra.db", @"..\..\quarra.db", "/etc/passwd"];
+        string[] escapes =
+            ["../../quarra.db", "..%2f..%2fquarra.db", "%2e%2e/%2e%2e/quarra.db", @"..\..\quarra.db", "/etc/passwd"];
         foreach (var path in escapes.SelectMany(escape => new[] { $"/content/Android/{escape}", $"/{escape}" }))
         {
             // HttpClient would tidy these paths before sending them.
@@ -67,7 +69,8 @@ public sealed class SiteTests
 
         var refusal = (await new Client(closed.Address).Try("app/version")).Envelope;
 
-        Assert.Equal((214, Monday.AddHours(23).ToUnixTimeSeconds()), ((int)refusal["code"]!, (long)refusal["daily_update_time"]!));
+        Assert.Equal(214, (int)refusal["code"]!);
+        Assert.Equal(Monday.AddHours(23).ToUnixTimeSeconds(), (long)refusal["daily_update_time"]!);
         Assert.Equal($"{refusal["error"]!["error_jp"]}", $"{JsonNode.Parse(await Get(closed, Notice))!["maintenance_text_jp"]}");
         Assert.Equal(HttpStatusCode.NotFound, (await Client.Http.GetAsync(new Uri(open.Address, Notice))).StatusCode);
         Assert.Equal(209, await new Client(open.Address) { AppVersion = "1.9.9_abcd1234" }.CodeOf("app/version"));
@@ -93,5 +96,6 @@ public sealed class SiteTests
         Assert.Contains(complaint, fault.Message);
     }
 
-    private static Task<string> Get(TestServer server, string address) => Client.Http.GetStringAsync(new Uri(server.Address, address));
+    private static Task<string> Get(TestServer server, string address) =>
+        Client.Http.GetStringAsync(new Uri(server.Address, address));
 }

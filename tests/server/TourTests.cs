@@ -142,7 +142,8 @@ public sealed class TourTests
     {
         var list = await player.Call("tour/list");
         var open = list.Pairs("tour_list.0.maze_list", "maze_id", "status").Single(maze => maze.Item2 == 1).Item1;
-        return await player.Try("tour/playStart", new { tour_id = list.Int("tour_list.0.tour_id"), maze_id = open, product_id = Munchar });
+        return await player.Try(
+            "tour/playStart", new { tour_id = list.Int("tour_list.0.tour_id"), maze_id = open, product_id = Munchar });
     }
 
     private static Task<Answer> Finish(Client player, Answer start, int rounds, int score) => player.Call(

@@ -37,7 +37,8 @@ public sealed class WorldTourTests
         await Play(ann, 13, Slow);
         var shortOfStars = await ann.Call("world/list");
         Assert.Equal([1, 3], shortOfStars.Column<int>("area_list", "area_id"));
-        Assert.Equal([(2, 3), (2, 0), (2, 0), (0, 0)], shortOfStars.Pairs("area_list.0.stage_list", "clear_status", "star_count"));
+        Assert.Equal(
+            [(2, 3), (2, 0), (2, 0), (0, 0)], shortOfStars.Pairs("area_list.0.stage_list", "clear_status", "star_count"));
 
         await Play(ann, 13, Perfect);
         Assert.Equal([(Badge, 1)], (await Play(ann, 14, Slow)).Rewards("area_clear_reward"));
@@ -52,7 +53,8 @@ public sealed class WorldTourTests
         Assert.Equal((0, 234), ((await Start(ann, 21)).Code, (await Start(ann, 31)).Code));
     }
 
-    private static Task<Answer> Start(Client player, int stage_id) => player.Try("world/playStart", new { stage_id, product_id = Munchar });
+    private static Task<Answer> Start(Client player, int stage_id) =>
+        player.Try("world/playStart", new { stage_id, product_id = Munchar });
 
     private static async Task<Answer> Play(Client player, int stage, object achievement_info) =>
         await player.Call("world/playFinish", new { play_id = (await Start(player, stage)).Text("play_id"), achievement_info });

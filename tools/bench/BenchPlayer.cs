@@ -29,7 +29,8 @@ internal sealed class BenchPlayer(HttpClient http)
 
     public async Task Play()
     {
-        var start = await Post("normal/stageStart", new { uuid = Uuid, latitude = 53.56, longitude = 13.25, product_id = FirstAvatar });
+        var start = await Post(
+            "normal/stageStart", new { uuid = Uuid, latitude = 53.56, longitude = 13.25, product_id = FirstAvatar });
         var record = new { clear_status = 1, score = 5200, play_time = 80, dot_eat_count = 240, eat_red_count = 2 };
         await Post("normal/stageFinish", new { uuid = Uuid, stage_id = $"{start?["stage_id"]}", achievement_info = record });
     }

@@ -6,7 +6,7 @@ using Quarra.Server;
 
 namespace Quarra.Tools;
 
-/// <summary>Loads a real server over HTTP, and compares it with the least that any server could do on the same database.</summary>
+/// <summary>Loads a real server over HTTP, beside the least that any server could do on the same database.</summary>
 internal static class ServerBench
 {
     private const int Clients = 64;
@@ -62,11 +62,13 @@ internal static class ServerBench
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
         await using var app = builder.Build();
-        app.Run(async _ => await database.InTransaction(db => db.Execute("INSERT INTO bench_floor (value) VALUES (1)")));
+        app.Run(_ => CommitOneRow());
         await app.StartAsync();
 
         using var http = new HttpClient { BaseAddress = new Uri(app.Urls.First()) };
         return await PerSecond(async _ => (await http.PostAsync("", null)).EnsureSuccessStatusCode().Dispose());
+
+        Task CommitOneRow() => database.InTransaction(db => db.Execute("INSERT INTO bench_floor (value) VALUES (1)"));
     }
 
     private static async Task<double> PerSecond(Func<int, Task> work)

@@ -21,7 +21,8 @@ public sealed record Answer(JsonNode Envelope)
 
     public T[] Column<T>(string list, string key) => [.. this[list].AsArray().Select(row => row![key]!.GetValue<T>())];
 
-    public (int, int)[] Pairs(string list, string first, string second) => [.. Column<int>(list, first).Zip(Column<int>(list, second))];
+    public (int, int)[] Pairs(string list, string first, string second) =>
+        [.. Column<int>(list, first).Zip(Column<int>(list, second))];
 
     public (int Product, int Amount)[] Rewards(string list) => Pairs(list, "product_id", "added_amount");
 

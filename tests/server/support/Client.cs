@@ -51,7 +51,8 @@ public sealed record Client(Uri Server)
 
     public async Task<Answer> Send(string path, byte[]? body)
     {
-        using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, new Uri(Server, $"api/{path}"));
+        using var request = new HttpRequestMessage(
+            body is null ? HttpMethod.Get : HttpMethod.Post, new Uri(Server, $"api/{path}"));
         request.Content = body is null ? null : new ByteArrayContent(body);
         request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {Token}");
         request.Headers.Add("X-App-Version", AppVersion);

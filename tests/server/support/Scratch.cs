@@ -19,7 +19,9 @@ public sealed class Scratch : IDisposable
         Folder = Directory.CreateTempSubdirectory("quarra-server-").FullName;
 
         // Small pools, since many tests share the server's hundred connections.
-        Database = _postgres is null ? Path.Combine(Folder, "quarra.db") : $"{_postgres};Search Path={_schema};Maximum Pool Size=5";
+        Database = _postgres is null
+            ? Path.Combine(Folder, "quarra.db")
+            : $"{_postgres};Search Path={_schema};Maximum Pool Size=5";
     }
 
     public string Folder { get; }

@@ -20,6 +20,7 @@ public static class SmallWorld
     public static Dictionary<string, object> Tables()
     {
         int[] products = [Points, Coins, Pellet, Basket, Munchar, Robot, Shell, Pearl, Acorn, Interlude, Trophy, Badge, Vacuum];
+        int[] tours = [1, 2];
         int[] stages = [11, 12, 13, 14, 21, 22, 23, 24, 31, 32, 33, 34];
         (int Type, int Value)[] goals = [(1, 5000), (2, 60), (3, 4)];
         (int From, int To)[] mazeDays = [(0, 2), (2, 4), (4, 7)];
@@ -47,9 +48,10 @@ public static class SmallWorld
             ["Tour"] = Table("name_us name_jp", ["Odd", "奇"], ["Even", "偶"]),
             ["TourMaze"] = Table(
                 "tour_id content_open_at content_close_at",
-                [.. from tour in (int[])[1, 2] from days in mazeDays select new object[] { tour, days.From * Day, days.To * Day }]),
+                [.. from tour in tours from days in mazeDays select new object[] { tour, days.From * Day, days.To * Day }]),
             ["TourRankingReward"] = Table(
-                "tour_id from_rank to_rank product_id amount", [1, 1, 1, Coins, 100], [1, 2, 3, Coins, 30], [2, 1, 1, Coins, 200]),
+                "tour_id from_rank to_rank product_id amount",
+                [1, 1, 1, Coins, 100], [1, 2, 3, Coins, 30], [2, 1, 1, Coins, 200]),
             ["TourTrophy"] = Table("tour_id rank product_id", [1, 1, Trophy]),
             ["TourItemRate"] = Table("tour_id product_id rate target_rate_id", [1, Shell, 200, 1], [1, Shell, 500, 4]),
             ["TourEventPointReward"] = Table(
@@ -68,7 +70,8 @@ public static class SmallWorld
             ["WorldMission"] =
                 from stage in stages
                 from goal in goals
-                select new { id = stage * 10 + goal.Type, stage_id = stage, condition_type = goal.Type, condition_value = goal.Value },
+                let id = stage * 10 + goal.Type
+                select new { id, stage_id = stage, condition_type = goal.Type, condition_value = goal.Value },
             ["WorldReward"] = Table("area_id product_id amount", [1, Badge, 1]),
         };
     }
@@ -82,7 +85,8 @@ public static class SmallWorld
         foreach (var (name, rows) in tables) Write($"master/{name}.json", JsonSerializer.Serialize(rows));
         Write("art/remote/badges/star.svg", "<svg/>");
         Write("pages/news.json", """
-            [{"news_id": 1, "title_us": "Now", "view_close_at": 4102444800}, {"news_id": 2, "title_us": "Over", "view_close_at": 1}]
+            [{"news_id": 1, "title_us": "Now", "view_close_at": 4102444800},
+             {"news_id": 2, "title_us": "Over", "view_close_at": 1}]
             """);
         return folder;
 
