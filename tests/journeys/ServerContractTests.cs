@@ -14,10 +14,12 @@ public sealed class ServerContractTests : IDisposable
 {
     private readonly TestWorld _world = new(debugEndpoints: true);
     private readonly TestGame _game;
+    private readonly string _rival;
     private readonly List<HttpTransfer> _transfers = [];
 
     public ServerContractTests()
     {
+        _rival = _world.Backstage.AddPlayer("Rival").Result;
         _game = _world.Launch();
         Http.Faults = transfer =>
         {
@@ -40,9 +42,8 @@ public sealed class ServerContractTests : IDisposable
     [Fact]
     public void The_game_calls_every_endpoint_and_finds_every_field_in_the_answers()
     {
-        var rival = _game.Run(_world.Backstage.AddPlayer("Rival"));
-        PlayAndShare(rival);
-        PlayTours(rival);
+        PlayAndShare();
+        PlayTours();
         PlayWorldTour();
         KeepTheAccount();
         TransferTheAccount();
@@ -98,9 +99,9 @@ public sealed class ServerContractTests : IDisposable
         }
     }
 
-    private void PlayAndShare(string rival)
+    private void PlayAndShare()
     {
-        var theirs = _world.Backstage.ShareMaze(rival, 53.56, 13.25).Result;
+        var theirs = _world.Backstage.ShareMaze(_rival, 53.56, 13.25).Result;
         var radar = Ok(NormalUseRadarApi.SendRequest(new() { latitude = 10, longitude = 20 })).Data;
         Ok(NormalGetRadarInfoApi.SendRequest());
         Ok(NormalRecoveryRadarApi.SendRequest());
@@ -125,9 +126,9 @@ public sealed class ServerContractTests : IDisposable
         Assert.Single(reloaded.share_info_list);
     }
 
-    private void PlayTours(string rival)
+    private void PlayTours()
     {
-        _world.Backstage.AddTourPoints(rival, 1).Wait();
+        _world.Backstage.AddTourPoints(_rival, 1).Wait();
         _world.Backstage.AddTourPoints(User.current.uuid, 500, lastWeek: true).Wait();
         var tour = Ok(TourListApi.SendRequest()).Data.tour_list[0];
         var (tourId, mazeId) = (tour.tour_id, tour.maze_list.Single(maze => maze.status == MazeStatus.Opening).maze_id);
