@@ -8,6 +8,6 @@ public enum FeatureKind
     AreaWater,
     LineWater,
     ExtrudedBuilding,
-    /// <summary>A building with a model of its own. Vector tiles have none, but styles and stored stages name the layer.</summary>
+    /// <summary>A building with a model of its own. Tiles have none, but styles and stored stages name the layer.</summary>
     ModeledBuilding,
 }

@@ -15,12 +15,14 @@ internal static class TileSchema
 
     public static IEnumerable<MapShape> ShapesOf(TileFeature feature, int zoom) => (feature.Layer, feature.Geometry) switch
     {
-        ("transportation", TileGeometry.Lines) when IsStreet(feature) => Lines(feature, FeatureKind.Road, (int)RoadUsageOf(feature)),
+        ("transportation", TileGeometry.Lines) when IsStreet(feature) =>
+            Lines(feature, FeatureKind.Road, (int)RoadUsageOf(feature)),
         ("boundary", TileGeometry.Lines) when zoom <= LastBorderZoom && IsCountryBorder(feature) =>
             Lines(feature, FeatureKind.Road, (int)RoadUsage.Road),
         ("waterway", TileGeometry.Lines) when feature.Tag("brunnel") != "tunnel" => Lines(feature, FeatureKind.LineWater, 0),
         ("water", TileGeometry.Rings) when feature.Tag("brunnel") != "tunnel" => Polygons(feature, FeatureKind.AreaWater, 0),
-        ("park" or "landcover" or "landuse", TileGeometry.Rings) => Polygons(feature, FeatureKind.Area, (int)AreaUsageOf(feature)),
+        ("park" or "landcover" or "landuse", TileGeometry.Rings) =>
+            Polygons(feature, FeatureKind.Area, (int)AreaUsageOf(feature)),
         ("building", TileGeometry.Rings) => Polygons(feature, FeatureKind.ExtrudedBuilding, 0),
         ("transportation_name", TileGeometry.Lines) => Names(feature, FeatureKind.Road, (int)RoadUsageOf(feature)),
         ("place", TileGeometry.Points) => Names(feature, FeatureKind.Area, (int)AreaUsage.Unspecified),
@@ -51,7 +53,9 @@ internal static class TileSchema
         {
             Name = name,
             Rank = rank - Vector2.Distance(step.From, step.To),
-            Slant = step.From == step.To ? 0 : -float.RadiansToDegrees(MathF.Atan((step.To - step.From).Y / (step.To - step.From).X)),
+            Slant = step.From == step.To
+                ? 0
+                : -float.RadiansToDegrees(MathF.Atan((step.To - step.From).Y / (step.To - step.From).X)),
         });
 
         static (Vector2 From, Vector2 To) LongestStep(Vector2[] line) =>
@@ -61,7 +65,8 @@ internal static class TileSchema
     private static bool IsCountryBorder(TileFeature line) => line.Tag("admin_level") == "2" && line.Tag("maritime") != "1";
 
     private static bool IsStreet(TileFeature road) =>
-        road.Tag("service") is not ("driveway" or "parking_aisle") && road.Tag("indoor") != "1" && road.Tag("class") != "corridor";
+        road.Tag("service") is not ("driveway" or "parking_aisle")
+            && road.Tag("indoor") != "1" && road.Tag("class") != "corridor";
 
     private static RoadUsage RoadUsageOf(TileFeature road) => road.Tag("class") switch
     {
@@ -103,5 +108,7 @@ internal static class TileSchema
     private static string Tag(this TileFeature feature, string key) => feature.Tags.GetValueOrDefault(key, "");
 
     private static float Number(this TileFeature feature, string key, float fallback) =>
-        float.TryParse(feature.Tag(key), CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) ? number : fallback;
+        float.TryParse(feature.Tag(key), CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+            ? number
+            : fallback;
 }

@@ -24,7 +24,8 @@ public readonly record struct Extent(Vector2 Min, Vector2 Max)
     /// <summary>The far sides do not count, so that neighbouring extentes never share a point.</summary>
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X < Max.X && point.Y >= Min.Y && point.Y < Max.Y;
 
-    public bool Touches(Extent other) => other.Min.X <= Max.X && other.Max.X >= Min.X && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y;
+    public bool Touches(Extent other) =>
+        other.Min.X <= Max.X && other.Max.X >= Min.X && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y;
 
     /// <summary>The pieces of a line that lie inside.</summary>
     public IEnumerable<Vector2[]> Clip(Vector2[] line)
@@ -50,7 +51,7 @@ public readonly record struct Extent(Vector2 Min, Vector2 Max)
         ? new RingClipper(new Envelope(Min.X, Max.X, Min.Y, Max.Y)).Clip(ring.ToCoordinates()).ToPoints()
         : [];
 
-    /// <summary>The shares of a step at which it enters and leaves; it misses the extent unless the first is the smaller.</summary>
+    /// <summary>The shares of a step at which it enters and leaves; it misses unless the first is the smaller.</summary>
     private (float Enter, float Leave) Crossing(Vector2 from, Vector2 step)
     {
         var (enter, leave) = (0f, 1f);

@@ -4,7 +4,8 @@ using System.Text.Json.Serialization;
 namespace StreetMap;
 
 /// <summary>A place on Earth, in degrees.</summary>
-public readonly record struct LatLng([property: JsonPropertyName("_Lat")] double Lat, [property: JsonPropertyName("_Lng")] double Lng)
+public readonly record struct LatLng(
+    [property: JsonPropertyName("_Lat")] double Lat, [property: JsonPropertyName("_Lng")] double Lng)
 {
     /// <summary>Reads "latitude,longitude".</summary>
     public static bool TryParse(string? text, out LatLng place)

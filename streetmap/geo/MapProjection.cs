@@ -34,7 +34,7 @@ public sealed class MapProjection
 
     public Extent ToGround(TileId tile, Extent part) => Extent.Holding([ToGround(tile, part.Min), ToGround(tile, part.Max)]);
 
-    /// <summary>The tiles under an area of the ground, from its middle outwards; a larger area is cut to 24 tiles a side.</summary>
+    /// <summary>The tiles under an area of the ground, from its middle outwards; at most 24 a side.</summary>
     public IReadOnlyList<TileId> TilesUnder(Extent area, int zoom)
     {
         const int reach = 12;
@@ -53,5 +53,6 @@ public sealed class MapProjection
         return [.. tiles.OrderBy(tile => Math.Abs(tile.X - middle.X) + Math.Abs(tile.Y - middle.Y))];
     }
 
-    private Vector2 ToGround(double x, double y) => new((float)((x - _originX) * WorldWidth), (float)((_originY - y) * WorldWidth));
+    private Vector2 ToGround(double x, double y) =>
+        new((float)((x - _originX) * WorldWidth), (float)((_originY - y) * WorldWidth));
 }

@@ -9,7 +9,8 @@ public static class Planar
 {
     public static Coordinate[] ToCoordinates(this Vector2[] points) => Array.ConvertAll(points, p => new Coordinate(p.X, p.Y));
 
-    public static Vector2[] ToPoints(this Coordinate[] points) => Array.ConvertAll(points, p => new Vector2((float)p.X, (float)p.Y));
+    public static Vector2[] ToPoints(this Coordinate[] points) =>
+        Array.ConvertAll(points, p => new Vector2((float)p.X, (float)p.Y));
 
     public static IEnumerable<T> Parts<T>(this Geometry geometry) where T : Geometry =>
         geometry is GeometryCollection parts ? parts.Geometries.SelectMany(Parts<T>)

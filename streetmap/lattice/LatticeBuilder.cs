@@ -3,7 +3,7 @@ using NetTopologySuite.Noding.Snap;
 
 namespace StreetMap;
 
-/// <summary>Rebuilds the street network from tiles, whose lines are made for drawing and have lost most of their junctions.</summary>
+/// <summary>Rebuilds the street network from tiles, whose lines are for drawing and have lost most junctions.</summary>
 public static class LatticeBuilder
 {
     /// <summary>Points closer than this, in world units, are one point.</summary>
@@ -15,7 +15,8 @@ public static class LatticeBuilder
     /// <summary>The lattice of an area of the ground. The order of the tiles does not matter.</summary>
     /// <param name="takes">The kinds of road to use; by default those that people drive on, short of motorways.</param>
     /// <exception cref="MapLoadException">The roads are too many or too tangled to be real.</exception>
-    public static RoadLattice Build(IEnumerable<MapTile> tiles, MapProjection projection, Extent area, Predicate<RoadUsage>? takes = null)
+    public static RoadLattice Build(
+        IEnumerable<MapTile> tiles, MapProjection projection, Extent area, Predicate<RoadUsage>? takes = null)
     {
         takes ??= usage => usage is >= RoadUsage.Road and <= RoadUsage.Highway;
         var streets = tiles.OrderBy(tile => (tile.Id.X, tile.Id.Y)).SelectMany(tile => StreetsOf(tile, projection, area, takes))

@@ -5,7 +5,7 @@ public sealed class RoadLattice
 {
     public static RoadLattice Empty { get; } = new([]);
 
-    /// <summary>Joins roads where their ends are equal. The order of nodes and edges does not depend on that of the roads.</summary>
+    /// <summary>Joins roads where their ends are equal. The order of the roads does not matter.</summary>
     public RoadLattice(IEnumerable<LatticeRoad> roads)
     {
         Roads = [.. roads.Where(road => road.From != road.To).Select(road => road.WestToEast())

@@ -22,10 +22,13 @@ internal sealed class StreetGraph
 
     public void Add(Street street)
     {
-        for (var i = 1; i < street.Points.Length; i++) Join(street.Points[i - 1], street.Points[i], street.Usage, street.IsOffGround);
+        for (var i = 1; i < street.Points.Length; i++)
+        {
+            Join(street.Points[i - 1], street.Points[i], street.Usage, street.IsOffGround);
+        }
     }
 
-    /// <summary>Adds a bridge or tunnel, whose ends move onto points of the ground, or other such ends, within a distance.</summary>
+    /// <summary>Adds a bridge or tunnel, whose ends move onto nearby points of the ground, or other such ends.</summary>
     public void AddJoinedAtEnds(Street street, float distance)
     {
         var (first, last) = (Anchor(street.Points[0]), Anchor(street.Points[^1]));
@@ -60,7 +63,10 @@ internal sealed class StreetGraph
     {
         foreach (var (end, links) in _linksAt)
         {
-            if (links is [var own] && _linksAt[own.To].Count > 2 && Vector2.Distance(end, own.To) < OvershootLength) Part(end, own.To);
+            if (links is [var own] && _linksAt[own.To].Count > 2 && Vector2.Distance(end, own.To) < OvershootLength)
+            {
+                Part(end, own.To);
+            }
         }
     }
 
@@ -73,8 +79,9 @@ internal sealed class StreetGraph
         {
             foreach (var link in links.Where(link => !walked.Contains((start, link.To))))
             {
-                var bends = DouglasPeuckerLineSimplifier.Simplify(Walk(start, link, walked).ToCoordinates(), Straightness).ToPoints();
-                foreach (var road in bends.Zip(bends.Skip(1), (from, to) => Split(from, to, link.Usage)).SelectMany(roads => roads))
+                var street = Walk(start, link, walked).ToCoordinates();
+                var bends = DouglasPeuckerLineSimplifier.Simplify(street, Straightness).ToPoints();
+                foreach (var road in bends.Zip(bends.Skip(1)).SelectMany(ends => Split(ends.First, ends.Second, link.Usage)))
                 {
                     yield return road;
                 }

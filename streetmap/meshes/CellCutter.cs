@@ -38,13 +38,18 @@ public sealed class CellCutter(MapTile tile, TileId cell, float? buildingHeight,
     private bool Belongs(MapShape shape) => shape switch
     {
         { Kind: FeatureKind.ExtrudedBuilding } when !IsClose => false,
-        { Kind: FeatureKind.Road, IsName: true, Usage: not ((int)RoadUsage.ArterialRoad or (int)RoadUsage.Highway) } when !IsClose => false,
+        { Kind: FeatureKind.Road, IsName: true, Usage: < (int)RoadUsage.ArterialRoad } when !IsClose => false,
         { Kind: FeatureKind.ExtrudedBuilding } or { IsName: true } => _inTile.Contains(shape.Bounds.Center),
         _ => _inTile.Touches(shape.Bounds),
     };
 
-    private MapFeature Mark(MapShape name) =>
-        new(name.Kind, name.Usage) { Name = name.Name, Position = ToMetres(name.Parts[0][0]), Slant = name.Slant, Rank = name.Rank };
+    private MapFeature Mark(MapShape name) => new(name.Kind, name.Usage)
+    {
+        Name = name.Name,
+        Position = ToMetres(name.Parts[0][0]),
+        Slant = name.Slant,
+        Rank = name.Rank,
+    };
 
     private MapFeature Merge(IGrouping<(FeatureKind Kind, int Usage), MapShape> shapes)
     {

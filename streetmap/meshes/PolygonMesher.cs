@@ -39,10 +39,8 @@ internal sealed class PolygonMesher
         {
             var area = Planar.ToValidArea(rings);
             if (tolerance > 0) area = DouglasPeuckerSimplifier.Simplify(area, tolerance);
-            foreach (var triangle in area.Parts<Polygon>().SelectMany(part => PolygonTriangulator.Triangulate(part).Parts<Polygon>()))
-            {
-                AddFace(triangle.Coordinates.ToPoints(), height);
-            }
+            var triangles = area.Parts<Polygon>().SelectMany(part => PolygonTriangulator.Triangulate(part).Parts<Polygon>());
+            foreach (var triangle in triangles) AddFace(triangle.Coordinates.ToPoints(), height);
         }
         catch (Exception error) when (error is not (MapLoadException or OutOfMemoryException))
         {

@@ -1,6 +1,6 @@
 namespace StreetMap;
 
-/// <summary>The parent of one square's objects. They are in true metres, and it is scaled to the world around the origin.</summary>
+/// <summary>The parent of one square's objects. They are in true metres; it is scaled to the world.</summary>
 internal sealed class MapCell(TileId id) : SceneObject($"Cell {id}")
 {
     public TileId Id => id;

@@ -147,8 +147,7 @@ public sealed class MapService(TileLibrary? library = null) : Component
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            var cause = error as MapLoadException ?? MapLoadException.Damaged("its shapes cannot be worked out", error);
-            if (isWanted()) LoadFailed?.Invoke(new MapLoadError(cause, attempts: 1));
+            if (isWanted()) LoadFailed?.Invoke(new MapLoadError(MapLoadException.From(error), attempts: 1));
             return null;
         }
     }

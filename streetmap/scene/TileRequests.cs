@@ -1,6 +1,6 @@
 namespace StreetMap;
 
-/// <summary>The tiles that one map is waiting for: each is fetched once however many squares need it, and retried on request.</summary>
+/// <summary>The tiles that one map is waiting for: each is fetched once, however many squares need it.</summary>
 internal sealed class TileRequests(TileLibrary library, Action<MapLoadError> report)
 {
     private const float PausePerAttempt = 0.15f;
@@ -34,10 +34,10 @@ internal sealed class TileRequests(TileLibrary library, Action<MapLoadError> rep
                 tile = await Background.Run(() => library.GetAsync(id, center, cancellation));
                 cancellation.ThrowIfCancellationRequested();
             }
-            catch (MapLoadException cause)
+            catch (Exception cause)
             {
                 cancellation.ThrowIfCancellationRequested();
-                var error = new MapLoadError(cause, attempt);
+                var error = new MapLoadError(MapLoadException.From(cause), attempt);
                 report(error);
                 if (error is { IsRetriable: true, Retry: true })
                 {

@@ -31,7 +31,8 @@ public sealed partial class OnlineTileSource(string address, TileDiskCache? cach
         patience.CancelAfter(Timeout);
         try
         {
-            var template = await Limited(_describing, async () => _template ??= await DescribeAsync(patience.Token), patience.Token);
+            var template = await Limited(
+                _describing, async () => _template ??= await DescribeAsync(patience.Token), patience.Token);
             var url = template.Replace("{z}", $"{tile.Zoom}").Replace("{x}", $"{tile.X}").Replace("{y}", $"{tile.Y}");
             var bytes = await Limited(_requests, () => GetAsync(url, patience.Token), patience.Token);
             if (bytes is not null && cache is not null) Keep(cache, key, bytes);
@@ -75,7 +76,8 @@ public sealed partial class OnlineTileSource(string address, TileDiskCache? cach
             var status = (int)answer.StatusCode;
             if (status is 204 or 404) return null;
             if (answer.IsSuccessStatusCode) return await answer.Content.ReadAsByteArrayAsync(cancellation);
-            throw new MapLoadException(status, isRetriable: status is 408 or 429 or >= 500, $"The tile server answered {status}.");
+            throw new MapLoadException(
+                status, isRetriable: status is 408 or 429 or >= 500, $"The tile server answered {status}.");
         }
         catch (Exception error) when (error is InvalidDataException
             or HttpRequestException { HttpRequestError: HttpRequestError.ConfigurationLimitExceeded })
@@ -84,7 +86,8 @@ public sealed partial class OnlineTileSource(string address, TileDiskCache? cach
         }
         catch (Exception error) when (error is HttpRequestException or IOException)
         {
-            throw new MapLoadException(MapLoadException.UnreachableCode, isRetriable: true, "The tile server is out of reach.", error);
+            throw new MapLoadException(
+                MapLoadException.UnreachableCode, isRetriable: true, "The tile server is out of reach.", error);
         }
     }
 
@@ -97,7 +100,10 @@ public sealed partial class OnlineTileSource(string address, TileDiskCache? cach
         {
             var description = JsonSerializer.Deserialize<Description>(bytes, JsonSerializerOptions.Web);
             if (description?.Tiles is not [{ } template, ..]) throw MapLoadException.Damaged("its description lists no tiles");
-            if (description.Attribution is { Length: < 1000 } html) Credit = WebUtility.HtmlDecode(Markup().Replace(html, "")).Trim();
+            if (description.Attribution is { Length: < 1000 } html)
+            {
+                Credit = WebUtility.HtmlDecode(Markup().Replace(html, "")).Trim();
+            }
             return template;
         }
         catch (JsonException error)

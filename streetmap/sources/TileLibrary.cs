@@ -68,11 +68,14 @@ public sealed class TileLibrary(ITileSource? source = null)
 
     /// <summary>The street-level tiles under an area around a place.</summary>
     public Task<MapTile[]> GetStreetsAsync(LatLng center, Extent area, CancellationToken cancellation = default) =>
-        Task.WhenAll(new MapProjection(center).TilesUnder(area, TileId.StreetZoom).Select(id => GetAsync(id, center, cancellation)));
+        Task.WhenAll(
+            new MapProjection(center).TilesUnder(area, TileId.StreetZoom).Select(id => GetAsync(id, center, cancellation)));
 
     /// <summary>A bundled tile, at once; empty where there is none.</summary>
     public MapTile Place(TileId id) =>
-        MapPack.Places.Has(id) ? _recent.Find(id) ?? _recent.Keep(MapTile.Decode(id, MapPack.Places.Read(id)!)) : new MapTile(id, []);
+        MapPack.Places.Has(id)
+            ? _recent.Find(id) ?? _recent.Keep(MapTile.Decode(id, MapPack.Places.Read(id)!))
+            : new MapTile(id, []);
 
     public MapTile Outline(TileId id) => _outlines.Find(id) ?? _outlines.Keep(MapTile.Decode(id, MapPack.Outline.Read(id) ?? []));
 

@@ -8,7 +8,7 @@ public enum TileGeometry
     Rings,
 }
 
-/// <summary>A feature as a vector tile stores it. Points run from 0 to 1 across the tile, y to the south; rings are closed.</summary>
+/// <summary>A feature as a vector tile stores it. Points run from 0 to 1, y to the south; rings are closed.</summary>
 public sealed record TileFeature(
     string Layer, TileGeometry Geometry, IReadOnlyDictionary<string, string> Tags, IReadOnlyList<Vector2[]> Parts)
 {

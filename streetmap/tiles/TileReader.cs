@@ -111,7 +111,10 @@ public sealed class TileReader
 
     private static void ReadTags(ProtoReader pairs, Layer layer, Dictionary<string, string> tags)
     {
-        while (pairs.HasMore) tags[Entry(layer.Keys, pairs.Varint(), longest: 64)] = Entry(layer.Values, pairs.Varint(), longest: 256);
+        while (pairs.HasMore)
+        {
+            tags[Entry(layer.Keys, pairs.Varint(), longest: 64)] = Entry(layer.Values, pairs.Varint(), longest: 256);
+        }
 
         static string Entry(List<string> table, ulong index, int longest) =>
             index >= (ulong)table.Count ? throw MapLoadException.Damaged("a tag points outside its table")

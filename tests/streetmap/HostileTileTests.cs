@@ -52,7 +52,8 @@ public sealed class HostileTileTests
     public void A_scribble_with_millions_of_crossings_is_damaged(string layer, TileGeometry geometry)
     {
         var random = new Random(1);
-        var scribble = Enumerable.Range(0, 8000).Select(_ => new Vector2(random.NextSingle(), 5 + random.NextSingle()) / 10).ToList();
+        var scribble = Enumerable.Range(0, 8000).Select(_ => new Vector2(random.NextSingle(), 5 + random.NextSingle()) / 10)
+            .ToList();
 
         AssertDamaged(() => Use(Decoded(East, Feature(layer, geometry, "class=minor", [[.. scribble, scribble[0]]]))));
     }
@@ -64,9 +65,12 @@ public sealed class HostileTileTests
         Vector2[] island = [new(.25f, .25f), new(.25f, .75f), new(1.5f, .75f), new(1.5f, .25f), new(.25f, .25f)];
         Vector2[] knot = [new(0, 0), new(1, .25f), new(1, 0), new(0, .75f), new(0, 0)];
         var tile = Decoded(
-            East, Feature("water", TileGeometry.Rings, "class=lake", shore, island), Feature("park", TileGeometry.Rings, "class=park", knot));
+            East,
+            Feature("water", TileGeometry.Rings, "class=lake", shore, island),
+            Feature("park", TileGeometry.Rings, "class=park", knot));
 
-        var shares = new CellCutter(tile, East, 0).Cut().Select(feature => ClockwiseArea(feature.Mesh!) / East.Metres / East.Metres);
+        var shares = new CellCutter(tile, East, 0).Cut()
+            .Select(feature => ClockwiseArea(feature.Mesh!) / East.Metres / East.Metres);
 
         Assert.Equal([0.63, 0.31], shares.Select(share => Math.Round(share, 2)));
 
@@ -77,10 +81,14 @@ public sealed class HostileTileTests
     private static void Use(MapTile tile)
     {
         LatticeBuilder.Build([tile], Ground, Area);
-        foreach (var feature in new CellCutter(tile, new TileId(16, East.X * 4, East.Y * 4 + 2), null).Cut()) LineMesher.Build(feature.Lines, 7);
+        foreach (var feature in new CellCutter(tile, new TileId(16, East.X * 4, East.Y * 4 + 2), null).Cut())
+        {
+            LineMesher.Build(feature.Lines, 7);
+        }
     }
 
-    private static void AssertDamaged(Action use) => Assert.Equal(MapLoadException.DamagedCode, Assert.Throws<MapLoadException>(use).Code);
+    private static void AssertDamaged(Action use) =>
+        Assert.Equal(MapLoadException.DamagedCode, Assert.Throws<MapLoadException>(use).Code);
 
     private static byte[] Unzip(byte[] bytes)
     {

@@ -27,7 +27,8 @@ public sealed class LatticeTests
     [Fact]
     public void A_street_that_ends_under_a_bridge_does_not_climb_onto_it()
     {
-        var lattice = Build(Decoded(East, Road(East, "class=minor brunnel=bridge", 20, 0, 80, 0), Road(East, "class=minor", 50, 60, 50, 1)));
+        var lattice = Build(
+            Decoded(East, Road(East, "class=minor brunnel=bridge", 20, 0, 80, 0), Road(East, "class=minor", 50, 60, 50, 1)));
 
         Assert.Equal(2, lattice.Roads.Count);
     }

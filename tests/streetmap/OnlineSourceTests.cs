@@ -27,7 +27,8 @@ public sealed class OnlineSourceTests : IAsyncLifetime
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         _server = builder.Build();
-        _server.MapGet("/planet", () => new { tiles = new[] { Root + "/t/{z}/{x}/{y}" }, attribution = "<a href='x'>&copy; Tiles</a>" });
+        _server.MapGet(
+            "/planet", () => new { tiles = new[] { Root + "/t/{z}/{x}/{y}" }, attribution = "<a href='x'>&copy; Tiles</a>" });
         _server.MapGet("/t/{*tile}", async (string tile, HttpContext http) =>
         {
             _asked.Enqueue($"{tile} {http.Request.Headers.UserAgent}");

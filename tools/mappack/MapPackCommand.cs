@@ -7,8 +7,8 @@ internal static class MapPackCommand
 {
     public static Command Create()
     {
-        var inputs = new Argument<DirectoryInfo>("inputs") { Description = "The folder of extracts (see content/map/README.md)." };
-        var command = new Command("map-pack", "Make the bundled map from OpenStreetMap extracts.") { inputs.AcceptExistingOnly() };
+        var inputs = new Argument<DirectoryInfo>("inputs") { Description = "The folder of extracts." }.AcceptExistingOnly();
+        var command = new Command("map-pack", "Make the bundled map (see content/map/README.md).") { inputs };
         command.SetAction(parsed => new MapPackMaker(parsed.GetRequiredValue(inputs).FullName).Make());
         return command;
     }

@@ -32,7 +32,8 @@ internal sealed class MapPackMaker(string inputs)
 
         var whole = new Envelope(0, 1, 0, 1);
         Write(MapPack.Outline, [Sea(_world.CoarseSea)], TilesOver(whole, 0), extent: 4096);
-        Write(MapPack.Outline, [Sea(_world.Sea), .. _world.Borders, .. _world.Cities], TilesOver(whole, MapPack.OutlineZoom), 8192);
+        Write(
+            MapPack.Outline, [Sea(_world.Sea), .. _world.Borders, .. _world.Cities], TilesOver(whole, MapPack.OutlineZoom), 8192);
         foreach (var town in Towns) Write(town);
     }
 

@@ -28,7 +28,8 @@ internal static class OsmExtracts
         var nodes = new Dictionary<long, Coordinate>();
         foreach (var node in osm.Elements("node").Where(node => node.Attribute("lat") is not null))
         {
-            var point = nodes[(long)node.Attribute("id")!] = PackFeature.At((double)node.Attribute("lat")!, (double)node.Attribute("lon")!);
+            var point = PackFeature.At((double)node.Attribute("lat")!, (double)node.Attribute("lon")!);
+            nodes[(long)node.Attribute("id")!] = point;
             if (node.HasElements) yield return new OsmElement(new Point(point), TagsOf(node));
         }
 
@@ -36,14 +37,22 @@ internal static class OsmExtracts
         foreach (var way in osm.Elements("way"))
         {
             var points = Referenced(way.Elements("nd"), nodes);
-            if (points.Length > 1) yield return new OsmElement(ways[(long)way.Attribute("id")!] = new LineString(points), TagsOf(way));
+            if (points.Length > 1)
+            {
+                yield return new OsmElement(ways[(long)way.Attribute("id")!] = new LineString(points), TagsOf(way));
+            }
         }
 
-        foreach (var relation in osm.Elements("relation").Where(relation => TagsOf(relation).GetValueOrDefault("type") == "multipolygon"))
+        foreach (var relation in osm.Elements("relation")
+            .Where(relation => TagsOf(relation).GetValueOrDefault("type") == "multipolygon"))
         {
             var polygonizer = new Polygonizer(extractOnlyPolygonal: true);
-            polygonizer.Add(Referenced(relation.Elements("member").Where(member => (string?)member.Attribute("type") == "way"), ways));
-            if (polygonizer.GetGeometry() is { IsEmpty: false } area) yield return new OsmElement(GeometryFixer.Fix(area), TagsOf(relation));
+            polygonizer.Add(
+                Referenced(relation.Elements("member").Where(member => (string?)member.Attribute("type") == "way"), ways));
+            if (polygonizer.GetGeometry() is { IsEmpty: false } area)
+            {
+                yield return new OsmElement(GeometryFixer.Fix(area), TagsOf(relation));
+            }
         }
     }
 
@@ -65,8 +74,10 @@ internal static class OsmExtracts
                 _ => null,
             };
             if (points is null) continue;
-            var line = new LineString([.. points.AsArray().Select(point => PackFeature.At((double)point![1]!, (double)point[0]!))]);
-            yield return new OsmElement(line, feature["properties"]!.AsObject().ToDictionary(tag => tag.Key, tag => $"{tag.Value}"));
+            var line = new LineString(
+                [.. points.AsArray().Select(point => PackFeature.At((double)point![1]!, (double)point[0]!))]);
+            yield return new OsmElement(
+                line, feature["properties"]!.AsObject().ToDictionary(tag => tag.Key, tag => $"{tag.Value}"));
         }
     }
 
@@ -81,7 +92,8 @@ internal static class OsmExtracts
             var shapes = feature.Geometry switch
             {
                 TileGeometry.Points => feature.Parts.Select(part => new Point(part[0].X, part[0].Y)),
-                TileGeometry.Lines => feature.Parts.SelectMany(Extent.Unit.Clip).Select(part => new LineString(part.ToCoordinates())),
+                TileGeometry.Lines =>
+                    feature.Parts.SelectMany(Extent.Unit.Clip).Select(part => new LineString(part.ToCoordinates())),
                 _ => feature.Polygons().Select(Planar.ToValidArea),
             };
             foreach (var shape in shapes) yield return new OsmElement(toSquare.Transform(shape), feature.Tags);

@@ -37,7 +37,9 @@ internal static class OsmSchema
     }
 
     private static PackFeature? RoadName(OsmElement way) =>
-        way["name"] != "" && Road(way) is { } road ? new("transportation_name", way.Geometry, Named(way, road.Tags), Street) : null;
+        way["name"] != "" && Road(way) is { } road
+            ? new("transportation_name", way.Geometry, Named(way, road.Tags), Street)
+            : null;
 
     private static PackFeature? Waterway(OsmElement way) =>
         way.Geometry is LineString && way["waterway"] is "river" or "canal" or "stream" && way["tunnel"] == ""
@@ -54,18 +56,21 @@ internal static class OsmSchema
             ("wood" or "scrub", _, _) or (_, "forest", _) => ("landcover", "wood", 9),
             ("beach" or "sand", _, _) => ("landcover", "sand", 11),
             (_, "grass" or "meadow" or "allotments" or "village_green" or "recreation_ground" or "cemetery", _)
-                or (_, _, "park" or "garden" or "pitch" or "playground" or "golf_course" or "common") => ("landcover", "grass", 11),
+                or (_, _, "park" or "garden" or "pitch" or "playground" or "golf_course" or "common") =>
+                    ("landcover", "grass", 11),
             (_, "residential" or "commercial" or "retail" or "industrial", _) => ("landuse", element["landuse"], 9),
             _ => ("", "", 0),
         };
         var area = layer == "" ? null : element.Geometry switch
         {
-            LineString { IsClosed: true, NumPoints: > 3 } ring => GeometryFixer.Fix(new Polygon(new LinearRing(ring.Coordinates))),
+            LineString { IsClosed: true, NumPoints: > 3 } ring =>
+                GeometryFixer.Fix(new Polygon(new LinearRing(ring.Coordinates))),
             { Dimension: Dimension.Surface } surface => surface,
             _ => null,
         };
         if (area is null) return null;
-        return new PackFeature(layer, area, kind == "" ? new() { ["render_height"] = $"{HeightOf(element):F0}" } : new() { ["class"] = kind }, minZoom);
+        var (key, value) = layer == "building" ? ("render_height", $"{HeightOf(element):F0}") : ("class", kind);
+        return new PackFeature(layer, area, new() { [key] = value }, minZoom);
     }
 
     private static float HeightOf(OsmElement building) =>
@@ -78,7 +83,8 @@ internal static class OsmSchema
         if (element["name"] == "" || element.Geometry.IsEmpty) return null;
         if (element.Geometry is Point && element["place"] is "suburb" or "village" or "quarter" or "neighbourhood")
         {
-            return new PackFeature("place", element.Geometry, Named(element, new() { ["class"] = element["place"] }), MinZoom: 12);
+            return new PackFeature(
+                "place", element.Geometry, Named(element, new() { ["class"] = element["place"] }), MinZoom: 12);
         }
         var kind = (element["tourism"], element["amenity"]) switch
         {
@@ -86,13 +92,16 @@ internal static class OsmSchema
             ("hotel", _) => "lodging",
             (_, "townhall") => "town_hall",
             (_, "university") => "college",
-            (_, "cafe" or "restaurant" or "theatre" or "cinema" or "place_of_worship" or "school" or "library") => element["amenity"],
+            (_, "cafe" or "restaurant" or "theatre" or "cinema" or "place_of_worship" or "school" or "library") =>
+                element["amenity"],
             _ when element["leisure"] is "park" or "stadium" => element["leisure"],
             _ when element["historic"] is "castle" or "monument" or "city_gate" => "monument",
             _ when element["shop"] is "mall" or "department_store" => "shop",
             _ => "",
         };
-        return kind == "" ? null : new PackFeature("poi", element.Geometry.Centroid, Named(element, new() { ["class"] = kind }), Street);
+        return kind == ""
+            ? null
+            : new PackFeature("poi", element.Geometry.Centroid, Named(element, new() { ["class"] = kind }), Street);
     }
 
     private static Dictionary<string, string> Named(OsmElement element, Dictionary<string, string> tags) =>

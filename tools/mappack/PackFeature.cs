@@ -22,7 +22,7 @@ internal sealed record PackFeature(string Layer, Geometry Geometry, Dictionary<s
         ? geometry
         : OverlayNGRobust.Overlay(geometry, geometry.Factory.ToGeometry(bounds), SpatialFunction.Intersection);
 
-    /// <summary>The part that lies in a tile, with no more detail than the tile's grid can hold; null when nothing is left.</summary>
+    /// <summary>The part that lies in a tile, no finer than its grid; null when nothing is left.</summary>
     public TileFeature? CutTo(TileId tile, uint extent)
     {
         // A building is drawn whole by the tile that holds its middle.
@@ -39,7 +39,8 @@ internal sealed record PackFeature(string Layer, Geometry Geometry, Dictionary<s
 
         Vector2[] InTile(Geometry part)
         {
-            var points = part.Coordinates.Select(c => new Vector2((float)(c.X / tile.Size - tile.X), (float)(c.Y / tile.Size - tile.Y)))
+            var points = part.Coordinates.Select(
+                c => new Vector2((float)(c.X / tile.Size - tile.X), (float)(c.Y / tile.Size - tile.Y)))
                 .Select(point => Vector2.Round(point * extent) / extent).ToArray();
             return [.. points.Where((point, i) => i == 0 || point != points[i - 1])];
         }

@@ -26,7 +26,8 @@ internal sealed class WorldData(string inputs)
         var land = polygons.Select(rings => rings.Select(ring => Ring(ring, arcs)).OfType<LinearRing>().ToArray())
             .Where(rings => rings.Length > 0)
             .Select(rings => GeometryFixer.Fix(new Polygon(rings[0], rings[1..])))
-            .SelectMany(area => new[] { -1, 0, 1 }.Select(turns => AffineTransformation.TranslationInstance(turns, 0).Transform(area)))
+            .SelectMany(
+                area => new[] { -1, 0, 1 }.Select(turns => AffineTransformation.TranslationInstance(turns, 0).Transform(area)))
             .Where(area => area.EnvelopeInternal is { MaxX: > 0, MinX: < 1, IsNull: false });
         var square = GeometryFactory.Default.ToGeometry(new Envelope(0, 1, 0, 1));
         return OverlayNGRobust.Overlay(square, OverlayNGRobust.Union([.. land]), SpatialFunction.Difference);
@@ -101,7 +102,8 @@ internal sealed class WorldData(string inputs)
             var isDistrict = code == "PPLX";
             if (population < SmallestCity || isDistrict) continue;
             var rank = (int)(4 * Math.Log2(40e6 / population));
-            yield return new PackFeature("place", new Point(PackFeature.At(lat / 1e5, lng / 1e5)), new() { ["name"] = name, ["rank"] = $"{rank}" });
+            yield return new PackFeature(
+                "place", new Point(PackFeature.At(lat / 1e5, lng / 1e5)), new() { ["name"] = name, ["rank"] = $"{rank}" });
         }
     }
 }

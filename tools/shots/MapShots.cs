@@ -43,7 +43,8 @@ internal static class MapShots
     {
         studio.Empty();
         var sheet = new Grid(columns: 2);
-        sheet.AddRange(Towns.Values.Select(center => new Image(MapPictures.Streets(center, new Vector2(480, 540))).Sized(310, 350)));
+        sheet.AddRange(
+            Towns.Values.Select(center => new Image(MapPictures.Streets(center, new Vector2(480, 540))).Sized(310, 350)));
         Scene.Main.Add(new Canvas { sheet });
         studio.Take("map.pictures");
     }
@@ -56,7 +57,7 @@ internal static class MapShots
         studio.Take<DebugMapSelectLabelTestScene>();
     }
 
-    /// <summary>Circles over the densest bundled town while it zooms out and in again, so that squares keep streaming in.</summary>
+    /// <summary>Circles over the densest bundled town and zooms out and in, so that squares keep streaming.</summary>
     [FrameScene]
     private static void MapRoaming(Studio studio)
     {

@@ -33,7 +33,8 @@ public sealed class MapLabelOptionsController
         _entries.TryGetValue((type, usage), out var entry) && !entry.IsShownAt.ContainsValue(true);
 
     public bool CheckEnableByZoomLevel(LabelType type, int usage, int zoomLevel) =>
-        type == LabelType.Default || (_entries.TryGetValue((type, usage), out var entry) && entry.IsShownAt.GetValueOrDefault(zoomLevel));
+        type == LabelType.Default
+            || (_entries.TryGetValue((type, usage), out var entry) && entry.IsShownAt.GetValueOrDefault(zoomLevel));
 
     public (Color text, Color outline) GetLabelColors(LabelType type, int usage) =>
         _entries.GetValueOrDefault((type, usage))?.Colors ?? _colors;

@@ -29,7 +29,8 @@ public sealed class MapSelectLabelManager : SceneObject
     public IReadOnlyList<MapSelectLabel> currentLabels => _labelPool.Used;
 
     /// <summary>The debug switch of each road usage.</summary>
-    public Dictionary<int, bool> debugViewInfoDic { get; } = Enum.GetValues<RoadUsage>().ToDictionary(usage => (int)usage, _ => true);
+    public Dictionary<int, bool> debugViewInfoDic { get; } =
+        Enum.GetValues<RoadUsage>().ToDictionary(usage => (int)usage, _ => true);
 
     private MapProjection Projection => _mapService!.Projection;
 
@@ -50,8 +51,14 @@ public sealed class MapSelectLabelManager : SceneObject
         CreateMapLocationLabelIfNeeded();
         foreach (var label in currentLabels)
         {
-            if (_optionsController.CheckEnableByZoomLevel(label.type, label.usage, _currentLevel)) label.Show(PositionOf(label), _labelSize);
-            else label.Owner.Active = false;
+            if (_optionsController.CheckEnableByZoomLevel(label.type, label.usage, _currentLevel))
+            {
+                label.Show(PositionOf(label), _labelSize);
+            }
+            else
+            {
+                label.Owner.Active = false;
+            }
         }
     }
 
@@ -88,7 +95,10 @@ public sealed class MapSelectLabelManager : SceneObject
         var view = Rect.Around(_camera.Owner.Position.XZToVector2(), _camera.ExtentAt(0));
         foreach (var place in MapLocationInfoData.GetDataList().OrderBy(row => row.id))
         {
-            if (_optionsController.IsDisableAllLevel(MapSelectLabel.Type.MapLocation, (int)place.map_select_location_type)) continue;
+            if (_optionsController.IsDisableAllLevel(MapSelectLabel.Type.MapLocation, (int)place.map_select_location_type))
+            {
+                continue;
+            }
             if (view.Contains(Projection.FromLatLngToVector3(place.latLng).XZToVector2())) AddMapLocationLabel(place);
         }
     }

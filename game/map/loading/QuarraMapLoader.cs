@@ -30,9 +30,11 @@ public sealed class QuarraMapLoader(MapService service, MapFeatureObjectOptions 
 
     public LatLng centerLatLng => mapService.Projection.FromVector3ToLatLng(Owner.Position);
 
-    private int DataLevel => levelMappings.FirstOrDefault(mapping => mapping.zoomLevel == currentZoomLevel)?.dataLevel ?? currentZoomLevel;
+    private int DataLevel =>
+        levelMappings.FirstOrDefault(mapping => mapping.zoomLevel == currentZoomLevel)?.dataLevel ?? currentZoomLevel;
 
-    private Extent View => Extent.Around(Owner.Position.XZToVector2(), Owner.Get<Camera>()!.ExtentAt(Owner.Position.Y) * ViewMargin);
+    private Extent View =>
+        Extent.Around(Owner.Position.XZToVector2(), Owner.Get<Camera>()!.ExtentAt(Owner.Position.Y) * ViewMargin);
 
     public int CalcZoomLevel(float cameraHeight)
     {

@@ -12,7 +12,8 @@ public interface IMapSelectPointData
     LatLng latLng { get; }
 }
 
-public sealed record MapSelectMarkerData(LatLng latLng, int viewZoomLevelMin = 0, int viewZoomLevelMax = 17) : IMapSelectPointData;
+public sealed record MapSelectMarkerData(LatLng latLng, int viewZoomLevelMin = 0, int viewZoomLevelMax = 17)
+    : IMapSelectPointData;
 
 public sealed record MapSelectMiniatureData(HomeGlobeData globeData, int viewZoomLevelMin, int viewZoomLevelMax = 17)
     : IMapSelectPointData

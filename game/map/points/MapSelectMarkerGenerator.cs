@@ -5,7 +5,7 @@ public sealed class MapSelectMarkerGenerator : AbstractMapObjectGenerator<MapSel
 {
     protected override SceneObject InstantiateObject(LiteMapLoader liteMapLoader, MapSelectMarkerData point) => new("Marker")
     {
-        new SpriteRenderer { Sprite = Sprite.Load("art/general/pin.svg"), Height = 24, Pivot = new(0.5f, 0), Facing = Facing.Ground },
+        new SpriteRenderer { Sprite = Sprite.Load("art/general/pin.svg"), Height = 24, Pivot = new(0.5f, 0) },
     };
 
     protected override void UpdateObject(LiteMapLoader liteMapLoader, SceneObject thing) =>

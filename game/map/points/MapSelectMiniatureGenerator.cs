@@ -6,7 +6,7 @@ namespace Quarra;
 /// <summary>The landmarks that stand on the map. Each has a holder at once, and its model when that has loaded.</summary>
 public sealed class MapSelectMiniatureGenerator : AbstractMapObjectGenerator<MapSelectMiniatureData>
 {
-    /// <summary>The camera looks straight down, so a model leans back to show its front, and is lifted clear of the ground.</summary>
+    /// <summary>Seen from straight above, a model leans back to show its front, clear of the ground.</summary>
     private const float Lean = 55;
 
     private const float Lift = 100;

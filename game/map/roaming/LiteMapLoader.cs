@@ -3,7 +3,7 @@ using StreetMap;
 
 namespace Quarra;
 
-/// <summary>The map that the player roams to choose a place: its camera and gestures, its streets, names and miniatures.</summary>
+/// <summary>The map that the player roams to choose a place: camera, gestures, streets, names and miniatures.</summary>
 public sealed class LiteMapLoader : SceneObject
 {
     /// <summary>The camera is far above this orthographic size.</summary>
@@ -43,7 +43,8 @@ public sealed class LiteMapLoader : SceneObject
         {
             levelMappings = [.. Enumerable.Range(1, 15).Select(level => new QuarraMapLoader.ZoomLevelMapping(level, level - 1))],
         });
-        mapCameraScroll = Add(new Canvas(SurfaceOrder) { Name = "MapSurface", BlocksPointer = true }).Add(new MapCameraScroll(mapCamera));
+        mapCameraScroll = Add(new Canvas(SurfaceOrder) { Name = "MapSurface", BlocksPointer = true })
+            .Add(new MapCameraScroll(mapCamera));
 
         _mapBackgroundController = Add(new MapBackgroundController(mapCamera, _featureObjectOptions.bgColor));
         mapLabelManager = Add(new MapSelectLabelManager(mapCamera));
@@ -96,7 +97,8 @@ public sealed class LiteMapLoader : SceneObject
         mapCameraScroll.Initialize(_mapService);
         mapCameraScroll.onEndDrag += () => RecenterAfterLoad().Forget();
         _mapPointMarkerGenerator.SetData(mapSelectController?.GetPointMarkerLatLngList() ?? []);
-        _mapMiniatureGenerator.SetData(HomeGlobeData.GetDataList().Select(row => new MapSelectMiniatureData(row, viewZoomLevelMin: 15)));
+        _mapMiniatureGenerator.SetData(
+            HomeGlobeData.GetDataList().Select(row => new MapSelectMiniatureData(row, viewZoomLevelMin: 15)));
         _onChangeCameraState += () => mapSelectController?.OnChangeCameraDistanceLevel();
         _mapBackgroundController.Init(mapCameraScroll);
         isRequestedCreateStage = false;
@@ -154,7 +156,8 @@ public sealed class LiteMapLoader : SceneObject
     public void SetCameraFixed(bool isFixed) => mapCameraScroll.SwitchCameraFixed(isFixed);
 
     /// <summary>The scale of labels and markers at the level of the last load: 1, 1.5, 2.5, 4.5 and so on.</summary>
-    public float GetLabelSize() => mapLoader.GetCameraHeightByZoomLevel(mapLoader.currentZoomLevel) / mapLoader.foregroundDistance;
+    public float GetLabelSize() =>
+        mapLoader.GetCameraHeightByZoomLevel(mapLoader.currentZoomLevel) / mapLoader.foregroundDistance;
 
     // Late, when drags, glides and tweens have all had their say about the camera.
     protected override void OnLateUpdate()
@@ -213,7 +216,8 @@ public sealed class LiteMapLoader : SceneObject
         }
     }
 
-    private bool HasMoved(Vector3? since, float distance) => since is not { } then || Vector3.Distance(cameraPos, then) >= distance;
+    private bool HasMoved(Vector3? since, float distance) =>
+        since is not { } then || Vector3.Distance(cameraPos, then) >= distance;
 
     private async Task RecenterAfterLoad()
     {

@@ -78,11 +78,15 @@ public sealed partial class MapCameraScroll : IPressHandler, IDragHandler, IWhee
         if (!isHeld) ValidateAndSetCameraPosition(CameraPosition - Travel(_mapVelocity));
     }
 
-    private static float ZoomSpeed(float rate, float slowest) => Math.Clamp(rate, slowest, 0.015f) * (1 + (MaxPinchSpeed - 1) * rate);
+    private static float ZoomSpeed(float rate, float slowest) =>
+        Math.Clamp(rate, slowest, 0.015f) * (1 + (MaxPinchSpeed - 1) * rate);
 
     private void Pan(Pointer pointer)
     {
-        if (_dragStartInScreen is null) (_cameraStartPosition, _dragStartInScreen) = (CameraPosition, pointer.Position - pointer.Delta);
+        if (_dragStartInScreen is null)
+        {
+            (_cameraStartPosition, _dragStartInScreen) = (CameraPosition, pointer.Position - pointer.Delta);
+        }
         _mapVelocity = pointer.Delta;
         ValidateAndSetCameraPosition(_cameraStartPosition - Travel(pointer.Position - _dragStartInScreen.Value));
     }
@@ -92,7 +96,8 @@ public sealed partial class MapCameraScroll : IPressHandler, IDragHandler, IWhee
         _mapVelocity = Vector2.Zero;
         var secondFingerMissedTheMap = _swipeStartDistance == 0;
         if (secondFingerMissedTheMap) return;
-        Zoom(_prevZoomRate - (distance - _swipeStartDistance) / ViewModeUnitScaleDistance * ZoomSpeed(_prevZoomRate, slowest: 0.001f));
+        var spread = (distance - _swipeStartDistance) / ViewModeUnitScaleDistance;
+        Zoom(_prevZoomRate - spread * ZoomSpeed(_prevZoomRate, slowest: 0.001f));
     }
 
     private Vector3 Travel(Vector2 pixels) => pixels.ToVector3XZ() * screenUnitToWorldUnit * scrollMagnification;

@@ -2,7 +2,7 @@ using StreetMap;
 
 namespace Quarra;
 
-/// <summary>Moves and zooms a camera that looks straight down. One rate, from 0 (closest) to 1, sets its size and height.</summary>
+/// <summary>Moves and zooms a top-down camera. One rate, from 0 (closest) to 1, sets its size and height.</summary>
 public sealed partial class MapCameraScroll(Camera camera) : Component
 {
     public const float MaxZoomInRate = 0;
@@ -113,7 +113,8 @@ public sealed partial class MapCameraScroll(Camera camera) : Component
 
         // From far above, a drag north or south changes the scale enough to see: the camera makes up for it.
         if (Math.Abs(scale - 1) < 0.01f || isCameraZoomInFull || isFixedCamera || Input.Touches.Count > 1) return;
-        ZoomAtScreenCenter(Maths.Share(OrthographicSizeMin, OrthographicSizeMax, camera.OrthographicSize / _orthoSizeScale * scale));
+        ZoomAtScreenCenter(
+            Maths.Share(OrthographicSizeMin, OrthographicSizeMax, camera.OrthographicSize / _orthoSizeScale * scale));
     }
 
     public void SetCameraPosition(Vector3 position)

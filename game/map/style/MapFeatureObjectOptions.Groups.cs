@@ -9,8 +9,6 @@ public sealed partial class MapFeatureObjectOptions
     {
         public static bool CheckByBitMask(int checkValue, int value) => (value & 1 << checkValue) != 0;
 
-        protected static int MaskOf(IEnumerable<int> usageTypes) => usageTypes.Aggregate(0, (mask, usage) => mask | 1 << usage);
-
         protected static Material MakeMaterial(Color color, Color powerModeColor, int queueOffset = 0) =>
             new(color) { NightColor = powerModeColor, RenderQueue = Material.DefaultQueue - queueOffset };
 
@@ -25,7 +23,6 @@ public sealed partial class MapFeatureObjectOptions
         public const int BorderRenderQueueOffset = 10;
 
         private Dictionary<RoadUsage, FeatureStyle>? _styleDict;
-        private int? _allowType;
 
         public IReadOnlyList<Item> items { get; init; } = [];
 
@@ -33,8 +30,7 @@ public sealed partial class MapFeatureObjectOptions
 
         public Color powerModeBorderColor { get; init; }
 
-        public bool Allows(RoadUsage usageType) =>
-            CheckByBitMask((int)usageType, _allowType ??= MaskOf(items.Where(item => item.isAllow).Select(item => (int)item.usageType)));
+        public bool Allows(RoadUsage usageType) => items.Any(item => item.usageType == usageType && item.isAllow);
 
         public FeatureStyle GetStyle(RoadUsage usageType, int widthFactor) =>
             (_styleDict ??= MakeStyles()).TryGetValue(usageType, out var style)
@@ -57,7 +53,8 @@ public sealed partial class MapFeatureObjectOptions
             });
         }
 
-        public sealed record Item(RoadUsage usageType, bool isAllow, Color color, Color borderColor, float width, float borderWidth);
+        public sealed record Item(
+            RoadUsage usageType, bool isAllow, Color color, Color borderColor, float width, float borderWidth);
     }
 
     public sealed class RegionOptions : Options
@@ -65,20 +62,20 @@ public sealed partial class MapFeatureObjectOptions
         public const int RenderQueueOffset = 20;
 
         private Dictionary<AreaUsage, FeatureStyle>? _styleDict;
-        private int? _allowType;
 
         public IReadOnlyList<Item> items { get; init; } = [];
 
-        public bool Allows(AreaUsage usageType) =>
-            CheckByBitMask((int)usageType, _allowType ??= MaskOf(items.Where(item => item.isAllow).Select(item => (int)item.usageType)));
+        public bool Allows(AreaUsage usageType) => items.Any(item => item.usageType == usageType && item.isAllow);
 
-        public FeatureStyle GetStyle(AreaUsage usageType) => (_styleDict ??= MakeStyles()).GetValueOrDefault(usageType, FeatureStyle.Plain);
+        public FeatureStyle GetStyle(AreaUsage usageType) =>
+            (_styleDict ??= MakeStyles()).GetValueOrDefault(usageType, FeatureStyle.Plain);
 
         private Dictionary<AreaUsage, FeatureStyle> MakeStyles()
         {
             Dictionary<Color, Material> fills = [];
             return items.ToDictionary(item => item.usageType, item =>
-                new FeatureStyle(Share(fills, MakeMaterial(item.color, item.powerModeColor, RenderQueueOffset + (int)item.usageType))));
+                new FeatureStyle(
+                    Share(fills, MakeMaterial(item.color, item.powerModeColor, RenderQueueOffset + (int)item.usageType))));
         }
 
         public sealed record Item(AreaUsage usageType, bool isAllow, Color color, Color powerModeColor);

@@ -15,7 +15,8 @@ public sealed partial class MapFeatureObjectOptions
     public event Action? onSegmentWidthChanged;
 
     /// <summary>The look of a stage, by day and by night, and the roads that mazes are made of.</summary>
-    public static MapFeatureObjectOptions Default => _default ??= Json.ReadContent<MapFeatureObjectOptions>("map/style/stage.json");
+    public static MapFeatureObjectOptions Default =>
+        _default ??= Json.ReadContent<MapFeatureObjectOptions>("map/style/stage.json");
 
     /// <summary>The lighter look of the maps that lie behind pages.</summary>
     public static MapFeatureObjectOptions Paper => _paper ??= Json.ReadContent<MapFeatureObjectOptions>("map/style/paper.json");

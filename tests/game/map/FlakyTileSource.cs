@@ -15,7 +15,8 @@ internal sealed class FlakyTileSource : ITileSource
 
     public string Credit => "";
 
-    public Task<byte[]?> FetchAsync(TileId tile, CancellationToken cancellation) => Interlocked.Increment(ref _attempts) <= Failures
-        ? throw new MapLoadException(503, IsRetriable, "Out of order.")
-        : Task.FromResult<byte[]?>(null);
+    public Task<byte[]?> FetchAsync(TileId tile, CancellationToken cancellation) =>
+        Interlocked.Increment(ref _attempts) <= Failures
+            ? throw new MapLoadException(503, IsRetriable, "Out of order.")
+            : Task.FromResult<byte[]?>(null);
 }

@@ -63,7 +63,8 @@ public sealed class MapLoadingTests : IDisposable
 
         Assert.True(stage.CanCreateSegment(RoadUsage.LocalRoad));
         Assert.False(stage.CanCreateSegment(RoadUsage.Footpath));
-        Assert.All(Enum.GetValues<RoadUsage>(), usage => Assert.Equal(stage.CanCreateSegment(usage), paper.CanCreateSegment(usage)));
+        Assert.All(
+            Enum.GetValues<RoadUsage>(), usage => Assert.Equal(stage.CanCreateSegment(usage), paper.CanCreateSegment(usage)));
     }
 
     [Theory]

@@ -175,7 +175,8 @@ public sealed class RoamingTests : IDisposable
         Assert.Equal(labels.Count, labels.DistinctBy(label => label.text).Count());
         Assert.Equal((true, false), (Label("Krämerstraße").Owner.Active, Label("Here").Owner.Active));
 
-        var (road, width) = Roads().Select(road => road.Owner.Get<MeshRenderer>()!).Select(it => (it, it.Mesh!.Bounds.Size.X)).First();
+        var (road, width) = Roads().Select(road => road.Owner.Get<MeshRenderer>()!).Select(it => (it, it.Mesh!.Bounds.Size.X))
+            .First();
         _map.SkipZoomOut();
         _host.Step();
         Assert.DoesNotContain(labels, label => label.Owner.Active);
