@@ -13,8 +13,7 @@ public sealed class PlayStage : SceneObject
 
     public PlayStage()
     {
-        var eye = Add(new SceneObject("camera") { Camera, new Blending(PlayArt.Load("wash-day"), PlayArt.Load("wash-night")) });
-        (eye.LocalPosition, eye.LocalRotation) = (new Vector3(0, CameraHeight, 0), Maths.Euler(90, 0, 0));
+        Add(CreateEye(Camera)).Add(new Blending(PlayArt.Load("wash-day"), PlayArt.Load("wash-night")));
         Converter = new StageViewPositionConverter(Camera);
 
         var area = Add(new Canvas(InputOrder)).Add(new InputArea().At(Anchor.Fill));
@@ -39,6 +38,14 @@ public sealed class PlayStage : SceneObject
     public InputController Input { get; }
 
     public InGameManager Session { get; }
+
+    /// <summary>Hangs a camera over the stage's centre.</summary>
+    public static SceneObject CreateEye(Camera camera)
+    {
+        var eye = new SceneObject("camera") { camera };
+        (eye.LocalPosition, eye.LocalRotation) = (new Vector3(0, CameraHeight, 0), Maths.Euler(90, 0, 0));
+        return eye;
+    }
 
     private void SetNight(bool isNight)
     {
