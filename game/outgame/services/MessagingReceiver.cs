@@ -8,4 +8,8 @@ public static class MessagingReceiver
     static MessagingReceiver() => Statics.OnReset(() => latestToken = NoToken);
 
     public static string latestToken { get; private set; } = NoToken;
+
+    public static void Initialize(LocalMessaging service) => service.TokenReceived += OnTokenReceived;
+
+    private static void OnTokenReceived(string token) => latestToken = token;
 }

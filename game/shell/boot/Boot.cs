@@ -12,6 +12,7 @@ public static class Boot
     public static void Start()
     {
         SceneRoot.RegisterAll(typeof(Boot).Assembly);
+        FirebaseManager.RuntimeInitializeOnLoad();
         Scene.Persistent.Add(new ApplicationManager(SystemComponents())
         {
             new CrashReporter(),
@@ -29,5 +30,8 @@ public static class Boot
         () => new MasterDataManager(),
         () => new SaveDataManager(),
         () => new InputManager(),
+        () => new AdvertisementManager(),
+        () => new AdjustManager(),
+        () => new AppStoreReviewManager(),
     ]);
 }

@@ -22,6 +22,16 @@ public static class Config
     /// <summary>The secret that signs a login.</summary>
     public static string SignatureKeyPhrase => Settings.Get("client-secret");
 
+    public static string AdjustToken => Settings.Get("attribution-token");
+
+    public static string AdjustSecret => Settings.Get("attribution-secret");
+
+    public static string AdMobBannerAdUnitId => Settings.Get("ad-unit-banner");
+
+    public static string AdMobInterstitialAdUnitId => Settings.Get("ad-unit-interstitial");
+
+    public static string AdMobRewardedAdUnitId => Settings.Get("ad-unit-rewarded");
+
     public static string BaseUrl => Resolve("/api/");
 
     public static string MaintenanceFileURL => Resolve("/maintenance/maintenance.json");

@@ -1,7 +1,7 @@
 namespace Quarra;
 
 /// <summary>A message with an OK button, and perhaps a cancel button. The back key cancels it either way.</summary>
-public sealed class CommonConfirmPopupScene : PopupSceneRoot
+public class CommonConfirmPopupScene : PopupSceneRoot
 {
     private Label _messageText = null!;
     private Button _okButton = null!;

@@ -1,0 +1,30 @@
+namespace Quarra;
+
+/// <summary>The desktop's push and link service: the token is a random text, and links are pasted or given as an option.</summary>
+public sealed class LocalMessaging : SceneObject
+{
+    public event Action<string>? TokenReceived;
+
+    public event Action<Uri>? LinkReceived;
+
+    protected override void OnStart()
+    {
+        TokenReceived?.Invoke(Guid.NewGuid().ToString("N"));
+        Deliver(Settings.Get("link"));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.PastedText is { } text && Ui.FocusedField is null) Deliver(text);
+    }
+
+    /// <summary>A shared maze's link usually comes in the middle of a message.</summary>
+    private void Deliver(string text)
+    {
+        foreach (var word in text.Split())
+        {
+            var start = word.IndexOf("http", StringComparison.Ordinal);
+            if (start >= 0 && Uri.TryCreate(word[start..], UriKind.Absolute, out var link)) LinkReceived?.Invoke(link);
+        }
+    }
+}
