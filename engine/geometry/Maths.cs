@@ -36,6 +36,19 @@ public static class Maths
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
 
+    /// <summary>The angles that <see cref="Euler"/> turns into this rotation, with x between -90 and 90.</summary>
+    public static Vector3 EulerAngles(Quaternion rotation)
+    {
+        var axes = Matrix4x4.CreateFromQuaternion(rotation);
+        var level = new Vector2(axes.M31, axes.M33).Length();
+        var pitch = MathF.Atan2(-axes.M32, level);
+
+        // Looking straight up or down, the turns about y and z are the same turn.
+        return Vector3.RadiansToDegrees(level < 1e-4f
+            ? new Vector3(pitch, MathF.Atan2(-axes.M13, axes.M11), 0)
+            : new Vector3(pitch, MathF.Atan2(axes.M31, axes.M33), MathF.Atan2(axes.M12, axes.M22)));
+    }
+
     /// <summary>The rotation that points an object's forward along a direction, without roll.</summary>
     public static Quaternion Facing(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
         MathF.Atan2(direction.X, direction.Z), -MathF.Atan2(direction.Y, new Vector2(direction.X, direction.Z).Length()), 0);

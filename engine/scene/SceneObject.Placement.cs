@@ -40,6 +40,28 @@ public partial class SceneObject
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>
+    /// <see cref="Rotation"/> as degrees from 0 to 360. Two sets of angles describe each rotation; the one last set here is kept
+    /// while it holds, so that one angle can be turned past 90 without the other two flipping.
+    /// </summary>
+    public Vector3 EulerAngles
+    {
+        get
+        {
+            var holds = (Maths.Euler(field.X, field.Y, field.Z) - Rotation).LengthSquared() < 1e-10f;
+            var angles = holds ? field : Maths.EulerAngles(Rotation);
+            return new(Wrap(angles.X), Wrap(angles.Y), Wrap(angles.Z));
+
+            // A rounding error just below 0 must not read as a full turn.
+            static float Wrap(float angle) => Math.Abs(angle) < 1e-3f ? 0 : Maths.Wrap(angle, 360);
+        }
+        set
+        {
+            field = value;
+            Rotation = Maths.Euler(value.X, value.Y, value.Z);
+        }
+    }
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
