@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>Throws out short-lived sprites along the ground. It plays whenever it is enabled.</summary>
+/// <summary>Throws out short-lived sprites along the ground. Unless told not to, it plays whenever it is enabled.</summary>
 public sealed class ParticleEmitter : Renderer
 {
     private static readonly SKPaint WhitePaint = new() { Color = SKColors.White, IsAntialias = true };
@@ -47,7 +47,12 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Added to <see cref="Material.OverlayQueue"/>.</summary>
     public int Order { get; set; }
 
+    public bool PlaysOnEnable { get; set; } = true;
+
     public bool IsEmitting { get; private set; }
+
+    /// <summary>Particles are in flight, or more are to come.</summary>
+    public bool IsAlive => _particles.Count > 0 || (IsEmitting && (Rate > 0 || _due >= 1));
 
     public int ParticleCount => _particles.Count;
 
@@ -64,12 +69,19 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Throws no more; those in flight live on.</summary>
     public void Stop() => (IsEmitting, _isPaused) = (false, false);
 
+    /// <summary>Stops, and removes those in flight.</summary>
+    public void Clear()
+    {
+        Stop();
+        _particles.Clear();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
         _particles.Clear();
         _isPaused = false;
-        Play();
+        if (PlaysOnEnable) Play();
     }
 
     protected override void OnLateUpdate()

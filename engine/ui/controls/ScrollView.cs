@@ -95,7 +95,7 @@ public class ScrollView : Node, IDragHandler, IWheelHandler, IPressHandler
 
     public virtual void OnEndDrag(Pointer pointer) => _drag = null;
 
-    public void OnWheel(float notches)
+    public virtual void OnWheel(float notches)
     {
         if (!CanScroll) return;
         Velocity = 0;
