@@ -5,14 +5,14 @@ namespace Quarra;
 
 public sealed partial class GameResultPageScene
 {
-    /// <summary>A finished game and the server's answer to it. Each mode fills its own part.</summary>
+    /// <summary>A finished game and what the server gave for it. A reward without a product counts as none.</summary>
     public sealed class Param
     {
         public bool isTourMode;
         public bool isWorldTourMode;
         public AchievementInfo achievementInfo = new();
-        public List<Reward> normal_reward = [];
-        public List<Reward> rare_reward = [];
+        public IReadOnlyList<Reward> normal_reward = [];
+        public IReadOnlyList<Reward> rare_reward = [];
         public Reward? bonus_reward;
 
         /// <summary>0 to 3 stars.</summary>
@@ -29,18 +29,22 @@ public sealed partial class GameResultPageScene
 
         // A tour game.
         public string tourPlayId = "";
-        public UserRank? userTotalRank;
-        public EventPointResult? epResult;
-        public List<EventReward> event_reward = [];
+        public UserRank userTotalRank = new();
+        public EventPointResult epResult = new();
+        public IReadOnlyList<EventReward> event_reward = [];
 
-        // A world-tour game. Mission i was cleared before this game (old) or by it (new).
-        public List<WorldTourMissionData> missions = [];
-        public bool[] oldClear = new bool[WorldTourGameSceneApiController.MissionsPerStage];
-        public bool[] newClear = new bool[WorldTourGameSceneApiController.MissionsPerStage];
-        public WorldTourAreaData? area;
-        public List<Reward> area_clear_reward = [];
-        public int worldTourStageId;
+        // A world-tour game.
         public string worldTourPlayId = "";
+        public int worldTourStageId;
+        public WorldTourAreaData? area;
+        public IReadOnlyList<Reward> area_clear_reward = [];
+        public IReadOnlyList<WorldTourMissionData> missions = [];
+
+        /// <summary>For each mission, whether it was cleared before this game.</summary>
+        public bool[] oldClear = new bool[Const.WorldTour.MissionsPerStage];
+
+        /// <summary>For each mission, whether this game was the first to clear it.</summary>
+        public bool[] newClear = new bool[Const.WorldTour.MissionsPerStage];
 
         public bool isClear => achievementInfo.clear_status == FinishStatus.StageClear;
 
