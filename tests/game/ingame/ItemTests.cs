@@ -1,0 +1,101 @@
+using Quarra.Data;
+
+namespace Quarra.Tests.Play;
+
+public class ItemTests : PlayFixture
+{
+    private Fruit? Fruit => Items.GetActiveItems()[0] as Fruit;
+
+    [Fact]
+    public void Running_over_a_pellet_scores_it_at_the_stages_rate_and_slows_the_player_meanwhile()
+    {
+        AddPellets(new Vector2(20, 0));
+        Stage.scoreRate = new ScoreRate(1500, 1000, 1000);
+        StartWithGhostsAtHome();
+        var fullSpeed = Munchar.speed;
+        Play.Swipe(East);
+
+        RunTo(20, 0);
+        Assert.True(Munchar.speed < fullSpeed);
+        RunTo(30, 0);
+        Assert.Equal((15, 1, fullSpeed), (Session.scoreCounter.points, Items.eatenPelletCount, Munchar.speed));
+    }
+
+    [Fact]
+    public void Each_fruit_eaten_makes_the_next_better_until_a_miss()
+    {
+        StartWithFruitAt(1, 2, 3);
+        List<int> seen = [];
+
+        for (var i = 0; i < 2; i++) seen.Add(EatNextFruit());
+        GetCaught();
+        Play.Step(3);
+        seen.Add(EatNextFruit());
+
+        Assert.Equal([1, 2, 1], seen);
+        Assert.Equal(3, Items.gameEatenFruitCount);
+
+        int EatNextFruit()
+        {
+            Eat<Pellet>();
+            var id = Fruit!.data.id;
+            Eat<Fruit>();
+            return id;
+        }
+    }
+
+    [Fact]
+    public void A_fruit_appears_where_a_pellet_was_eaten_and_stays_ten_seconds()
+    {
+        GhostAppearanceData.Clear();
+        StartWithFruitAt(2);
+        Eat<Pellet>(2);
+        Assert.Equal(Stage.pelletPositions[0], Fruit!.initPosition);
+
+        Items.DoStep(9.9f);
+        Assert.NotNull(Fruit);
+        Items.DoStep(0.2f);
+        Assert.Null(Fruit);
+    }
+
+    [Fact]
+    public void An_eaten_fruit_does_not_slow_the_player_for_good()
+    {
+        StartWithFruitAt(1);
+        var fullSpeed = Munchar.speed;
+        Eat<Pellet>();
+
+        Munchar.OnBeginCollisionWithItem(Fruit!);
+        Play.Step();
+
+        Assert.Equal(fullSpeed, Munchar.speed);
+    }
+
+    [Fact]
+    public void The_vacuum_pulls_in_what_lies_ahead_and_a_clear_waits_for_it()
+    {
+        AddPellets(new(30, 0), new(40, 30), new(-30, 0), new(10, 40), new(70, 0));
+        Stage.useSkillId = Vacuum;
+        StartWithGhostsAtHome();
+        Play.PressKey(Key.Space);
+        Play.Swipe(North);
+        Play.RunFor(4.9f);
+        Assert.Equal((Vector2.Zero, 2), (Munchar.position, Items.eatenPelletCount));
+
+        Start();
+        Session.SkillExecute();
+        Eat<Pellet>(15);
+        Play.RunFor(4);
+        Assert.Equal(InGameManager.Status.ClearWithSkillInUse, Session.status);
+        Assert.InRange(Session.timer.timeNow, 0, 0.1f);
+        Play.RunFor(1.1f);
+        Assert.Equal(InGameManager.Status.Clear, Session.status);
+    }
+
+    private void StartWithFruitAt(params int[] milestones)
+    {
+        FruitConditionData.SetDataList(milestones.Select(count =>
+            new FruitConditionData { id = count, type = FruitConditionData.HelpItemUseType.DontUse, threshold = count }));
+        Start();
+    }
+}

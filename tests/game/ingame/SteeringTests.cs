@@ -1,0 +1,183 @@
+using Quarra.Tests.Maze;
+using static Quarra.Tests.Maze.Streets;
+
+namespace Quarra.Tests.Play;
+
+public class SteeringTests : PlayFixture
+{
+    private List<Vector2> Arrows =>
+        [.. Play.Stage.FindAll<MuncharLineGuideArrowItem>().Select(arrow => arrow.Owner.Position.XZToVector2())];
+
+    [Fact]
+    public void A_sideways_swipe_waits_for_the_junction_and_cuts_its_corner()
+    {
+        RunEast();
+        Play.Swipe(North);
+
+        Play.RunUntil(() => Munchar.isCornering, seconds: 2);
+        RunTo(50, 30);
+    }
+
+    [Fact]
+    public void A_backward_swipe_turns_at_once()
+    {
+        RunEast();
+        Play.Swipe(-East);
+
+        Assert.Equal(-East, Munchar.direction);
+    }
+
+    [Fact]
+    public void Taking_back_a_turn_keeps_the_player_on_the_road()
+    {
+        RunEast();
+        Play.Swipe(North);
+        Play.Swipe(East * 2 + North * 0.1f);
+
+        RunTo(50, 0);
+        Play.Step(3);
+        Assert.Equal(East, Munchar.direction);
+    }
+
+    [Fact]
+    public void A_swipe_in_a_corner_is_carried_out_at_its_end()
+    {
+        RunEast();
+        Play.Swipe(North);
+        Play.RunUntil(() => Munchar.isCornering);
+        Play.Stage.Input.Flick(-East);
+
+        RunTo(25, 50);
+    }
+
+    [Fact]
+    public void A_tap_takes_the_player_there_and_straight_on()
+    {
+        StartWithGhostsAtHome();
+        Play.Tap(new Vector2(50, -75));
+
+        RunTo(50, -75, seconds: 4);
+        RunTo(50, -120);
+    }
+
+    [Theory]
+    [InlineData(10, 0, "tap")]
+    [InlineData(11, 0, "")]
+    [InlineData(10, 10, "")]
+    [InlineData(10, 11, "swipe")]
+    [InlineData(200, 0, "swipe")]
+    public void A_touch_is_one_tap_or_one_swipe_or_nothing(float x, float y, string expected)
+    {
+        Start();
+        var seen = "";
+        Play.Stage.Input.onClick += _ => seen += "tap";
+        Play.Stage.Input.onFlick += _ => seen += "swipe";
+
+        Play.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(x, y));
+
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void A_warp_takes_a_second_in_which_nobody_steers()
+    {
+        RunEast();
+        Play.RunUntil(() => Munchar.isWarping);
+        Play.Swipe(North);
+        Play.RunFor(0.8f);
+        Assert.False(Play.Stage.Input.Enabled);
+        Assert.Equal(110, Munchar.position.X, precision: 2);
+
+        RunTo(-95, 0, seconds: 1);
+        Assert.False(Session.characterManager.muncharView.CanCollideWithGhost());
+        RunTo(-65, 0);
+        Assert.True(Session.characterManager.muncharView.CanCollideWithGhost());
+        RunTo(-20, 0);
+    }
+
+    [Fact]
+    public void At_a_warp_that_leads_nowhere_the_player_turns_back_by_itself()
+    {
+        Stage.wayPointGraph.At(110, 0).warpConnection = null;
+        RunEast();
+
+        RunTo(110, 0);
+        RunTo(80, 0);
+        Assert.True(Play.Stage.Input.Enabled);
+    }
+
+    [Fact]
+    public void A_key_steers_like_a_swipe_and_the_last_one_pressed_counts()
+    {
+        StartWithGhostsAtHome();
+        foreach (var key in new[] { Key.D, Key.Up, Key.D })
+        {
+            Play.PressKey(key);
+            Play.Step(3);
+        }
+        RunTo(70, 0);
+
+        Play.PressKey(Key.Left);
+        Input.SendKey(Key.Left, isDown: true);
+        Input.SendKey(Key.Down, isDown: true);
+        RunTo(50, -20);
+    }
+
+    [Fact]
+    public void A_key_held_from_before_the_start_sets_the_player_off_and_does_nothing_in_a_pause()
+    {
+        Input.SendKey(Key.Up, isDown: true);
+        StartWithGhostsAtHome();
+        RunTo(0, 20);
+
+        Session.Pause(isSilent: false);
+        Play.PressKey(Key.Down);
+        Assert.Equal(North, Munchar.direction);
+    }
+
+    [Fact]
+    public void A_key_turns_back_on_a_slanting_street_and_a_dead_end_stops_the_player()
+    {
+        var graph = Graph(Street(0, 0, 40, 30), Street(0, 150, 50, 150));
+        Play.Start(new StageParam(graph)
+        {
+            mazeSize = Stage.mazeSize,
+            muncharPosition = graph.At(0, 0),
+            ghostPositions = Stage.ghostPositions,
+            powerPelletPositions = Stage.powerPelletPositions,
+            pelletPositions = Stage.pelletPositions,
+        });
+        Play.PressKey(Key.Right);
+        RunTo(20, 15);
+
+        Play.PressKey(Key.Left);
+        Play.RunUntil(() => !Munchar.isActive, seconds: 1);
+        Assert.Equal(Vector2.Zero, Munchar.position);
+    }
+
+    [Fact]
+    public void The_line_guide_lays_arrows_along_the_way_ahead_unless_it_is_off()
+    {
+        RunEast();
+        Play.Swipe(North);
+        Play.RunFor(0.4f);
+        Assert.Contains(Arrows, arrow => arrow is { X: 50, Y: > 5 });
+
+        Session.ChangeMuncharLineGuideDisplay(false);
+        Play.Swipe(North);
+        Play.RunFor(0.3f);
+        Assert.Empty(Arrows);
+
+        Session.ChangeMuncharLineGuideDisplay(true);
+        Play.RunFor(0.3f);
+        Assert.NotEmpty(Arrows);
+        Assert.All(Arrows, arrow => Assert.Equal(50, arrow.X, tolerance: 3.5f));
+    }
+
+    private void RunEast()
+    {
+        StartWithGhostsAtHome();
+        Play.Swipe(East);
+        RunTo(15, 0);
+    }
+}
