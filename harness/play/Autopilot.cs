@@ -2,7 +2,9 @@ using Quarra.Navigation;
 
 namespace Quarra.Harness;
 
-/// <summary>Plays by real taps and swipes alone: it makes for the nearest dot that it can reach before any hunting ghost.</summary>
+/// <summary>
+/// Plays by real taps and swipes alone: it makes for the nearest dot that it can reach before any hunting ghost.
+/// </summary>
 public sealed class Autopilot(PlayStage stage) : Component
 {
     /// <summary>Five decisions a second, about what a person manages.</summary>
@@ -71,7 +73,10 @@ public sealed class Autopilot(PlayStage stage) : Component
         var (best, bestDistance) = (default(WayPointConnection), float.PositiveInfinity);
         foreach (var item in Session.itemManager.GetActiveItems())
         {
-            if (!_roadOf.TryGetValue(item, out var road)) _roadOf[item] = road = Session.wayPointGraph.SnapToConnection(item.initPosition)!;
+            if (!_roadOf.TryGetValue(item, out var road))
+            {
+                _roadOf[item] = road = Session.wayPointGraph.SnapToConnection(item.initPosition)!;
+            }
             Consider(road, item.initPosition);
             Consider(road.invert, item.initPosition);
         }
@@ -90,8 +95,11 @@ public sealed class Autopilot(PlayStage stage) : Component
     }
 
     /// <summary>The road to the farthest junction that it can still reach.</summary>
-    private WayPointConnection? Refuge() =>
-        Session.wayPointGraph.wayPoints.Where(point => float.IsFinite(_own.To(point))).MaxBy(_own.To) is { } point ? _own.ArrivalAt(point) : null;
+    private WayPointConnection? Refuge()
+    {
+        var reachable = Session.wayPointGraph.wayPoints.Where(point => float.IsFinite(_own.To(point)));
+        return reachable.MaxBy(_own.To) is { } farthest ? _own.ArrivalAt(farthest) : null;
+    }
 
     private void Follow(WayPointConnection goal)
     {

@@ -55,7 +55,8 @@ public sealed class Mazes(string map = Mazes.Bundled)
         host.RunUntil(() => isLoaded);
 
         stage.stageMesh = StageMeshUtility.CreateStageMesh(
-            options, service, Vector3.Zero, stage.mazeSize, box => view.Touches(new Extent(box.Min.XZToVector2(), box.Max.XZToVector2())));
+            options, service, Vector3.Zero, stage.mazeSize,
+            box => view.Touches(new Extent(box.Min.XZToVector2(), box.Max.XZToVector2())));
         service.Owner.Destroy();
         host.Step();
         return stage;

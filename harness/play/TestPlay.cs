@@ -8,7 +8,8 @@ public sealed class TestPlay : HeadlessHost
 {
     public TestPlay(int seed = 1) : base(seed: seed)
     {
-        var tables = typeof(MasterData).GetFields().Select(table => $"\"{table.Name}\":{Content.ReadText($"master/{table.Name}.json")}");
+        var tables =
+            typeof(MasterData).GetFields().Select(table => $"\"{table.Name}\":{Content.ReadText($"master/{table.Name}.json")}");
         Json.Read<MasterData>($"{{{string.Join(',', tables)}}}").SetToGameDb();
     }
 

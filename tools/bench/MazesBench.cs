@@ -36,11 +36,13 @@ internal static class MazesBench
 
         var builds = windows.ConvertAll(window => Build(window.Place, window.Lattice));
         Figures.Print("mazes.valid_share", (double)builds.Count(build => build.Stage is not null) / builds.Count);
-        Figures.Print("mazes.rejected.too_few_way_points", builds.Count(build => build.Rejection == StageRejection.TooFewWayPoints));
+        Figures.Print(
+            "mazes.rejected.too_few_way_points", builds.Count(build => build.Rejection == StageRejection.TooFewWayPoints));
         Figures.Print("mazes.rejected.no_room_to_place", builds.Count(build => build.Rejection == StageRejection.NoRoomToPlace));
         Figures.Print("mazes.rejected.too_few_dots", builds.Count(build => build.Rejection == StageRejection.TooFewDots));
         Figures.Print("mazes.build_ms_p95", Figures.Percentile(builds.ConvertAll(build => build.Milliseconds), 95));
-        Figures.Print("mazes.cold_ms_p95", Figures.Percentile([.. EvenSample(builds, ColdBuilds).Select(build => BuildCold(source, build.Place))], 95));
+        var coldTimes = EvenSample(builds, ColdBuilds).Select(build => BuildCold(source, build.Place)).ToList();
+        Figures.Print("mazes.cold_ms_p95", Figures.Percentile(coldTimes, 95));
 
         if (pictureFolder is null) return 0;
         Directory.CreateDirectory(pictureFolder);
@@ -69,7 +71,8 @@ internal static class MazesBench
     private static float RoadMetresInStage(RoadLattice lattice)
     {
         var stage = Extent.Around(Vector2.Zero, Const.Stage.stageAreaSize);
-        return lattice.Roads.SelectMany(road => stage.Clip([road.From, road.To])).Sum(piece => Vector2.Distance(piece[0], piece[^1]));
+        return lattice.Roads.SelectMany(road => stage.Clip([road.From, road.To]))
+            .Sum(piece => Vector2.Distance(piece[0], piece[^1]));
     }
 
     private static Outcome Build(LatLng place, RoadLattice lattice)
@@ -84,7 +87,8 @@ internal static class MazesBench
     {
         var files = new MapProjection(place).TilesUnder(DetailMapLoader.DefaultBounds, TileId.StreetZoom)
             .Select(tile => (Id: tile, Bytes: source.Read(tile) ?? [])).ToList();
-        return Figures.Milliseconds(() => Build(place, Mazes.LatticeOf(files.ConvertAll(file => MapTile.Decode(file.Id, file.Bytes)), place)));
+        return Figures.Milliseconds(
+            () => Build(place, Mazes.LatticeOf(files.ConvertAll(file => MapTile.Decode(file.Id, file.Bytes)), place)));
     }
 
     private sealed record Outcome(LatLng Place, StageParam? Stage, StageRejection Rejection, double Milliseconds);

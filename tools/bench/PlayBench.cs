@@ -13,7 +13,8 @@ internal static class PlayBench
 
     public static Command Create()
     {
-        var command = new Command("play", "The autopilot plays the normal difficulty on mazes of the bundled towns, without a window.");
+        var command =
+            new Command("play", "The autopilot plays the normal difficulty on mazes of the bundled towns, without a window.");
         command.SetAction(_ => Run());
         return command;
     }

@@ -14,16 +14,24 @@ internal static class StageShots
     {
         var play = Start(studio, Bomb);
         studio.Take("stage.start", settle: 0.1f);
+        play.Swipe(-Vector2.UnitX);
+        studio.Take("stage.guide", settle: 0.45f);
+        play.RunUntil(() => play.Munchar.isWarping);
+        studio.Take("stage.warp", settle: 0.3f);
         play.EngageAutopilot();
-        studio.Take("stage.chase", settle: 5);
-        play.Session.SkillExecute();
-        studio.Take("stage.bomb", settle: 0.6f);
+        play.RunUntil(() => !play.Munchar.isInPowerMode && play.Ghosts[2].isHunting);
+        studio.Take("stage.chase");
         play.RunUntil(() => play.Munchar.isInPowerMode);
         studio.Take("stage.power-up", settle: 0.3f);
         studio.Take("stage.power", settle: 2);
         var eaten = play.Ghosts.First(ghost => ghost.state == StateType.Panicking);
         play.Munchar.OnBeginCollisionWithGhost(eaten);
-        studio.Take("stage.ghost-eaten", settle: 0.5f);
+        studio.Take("stage.ghost-eaten", settle: 0.45f);
+        play.Session.SkillExecute();
+        studio.Take("stage.bomb", settle: 0.6f);
+        play.Session.Pause(isSilent: true);
+        play.Stage.StartRoutine(play.Session.characterManager.muncharView.PlayDefeated());
+        studio.Take("stage.defeat", settle: 1.2f);
     }
 
     [Shot]

@@ -33,7 +33,8 @@ public sealed class CharacterManager : ICharacterManager
         munchar.onPowerModePrepareFinish += () => Array.ForEach(ghosts, ghost => ghost.PanicRecover());
         muncharView = factory.GenerateMunchar(munchar);
 
-        muncharLineGuide = new MuncharLogic(param.muncharParam, Const.InGame.MuncharLineGuideSpeedScale, isExistWarpAnimation: false);
+        muncharLineGuide =
+            new MuncharLogic(param.muncharParam, Const.InGame.MuncharLineGuideSpeedScale, isExistWarpAnimation: false);
         muncharLineGuideView = factory.GenerateMuncharLineGuide(muncharLineGuide);
 
         (_ghostAppearances, ghostTimer) = (param.ghostAppearanceData, param.ghostTimer);
@@ -86,7 +87,8 @@ public sealed class CharacterManager : ICharacterManager
             .Where(appearance => appearance.ghost_appearance == row.ghost_appearance)
             .OrderBy(appearance => appearance.eat_dot_rate)];
         var speeds = MoveSpeedData.dataTable.First(level => level.speed_level == row.speed_level);
-        var rests = SuccessiveAttackData.dataTable.Where(rest => rest.speed_level == row.speed_level).OrderBy(rest => rest.elapsed_time);
+        var rests =
+            SuccessiveAttackData.dataTable.Where(rest => rest.speed_level == row.speed_level).OrderBy(rest => rest.elapsed_time);
 
         munchar.SetSpeedData(new MuncharSpeedData(speeds), speedScale: 1);
         munchar.powerMode.timer.SetLimitTime(row.power_time);

@@ -10,8 +10,8 @@ public sealed class CharacterManagerParam
     /// <summary>Each ghost rests at the place of one power pellet, whether or not that place is left empty.</summary>
     public CharacterManagerParam(StageParam stageParam, AIAsset aiAsset, WayPointNavigation wayPointNavigation)
     {
-        ghostParams = [.. stageParam.ghostPositions.Select((house, index) =>
-            new GhostLogic.Param((GhostType)(index + 1), house, stageParam.powerPelletPositions[index], aiAsset, wayPointNavigation))];
+        ghostParams = [.. stageParam.ghostPositions.Select((house, index) => new GhostLogic.Param(
+            (GhostType)(index + 1), house, stageParam.powerPelletPositions[index], aiAsset, wayPointNavigation))];
         muncharParam = new MuncharLogic.Param(stageParam, wayPointNavigation);
     }
 

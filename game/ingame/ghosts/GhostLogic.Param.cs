@@ -8,7 +8,8 @@ public sealed partial class GhostLogic
     /// <summary>How a ghost starts. A new game's is a snapshot in which nothing has happened yet.</summary>
     public sealed class Param
     {
-        public Param(GhostType ghostType, Vector2 position, Vector2 restPoint, AIAsset aiAsset, WayPointNavigation wayPointNavigation)
+        public Param(
+            GhostType ghostType, Vector2 position, Vector2 restPoint, AIAsset aiAsset, WayPointNavigation wayPointNavigation)
         {
             state = new SaveData { ghostType = ghostType, housePosition = position, restPoint = restPoint };
             this.aiAsset = aiAsset;

@@ -7,7 +7,9 @@ public sealed class KeyboardSteering(InputController input, InGameManager sessio
 {
     private const float SwipePixels = 60;
 
-    /// <summary>Of two keys the newer counts a little more, so that rolling onto it takes the turn at a square crossing.</summary>
+    /// <summary>
+    /// Of two keys the newer counts a little more, so that rolling onto it takes the turn at a square crossing.
+    /// </summary>
     private const float OlderKeyWeight = 0.85f;
 
     /// <summary>Beyond this many degrees from the road, a key is nearer to the way back than to any side street.</summary>
@@ -47,7 +49,7 @@ public sealed class KeyboardSteering(InputController input, InGameManager sessio
         if (_held.RemoveAll(binding => !Input.IsHeld(binding.Key)) > 0) _dueFrame = Time.Frame + ReleaseGraceFrames;
         foreach (var binding in Bindings)
         {
-            if (!Input.WasPressed(binding.Key)) continue;
+            if (!Input.IsHeld(binding.Key) || _held.Contains(binding)) continue;
             _held.Add(binding);
             _dueFrame = Time.Frame;
         }
@@ -70,8 +72,8 @@ public sealed class KeyboardSteering(InputController input, InGameManager sessio
     private Vector2 AsTurnBackIfMeantSo(Vector2 wish)
     {
         var road = Munchar.Connection;
-        var isBack = Maths.Angle(road.direction, wish) > TurnBackAngle
-            || (!Munchar.isActive && WayPointConnectionSelector.FindConnectionForDirection(road, wish, allowInvert: true) == road.invert);
+        var nearest = WayPointConnectionSelector.FindConnectionForDirection(road, wish, allowInvert: true);
+        var isBack = Maths.Angle(road.direction, wish) > TurnBackAngle || (!Munchar.isActive && nearest == road.invert);
         return isBack ? -road.direction : wish;
     }
 

@@ -35,8 +35,10 @@ public abstract class DotItemManager<T> where T : InGameItemBase
     public void SetVisibility(bool isVisible) => _items.ForEach(item => item.SetVisibility(isVisible));
 
     /// <summary>A dot that is scored but still touched is saved as gone.</summary>
-    public DotItemManagerSaveData GetSaveData() =>
-        new() { items = [.. _items.Select(item => new DotItemSaveData { position = item.initPosition, isActive = !item.isEaten })] };
+    public DotItemManagerSaveData GetSaveData() => new()
+    {
+        items = [.. _items.Select(item => new DotItemSaveData { position = item.initPosition, isActive = !item.isEaten })],
+    };
 
     protected abstract T CreateItem(int index, Vector2 initPosition);
 

@@ -51,7 +51,8 @@ public sealed class FruitManager
     public void ResetMilestone()
     {
         var type = hasPlusEffect ? FruitConditionData.HelpItemUseType.Use : FruitConditionData.HelpItemUseType.DontUse;
-        _milestones = new Queue<int>(FruitConditionData.dataTable.Where(row => row.type == type).Select(row => row.threshold).Order());
+        var conditions = FruitConditionData.dataTable.Where(row => row.type == type);
+        _milestones = new Queue<int>(conditions.Select(row => row.threshold).Order());
     }
 
     public void TryCreateFruit(int eatenPelletCount)

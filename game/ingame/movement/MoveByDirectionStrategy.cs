@@ -63,7 +63,8 @@ public sealed class MoveByDirectionStrategy(NavigationAgent agent, int warpTime)
     {
         _context.currentDir = _context.nextDir = direction;
         var (road, position) = (agent.connection, agent.position);
-        var isAtDeadEnd = road.destination is { isWarpPoint: false, connectionCount: <= 1 } && position.IsNear(road.destination.position);
+        var isAtDeadEnd = road.destination is { isWarpPoint: false, connectionCount: <= 1 }
+            && position.IsNear(road.destination.position);
         var isOnRoad = Vector2.Dot(position - road.origin.position, position - road.destination.position) <= 0;
 
         if (!isOnRoad && !isAtDeadEnd) Next();
@@ -114,6 +115,9 @@ public sealed class MoveByDirectionStrategy(NavigationAgent agent, int warpTime)
     {
         _corneringContext.currentConnection = agent.connection;
         (_corneringContext.currentDir, _corneringContext.nextDir) = (agent.direction, _context.nextDir);
-        if (GetNextConnection(_corneringContext, allowInvert: false)) TrySetUpCornering(agent.connection, _corneringContext.nextConnection);
+        if (GetNextConnection(_corneringContext, allowInvert: false))
+        {
+            TrySetUpCornering(agent.connection, _corneringContext.nextConnection);
+        }
     }
 }

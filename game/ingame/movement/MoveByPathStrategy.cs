@@ -37,9 +37,9 @@ public sealed class MoveByPathStrategy(NavigationAgent agent, int warpTime, bool
     {
         if (agent.isCornering) return;
         isRunning = path.Count > 0;
-        var junction = agent.connection.destination;
+        var (junction, exit) = (agent.connection.destination, agent.connection.destination.WarpExit);
         if (!isRunning) agent.RaiseReachDestination();
-        else if (junction.WarpExit == path.Peek().origin && IsReachedPoint(junction.position)) RaiseBeginWarpEvent(path.Peek().origin);
+        else if (exit == path.Peek().origin && IsReachedPoint(junction.position)) RaiseBeginWarpEvent(exit);
         else DequeueAndSetMove();
     }
 
@@ -68,7 +68,8 @@ public sealed class MoveByPathStrategy(NavigationAgent agent, int warpTime, bool
     private void DequeueAndSetMove()
     {
         var road = path.Dequeue();
-        agent.StartMoveWithTarget(road, path.Count == 0 && target is { } stop ? stop : road.destination.position, _isForcePosition);
+        var end = path.Count == 0 && target is { } stop ? stop : road.destination.position;
+        agent.StartMoveWithTarget(road, end, _isForcePosition);
         _isForcePosition = !(path.TryPeek(out var next) && TrySetUpCornering(road, next));
     }
 }

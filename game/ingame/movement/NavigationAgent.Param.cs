@@ -42,7 +42,8 @@ public partial class NavigationAgent
 
         private WayPointConnection FindConnection()
         {
-            var road = navigation.wayPointGraph.SnapToConnection(position) ?? throw new ArgumentException("The maze has no roads.");
+            var road = navigation.wayPointGraph.SnapToConnection(position)
+                ?? throw new ArgumentException("The maze has no roads.");
             return Vector2.Dot(direction, road.direction) < 0 ? road.invert : road;
         }
     }

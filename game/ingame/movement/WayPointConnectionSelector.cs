@@ -42,7 +42,10 @@ public static class WayPointConnectionSelector
         foreach (var road in connection.destination.connections)
         {
             var angle = Maths.Angle(road.direction, vector);
-            if (angle <= tolerance && angle < bestAngle && (allowInvert || road != connection.invert)) (best, bestAngle) = (road, angle);
+            if (angle <= tolerance && angle < bestAngle && (allowInvert || road != connection.invert))
+            {
+                (best, bestAngle) = (road, angle);
+            }
         }
         return best;
     }

@@ -10,7 +10,8 @@ public sealed partial class MuncharLogic
         public Param(StageParam stageParam, WayPointNavigation navigation)
         {
             state = new SaveData { avatarId = stageParam.avatarId, scoreRate = stageParam.scoreRate };
-            moveAgentParam = new NavigationAgent.Param(Const.InGame.MuncharSize, stageParam.muncharPosition, Vector2.UnitX, navigation);
+            moveAgentParam =
+                new NavigationAgent.Param(Const.InGame.MuncharSize, stageParam.muncharPosition, Vector2.UnitX, navigation);
         }
 
         public Param(SaveData saveData, WayPointNavigation navigation)

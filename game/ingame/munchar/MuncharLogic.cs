@@ -112,8 +112,9 @@ public sealed partial class MuncharLogic
         CalcMuncharSpeed();
 
         if (item is PowerPellet powerPellet) powerMode.Begin(powerPellet.id);
-        if (item is Fruit) ScoreAt(item.Position.XZToVector2(), item.score * _scoreRate.fruitRate, Const.InGame.EatFruitShowScoreDuration);
-        else onGetScore?.Invoke(item.score * _scoreRate.pelletRate);
+        var rawPoints = item.score * (item is Fruit ? _scoreRate.fruitRate : _scoreRate.pelletRate);
+        if (item is Fruit) ScoreAt(item.Position.XZToVector2(), rawPoints, Const.InGame.EatFruitShowScoreDuration);
+        else onGetScore?.Invoke(rawPoints);
         onBeginEatItem?.Invoke(item.type);
 
         // What the vacuum pulls in never leaves the player again.

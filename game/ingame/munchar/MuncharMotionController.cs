@@ -16,7 +16,8 @@ public sealed class MuncharMotionController : SceneObject
     private const float FullLean = 14;
     private const float Settling = 0.35f;
 
-    private readonly SpriteRenderer _body = new() { Height = 22, Pivot = new Vector2(0.5f, 0.16f), Order = (int)PlayLayer.Munchar };
+    private readonly SpriteRenderer _body =
+        new() { Height = 22, Pivot = new Vector2(0.5f, 0.16f), Order = (int)PlayLayer.Munchar };
     private readonly SpriteRenderer _shadow = PlayArt.Picture("shadow", 5, PlayLayer.Shadows);
     private readonly Animator _animator;
     private float _pace;

@@ -71,7 +71,8 @@ public sealed class MuncharView : SceneObject
 
     public void SetVisible(bool isVisible) => _warp.SetVisible(isVisible);
 
-    public bool CanCollideWithGhost() => session.itemManager.remainDotCount > 0 && (_muncharLogic.isInPowerMode || !_warp.IsProtected);
+    public bool CanCollideWithGhost() =>
+        session.itemManager.remainDotCount > 0 && (_muncharLogic.isInPowerMode || !_warp.IsProtected);
 
     protected override void OnLateUpdate()
     {

@@ -9,7 +9,8 @@ namespace Quarra;
 /// One play on a built stage. It owns everything in the play, steps it in a fixed order, decides when a round or a life
 /// ends, and leaves what happens then to whoever has taken its hooks.
 /// </summary>
-public sealed partial class InGameManager(SceneObject stageRoot, InputController inputController, StageViewPositionConverter converter)
+public sealed partial class InGameManager(
+    SceneObject stageRoot, InputController inputController, StageViewPositionConverter converter)
     : Component
 {
     private IInGameDifficultyProvider _difficultyProvider = null!;

@@ -83,7 +83,8 @@ public class MuncharSkill
         onReset?.Invoke();
     }
 
-    public SaveData GetSaveData() => new() { skillId = skillId, skillType = skillType, currentState = currentState, skillTime = skillTime };
+    public SaveData GetSaveData() =>
+        new() { skillId = skillId, skillType = skillType, currentState = currentState, skillTime = skillTime };
 
     protected virtual void OnFinished()
     {

@@ -7,7 +7,8 @@ public sealed class MuncharSkillBomb(MuncharSkill.SaveData start) : MuncharSkill
     private const float jumpTimeRate = 0.5f;
     private const float ghostJumpIntervalRate = 0.1f;
 
-    private static IEnumerable<GhostView> Bombed => session.characterManager.ghostViews.Where(view => view.ghostLogic.isReceiveBomb);
+    private static IEnumerable<GhostView> Bombed =>
+        session.characterManager.ghostViews.Where(view => view.ghostLogic.isReceiveBomb);
 
     public override void Execute()
     {

@@ -75,7 +75,8 @@ public sealed class MuncharSkillManager
     /// <summary>The skill's product, or 0 while it has never been fired.</summary>
     public int GetUseSkillId() => _usedEvenOnce ? muncharSkill.row?.product_id ?? 0 : 0;
 
-    public MuncharSkillManagerSaveData GetSaveData() => new() { skillSaveData = muncharSkill.GetSaveData(), usedEvenOnce = _usedEvenOnce };
+    public MuncharSkillManagerSaveData GetSaveData() =>
+        new() { skillSaveData = muncharSkill.GetSaveData(), usedEvenOnce = _usedEvenOnce };
 
     public void SetSkillButtonPosition(SkillButtonPositionType type)
     {

@@ -12,9 +12,10 @@ public sealed class MuncharSkillManagerParam(MuncharSkillManagerSaveData saveDat
 
     public MuncharSkillManagerSaveData state { get; } = saveData;
 
-    private static MuncharSkill.SaveData Unused(int productId) => SkillData.dataTable.FirstOrDefault(row => row.product_id == productId) is { } row
-        ? new() { skillId = row.id, skillType = row.type, currentState = MuncharSkill.State.Unused, skillTime = row.valueA * 0.001f }
-        : new();
+    private static MuncharSkill.SaveData Unused(int productId) =>
+        SkillData.dataTable.FirstOrDefault(row => row.product_id == productId) is { } skill
+            ? new() { skillId = skill.id, skillType = skill.type, skillTime = skill.valueA * 0.001f }
+            : new();
 }
 
 /// <summary>The skill in the resume record.</summary>

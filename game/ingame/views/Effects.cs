@@ -37,12 +37,9 @@ public static class Effects
     {
         var spark = PlayArt.Picture("spark", 11, PlayLayer.Effects);
         spark.Color = color;
-        return new Effect
-        {
-            spark,
-            PlayArt.Loop(0.8f, t => spark.Roll = 180 * t),
-            new ParticleEmitter { Rate = 30, Speed = 6, LifeSpan = 0.45f, StartSize = 4, Colors = [color], Order = (int)PlayLayer.Effects },
-        };
+        var trail = Sparks(count: 1, speed: 6, seconds: 0.45f, color);
+        (trail.Rate, trail.StartSize, trail.Radius) = (30, 6, 1);
+        return new Effect { spark, PlayArt.Loop(0.8f, t => spark.Roll = 180 * t), trail };
     }
 
     /// <summary>Stars circling over a bombed ghost.</summary>

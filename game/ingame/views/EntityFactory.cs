@@ -23,8 +23,9 @@ public sealed class EntityFactory(SceneObject stageRoot) : Component
 
     public Fruit GenerateFruit(Vector2 position) => Place(new Fruit(), position);
 
-    public void GenerateGhostHouse(Vector2 position) =>
-        stageRoot.Add(new SceneObject("house") { PlayArt.Picture("house", 10, PlayLayer.Houses) }).LocalPosition = position.ToVector3XZ();
+    public void GenerateGhostHouse(Vector2 position) => stageRoot
+        .Add(new SceneObject("house") { LocalPosition = position.ToVector3XZ() })
+        .Add(PlayArt.Picture("house", 10, PlayLayer.Houses));
 
     public Effect? GenerateMuncharSkillEffect(SkillType skillType) => skillType switch
     {

@@ -95,7 +95,8 @@ public static class GeometryHelper
         (p2.X - p1.X) * (pt.Y - p1.Y) - (p2.Y - p1.Y) * (pt.X - p1.X);
 
     /// <summary>Whether two points lie on different sides of a segment's line, or on it.</summary>
-    public static bool IsOpposite(Segment s, Vector2 p1, Vector2 p2) => EvalTriPoint(s.p1, s.p2, p1) * EvalTriPoint(s.p1, s.p2, p2) <= 0;
+    public static bool IsOpposite(Segment s, Vector2 p1, Vector2 p2) =>
+        EvalTriPoint(s.p1, s.p2, p1) * EvalTriPoint(s.p1, s.p2, p2) <= 0;
 
     public static PointToLineState ClassifyPoint(Vector2 p1, Vector2 p2, Vector2 pt) => EvalTriPoint(p1, p2, pt) switch
     {

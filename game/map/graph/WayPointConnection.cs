@@ -37,5 +37,6 @@ public sealed class WayPointConnection : Connection
     public override int GetHashCode() => HashUtil.Combine(origin.GetHashCode(), destination.GetHashCode());
 
     public override string ToString() =>
-        $"[guid: {guid}] [origin: {origin.position}] [destination: {destination.position}] [distance: {distance}] [angle: {angle}]";
+        $"[guid: {guid}] [origin: {origin.position}] [destination: {destination.position}] "
+        + $"[distance: {distance}] [angle: {angle}]";
 }

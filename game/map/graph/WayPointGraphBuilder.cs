@@ -156,7 +156,8 @@ public static class WayPointGraphBuilder
         foreach (var warpPoint in warpPoints)
         {
             var road = warpPoint.GetConnection(0);
-            if (!GetRayRectIntersect(new GeometryHelper.Ray(road.destination.position, road.direction), region, out var farSide)) continue;
+            var inwards = new GeometryHelper.Ray(road.destination.position, road.direction);
+            if (!GetRayRectIntersect(inwards, region, out var farSide)) continue;
             warpPoint.SetWarpConnection(new Connection(warpPoint, FindWarpOutPoint(warpPoint, farSide, warpPoints)));
         }
     }

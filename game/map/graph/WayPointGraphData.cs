@@ -35,7 +35,8 @@ public sealed class WayPointGraphData
         }
         return graph;
 
-        WayPoint Point(int guid) => graph.GetWayPoint(guid) ?? throw new InvalidDataException($"The maze has no way point {guid}.");
+        WayPoint Point(int guid) =>
+            graph.GetWayPoint(guid) ?? throw new InvalidDataException($"The maze has no way point {guid}.");
     }
 
     public class ConnectionData
@@ -73,7 +74,8 @@ public sealed class WayPointGraphData
         {
         }
 
-        public WayPointData(WayPoint wayPoint) => (guid, position, isWarpPoint) = (wayPoint.guid, wayPoint.position, wayPoint.isWarpPoint);
+        public WayPointData(WayPoint wayPoint) =>
+            (guid, position, isWarpPoint) = (wayPoint.guid, wayPoint.position, wayPoint.isWarpPoint);
 
         public WayPoint MakeWayPoint() => new(position, guid) { isWarpPoint = isWarpPoint };
     }

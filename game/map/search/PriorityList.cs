@@ -5,7 +5,7 @@ public interface IPriorityListItem
     float priority { get; }
 }
 
-/// <summary>A list kept in ascending order of priority. Among equals, a newcomer goes before the first one that the halving meets.</summary>
+/// <summary>A list kept in ascending order of priority. A newcomer goes before the first equal that the halving meets.</summary>
 public class PriorityList<T>(int capacity) where T : IPriorityListItem
 {
     private readonly List<T> _items = new(capacity);

@@ -11,7 +11,8 @@ public sealed class WayPointNavigation(WayPointGraph wayPointGraph)
     public WayPointGraph wayPointGraph { get; } = wayPointGraph;
 
     /// <summary>From a point on a road to the road nearest to any point. The path begins with the start road.</summary>
-    public WayPointConnectionPath? Navigate(WayPointConnection startConnection, Vector2 start, Vector2 destination, bool allowWarp)
+    public WayPointConnectionPath? Navigate(
+        WayPointConnection startConnection, Vector2 start, Vector2 destination, bool allowWarp)
     {
         if (wayPointGraph.SnapToConnection(destination) is not { } endConnection) return null;
         var path = CalculatePath(startConnection, start, endConnection, destination, allowWarp);
@@ -22,7 +23,9 @@ public sealed class WayPointNavigation(WayPointGraph wayPointGraph)
         return path;
     }
 
-    /// <summary>From either end of one road to another road. The first roads cost nothing, so it is not always the shortest way.</summary>
+    /// <summary>
+    /// From either end of one road to another road. The first roads cost nothing, so it is not always the shortest way.
+    /// </summary>
     public static WayPointConnectionPath? CalculatePath(
         WayPointConnection startConnection, Vector2 start, WayPointConnection endConnection, Vector2 end, bool allowWarp)
     {

@@ -8,5 +8,7 @@ public sealed class Blending(Sprite normalBlendTexture, Sprite powerBlendTexture
     protected override void OnCreate() => Owner.Add(_blend);
 
     protected override void OnLateUpdate() =>
-        _blend.Sprite = InGameManager.instance?.characterManager?.munchar.isInPowerMode == true ? powerBlendTexture : normalBlendTexture;
+        _blend.Sprite = InGameManager.instance?.characterManager?.munchar.isInPowerMode == true
+            ? powerBlendTexture
+            : normalBlendTexture;
 }

@@ -49,7 +49,8 @@ public static class MeshSerializer
 
     public static MeshData[]? SerializeArray(Mesh[]? meshes) => meshes is null or [] ? null : Array.ConvertAll(meshes, Serialize);
 
-    public static Mesh[]? DeserializeArray(MeshData[]? datas) => datas is null or [] ? null : Array.ConvertAll(datas, Deserialize);
+    public static Mesh[]? DeserializeArray(MeshData[]? datas) =>
+        datas is null or [] ? null : Array.ConvertAll(datas, Deserialize);
 
     private static void Write<T>(BinaryWriter writer, T[] items) where T : struct
     {

@@ -35,7 +35,8 @@ public sealed class StageBuilder
     /// <summary>The stage gets its graph and its positions; labels, mesh and loadout are the caller's.</summary>
     public bool TryBuild(RoadLattice lattice, [NotNullWhen(true)] out StageParam? stage, out StageRejection rejection)
     {
-        var candidate = new StageParam(WayPointGraphBuilder.BuildFromRoadLattice(lattice, Area, Options)) { mazeSize = Area.Size };
+        var candidate =
+            new StageParam(WayPointGraphBuilder.BuildFromRoadLattice(lattice, Area, Options)) { mazeSize = Area.Size };
         rejection = Furnish(candidate);
         stage = rejection == StageRejection.None ? candidate : null;
         return stage is not null;

@@ -9,7 +9,8 @@ public sealed class StageMesh()
     /// <exception cref="InvalidDataException">A mesh is damaged.</exception>
     public StageMesh(StageMeshData data) : this()
     {
-        segments = [.. data.segments.Select(road => new Segment(DeserializeArray(road.meshes), road.usageType, DeserializeArray(road.borders)))];
+        segments = [.. data.segments.Select(road =>
+            new Segment(DeserializeArray(road.meshes), road.usageType, DeserializeArray(road.borders)))];
         regions = [.. data.regions.Select(area => new Region(DeserializeArray(area.meshes), area.usageType))];
         areaWater = new MapFeature(DeserializeArray(data.areaWater.meshes));
         lineWater = new MapFeature(DeserializeArray(data.lineWater.meshes));

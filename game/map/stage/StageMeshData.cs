@@ -22,7 +22,8 @@ public sealed class StageMeshData()
             usageType = road.usageType,
             borders = SerializeArray(road.borders),
         })];
-        regions = [.. mesh.regions.Select(area => new RegionData { meshes = SerializeArray(area.meshes), usageType = area.usageType })];
+        regions = [.. mesh.regions.Select(area =>
+            new RegionData { meshes = SerializeArray(area.meshes), usageType = area.usageType })];
         areaWater.meshes = SerializeArray(mesh.areaWater.meshes);
         lineWater.meshes = SerializeArray(mesh.lineWater.meshes);
         extrudedStructure.meshes = SerializeArray(mesh.extrudedStructure.meshes);

@@ -43,7 +43,8 @@ public sealed class StageMeshRenderer
     }
 
     public void SetPowerMode() => SetLook(
-        _options.powerModeSegmentColor, _options.powerModeBorderColor, _powerExtrudedStructureMaterial, _powerModeledStructureMaterial);
+        _options.powerModeSegmentColor, _options.powerModeBorderColor,
+        _powerExtrudedStructureMaterial, _powerModeledStructureMaterial);
 
     public void SetNormalMode() => SetLook(null, null, _normalExtrudedStructureMaterial, _normalModeledStructureMaterial);
 

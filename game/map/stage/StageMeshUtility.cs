@@ -8,7 +8,8 @@ public static class StageMeshUtility
     /// <param name="translation">Brings the stage's centre to the origin.</param>
     /// <param name="cullingTest">Whether the play's camera sees a box; what it touches is taken whole.</param>
     public static StageMesh CreateStageMesh(
-        MapFeatureObjectOptions options, Behaviour mapService, Vector3 translation, Vector2 areaSize, Func<Bounds, bool> cullingTest)
+        MapFeatureObjectOptions options, Behaviour mapService, Vector3 translation, Vector2 areaSize,
+        Func<Bounds, bool> cullingTest)
     {
         var features = mapService.Owner.FindAll<MapFeatureObject>()
             .Where(feature => CullingTest(feature.Owner, translation, cullingTest))
@@ -19,8 +20,9 @@ public static class StageMeshUtility
         return new StageMesh
         {
             segments = [.. roads.Where(kind => options.CanCreateSegment(kind.Key))
-                .Select(kind => new StageMesh.Segment(Merge(kind), kind.Key, Merge(kind.SelectMany(road => road.Children.Take(1)))))],
-            regions = [.. areas.Where(kind => options.CanCreateRegion(kind.Key)).Select(kind => new StageMesh.Region(Merge(kind), kind.Key))],
+                .Select(kind => new StageMesh.Segment(Merge(kind), kind.Key, Merge(BordersOf(kind))))],
+            regions = [.. areas.Where(kind => options.CanCreateRegion(kind.Key))
+                .Select(kind => new StageMesh.Region(Merge(kind), kind.Key))],
             areaWater = Layer(FeatureKind.AreaWater),
             lineWater = Layer(FeatureKind.LineWater),
             extrudedStructure = Layer(FeatureKind.ExtrudedBuilding),
@@ -30,11 +32,15 @@ public static class StageMeshUtility
 
         Mesh[]? Merge(IEnumerable<SceneObject> objects) => BuildMapFeatureMesh(objects, translation);
 
+        static IEnumerable<SceneObject> BordersOf(IEnumerable<SceneObject> roads) =>
+            roads.SelectMany(road => road.Children.Take(1));
+
         StageMesh.MapFeature Layer(FeatureKind kind) => new(Merge(features[kind].Select(feature => feature.Owner)));
     }
 
     public static bool CullingTest(SceneObject thing, Vector3 translation, Func<Bounds, bool> cullingTest) =>
-        thing.Get<MeshRenderer>()?.WorldBounds is { } box && cullingTest(new Bounds(box.Min + translation, box.Max + translation));
+        thing.Get<MeshRenderer>()?.WorldBounds is { } box
+        && cullingTest(new Bounds(box.Min + translation, box.Max + translation));
 
     /// <summary>One mesh of all the objects, each without its own scale; none when there are no objects.</summary>
     public static Mesh[]? BuildMapFeatureMesh(IEnumerable<SceneObject> objects, Vector3 translation)

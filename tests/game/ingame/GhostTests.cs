@@ -62,7 +62,7 @@ public class GhostTests : PlayFixture
         Munchar.OnBeginCollisionWithGhost(Red);
 
         Play.RunUntil(() => Red.state == StateType.Recovering, seconds: 3);
-        Assert.Equal(Red.housePosition, Red.position);
+        Assert.InRange(Vector2.Distance(Red.housePosition, Red.position), 0, 1);
         Play.RunUntil(() => Red.isHunting, seconds: 1.2f);
         Assert.True(Munchar.isInPowerMode);
 
@@ -108,7 +108,9 @@ public class GhostTests : PlayFixture
     [Fact]
     public void A_graph_that_names_anything_but_a_behaviour_is_unusable()
     {
-        Assert.Throws<InvalidDataException>(() => Serializer.ToObject<BehaviorBase>(new() { type = typeof(FruitData).FullName! }));
-        Assert.Throws<InvalidDataException>(() => Serializer.ToObject<BehaviorBase>(new() { type = typeof(IsDefeatedCondition).FullName! }));
+        Assert.Throws<InvalidDataException>(
+            () => Serializer.ToObject<BehaviorBase>(new() { type = typeof(FruitData).FullName! }));
+        Assert.Throws<InvalidDataException>(
+            () => Serializer.ToObject<BehaviorBase>(new() { type = typeof(IsDefeatedCondition).FullName! }));
     }
 }

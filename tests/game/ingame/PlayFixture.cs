@@ -20,7 +20,8 @@ public abstract class PlayFixture : IDisposable
 
     protected PlayFixture()
     {
-        var graph = Built(Grid(block: 50, across: 3, up: 4).Where(road => MathF.Abs(road.From.X) != 100 || road.From.X != road.To.X));
+        var graph =
+            Built(Grid(block: 50, across: 3, up: 4).Where(road => MathF.Abs(road.From.X) != 100 || road.From.X != road.To.X));
         Stage = new StageParam(graph)
         {
             mazeSize = Const.Stage.stageAreaSize,

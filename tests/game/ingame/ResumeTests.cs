@@ -78,7 +78,8 @@ public class ResumeTests : PlayFixture
         {
             var record = Saved();
             damage(record);
-            Assert.Throws<InvalidDataException>(() => new InGameManager.Param(record, AIAsset.Load(), new NormalDifficultyProvider()));
+            Assert.Throws<InvalidDataException>(
+                () => new InGameManager.Param(record, AIAsset.Load(), new NormalDifficultyProvider()));
         });
     }
 }

@@ -25,7 +25,8 @@ public class SessionTests : PlayFixture
     [InlineData(9, false, Status.Miss)]
     [InlineData(10, false, Status.Clear)]
     [InlineData(10, true, Status.GameOver)]
-    public void Nine_tenths_of_the_dots_clear_and_a_time_out_beats_a_clear_which_beats_a_catch(int eaten, bool timeIsUp, Status expected)
+    public void Nine_tenths_of_the_dots_clear_and_a_time_out_beats_a_clear_which_beats_a_catch(
+        int eaten, bool timeIsUp, Status expected)
     {
         Start();
         GetCaught();
@@ -52,20 +53,23 @@ public class SessionTests : PlayFixture
         Play.Step();
 
         var record = Session.GetAchievementInfo();
-        Assert.Equal((true, 1, 122, 100, 1), (record.is_continue, record.miss_count, record.play_time, record.score, record.play_rank));
+        Assert.Equal(
+            (true, 1, 122, 100, 1), (record.is_continue, record.miss_count, record.play_time, record.score, record.play_rank));
     }
 
     [Fact]
     public void A_tour_round_brings_back_the_dots_and_the_skill_and_takes_its_own_difficulty_and_bonus()
     {
         TourMazeData.SetDataList([new() { id = 1, difficulty_type_id = 7 }]);
-        TourDifficultyData.SetDataList([new() { id = 1, difficulty_type_id = 7, to_round_id = 2, difficulty = 9, clear_add_time = 30 }]);
+        TourDifficultyData.SetDataList(
+            [new() { id = 1, difficulty_type_id = 7, to_round_id = 2, difficulty = 9, clear_add_time = 30 }]);
         (Stage.gameMode, Stage.maxRound, Stage.useSkillId) = (GameMode.Tour, 3, Bomb);
         Play.Start(Stage, new TourDifficultyProvider(1));
         Session.SkillExecute();
 
         ClearRound();
-        Assert.Equal((10, true, 4), (Items.remainDotCount, Session.muncharSkillManager.canUseSkill, Munchar.powerMode.timer.limitTime));
+        Assert.Equal(
+            (10, true, 4), (Items.remainDotCount, Session.muncharSkillManager.canUseSkill, Munchar.powerMode.timer.limitTime));
         Assert.Equal(150, Session.timer.remain, tolerance: 1);
         ClearRound();
         Assert.Equal(8, Munchar.powerMode.timer.limitTime);
@@ -106,7 +110,8 @@ public class SessionTests : PlayFixture
     {
         AvatarAbilityData.Add(new() { id = 1, type = AvatarAbilityData.AbilityType.ExtraLife, value = 8 });
         AvatarAbilityData.Add(new() { id = 2, type = AvatarAbilityData.AbilityType.SpeedUp, value = 5000 });
-        AvatarData.Add(new() { id = Stage.avatarId = 999, product_id = 300001, avatar_level = 99, ability_id1 = 1, ability_id2 = 2 });
+        AvatarData.Add(
+            new() { id = Stage.avatarId = 999, product_id = 300001, avatar_level = 99, ability_id1 = 1, ability_id2 = 2 });
 
         Start();
 

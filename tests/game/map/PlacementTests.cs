@@ -7,44 +7,47 @@ namespace Quarra.Tests.Maze;
 public class PlacementTests
 {
     [Theory]
-    [InlineData("0,0 19.9,0", 0, 0, 19.9f, 0)]
-    [InlineData("0,0 25,0 12.5,0", 0, 0, 25, 0)]
-    [InlineData("0,0 40,0 10,0 20,0 30,0", 0, 0, 40, 0)]
-    [InlineData("-12,0 5,0 5,18", -12, 0, 0, 0, 5, 0, 5, 18)] // of two close ones, that with less room goes
-    [InlineData("-6,0 6,0", -6, 0, 0, 0, 6, 0)] // a point with only close neighbours goes
-    public void Pellets_line_a_street(string expected, params float[] street) =>
+    [InlineData("0,0 19.9,0", new float[] { 0, 0, 19.9f, 0 })]
+    [InlineData("0,0 25,0 12.5,0", new float[] { 0, 0, 25, 0 })]
+    [InlineData("0,0 40,0 10,0 20,0 30,0", new float[] { 0, 0, 40, 0 })]
+    [InlineData("-12,0 5,0 5,18", new float[] { -12, 0, 0, 0, 5, 0, 5, 18 })] // of two close ones, that with less room goes
+    [InlineData("-6,0 6,0", new float[] { -6, 0, 0, 0, 6, 0 })] // a point with only close neighbours goes
+    public void Pellets_line_a_street(string expected, float[] street) =>
         Assert.Equal(expected, PelletPositionGenerator.Generate(Graph(Street(street)), new CircleAreas()).Text());
 
     [Fact]
     public void Pellets_stay_out_of_a_circle_but_may_lie_on_its_rim() => Assert.Equal(
-        "40,0 20,0 30,0", PelletPositionGenerator.Generate(Graph(Street(0, 0, 40, 0)), new CircleAreas(new Circle(default, 20))).Text());
+        "40,0 20,0 30,0",
+        PelletPositionGenerator.Generate(Graph(Street(0, 0, 40, 0)), new CircleAreas(new Circle(default, 20))).Text());
 
     [Theory]
-    [InlineData("15,0 25,0 35,0 45,0", 0, 0, 60, 0)]
-    [InlineData("5,0 15,0 20,5 20,15", 0, 0, 20, 0, 20, 30)]
-    [InlineData(null, 0, 0, 20, 0, 20, 15)]
-    public void Ghosts_line_up_on_one_long_road_or_a_chain_of_short_ones(string? expected, params float[] street) =>
+    [InlineData("15,0 25,0 35,0 45,0", new float[] { 0, 0, 60, 0 })]
+    [InlineData("5,0 15,0 20,5 20,15", new float[] { 0, 0, 20, 0, 20, 30 })]
+    [InlineData(null, new float[] { 0, 0, 20, 0, 20, 15 })]
+    public void Ghosts_line_up_on_one_long_road_or_a_chain_of_short_ones(string? expected, float[] street) =>
         Assert.Equal(expected, GhostPositionGenerator.Generate(Graph(Street(street)), Vector2.Zero)?.Text());
 
     [Fact]
     public void A_chain_goes_straight_on_rather_than_round_a_corner() => Assert.Equal(
-        "5,0 15,0 25,0 35,0", GhostPositionGenerator.Generate(Graph(Street(0, 0, 20, 0, 20, 25), Street(20, 0, 50, 0)), default)?.Text());
+        "5,0 15,0 25,0 35,0",
+        GhostPositionGenerator.Generate(Graph(Street(0, 0, 20, 0, 20, 25), Street(20, 0, 50, 0)), default)?.Text());
 
     [Theory]
-    [InlineData(StageRejection.TooFewWayPoints, true, 0, -100, 0, 0, 0, 100)]
-    [InlineData(StageRejection.NoRoomToPlace, true, 0, 0, 10, 0, 10, 10, 0, 10)]
-    [InlineData(StageRejection.TooFewDots, true, -90, -170, -50, -110, 50, -110, 50, -60, -50, -60, -50, 0, 50, 0, 50, 70, 90, 170)]
-    [InlineData(StageRejection.None, false, -90, -170, -50, -110, 50, -110, 50, -60, -50, -60, -50, 0, 50, 0, 50, 70, 90, 170)]
-    public void Streets_that_make_no_game_are_rejected(StageRejection expected, bool countsDots, params float[] street)
+    [InlineData(StageRejection.TooFewWayPoints, true, new float[] { 0, -100, 0, 0, 0, 100 })]
+    [InlineData(StageRejection.NoRoomToPlace, true, new float[] { 0, 0, 10, 0, 10, 10, 0, 10 })]
+    [InlineData(StageRejection.TooFewDots, true, new float[] { -90, -170, -50, -110, 0, 0, 50, 70, 90, 170 })]
+    [InlineData(StageRejection.None, false, new float[] { -90, -170, -50, -110, 0, 0, 50, 70, 90, 170 })]
+    public void Streets_that_make_no_game_are_rejected(StageRejection expected, bool countsDots, float[] street)
     {
         var builder = new StageBuilder { RequiresEnoughDots = countsDots, Anchors = StageAnchors.Default with { PowerPellets = [default] } };
 
-        Assert.Equal(expected == StageRejection.None, builder.TryBuild(new RoadLattice(Street(street)), out _, out var rejection));
+        Assert.Equal(
+            expected == StageRejection.None, builder.TryBuild(new RoadLattice(Street(street)), out _, out var rejection));
         Assert.Equal(expected, rejection);
     }
 
     [Fact]
-    public void In_real_mazes_everything_lies_on_a_road_and_keeps_its_distance() => Assert.All(new Mazes().AroundTowns(18), stage =>
+    public void In_real_mazes_all_lies_on_a_road_and_keeps_apart() => Assert.All(new Mazes().AroundTowns(18), stage =>
     {
         Vector2[] dots = [.. stage.pelletPositions, .. stage.powerPelletPositions];
         Vector2[] spacious = [.. stage.powerPelletPositions, stage.muncharPosition.position];

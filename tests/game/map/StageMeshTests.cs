@@ -55,7 +55,8 @@ public class StageMeshTests
 
     [Fact]
     public void A_mesh_cut_short_anywhere_is_refused() => Assert.All(Enumerable.Range(0, 124), length =>
-        Assert.Throws<InvalidDataException>(() => MeshSerializer.Deserialize(new() { data = MeshSerializer.Serialize(Quad).data[..length] })));
+        Assert.Throws<InvalidDataException>(() =>
+            MeshSerializer.Deserialize(new() { data = MeshSerializer.Serialize(Quad).data[..length] })));
 
     [Fact]
     public void Power_mode_recolours_the_roads_and_leaves_the_shared_material_alone()

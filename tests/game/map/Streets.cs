@@ -20,7 +20,10 @@ internal static class Streets
     public static WayPointGraph Graph(params IEnumerable<LatticeRoad>[] streets)
     {
         var graph = new WayPointGraph();
-        foreach (var road in streets.SelectMany(street => street)) WayPoint.Connect(graph.AddWayPoint(road.From), graph.AddWayPoint(road.To));
+        foreach (var road in streets.SelectMany(street => street))
+        {
+            WayPoint.Connect(graph.AddWayPoint(road.From), graph.AddWayPoint(road.To));
+        }
         return graph;
     }
 

@@ -18,7 +18,8 @@ public sealed class AIController
         _defaultState = LastState(StateType.Waiting);
 
         StateNode LastState(StateType type) =>
-            states.FindLast(state => state.type == type) ?? throw new InvalidDataException($"The ghosts' graph has no state {type}.");
+            states.FindLast(state => state.type == type)
+                ?? throw new InvalidDataException($"The ghosts' graph has no state {type}.");
     }
 
     /// <summary>Raised after the old state's behaviours have ended and before the new state's begin.</summary>

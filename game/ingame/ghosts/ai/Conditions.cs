@@ -51,12 +51,12 @@ public sealed class CanAppearInOrderCondition : ConditionNode
 
     protected override bool CheckInternal(AIContext context)
     {
-        GhostLogic? before = null;
+        AIContext? before = null;
         foreach (var ghost in context.characterManager.ghosts)
         {
-            if (ghost == context.owner) return before is null || before.aiStateController.context.timeSinceAppeared >= appearDeltaTime;
+            if (ghost == context.owner) return before is null || before.timeSinceAppeared >= appearDeltaTime;
             if (ghost.state == StateType.Waiting) break;
-            before = ghost;
+            before = ghost.aiStateController.context;
         }
         return false;
     }
