@@ -20,6 +20,9 @@ public sealed class GhostView : SceneObject
     private readonly WarpPassage _warp;
     private float? _recoveringSince;
 
+    /// <summary>A power pellet has been eaten, and the play is frozen before the ghost's graph could react.</summary>
+    private bool _isStartled;
+
     public GhostView(GhostLogic logic)
     {
         ghostLogic = logic;
@@ -38,11 +41,14 @@ public sealed class GhostView : SceneObject
 
     public GhostLogic ghostLogic { get; }
 
+    private bool IsFlashingWhite => _recoveringSince is { } since && (int)((Time.Now - since) / RecoverEffectDelta) % 2 == 0;
+
     private GhostDisplaySetting.Look CurrentLook => ghostLogic.state switch
     {
         StateType.Defeated => _displaySetting.defeat,
-        StateType.Panicking when (int?)((Time.Now - _recoveringSince) / RecoverEffectDelta) % 2 == 0 => _displaySetting.white,
+        StateType.Panicking when IsFlashingWhite => _displaySetting.white,
         StateType.Panicking => _displaySetting.blue,
+        _ when _isStartled && ghostLogic.isHunting => _displaySetting.blue,
         _ => _displaySetting.normal,
     };
 
@@ -80,7 +86,7 @@ public sealed class GhostView : SceneObject
         logic.onPositionChange += OnPositionChanged;
         logic.onDirectionChange += direction => _motionController.Heading = direction;
         logic.aiStateController.onStateChanged += OnStateChanged;
-        logic.onPanicBegin += () => _recoveringSince = null;
+        logic.onPanicBegin += () => (_recoveringSince, _isStartled) = (null, true);
         logic.onPanicRecover += () => _recoveringSince = Time.Now;
         logic.onCollisionEnableChanged += isEnable => _collider.Enabled = isEnable;
         logic.onBeDefeated += PlayDefeatedEffect;
@@ -108,7 +114,7 @@ public sealed class GhostView : SceneObject
 
     private void OnStateChanged(StateType state)
     {
-        _recoveringSince = null;
+        (_recoveringSince, _isStartled) = (null, false);
         _motionController.Play(state);
         if (!ghostLogic.isHunting) _warp.EndProtection();
     }

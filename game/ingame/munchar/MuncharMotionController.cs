@@ -31,7 +31,8 @@ public sealed class MuncharMotionController : SceneObject
         _animator = Add(new Animator(
             new Clip(Default, 0.66f, PoseRunning) { Loops = true },
             new Clip(Jump, 0.6f, PoseJumping) { Loops = true },
-            new Clip(Death, 0.9f, PoseDefeated)) { InitialState = Default });
+            new Clip(Death, 0.9f, PoseDefeated))
+        { InitialState = Default });
     }
 
     public float Alpha

@@ -4,7 +4,7 @@ namespace Quarra;
 public static class Effects
 {
     private static readonly Vector3[] UnitCircle =
-        [.. Enumerable.Range(0, 48).Select(step => new Vector3(float.CosPi(step / 24f), 0, float.SinPi(step / 24f)))];
+        [.. Enumerable.Range(0, 96).Select(step => new Vector3(float.CosPi(step / 48f), 0, float.SinPi(step / 48f)))];
 
     public static Effect PowerUp() => new()
     {

@@ -50,7 +50,8 @@ public class GhostTests : PlayFixture
         RunTo(20, 0);
         var player = Munchar.position;
 
-        Assert.Equal([player, player + East * 30, 2 * player - Red.position, player], Play.Ghosts.Select(ghost => ghost.GetTargetPosition()));
+        var targets = Play.Ghosts.Select(ghost => ghost.GetTargetPosition());
+        Assert.Equal([player, player + East * 30, 2 * player - Red.position, player], targets);
     }
 
     [Fact]

@@ -144,7 +144,8 @@ public class SeededGameTests
             Check(munchar, munchar.position, munchar.Connection, CornerSlack, mustMove: cannotBeSteered);
             foreach (var ghost in play.Ghosts)
             {
-                Check(ghost, ghost.position, ghost.connection, slack: 0.15f, mustMove: ghost.state != StateType.Waiting && !ghost.isReceiveBomb);
+                var isFree = ghost.state != StateType.Waiting && !ghost.isReceiveBomb;
+                Check(ghost, ghost.position, ghost.connection, slack: 0.15f, mustMove: isFree);
             }
         }
 

@@ -39,7 +39,8 @@ public class PlacementTests
     [InlineData(StageRejection.None, false, new float[] { -90, -170, -50, -110, 0, 0, 50, 70, 90, 170 })]
     public void Streets_that_make_no_game_are_rejected(StageRejection expected, bool countsDots, float[] street)
     {
-        var builder = new StageBuilder { RequiresEnoughDots = countsDots, Anchors = StageAnchors.Default with { PowerPellets = [default] } };
+        var anchors = StageAnchors.Default with { PowerPellets = [Vector2.Zero] };
+        var builder = new StageBuilder { RequiresEnoughDots = countsDots, Anchors = anchors };
 
         Assert.Equal(
             expected == StageRejection.None, builder.TryBuild(new RoadLattice(Street(street)), out _, out var rejection));
