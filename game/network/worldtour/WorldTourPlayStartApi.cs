@@ -20,7 +20,7 @@ public sealed class WorldTourPlayStartApi
     {
         public string play_id = "";
         public List<Product> product_list = [];
-        public List<Mission> mission_list = [];
+        public List<WorldTourStageInfoApi.Mission> mission_list = [];
     }
 
     public override string Endpoint => "world/playStart";

@@ -35,6 +35,8 @@ public static class Tutorial
     {
         <= Step.None => await AskForSkipAndProceedTutorial(),
         Step.Home or Step.End => ChangeOrUpdate<Home2PageScene>(),
+        Step.MazeCreation or Step.PlayConfirmation or Step.Ingame =>
+            ChangeOrUpdate<MapSelectPageScene>(new MapSelectPageScene.SceneParam(new TutorialMapSelectController())),
         Step.Reward => await FinishStage() is { } result && ChangeOrUpdate<GameResultPageScene>(result),
         Step.NameEntry => ChangeOrUpdate<UserNameChangePageScene>(),
         _ => false,

@@ -30,6 +30,7 @@ public static class Boot
         () => new MasterDataManager(),
         () => new SaveDataManager(),
         () => new InputManager(),
+        () => new Location.LocationManager(),
         () => new AdvertisementManager(),
         () => new AdjustManager(),
         () => new AppStoreReviewManager(),

@@ -211,7 +211,7 @@ public sealed class RoamingTests : IDisposable
 
     private void Settle() => _host.RunUntil(() => !_map.isLoading);
 
-    private sealed class Watcher : AbstractMapSelectController
+    private sealed class Watcher() : NormalMapSelectController(latLng: null)
     {
         public int Crossings { get; private set; }
 

@@ -1,0 +1,71 @@
+namespace Quarra;
+
+public sealed partial class MapSelectPageScene
+{
+    private readonly LiteMapLoader _liteMapLoader;
+    private readonly DetailMapLoader _detailMapLoader;
+    private readonly MapSelectMazePinManager _mazePinManager;
+
+    /// <summary>Sees what the play's camera will, and draws nothing: it decides what goes into the stage's mesh.</summary>
+    private readonly InGameCameraController _ingameCamera;
+
+    private Node _messagePanel = null!;
+    private ScrollTextContent _messageScrollTextContent = null!;
+    private ButtonCore _homeButton = null!;
+    private ButtonCore _helpButton = null!;
+    private ButtonCore _collapsedMenuButton = null!;
+    private ButtonCore _gpsButton = null!;
+    private ButtonCore _mapZoomPlusButton = null!;
+    private ButtonCore _mapZoomMinusButton = null!;
+    private ButtonCore _startButton = null!;
+    private RadarController _radarController = null!;
+    private MapSelectCollapsedMenu _collapsedMenu = null!;
+    private ShareMazeDetailCollapsedMenu _shareMazeDetailCollapsedMenu = null!;
+
+    public MapSelectPageScene()
+    {
+        _liteMapLoader = Add(new LiteMapLoader());
+        _detailMapLoader = Add(new DetailMapLoader());
+        _ingameCamera = InGameCameraController.CreateForCulling(this);
+
+        // On the map's own surface, so that a drag or a turn of the wheel over a pin still moves the map.
+        var surface = _liteMapLoader.mapCameraScroll.Owner;
+        surface.Add(new StageAreaFrame(_liteMapLoader.mapCameraScroll));
+        _mazePinManager = surface.Add(new MapSelectMazePinManager(_liteMapLoader));
+    }
+
+    protected override Node Layout() => new Canvas
+    {
+        new RadarController().As(out _radarController),
+        new Column
+        {
+            new Row(align: Align.Center)
+            {
+                Tool("house").As(out _homeButton).Sounding(eSoundId.SE_Cancel).OnClick(OnPressBackButton),
+                new Node
+                {
+                    new Card { new ScrollTextContent(new SmallText()).As(out _messageScrollTextContent) }
+                        .As(out _messagePanel).Padded(Theme.Gap).At(Anchor.Middle),
+                }.Growing(),
+                Tool("list").As(out _collapsedMenuButton).OnClick(OnClickCollapsedMenuButton),
+            },
+            Tool("question").As(out _helpButton).Aligned(Align.End).OnClick(() => HelpPopupScene.Open(Const.HelpIds.MapSelect)),
+            new Spacer(),
+            new Column(Theme.Space)
+            {
+                Tool("plus").As(out _mapZoomPlusButton).OnClick(_liteMapLoader.SkipZoomIn),
+                Tool("minus").As(out _mapZoomMinusButton).OnClick(_liteMapLoader.SkipZoomOut),
+            }.Aligned(Align.End),
+            new Node
+            {
+                Button.Primary("mes_sys_0033", "map-pin").As(out _startButton).At(Anchor.Center).Sized(352).OnClick(OnClickCreateMaze),
+                Tool("gps-fix").As(out _gpsButton).At(Anchor.Right).OnClick(() => OnClickGpsButton().Forget()),
+            },
+        }.Padded((Theme.Gap, Theme.Gap, Theme.Gap, 40)),
+        new MapCredit(),
+        new ShareMazeDetailCollapsedMenu().As(out _shareMazeDetailCollapsedMenu).Hidden(),
+        new MapSelectCollapsedMenu().As(out _collapsedMenu).Hidden(),
+    };
+
+    private static IconButton Tool(string icon) => new(icon, size: 80, round: false);
+}

@@ -1,0 +1,87 @@
+using Quarra.Data;
+using Quarra.MapSelect;
+using Quarra.Network;
+using Zefra.ObjectPool;
+
+namespace Quarra;
+
+/// <summary>Keeps a pin over the map for each of the player's own mazes and each recommended one.</summary>
+public sealed class MapSelectMazePinManager : Node
+{
+    private const int NewestFirst = 1;
+
+    private readonly LiteMapLoader _liteMapLoader;
+    private readonly ObjectPool<MapSelectMazePin> _mazePinObjectPool;
+    private Action<MapSelectMazePin> _onSelectPin = null!;
+
+    public MapSelectMazePinManager(LiteMapLoader liteMapLoader)
+    {
+        _liteMapLoader = liteMapLoader;
+        _mazePinObjectPool = Add(new ObjectPool<MapSelectMazePin> { objectPoolPolicy = ObjectPoolPolicy.AddWhenNeededOverCapacity });
+    }
+
+    public bool HasPlacedPins { get; private set; }
+
+    public void Init(Action<MapSelectMazePin> onSelectPin)
+    {
+        _onSelectPin = onSelectPin;
+        _mazePinObjectPool.Initialize(() => new MapSelectMazePin());
+        TourHistoryTopListApi.SendRequest().ContinueWithIf(this, _ => UpdatePin()).Forget();
+    }
+
+    public void UpdatePin()
+    {
+        _mazePinObjectPool.Reset();
+        var ownMazes = User.current.myMazes;
+        foreach (var maze in ownMazes) CreatePin(maze, isYourMaze: true);
+        foreach (var maze in RecommendedMazes().Where(maze => ownMazes.All(own => own.share_stage_id != maze.share_stage_id)))
+        {
+            CreatePin(maze, isYourMaze: false);
+        }
+        HasPlacedPins = true;
+    }
+
+    public void CreatePin(TourHistoryTopListApi.Maze tourMaze)
+    {
+        if (TourMazeData.GetDataById(tourMaze.maze_id) is { } round) _mazePinObjectPool.Take()!.Set(tourMaze, round.latLng, _onSelectPin);
+    }
+
+    public void CreatePinFromShareInfo(ShareInfo shareInfo, bool isYourMaze) => _onSelectPin(CreatePin(shareInfo, isYourMaze));
+
+    public void SelectPinFromShareInfo(ShareInfo shareInfo)
+    {
+        foreach (var pin in _mazePinObjectPool.Used)
+        {
+            pin.isSelected = pin.shareInfo == shareInfo;
+            if (pin.isSelected) _onSelectPin(pin);
+        }
+    }
+
+    // Every frame, since a pin's place on the screen changes with the camera, the map's origin and the window alike.
+    protected override void OnLateUpdate()
+    {
+        foreach (var pin in _mazePinObjectPool.Used)
+        {
+            pin.MoveToScreenPoint(ScreenPointOf(pin.latLng));
+        }
+    }
+
+    private static List<ShareInfo> RecommendedMazes()
+    {
+        var mazes = User.current.localUser.recommendedMazeManager.GetRecommendedMazes(QuarraPrefs.ShareMazeList.fillterAppeald.Get());
+        return (QuarraPrefs.ShareMazeList.sortType.Get() == NewestFirst ? mazes?.newShareInfoList : mazes?.popularShareInfoList) ?? [];
+    }
+
+    private MapSelectMazePin CreatePin(ShareInfo shareInfo, bool isYourMaze)
+    {
+        var pin = _mazePinObjectPool.Take()!;
+        pin.Set(shareInfo, isYourMaze, _onSelectPin);
+        return pin;
+    }
+
+    private Vector2 ScreenPointOf(LatLng latLng)
+    {
+        var point = _liteMapLoader.mapCamera.WorldToScreenPoint(_liteMapLoader.mapLoader.FromLatLngToVector3(latLng));
+        return new Vector2(point.X, point.Y);
+    }
+}
