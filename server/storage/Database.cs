@@ -37,13 +37,15 @@ public abstract class Database : IAsyncDisposable
 
     public abstract ValueTask DisposeAsync();
 
+    internal abstract DbCommand CommandFor(DbConnection connection, string sql);
+
     /// <summary>Keeps servers that start together from migrating together.</summary>
     private protected virtual Task LockSchema(Transaction db) => Task.CompletedTask;
 
     private protected async Task<T> Commit<T>(DbConnection connection, Func<Transaction, Task<T>> work)
     {
         await using var transaction = await connection.BeginTransactionAsync();
-        var result = await work(new Transaction(this, connection, transaction));
+        var result = await work(new Transaction(this, transaction));
         await transaction.CommitAsync();
         return result;
     }

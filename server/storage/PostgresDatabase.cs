@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Text.RegularExpressions;
 using Npgsql;
 
@@ -46,6 +47,9 @@ internal sealed partial class PostgresDatabase : Database
     }
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();
+
+    internal override DbCommand CommandFor(DbConnection connection, string sql) =>
+        new NpgsqlCommand(sql, (NpgsqlConnection)connection);
 
     private protected override Task LockSchema(Transaction db) => db.Execute("SELECT pg_advisory_xact_lock(hashtext('quarra'))");
 

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
 
@@ -8,6 +9,7 @@ internal sealed class SqliteDatabase : Database
 {
     private readonly SqliteConnection _connection;
     private readonly SemaphoreSlim _turn = new(1);
+    private readonly Dictionary<string, SqliteCommand> _commands = [];
 
     public SqliteDatabase(string path)
     {
@@ -37,4 +39,8 @@ internal sealed class SqliteDatabase : Database
     }
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
+
+    // Compiling a statement costs SQLite more than running it, so commands are kept until the connection closes them.
+    internal override DbCommand CommandFor(DbConnection connection, string sql) =>
+        _commands.TryGetValue(sql, out var command) ? command : _commands[sql] = new SqliteCommand(sql, _connection);
 }
