@@ -17,6 +17,7 @@ public sealed class CutScene : Node
         _actors = Array.ConvertAll(script.Actors, actor => Add(new Image(Picture(actor.Picture), actor.Size).At(Anchor.Center)));
         var playing = new Clip(Playing, script.Seconds, Show) { Next = Finish };
         Add(new Animator(playing, new Clip(Finish, 0)) { InitialState = Playing });
+        Add(new InterludeState(Finish));
     }
 
     private static Sprite Picture(string name) => Sprite.Load($"art/{name}.svg");

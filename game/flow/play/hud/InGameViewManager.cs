@@ -1,0 +1,61 @@
+using Quarra.Localization;
+
+namespace Quarra.UI;
+
+/// <summary>The HUD of a play. Everything flows from the session to its widgets, but for the pause and skill buttons.</summary>
+public sealed partial class InGameViewManager : Canvas
+{
+    private InGameManager _session = null!;
+    private SceneObject _stageRoot = null!;
+
+    public InGameViewManager() => AddRange(Layout());
+
+    /// <summary>The stage's session has been initialised.</summary>
+    public void Init(PlayStage stage)
+    {
+        (_session, _stageRoot) = (stage.Session, stage.Root);
+        var characters = _session.characterManager;
+
+        _timerUI.Init(_session.timer, _notifyLabel);
+        _scoreUI.Init(_session.scoreCounter);
+        _remainDotItemUI.Init(_session.itemManager);
+        _muncharLifeUI.Init(_session.muncharLifeCounter, characters.munchar.avatarId);
+        _eatenFruitUI.Init(_session);
+        _skillUI.Init(_session);
+        PlaceReserve(_session.muncharSkillManager.skillButtonPositionType);
+        _session.muncharSkillManager.onSkillButtonPositionChanged += PlaceReserve;
+
+        _stageRoot.Add(new UserInputUI(stage.Input, characters.munchar, _session.wayPointGraph));
+        _stageRoot.Add(new CharacterManagerView()).Init(characters);
+        characters.munchar.onShowGetScore += _stageRoot.Add(new SceneObject("scores")).Add(new ScoreLabelManager()).Show;
+
+        var bulletTimeEffect = _stageRoot.Add(new BulletTimeEffect());
+        bulletTimeEffect.SetTarget(characters.muncharView);
+        var cameraController = stage.Add(new InGameCameraController(stage.Camera));
+        cameraController.Init(_session, bulletTimeEffect, _session.mazeRect.Size);
+        _stageAreaFrameUI.Init(cameraController);
+
+        (_session.getMissAnimationFunc, _session.getClearAnimationFunc) = (MissAnimation, ClearAnimation);
+        _session.onStatusChanged += _ => SetPauseButtonInteractable(_session.isPlaying);
+        _session.onPowerMode += _stageAreaFrameUI.SetPowerMode;
+        _session.onNormalMode += _stageAreaFrameUI.SetNormalMode;
+        _pauseButton.onClick += () => _session.Pause(isSilent: false);
+        SetPauseButtonInteractable(false);
+        if (characters.munchar.isInPowerMode) _stageAreaFrameUI.SetPowerMode();
+    }
+
+    public void CreateMapFeatureLabel(IEnumerable<MapFeatureLabelData> labels)
+    {
+        foreach (var label in labels) MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
+    }
+
+    public void ShowStageCount(int round)
+    {
+        _stageCountText.Text = Translation.Format("tour_stage_count_fmt", round);
+        _stageCountUI.Active = true;
+    }
+
+    public void HideStageCount() => _stageCountUI.Active = false;
+
+    private void SetPauseButtonInteractable(bool interactable) => _pauseButton.interactable = interactable;
+}

@@ -1,0 +1,46 @@
+using Zefra.ObjectPool;
+
+namespace Quarra.UI;
+
+/// <summary>A number on the stage whose digits fade in and hop, one after another.</summary>
+public sealed class ScoreLabel : PoolableObject
+{
+    // In the label's own units, which are about the canvas's.
+    private const float moveYAmount = 20;
+    private const float FontSize = 36;
+    private const float CellWidth = 24;
+    private const float StageUnitsPerUnit = 0.35f;
+
+    /// <summary>Seconds for half a hop, for a fade, and between two digits.</summary>
+    private const float animationTime = 0.1f;
+
+    /// <summary>Stage units above the point, clear of the player who stands on it.</summary>
+    private const float Lift = 16;
+
+    private readonly List<TextRenderer> _texts = [];
+
+    /// <param name="showDuration">Milliseconds.</param>
+    public void Show(string text, Vector3 position, int showDuration, float scale)
+    {
+        (Owner.Position, Owner.LocalScale) = (position + Vector3.UnitZ * Lift, new Vector3(scale * StageUnitsPerUnit));
+        while (_texts.Count < text.Length) _texts.Add(Owner.Add(new SceneObject("digit")).Add(CreateDigit()));
+
+        var timeline = Tween.On(this);
+        foreach (var (i, digit) in _texts.Index())
+        {
+            digit.Owner.Active = i < text.Length;
+            if (i >= text.Length) continue;
+
+            var place = new Vector3((i - (text.Length - 1) / 2f) * CellWidth, 0, 0);
+            (digit.Text, digit.Color, digit.Owner.LocalPosition) = ($"{text[i]}", Color.Clear, place);
+            timeline.At(i * animationTime).Over(animationTime, t => digit.Color = Color.White.WithAlpha(t))
+                .And().Over(2 * animationTime, t => digit.Owner.LocalPosition = place with { Z = Hop(t) }, Ease.Linear);
+        }
+        timeline.At(showDuration / 1000f).Call(Return);
+    }
+
+    private static float Hop(float t) => moveYAmount * 4 * t * (1 - t);
+
+    private static TextRenderer CreateDigit() =>
+        new() { FontSize = FontSize, FillColor = Theme.White, OutlineColor = Theme.Plum, Order = (int)PlayLayer.Effects + 1 };
+}
