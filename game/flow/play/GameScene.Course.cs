@@ -121,6 +121,6 @@ public sealed partial class GameScene
     private async Task LeaveAfterErrors()
     {
         await Wait.While(() => NetworkManager.isDialogShown, Lifetime);
-        if (!ApplicationManager.Instance.IsResetting) GoHome();
+        if (ApplicationManager.Instance.Step == ApplicationManager.eStep.Running) GoHome();
     }
 }

@@ -11,6 +11,11 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
     /// <summary>On a taller screen the view grows, so that the stage still fits its width.</summary>
     private const float DesignAspect = 1.775f;
 
+    /// <summary>The view is this much larger than the camera size, and looks a little north: the HUD then hides no road.</summary>
+    private const float RoomForHud = 1.11f;
+
+    private static readonly Vector2 ViewCenter = new(0, 8);
+
     private readonly float _zoomDistanceSqr = MathF.Pow(BasicData.BulletTimeDistance / 1000f, 2);
     private readonly float _cameraZoomDuration = BasicData.BulletTimeZoomDuration / 1000f;
     private readonly float _zoomInTimeScale = BasicData.BulletTimeSpeedRate / 1000f;
@@ -52,8 +57,7 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
 
     public void InitCulling()
     {
-        CalcCameraSize();
-        SetCameraSize(_cameraSize);
+        Aim(Vector2.Zero);
         _planes = mainCamera.Frustum;
     }
 
@@ -67,12 +71,12 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
         inGameManager.onAfterPlayMissAnimation += ResetIfNeeded;
         inGameManager.onAfterPlayClearAnimation += ResetIfNeeded;
         inGameManager.characterManager.onStep += DoStep;
-        Aim();
+        Aim(munchar.position);
     }
 
     protected override void OnLateUpdate()
     {
-        if (_inGameManager is not null) Aim();
+        if (_inGameManager is not null) Aim(munchar.position);
     }
 
     private Vector2 ToScreen(Vector2 stagePoint) => mainCamera.WorldToScreenPoint(stagePoint.ToVector3XZ()).AsVector2();
@@ -83,17 +87,18 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
         _cameraZoomSize = _cameraSize * _zoomRate;
     }
 
-    private void SetCameraSize(float size) => mainCamera.OrthographicSize = size;
+    private void SetCameraSize(float size) => mainCamera.OrthographicSize = size * RoomForHud;
 
     /// <summary>The zoom is about the player, who so keeps its place on the screen, even at the stage's edge.</summary>
-    private void Aim()
+    private void Aim(Vector2 player)
     {
         CalcCameraSize();
-        SetCameraSize(float.Lerp(_cameraSize, _cameraZoomSize, _zoom));
-        var shift = munchar.position * (1 - mainCamera.OrthographicSize / _cameraSize);
+        var size = float.Lerp(_cameraSize, _cameraZoomSize, _zoom);
+        SetCameraSize(size);
+
         var eye = mainCamera.Owner;
-        var aim = shift.ToVector3XZ().WithY(eye.LocalPosition.Y);
-        if (eye.LocalPosition != aim) eye.LocalPosition = aim;
+        var center = _zoom == 0 ? ViewCenter : Vector2.Lerp(player, ViewCenter, size / _cameraSize);
+        eye.LocalPosition = center.ToVector3XZ().WithY(eye.LocalPosition.Y);
     }
 
     private void DoStep(float deltaTime)
