@@ -3,9 +3,10 @@ using StreetMap;
 namespace Quarra.Harness;
 
 /// <summary>Real mazes for tests and tools, built as map select builds them but without a page.</summary>
-public sealed class Mazes(string map = Mazes.Bundled)
+/// <param name="folder">Of z/x/y.pbf tiles; by default the bundled places.</param>
+public sealed class Mazes(string? folder = null)
 {
-    public const string Bundled = "offline";
+    private const int StepMetres = 100;
 
     /// <summary>A dense centre of each bundled town.</summary>
     public static readonly LatLng[] Towns =
@@ -14,10 +15,15 @@ public sealed class Mazes(string map = Mazes.Bundled)
         new(57.6997, 11.9686), new(43.4566, -76.5114), new(53.9957, -1.5395),
     ];
 
-    public TileLibrary Library { get; } = TileLibrary.FromSetting(map);
+    public TileLibrary Library { get; } = TileLibrary.FromSetting(folder ?? "offline");
+
+    public FolderTileSource Source { get; } = folder is null ? MapPack.Places : new FolderTileSource(folder);
 
     public static RoadLattice LatticeOf(IEnumerable<MapTile> tiles, LatLng place) => LatticeBuilder.Build(
         tiles, new MapProjection(place), DetailMapLoader.DefaultBounds, MapFeatureObjectOptions.Default.CanCreateSegment);
+
+    /// <summary>A point every 100 metres, all over the source.</summary>
+    public List<LatLng> Places() => [.. Source.List(TileId.StreetZoom).OrderBy(tile => (tile.X, tile.Y)).SelectMany(PlacesIn)];
 
     public RoadLattice LatticeAt(LatLng place) =>
         LatticeOf(Task.Run(() => Library.GetStreetsAsync(place, DetailMapLoader.DefaultBounds)).Result, place);
@@ -60,5 +66,13 @@ public sealed class Mazes(string map = Mazes.Bundled)
         service.Owner.Destroy();
         host.Step();
         return stage;
+    }
+
+    private static IEnumerable<LatLng> PlacesIn(TileId tile)
+    {
+        var steps = (int)(tile.Metres / StepMetres);
+        return from x in Enumerable.Range(0, steps)
+               from y in Enumerable.Range(0, steps)
+               select Mercator.Unproject((tile.X + (x + 0.5) / steps) * tile.Size, (tile.Y + (y + 0.5) / steps) * tile.Size);
     }
 }

@@ -7,7 +7,6 @@ namespace Quarra.Tools;
 /// <summary>Slides the stage over a map, and counts how often the streets under it make a maze.</summary>
 internal static class MazesBench
 {
-    private const int StepMetres = 100;
     private const float LeastRoadMetres = 1500;
     private const int MostPlaces = 4000;
     private const int ColdBuilds = 40;
@@ -24,10 +23,8 @@ internal static class MazesBench
 
     private static int Run(string? map, string? pictureFolder)
     {
-        var source = map is null ? MapPack.Places : new FolderTileSource(map);
-        var mazes = new Mazes(map ?? Mazes.Bundled);
-        var places = source.List(TileId.StreetZoom).OrderBy(tile => (tile.X, tile.Y)).SelectMany(PlacesIn).ToList();
-        var windows = EvenSample(places, MostPlaces).AsParallel().AsOrdered()
+        var mazes = new Mazes(map);
+        var windows = EvenSample(mazes.Places(), MostPlaces).AsParallel().AsOrdered()
             .Select(place => (Place: place, Lattice: mazes.LatticeAt(place)))
             .Where(window => RoadMetresInStage(window.Lattice) >= LeastRoadMetres)
             .ToList();
@@ -41,7 +38,7 @@ internal static class MazesBench
         Figures.Print("mazes.rejected.no_room_to_place", builds.Count(build => build.Rejection == StageRejection.NoRoomToPlace));
         Figures.Print("mazes.rejected.too_few_dots", builds.Count(build => build.Rejection == StageRejection.TooFewDots));
         Figures.Print("mazes.build_ms_p95", Figures.Percentile(builds.ConvertAll(build => build.Milliseconds), 95));
-        var coldTimes = EvenSample(builds, ColdBuilds).Select(build => BuildCold(source, build.Place)).ToList();
+        var coldTimes = EvenSample(builds, ColdBuilds).Select(build => BuildCold(mazes.Source, build.Place)).ToList();
         Figures.Print("mazes.cold_ms_p95", Figures.Percentile(coldTimes, 95));
 
         if (pictureFolder is null) return 0;
@@ -52,14 +49,6 @@ internal static class MazesBench
             File.WriteAllBytes(Path.Combine(pictureFolder, name), MazePicture.Draw(mazes.LatticeAt(build.Place), build.Stage));
         }
         return 0;
-    }
-
-    private static IEnumerable<LatLng> PlacesIn(TileId tile)
-    {
-        var steps = (int)(tile.Metres / StepMetres);
-        return from x in Enumerable.Range(0, steps)
-               from y in Enumerable.Range(0, steps)
-               select Mercator.Unproject((tile.X + (x + 0.5) / steps) * tile.Size, (tile.Y + (y + 0.5) / steps) * tile.Size);
     }
 
     private static IEnumerable<T> EvenSample<T>(List<T> all, int most)

@@ -13,15 +13,26 @@ internal static class PlayBench
 
     public static Command Create()
     {
-        var command =
-            new Command("play", "The autopilot plays the normal difficulty on mazes of the bundled towns, without a window.");
-        command.SetAction(_ => Run());
+        var map = new Option<string?>("--map") { Description = "A folder of z/x/y.pbf tiles; by default the bundled towns." };
+        var command = new Command("play", "The autopilot plays the normal difficulty, without a window.") { map };
+        command.SetAction(arguments => Run([.. StagesOf(arguments.GetValue(map))]));
         return command;
     }
 
-    private static void Run()
+    private static IEnumerable<StageParam> StagesOf(string? map)
     {
-        var stages = new Mazes().AroundTowns(Games).ToList();
+        var mazes = new Mazes(map);
+        if (map is null) return mazes.AroundTowns(Games);
+        var places = mazes.Places().ToArray();
+        new Random(1).Shuffle(places);
+        return places.Select(mazes.At).OfType<StageParam>().Take(Games);
+    }
+
+    private static int Run(List<StageParam> stages)
+    {
+        Figures.Print("play.games", stages.Count);
+        if (stages.Count == 0) return 1;
+
         var (frames, milliseconds, clears, timeOuts, score) = (0, 0.0, 0, 0, 0);
         List<long> bytes = [];
         foreach (var (seed, stage) in stages.Index())
@@ -34,13 +45,13 @@ internal static class PlayBench
             score += play.Session.scoreCounter.points;
         }
 
-        Figures.Print("play.games", Games);
         Figures.Print("play.times_real_time", 1000.0 * frames / Time.TargetFrameRate / milliseconds);
         Figures.Print("play.bytes_per_frame", bytes.Average());
-        Figures.Print("play.autopilot_clear_share", (double)clears / Games);
-        Figures.Print("play.autopilot_time_out_share", (double)timeOuts / Games);
-        Figures.Print("play.autopilot_mean_score", (double)score / Games);
-        Figures.Print("play.mean_seconds", (double)frames / Time.TargetFrameRate / Games);
+        Figures.Print("play.autopilot_clear_share", (double)clears / stages.Count);
+        Figures.Print("play.autopilot_time_out_share", (double)timeOuts / stages.Count);
+        Figures.Print("play.autopilot_mean_score", (double)score / stages.Count);
+        Figures.Print("play.mean_seconds", (double)frames / Time.TargetFrameRate / stages.Count);
+        return 0;
     }
 
     /// <summary>Notes what each frame of steady play allocates, the autopilot's own thinking included.</summary>
