@@ -60,6 +60,7 @@ public sealed partial class TestGame : HeadlessHost
     public TestGame LogIn(string name = "Player")
     {
         WaitFor<TitlePageScene>();
+        Popup?.Close();
         LocalizationSetting.currentLocale = Device.Language == "ja" ? Locale.ja_JP : Locale.en_US;
         var version = Run(VersionApi.SendRequest()).Data;
         var isNew = SaveDataManager.Instance.SaveData.Uuid == "";

@@ -1,15 +1,90 @@
+using Quarra.Localization;
+
 namespace Quarra;
 
-/// <summary>The first page after every start-up and soft reset.</summary>
-public sealed class TitlePageScene : PageSceneRoot
+/// <summary>The first page after every start-up and soft reset. Its start button runs the chain that leads home.</summary>
+public sealed partial class TitlePageScene : PageSceneRoot
 {
+    private IDisposable? _bannerAd;
+    private bool _enableBackKey = true;
+    private Task _goNextTask = Task.CompletedTask;
+
     public override IEnumerable<Type> relatedSceneTypes => [];
 
     public override bool isShowCommonHeader => false;
 
     public override bool isShowCommonFooter => false;
 
+    private static SaveDataController Account => SaveDataManager.Instance.SaveData;
+
+    private static bool HasAccount => Account.Uuid != "";
+
     public static void OpenHomePageScene() => sceneManager.ChangeScene<Home2PageScene>();
 
-    protected override Node Layout() => new Page(header: false, footer: false) { new Image(Sprite.Load("art/general/logo.svg")) };
+    public override void InitializeAsync(Action? onComplete)
+    {
+        _enableBackKey = true;
+        _appVersionLabel.Text = $"Ver.{Device.ApplicationVersion}";
+        _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
+        SoundManager.Instance.MuteGroup(eSoundGroup.Bgm, !QuarraPrefs.bgmOn.Get());
+        SoundManager.Instance.MuteGroup(eSoundGroup.Se, !QuarraPrefs.seOn.Get());
+        StopBgm();
+        User.Clear();
+
+        if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
+        else if (Account.isAccountLost) ShowAccountLostPopup();
+        else ShowSelectLanguagePopup();
+        onComplete?.Invoke();
+    }
+
+    public override void FinishAsync(Action? onComplete) => base.FinishAsync(() =>
+    {
+        DisposeBannerAd();
+        onComplete?.Invoke();
+    });
+
+    public override void OnPressHardwareBackKey()
+    {
+        if (!_collapsedMenu.OnPressBackButton() && _enableBackKey) ShowQuitApplicationPopup(onCancel: null);
+    }
+
+    protected override void OnDestroy() => DisposeBannerAd();
+
+    private static void ShowAccountLostPopup()
+    {
+        Account.isAccountLost = false;
+        CommonConfirmPopupScene.Open(
+            Translation.Get("account_lost_message"),
+            (Translation.Get("msg_ok"), ShowSelectLanguagePopup),
+            cancelable: false,
+            dontCancelOnShieldClick: true,
+            onCancel: ShowSelectLanguagePopup);
+    }
+
+    private static void ShowSelectLanguagePopup() => CommonSelectPopupScene.Open(
+        Translation.Get("select_your_language"),
+        cancelable: false,
+        shieldClickable: false,
+        onCancel: () => ShowQuitApplicationPopup(ShowSelectLanguagePopup),
+        (Translation.Get("select_language_us"), () => LocalizationSetting.currentLocale = Locale.en_US),
+        (Translation.Get("select_language_jp"), () => LocalizationSetting.currentLocale = Locale.ja_JP));
+
+    private static void ShowQuitApplicationPopup(Action? onCancel) =>
+        CommonConfirmPopupScene.Open(Translation.Get("app_quit_message"), Device.Services.Quit, onCancel);
+
+    private void OnClickNextButton()
+    {
+        if (!_goNextTask.IsCompleted) return;
+
+        _goNextTask = GoNext();
+        _goNextTask.Forget();
+    }
+
+    private void OnClickCollapsedMenuButton() => _collapsedMenu.Show();
+
+    private void DisposeBannerAd()
+    {
+        _bannerAd?.Dispose();
+        _bannerAd = null;
+    }
 }

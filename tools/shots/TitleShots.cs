@@ -1,0 +1,59 @@
+using Quarra.Harness;
+
+namespace Quarra.Tools;
+
+internal static class TitleShots
+{
+    [Shot]
+    public static void Title(Studio studio)
+    {
+        var game = studio.AtTitle().LogIn();
+        game.Open<TitlePageScene>();
+        studio.Take<TitlePageScene>(settle: 7.4f);
+        game.Press("collapsedMenuButton");
+        studio.Take("TitlePageScene.menu");
+    }
+
+    [Shot]
+    public static void TitleFirstStart(Studio studio)
+    {
+        var game = studio.AtTitle();
+        studio.Take("TitlePageScene.language");
+        game.ChooseLanguage().Press("nextButton");
+        studio.Take<QelTosPopupScene>();
+        game.Press("tosButton");
+        studio.Take<WebViewPopupScene>(settle: 2);
+        game.Press("closeButton", "acceptButton");
+        studio.Take<TosPopupScene>();
+        game.Press("privacyPolicyButton");
+        studio.Take("WebViewPopupScene.links", settle: 2);
+        game.Press("closeButton", "acceptButton");
+        studio.Take<PrivacyConsentPopupScene>();
+        game.Press("acceptSelectedButton", "guestButton");
+        studio.Take("TitlePageScene.tutorial");
+    }
+
+    [Shot]
+    public static void TitlePrivacy(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.Open<PrivacyOptionsPageScene>();
+        studio.Take<PrivacyOptionsPageScene>();
+        ATTRequestPopupScene.Open(isFirstUser: true, onClose: null);
+        studio.Take<ATTRequestPopupScene>();
+        game.Press("okButton");
+        WebViewPopupScene.ShowNews(onClose: null);
+        studio.Take("WebViewPopupScene.failed", settle: 2);
+    }
+
+    [Shot]
+    public static void TitleAdvertisements(Studio studio)
+    {
+        var game = studio.AtHome();
+        PlayAdConfirmPopupScene.Open(Translation.Get("ad_rewarded_note"), onOk: null, onCancel: null);
+        studio.Take<PlayAdConfirmPopupScene>();
+        game.Press("okButton");
+        game.Run(Advertisement.TryShowRewardBasedVideoAd(onAdClosed: null, onAdRewarded: null));
+        studio.Take<PlaceholderAdView>();
+    }
+}
