@@ -1,5 +1,3 @@
-using Quarra.Harness;
-
 namespace Quarra.Tools;
 
 internal static class TitleShots
@@ -8,6 +6,7 @@ internal static class TitleShots
     public static void Title(Studio studio)
     {
         var game = studio.AtTitle().LogIn();
+        SaveDataManager.Instance.SaveData.DisplayUserId = User.current.dispUserId;
         game.Open<TitlePageScene>();
         studio.Take<TitlePageScene>(settle: 7.4f);
         game.Press("collapsedMenuButton");
@@ -25,7 +24,7 @@ internal static class TitleShots
         studio.Take<WebViewPopupScene>(settle: 2);
         game.Press("closeButton", "acceptButton");
         studio.Take<TosPopupScene>();
-        game.Press("privacyPolicyButton");
+        game.Press("tosButton");
         studio.Take("WebViewPopupScene.links", settle: 2);
         game.Press("closeButton", "acceptButton");
         studio.Take<PrivacyConsentPopupScene>();

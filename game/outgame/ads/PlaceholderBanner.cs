@@ -6,5 +6,5 @@ public sealed class PlaceholderBanner : Canvas
     public const float StripHeight = 48;
 
     public PlaceholderBanner() : base(AbstractCanvasSortOrderSetter.CommonUICanvasSortOrder) =>
-        Add(new Box(Theme.Sand) { new Caption("ad_placeholder").Centered() }.Sized(height: StripHeight).At(Anchor.Bottom));
+        Add(new Box(Theme.Sand) { new Caption("ad_placeholder").Centered() }.Sized(height: StripHeight).At(Anchor.BottomEdge));
 }

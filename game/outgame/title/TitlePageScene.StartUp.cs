@@ -116,7 +116,7 @@ public sealed partial class TitlePageScene
     }
 
     private static Task OpenAttConfirmIfNecessary() => ATTCheck.IsAttTarget()
-        ? Ask<ATTRequestPopupScene, bool>(answer => new ATTRequestPopupScene.ATTRequestParam(Account.isNewUser, () => answer(true)))
+        ? Callback.From(done => ATTRequestPopupScene.Open(Account.isNewUser, done))
         : Task.CompletedTask;
 
     /// <summary>Made once for an installation, unless it is cancelled. True when the chain goes on.</summary>

@@ -72,7 +72,7 @@ public static class Tutorial
         if (!isInProgress) return false;
 
         var isPopupUp = ShieldManager.Instance.isPopupShieldActive;
-        if (isPopupUp && Scenes.currentPopupScene is HelpPopupScene or CommonConfirmPopupScene)
+        if (isPopupUp && Scenes.currentPopupScene is HelpPopupScene or PausePopupScene or CommonConfirmPopupScene)
         {
             Scenes.currentPopupScene.OnPressHardwareBackKey();
         }
