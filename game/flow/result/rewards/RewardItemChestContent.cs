@@ -38,10 +38,15 @@ public sealed class RewardItemChestContent : CardButton
 
     public void SetData(Reward reward, bool needsAd, Action<RewardItemChestContent> onClick)
     {
-        (this.reward, _onClick) = (reward, onClick);
-        (opened, interactable, _adIcon.Active) = (false, false, needsAd);
-        _cell.Show(reward);
+        (_onClick, opened, interactable, _adIcon.Active) = (onClick, false, false, needsAd);
         (_cell.Alpha, _cell.Count.Active) = (0, false);
+        SetReward(reward);
+    }
+
+    public void SetReward(Reward contents)
+    {
+        reward = contents;
+        _cell.Show(contents);
     }
 
     public async Task Show()

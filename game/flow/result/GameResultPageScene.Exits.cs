@@ -1,0 +1,89 @@
+using Quarra.Data;
+using Quarra.Network;
+
+namespace Quarra;
+
+// The ways on from the page, and what the player can do with the maze first.
+public sealed partial class GameResultPageScene
+{
+    private string _shareUrl = "";
+
+    private static int SharesLeft => BasicData.ShareMazeLimit - User.current.myMazes.Count;
+
+    private bool IsOwnClearedMaze =>
+        _param is { isTourMode: false, isWorldTourMode: false, isClear: true, shareInfoType: ShareInfoType.None };
+
+    private void SetUpExits()
+    {
+        var isSomebodyElses = _param.shareInfoType is not (ShareInfoType.None or ShareInfoType.MyMaze);
+        _retryButton.Active = !isSomebodyElses;
+        _retryButton.Text = Translation.Get(_param.isTourMode ? "return_to_tour" : "mes_sys_0081");
+        _mazeSelectButton.Active = !isSomebodyElses && !_param.isTourMode;
+        _mazeSelectButton.Text = Translation.Get(_param.isWorldTourMode ? "select_share_maze_menu" : "select_maze");
+        _shareMazeMenuButton.Active = isSomebodyElses;
+        _likeButton.Active = _param.shareInfoType is ShareInfoType.ReceivedMaze or ShareInfoType.RecommendedMaze;
+
+        _shareButton.Active = _shareLimitText.Active = IsOwnClearedMaze;
+        _shareButton.interactable = SharesLeft > 0;
+        UpdateShareLimitText();
+    }
+
+    private void UpdateShareLimitText() => _shareLimitText.Text =
+        SharesLeft > 0 ? Translation.Format("share_maze_remaining_fmt", SharesLeft) : Translation.Get("share_maze_full");
+
+    private async Task Retry()
+    {
+        if (_param.gameSceneApiController is not { } strategy) return;
+
+        var controller = await strategy.GetMapSelectController().If(this);
+        if (controller is TourMapSelectController tour) await tour.ReturnScene();
+        else if (controller is not null) OpenMapSelect(controller);
+    }
+
+    private void OnClickMazeSelect()
+    {
+        if (_param.isWorldTourMode)
+        {
+            var place = new WorldTourMapPageScene.OptionalParam(_param.area?.id ?? 0, _param.worldTourStageId, _param.isAreaClear);
+            sceneManager.ChangeScene<WorldTourMapPageScene>(sceneParam: place);
+        }
+        else if (_param.gameSceneApiController is NormalGameSceneApiController strategy)
+        {
+            OpenMapSelect(strategy.GetMapSelectController(makeStageDirectly: false, deleteShareInfo: true));
+        }
+    }
+
+    private static void OpenMapSelect(AbstractMapSelectController controller) =>
+        sceneManager.ChangeScene<MapSelectPageScene>(sceneParam: new MapSelectPageScene.SceneParam(controller), unloadUnusedAssets: true);
+
+    private void OnClickLike()
+    {
+        UiSound.Play(eSoundId.SE_Select);
+        _likeButton.isOn = !_likeButton.isOn;
+        if (_likeButton.isOn) Burst.From(_likeButton);
+    }
+
+    private void OnClickShare()
+    {
+        if (_shareUrl != "") Share();
+        else SelectAppealPopupScene.Open(appeal => SocialShareConfirmPopupScene.Open(appeal, _param.stageId, OnPublished, Share));
+    }
+
+    private void OnPublished(string url)
+    {
+        _shareUrl = url;
+        UpdateShareLimitText();
+    }
+
+    private void Share()
+    {
+        if (_shareUrl != "") SocialShare.Share(Translation.Get("stage_share_phrase"), _shareUrl);
+    }
+
+    private void OnClickHome()
+    {
+        RemovePointer();
+        if (IsGuided) Tutorial.TryProceedToNextStep().Forget();
+        else sceneManager.ChangeScene<Home2PageScene>();
+    }
+}
