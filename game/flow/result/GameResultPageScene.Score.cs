@@ -1,7 +1,7 @@
 using Quarra.Assets;
 using Quarra.Data;
 using Quarra.Network;
-using static Quarra.Network.WorldTourStageInfoApi;
+using ClearStatus = Quarra.Network.WorldTourStageInfoApi.ClearStatus;
 
 namespace Quarra;
 
@@ -59,9 +59,9 @@ public sealed partial class GameResultPageScene
         ? _rating.Show(hadBefore: star => _param.oldClear[star], isEarned: star => _param.newClear[star])
         : _rating.Show(hadBefore: _ => false, isEarned: star => star < _param.playRating);
 
-    private List<Mission> MissionStates() =>
+    private List<WorldTourStageInfoApi.Mission> MissionStates() =>
     [
-        .. _param.missions.Zip(_param.oldClear, _param.newClear).Select(each => new Mission
+        .. _param.missions.Zip(_param.oldClear, _param.newClear).Select(each => new WorldTourStageInfoApi.Mission
         {
             mission_id = each.First.id,
             clear_status = each.Second || each.Third ? ClearStatus.Clear : ClearStatus.NotClear,

@@ -106,7 +106,7 @@ public sealed partial class GameResultPageScene : PageSceneRoot
     private async Task Leave()
     {
         // A soft reset ends the page too, and then no request would ever be answered.
-        if (ApplicationManager.IsSoftwareResetting) return;
+        if (ApplicationManager.Instance.Step != ApplicationManager.eStep.Running) return;
 
         if (_likeButton.isOn)
         {
