@@ -18,6 +18,9 @@ public abstract class AbstractGameSceneApiController
     public abstract Task<GameResultPageScene.Param?> SendFinishRequest(
         AchievementInfo achievementInfo, int useSkillId, int maxComboCount);
 
+    /// <summary>The controller for playing the stage again; none when a request for it failed.</summary>
+    public abstract Task<AbstractMapSelectController?> GetMapSelectController();
+
     public abstract string GetSaveString();
 
     public virtual void SetUpGameResultParam(GameResultPageScene.Param param) { }

@@ -32,6 +32,13 @@ public sealed class NormalGameSceneApiController : AbstractGameSceneApiControlle
         };
     }
 
+    public override Task<AbstractMapSelectController?> GetMapSelectController() =>
+        Task.FromResult<AbstractMapSelectController?>(GetMapSelectController(makeStageDirectly: true, deleteShareInfo: false));
+
+    public NormalMapSelectController GetMapSelectController(bool makeStageDirectly, bool deleteShareInfo) => deleteShareInfo
+        ? new(_data.latLng, makeStageDirectly)
+        : new(_data.latLng, makeStageDirectly, _data.shareStageId, _data.shareUserName, _data.shareInfoType);
+
     public override string GetSaveString() => Json.Write(_data);
 
     public override void SetUpGameResultParam(GameResultPageScene.Param param) =>

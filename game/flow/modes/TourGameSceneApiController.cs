@@ -37,6 +37,12 @@ public sealed class TourGameSceneApiController : AbstractGameSceneApiController
         };
     }
 
+    public override async Task<AbstractMapSelectController?> GetMapSelectController()
+    {
+        var api = await TourDetailApi.SendRequest(new() { tour_id = tourId });
+        return api.IsSuccess ? new TourMapSelectController(tourId, mazeId, api.Data.ticket_count) : null;
+    }
+
     public override string GetSaveString() => Json.Write(_data);
 
     private sealed record Data(string playId = "", int tourId = 0, int mazeId = 0);

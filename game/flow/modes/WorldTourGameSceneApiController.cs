@@ -53,6 +53,9 @@ public sealed class WorldTourGameSceneApiController : AbstractGameSceneApiContro
         return result;
     }
 
+    public override Task<AbstractMapSelectController?> GetMapSelectController() =>
+        Task.FromResult<AbstractMapSelectController?>(new WorldTourMapSelectController(areaId, stageId, _data.highScore));
+
     public override string GetSaveString() => Json.Write(_data);
 
     private sealed record Data(string playId = "", int areaId = 0, int stageId = 0, int highScore = 0);
