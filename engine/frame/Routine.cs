@@ -34,7 +34,14 @@ public sealed class Routine
                 onError(exception);
                 yield break;
             }
-            yield return awaited;
+
+            // A task's failure would otherwise be raised outside this routine, and end its caller too.
+            yield return awaited is Task task ? Wait.Until(() => task.IsCompleted) : awaited;
+            if (awaited is Task { IsFaulted: true } failed)
+            {
+                onError(failed.Exception.GetBaseException());
+                yield break;
+            }
         }
 
         static IEnumerator Begin(Func<IEnumerator> routine)

@@ -12,22 +12,17 @@ public abstract class SystemComponent<T> : SingletonBehaviour<T, SingletonDontDe
 
     public abstract IEnumerator Initialization(bool isReInitialization);
 
-    public virtual IEnumerator InitializationDependent(bool isReInitialization) => OneFrame();
+    public virtual IEnumerator InitializationDependent(bool isReInitialization) => Routines.OneFrame();
 
     public virtual void ApplicationStart() { }
 
     public virtual void SoftwareResetPreProcessing() { }
 
-    public virtual IEnumerator SoftwareReset() => OneFrame();
+    public virtual IEnumerator SoftwareReset() => Routines.OneFrame();
 
     public virtual void SoftwareResetPostProcessing() { }
 
     protected override void OnAwoke() { }
 
     protected override void OnDestroyed() { }
-
-    private static IEnumerator OneFrame()
-    {
-        yield return null;
-    }
 }
