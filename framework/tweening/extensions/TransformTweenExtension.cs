@@ -1,6 +1,6 @@
 namespace Zefra.Experimental.Tweening.Extension;
 
-/// <summary>Starts a tween of an object's placement. The tween of one axis leaves the others to whoever else moves them.</summary>
+/// <summary>Starts a tween of an object's placement. The tween of one axis leaves the others alone.</summary>
 public static class TransformTweenExtension
 {
     private const int X = 0;
