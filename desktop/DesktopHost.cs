@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Quarra.Desktop;
 
 /// <summary>Runs the engine in a window until that is closed.</summary>
-internal sealed class DesktopHost(GameWindow window)
+public sealed class DesktopHost(GameWindow window)
 {
     private static readonly TimeSpan PatienceWhilePaused = TimeSpan.FromSeconds(1);
 

@@ -61,12 +61,7 @@ public sealed partial class TestGame : HeadlessHost
     {
         WaitFor<TitlePageScene>();
         Popup?.Close();
-        LocalizationSetting.currentLocale = Device.Language == "ja" ? Locale.ja_JP : Locale.en_US;
-        var version = Run(VersionApi.SendRequest()).Data;
-        var isNew = SaveDataManager.Instance.SaveData.Uuid == "";
-        if (isNew) MakeVeteran(name, version);
-        if (!Run(LoginApi.Login())) throw new InvalidOperationException($"The login failed. {Describe()}");
-        if (isNew) MarkAllHelpRead();
+        if (!Run(Veteran.LogIn(World.Backstage, name))) throw new InvalidOperationException($"The login failed. {Describe()}");
         return this;
     }
 
@@ -125,26 +120,4 @@ public sealed partial class TestGame : HeadlessHost
     protected override string Describe() =>
         $"Page: {Page?.Name}; popup: {Popup?.Name}; last requests: {string.Join(", ", Network.Sent.TakeLast(4))}; "
         + $"texts: {string.Join(" | ", VisibleTexts.TakeLast(12))}";
-
-    private void MakeVeteran(string name, VersionApi.Response version)
-    {
-        var saves = SaveDataManager.Instance;
-        var uuid = World.Backstage.AddPlayer(name, Device.Identifier).Result;
-        World.Backstage.SkipTutorial(uuid).Wait();
-        (saves.SaveData.Uuid, saves.SaveData.DeviceUniqueId) = (uuid, Device.Identifier);
-        (saves.SaveData.isNewUser, saves.SaveData.isCompleteFirstAccountLink) = (false, true);
-        saves.SaveData.Write(true);
-
-        saves.TosData.latestQuarraTosVersion = version.quarra_term_version;
-        saves.TosData.latestGoogleTermVersion = version.google_term_version;
-        saves.TosData.latestGdprTermVersion = version.gdpr_term_version;
-        saves.TosData.Write(true);
-    }
-
-    private static void MarkAllHelpRead()
-    {
-        var read = SaveDataManager.Instance.ReadData;
-        foreach (var pages in typeof(Const.HelpIds).GetFields()) read.SetHelpRead((IEnumerable<int>)pages.GetValue(null)!);
-        read.Write(true);
-    }
 }

@@ -14,6 +14,7 @@ var bench = new Command("bench", "Measure speed and memory; prints one `name: va
 var root = new RootCommand("Quarra's workshop: measurements, screenshots and the makers of its content.")
 {
     bench,
+    PlayCommand.Create(),
     ShotsCommand.Create(),
     ArtCommand.Create(),
     SoundsCommand.Create(),

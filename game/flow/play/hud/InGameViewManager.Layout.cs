@@ -37,7 +37,7 @@ public sealed partial class InGameViewManager
             new Counter(CounterSize.Large).As(out _notifyLabel).Tinted(Theme.Coral).Outlined(Theme.White)
                 .At(Anchor.Point(0.5f, 0.86f)).Hidden(),
             new Box(Theme.Plum, Box.Round) { new TitleText().As(out _stageCountText).Tinted(Theme.White) }
-                .As(out _stageCountUI).Raised().Padded((40, Theme.Space)).At(Anchor.Point(0.5f, 0.8f)).Popping().Hidden(),
+                .As(out _stageCountUI).Raised().Padded((40, Theme.Space)).At(Anchor.Point(0.5f, 0.78f)).Popping().Hidden(),
             new Column(Theme.Space, align: Align.Center)
             {
                 new StarRow(size: 72).Set(stars => stars.Light(stars.Stars.Count)).Bobbing(),

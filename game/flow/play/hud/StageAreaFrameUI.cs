@@ -1,5 +1,3 @@
-using StreetMap;
-
 namespace Quarra.UI;
 
 /// <summary>A line around the stage and a veil over all that lies outside it, with the map's credit at the bottom.</summary>
@@ -16,13 +14,13 @@ public sealed class StageAreaFrameUI : Node
     private readonly Box _outAreaImageLeft = new();
     private readonly Box _outAreaImageRight = new();
     private readonly Box _stageArea = new(radius: 12) { BorderWidth = LineWidth, Margin = -LineWidth, Name = "stageArea" };
-    private readonly Caption _credit = new() { Text = TileLibrary.Shared.Attribution };
+    private readonly MapCredit _credit = new();
     private InGameCameraController? _camera;
 
     public StageAreaFrameUI()
     {
         IgnoresPointer = true;
-        AddRange([.. Veils, _stageArea, _credit.Centered().At(Anchor.Bottom, Theme.Space)]);
+        AddRange([.. Veils, _stageArea, _credit]);
         SetNormalMode();
     }
 
@@ -36,7 +34,7 @@ public sealed class StageAreaFrameUI : Node
     public void SetNormalMode() => Apply(Day);
 
     /// <summary>Washes the stage with a colour for a moment.</summary>
-    public void Flash(Color color) => Tween.On(this).Value(0.4f, 0, FlashSeconds, alpha => _stageArea.Color = color.WithAlpha(alpha));
+    public void Flash(Color color) => Tween.On(this).Value(0.25f, 0, FlashSeconds, alpha => _stageArea.Color = color.WithAlpha(alpha));
 
     protected override void OnLateUpdate()
     {
@@ -56,7 +54,7 @@ public sealed class StageAreaFrameUI : Node
     private void Apply(Look look)
     {
         foreach (var veil in Veils) veil.Color = look.Veil;
-        (_stageArea.BorderColor, _credit.Color) = (look.Line, look.Credit);
+        (_stageArea.BorderColor, _credit.Color, _credit.OutlineColor) = (look.Line, look.Credit, look.Veil);
     }
 
     private sealed record Look(Color Veil, Color Line, Color Credit);

@@ -28,7 +28,7 @@ public sealed class ReadyAnimationController : Node, ISequenceStep
             new PlayBanner("play_ready", Theme.Ink).As(out _banner),
             new Tag(color: Theme.Amber).As(out _readyRemain),
         }.As(out _content).At(Anchor.Center).Popping());
-        Add(new Tag("play_steering_hint", Theme.White).As(out _steeringHint).Raised().At(Anchor.Bottom, (0, 152)).Popping());
+        Add(new Tag("play_steering_hint", Theme.White).As(out _steeringHint).Raised().At(Anchor.Top, (0, 144)).Popping());
         _steeringHint.Active = isGameBegin;
     }
 

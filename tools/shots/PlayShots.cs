@@ -1,0 +1,77 @@
+using Quarra.Data;
+using Quarra.Harness;
+
+namespace Quarra.Tools;
+
+/// <summary>The game page and its popups.</summary>
+internal static class PlayShots
+{
+    private const int ExtraPower = 200001;
+    private const int Vacuum = 1000001;
+
+    [Shot]
+    private static void NormalGame(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.StartGame(Mazes.Towns[0], ExtraPower, Vacuum);
+        var (session, munchar) = (game.Session, game.Session.characterManager.munchar);
+        studio.Take("GameScene.support-item", settle: 0.5f);
+        game.RunUntil(() => game.Shows("play_ready"));
+        studio.Take("GameScene.ready", settle: 2);
+
+        game.EngageAutopilot();
+        game.WaitUntilPlaying();
+        studio.Take<GameScene>(settle: 2);
+        game.RunUntil(() => session.timeScale < 1);
+        studio.Take("GameScene.chase", settle: 0);
+        game.RunUntil(() => munchar.isInPowerMode && session.isPlaying);
+        munchar.OnBeginCollisionWithGhost(session.characterManager.ghosts.First(ghost => ghost.state == AIState.StateType.Panicking));
+        studio.Take("GameScene.power", settle: 0.6f);
+
+        game.Press("pauseButton");
+        studio.Take<PausePopupScene>();
+        game.Press("rightToggle", "closeButton");
+        game.WaitUntilPlaying();
+        session.timer.DoStep(session.timer.remain - 4);
+        studio.Take("GameScene.countdown", settle: 0.2f);
+        game.RunUntil(() => session.isFinish);
+        studio.Take("GameScene.miss", settle: 0.8f);
+        studio.Take<GameOverPopupScene>();
+
+        game.Press("continueButton");
+        game.ClearRound();
+        studio.Take("GameScene.clear", settle: 1.8f);
+    }
+
+    [Shot]
+    private static void TourGame(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.DownloadContent();
+        game.StartTourGame();
+        game.RunUntil(() => game.Shows("play_ready"));
+        studio.Take("GameScene.tour", settle: 4.3f);
+        InterludePopupScene.Open(ProductData.GetDataById(InterludeData.dataTable.First().product_id), null);
+        studio.Take<InterludePopupScene>(settle: 4);
+    }
+
+    [Shot]
+    private static void WorldTourGame(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.StartWorldTourGame();
+        game.WaitUntilPlaying();
+        game.PressBack();
+        studio.Take("PausePopupScene.missions");
+    }
+
+    /// <summary>The densest of the bundled centres, from the first chase on.</summary>
+    [FrameScene]
+    private static void Game(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.StartGame(Mazes.Towns[0], Vacuum);
+        game.EngageAutopilot();
+        game.RunUntil(() => game.Session.timeScale < 1);
+    }
+}
