@@ -1,0 +1,102 @@
+using Quarra.Data;
+using Quarra.Network;
+
+namespace Quarra;
+
+// What may be waiting for a player who comes home. The first check that leads elsewhere ends the sequence.
+public sealed partial class Home2PageScene
+{
+    public const float GoogleMapLicenseYPos = -92.5f;
+
+    static Home2PageScene() => Statics.OnReset(() => ShowNewsFlg = false);
+
+    /// <summary>Set by every login: the news page may open by itself, once.</summary>
+    public static bool ShowNewsFlg { get; set; }
+
+    private static LocalUser LocalUser => User.current.localUser;
+
+    private static bool ShowNewsIfNecessary()
+    {
+        if (!ShowNewsFlg) return false;
+
+        ShowNewsFlg = false;
+        var saveData = SaveDataManager.Instance.SaveData;
+        if (saveData.nextShowNewsTime >= DateTimeUtil.ToEpoch(DateTimeUtil.UtcNow)) return false;
+
+        sceneManager.ChangeScene<NewsPageScene>();
+        saveData.nextShowNewsTime = DateTimeUtil.ToEpoch(DateTimeUtil.nextDailyUpdateAt);
+        saveData.Write(true);
+        return true;
+    }
+
+    private async Task RunStartUpChecks()
+    {
+        if (LocalUser.GetTourResult() is not null)
+        {
+            sceneManager.ChangeScene<TourResultPageScene>();
+            return;
+        }
+
+        await ShowShareRewardsIfNecessary();
+        if (await ResumeGameIfPossibleAndUserWantsTo() || ShowNewsIfNecessary()) return;
+        if (await FetchAndUpdateMazes() || await ShowTourInfoIfNecessary()) return;
+
+        await AppStoreReviewManager.Instance.TryShowReviewInductionForShare().If(this);
+        CommonUIScene.instance?.TryShowGoogleLicense(GoogleMapLicenseYPos);
+    }
+
+    private async Task ShowShareRewardsIfNecessary()
+    {
+        var (rewards, sharePlayCount) = LocalUser.PopAllShareRewards();
+        if (rewards.Length == 0) return;
+
+        await Callback.From(closed => ShareRewardPopupScene.Open(sharePlayCount, rewards, closed)).If(this);
+        await AvatarLevelUpPopupScene.ShowIfAvatarLeveledUp(rewards).If(this);
+    }
+
+    private async Task<bool> ResumeGameIfPossibleAndUserWantsTo()
+    {
+        var record = SaveDataManager.Instance.ResumeData;
+        if (!record.IsResumable()) return false;
+
+        var answer = new TaskCompletionSource<bool>();
+        CommonConfirmPopupScene.Open(
+            Translation.Get("resume_confirmation"),
+            dontCancelOnShieldClick: true,
+            onOk: () => answer.TrySetResult(true),
+            onCancel: () => answer.TrySetResult(false));
+        var wantsTo = await answer.Task.If(this);
+        if (wantsTo) sceneManager.ChangeScene<GameScene>(null, GameScene.Param.CreateResumeGameParam(), unloadUnusedAssets: true);
+        else record.SetFinishedAndWrite(true);
+        return wantsTo;
+    }
+
+    /// <summary>Shows the maze that a link has brought. False when there is none, or the player has deleted it.</summary>
+    private async Task<bool> FetchAndUpdateMazes()
+    {
+        var stageId = DynamicLink.receivedNormalStageId;
+        if (stageId == "" || Tutorial.isInProgress) return false;
+
+        DynamicLink.receivedNormalStageId = "";
+        var share = await NormalGetShareApi.SendRequest(new() { share_stage_id = stageId }).If(this);
+        if (!share.IsSuccess || share.Data.share_info.share_stage_id == "") return false;
+
+        var isDeleted = false;
+        await Callback.From(closed => sceneManager.AddPopupScene<SharedStageDetailPopupScene>(
+            new SharedStageDetailPopupScene.DetailParam(share.Data.share_info, false, () => isDeleted = true, closed))).If(this);
+        return !isDeleted;
+    }
+
+    private async Task<bool> ShowTourInfoIfNecessary()
+    {
+        if (!BasicData.EnableShowTourInfoFlg || LocalUser.showedHomeTourInfo || _tour?.status != TourStatus.Opening) return false;
+
+        LocalUser.showedHomeTourInfo = true;
+        var answer = new TaskCompletionSource<bool>();
+        TourInfoPopupScene.Open(RowOf(_tour)!, goes => answer.TrySetResult(goes));
+        if (!await answer.Task.If(this)) return false;
+
+        OpenTourTop().Forget();
+        return true;
+    }
+}

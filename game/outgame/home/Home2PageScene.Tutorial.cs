@@ -1,0 +1,52 @@
+using Quarra.Data;
+
+namespace Quarra;
+
+// The tutorial begins and ends here.
+public sealed partial class Home2PageScene
+{
+    private IDisposable? _tutorialControlIndicator;
+
+    public void UpdateTutorialStep()
+    {
+        if (Tutorial.currentStep == Tutorial.Step.Home) Welcome().Forget();
+        else if (Tutorial.currentStep == Tutorial.Step.End) CompleteTutorial().Forget();
+    }
+
+    private async Task Welcome()
+    {
+        await ShowTutorialHelp(Const.TutorialHelpIds.Home);
+        var text = Translation.Format("tutorial_tap_button_fmt", Translation.Get("common_map"));
+        _tutorialControlIndicator?.Dispose();
+        _tutorialControlIndicator = CommonUIScene.instance!.controlIndicator.Show(text, _mapButton);
+    }
+
+    private void LeaveTutorialHomeStep()
+    {
+        _tutorialControlIndicator?.Dispose();
+        _tutorialControlIndicator = null;
+        Tutorial.TryProceedToNextStep().Forget();
+    }
+
+    private async Task CompleteTutorial()
+    {
+        await ShowTutorialHelp(Const.TutorialHelpIds.Complete);
+        var read = SaveDataManager.Instance.ReadData;
+        read.SetHelpRead(helpImageIds);
+        read.Write(true);
+
+        var rewards = LocalUser.latestTutorialProgressRewards;
+        await Tutorial.TryProceedToNextStep().If(this);
+        await Callback.From(closed => RewardPopupScene.Open(rewards, closed)).If(this);
+        await AssetDownloadPageScene.OpenIfNecessary(() => sceneManager.ChangeScene<Home2PageScene>());
+    }
+
+    private async Task ShowTutorialHelp(IReadOnlyList<int> pages)
+    {
+        using (shieldManager.ShowTransparentShield())
+        {
+            await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
+        }
+        await Callback.From(closed => HelpPopupScene.Open(pages, closed)).If(this);
+    }
+}

@@ -1,0 +1,25 @@
+using Quarra.Assets;
+using Quarra.Data;
+
+namespace Quarra;
+
+/// <summary>The banner of the current tour, with the time that it has left.</summary>
+public sealed class HomeTourBannerButton : BannerButton
+{
+    private readonly SmallText _tourTermText;
+
+    public HomeTourBannerButton() : base("home_tour", new TitleText())
+    {
+        Height = 148;
+        _tourTermText = Add(new SmallText().Tinted(Theme.White));
+    }
+
+    public void Init(Action action) => onClick += action;
+
+    public Task SetData(TourData tourData, string termText)
+    {
+        Title.Text = tourData.GetLocalizedName();
+        _tourTermText.Text = termText;
+        return Asset.LoadTourBannerSprite(tourData).SetTo(Picture);
+    }
+}
