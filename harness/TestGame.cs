@@ -55,13 +55,14 @@ public sealed partial class TestGame : HeadlessHost
 
     /// <summary>
     /// The short way past the title page, which stays shown: the device's account (a new one has finished the tutorial)
-    /// is logged in, with the terms accepted and all help read.
+    /// is logged in, with the terms accepted, all help read and the tour announced.
     /// </summary>
     public TestGame LogIn(string name = "Player")
     {
         WaitFor<TitlePageScene>();
         Popup?.Close();
         if (!Run(Veteran.LogIn(World.Backstage, name))) throw new InvalidOperationException($"The login failed. {Describe()}");
+        User.current.localUser.showedHomeTourInfo = true;
         return this;
     }
 

@@ -43,7 +43,7 @@ public sealed partial class Home2PageScene
         new Card(Flow.Row, Theme.Space) { new Icon(icon, Theme.Mute), text.Tinted(Theme.Mute) }.Aligned(Align.Start).Hidden();
 
     private static IconButton RailButton(string icon, out Badge badge) =>
-        new IconButton(icon, size: RailButtonSize, round: false).With(badge = new Badge());
+        new(icon, size: RailButtonSize, round: false) { new Badge().As(out badge) };
 
     private static Node ShareTypeButton(Network.AppealIconType appeal) =>
         new ShareMazeListFillterButton().Set(button => button.Initlialize((int)appeal, OnClickShareTypeButton));

@@ -1,5 +1,6 @@
 using Quarra.Assets;
 using Quarra.Data;
+using Quarra.Localization;
 using Quarra.Network;
 
 namespace Quarra;
@@ -106,8 +107,7 @@ public sealed partial class Home2PageScene : PageSceneRoot, IMultiStepTutorialSc
 
     private Task InitializeMapAsync()
     {
-        var points = BasicData.DefaultHomeLocationLatLngs;
-        _homeLatLng = points[Rng.Range(0, points.Count)];
+        _homeLatLng = Chance.Pick(BasicData.DefaultHomeLocationLatLngs);
         _homeMapLoader.Init(_homeLatLng);
         return _homeMapLoader.LoadMap(_homeLatLng);
     }

@@ -1,5 +1,6 @@
 using Quarra.Assets;
 using Quarra.Data;
+using Quarra.Localization;
 
 namespace Quarra;
 

@@ -8,11 +8,11 @@ public sealed class SettingAboutGooglePageScene : PageSceneRoot
         new ScrollList
         {
             new ListRow("settings_map_terms", "map-trifold", Theme.Deep)
-                .Named("googleMapsTosButton").OnClick(() => WebViewPopupScene.ShowGoogleTos()),
+                .Named("googleMapsTosButton").OnClick(WebViewPopupScene.ShowGoogleTos),
             new ListRow("settings_map_privacy", "shield-check", Theme.Ocean)
-                .Named("googlePrivacyPolicyButton").OnClick(() => WebViewPopupScene.ShowGooglePrivacyPolicy()),
+                .Named("googlePrivacyPolicyButton").OnClick(WebViewPopupScene.ShowGooglePrivacyPolicy),
             new ListRow("settings_map_legal", "scales", Theme.Plum)
-                .Named("googleMapsLegalButton").OnClick(() => WebViewPopupScene.ShowGoogleMapsLegal()),
+                .Named("googleMapsLegalButton").OnClick(WebViewPopupScene.ShowGoogleMapsLegal),
         },
     };
 }

@@ -40,7 +40,7 @@ public sealed partial class SettingPageScene
             new ListRow("settings_tour_history", "clock-counter-clockwise", Theme.Plum)
                 .Named("tourHistoryButton").Opening<TourHistoryListPageScene>(),
             new Caption("settings_about"),
-            new ListRow("settings_help", "book-open", Theme.Gold).Named("howToPlayButton").OnClick(() => WebViewPopupScene.ShowHelp()),
+            new ListRow("settings_help", "book-open", Theme.Gold).Named("howToPlayButton").OnClick(WebViewPopupScene.ShowHelp),
             new ListRow("settings_contact", "envelope-simple", Theme.Ocean).Named("contactUsButton").OnClick(OpenSupportSite),
             new ListRow("settings_other", "shield-check", Theme.Deep).Named("otherSettingButton").Opening<SettingOtherPageScene>(),
             new ListRow("settings_to_title", "sign-out", Theme.Coral).Named("titleButton").OnClick(ConfirmReturnToTitle),

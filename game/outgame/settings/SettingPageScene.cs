@@ -34,9 +34,9 @@ public sealed partial class SettingPageScene : PageSceneRoot
     /// <summary>A soft reset drops every call, so then there is no answer to wait for.</summary>
     public override void TerminateAsync(Action? onComplete)
     {
-        var shouldSend = !_hasTerminated && NetworkManager.Instance.IsValid && HasChangedPushSettings;
+        var maySend = !_hasTerminated && ApplicationManager.Instance.Step == ApplicationManager.eStep.Running;
         _hasTerminated = true;
-        CompleteAfter(shouldSend ? SendPushSettings() : Task.CompletedTask, onComplete);
+        CompleteAfter(maySend && HasChangedPushSettings ? SendPushSettings() : Task.CompletedTask, onComplete);
     }
 
     private static void SwitchSounds(bool isOn)

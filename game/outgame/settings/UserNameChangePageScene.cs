@@ -38,7 +38,7 @@ public sealed partial class UserNameChangePageScene : PageSceneRoot
     {
         if (_defaultNames.Length == 0) return;
 
-        _nameInput.Text = _defaultNames[Rng.Range(0, _defaultNames.Length)];
+        _nameInput.Text = Chance.Pick(_defaultNames);
         _nameInput.Punch();
     }
 

@@ -1,0 +1,33 @@
+namespace Quarra.Tools;
+
+internal static class HomeShots
+{
+    [FrameScene]
+    public static void Home(Studio studio) => studio.AtHome();
+
+    [Shot]
+    public static void HomePage(Studio studio)
+    {
+        var game = studio.AtHome();
+        studio.Take<Home2PageScene>(settle: 6);
+        game.Own(300002);
+        game.GoHome().Press("collapsedMenuButton");
+        studio.Take("Home2PageScene.menu");
+    }
+
+    [Shot]
+    public static void HomeSettings(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.Press("collapsedMenuButton", "settingButton");
+        studio.Take<SettingPageScene>();
+        game.Press("otherSettingButton");
+        studio.Take<SettingOtherPageScene>();
+        game.Press("aboutGoogleServiceButton");
+        studio.Take<SettingAboutGooglePageScene>();
+        game.Open<UserNameChangePageScene>();
+        studio.Take<UserNameChangePageScene>();
+        SettingPlayerNamePopupScene.Open(onClose: null);
+        studio.Take<SettingPlayerNamePopupScene>();
+    }
+}
