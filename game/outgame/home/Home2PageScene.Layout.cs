@@ -50,7 +50,8 @@ public sealed partial class Home2PageScene
 
     private Node Avatar() => new Node
     {
-        new Box(Theme.Shadow, Box.Round).Sized(AvatarSize * 0.7f, 40).At(Anchor.Bottom).Pulsing(0.06f, seconds: 1.8f),
+        new Image(PlayArt.Load("shadow")) { Fit = ImageFit.Stretch }.Sized(AvatarSize * 0.8f, 56).At(Anchor.Bottom)
+            .Pulsing(0.06f, seconds: 1.8f),
         new Image(size: AvatarSize).As(out _avatarImage).Bobbing(),
     }.Popping();
 

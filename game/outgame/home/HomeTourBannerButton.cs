@@ -11,7 +11,7 @@ public sealed class HomeTourBannerButton : BannerButton
 
     public HomeTourBannerButton() : base("home_tour", new TitleText())
     {
-        Height = 148;
+        (Height, Padding) = (148, (Theme.Gutter, 0, 224, 0));
         _tourTermText = Add(new SmallText().Tinted(Theme.White));
     }
 
