@@ -74,7 +74,7 @@ public static class Asset
 
     public static TemplateLoad LoadResourceSceneObject(string path) => LoadLocal(path, ResourceAssetHandle.LoadMissingSceneObject);
 
-    private static string ThumbnailKey(ProductData? product) => product?.product_type switch
+    internal static string ThumbnailKey(ProductData? product) => product?.product_type switch
     {
         ProductType.Point => $"point_thumbnail_{product.product_asset}",
         ProductType.HelpItem => $"help_item_thumbnail_{product.product_asset}",
