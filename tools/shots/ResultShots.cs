@@ -60,7 +60,7 @@ internal static class ResultShots
 
         game.PressNextOnResult();
         studio.Take<AvatarLevelUpPopupScene>();
-        game.Press("nextButton");
+        game.Press("nextButton", "cancelButton");
         studio.Take("GameResultPageScene.exits");
     }
 

@@ -37,7 +37,7 @@ public sealed partial class ConfirmPopupScene
         new ButtonRow
         {
             Button.Cancel("common_back").Named("closeButton").OnClick(OnPressHardwareBackKey),
-            Button.Primary("mes_sys_0040", "play").As(out _startButton).Growing(3).OnClick(OnClickStart),
+            Button.Primary("mes_sys_0040", "play").As(out _startButton).Growing(2).OnClick(OnClickStart),
         },
     };
 

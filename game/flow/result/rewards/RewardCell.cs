@@ -8,7 +8,7 @@ namespace Quarra;
 /// <summary>The face of a reward on the result page. One that was converted also shows, small, what it was before.</summary>
 public sealed class RewardCell : Column
 {
-    private const float PictureSize = 96;
+    private const float PictureSize = 80;
 
     private readonly Image _itemImage = new(size: PictureSize);
     private readonly Image _originalItemImage = new();

@@ -12,7 +12,7 @@ public sealed class RewardItemChestContent : CardButton
     /// <summary>The part of the opening after which the lid is up.</summary>
     private const float LidUp = 0.3f;
 
-    private readonly Image _chestImage = new(Sprite.Load("art/general/chest.svg"), 120);
+    private readonly Image _chestImage = new(Sprite.Load("art/general/chest.svg"), 112);
     private readonly Column _treasureChest;
     private readonly Tag _adIcon = new("reward_ad_mark");
     private readonly RewardCell _cell = new();
@@ -21,7 +21,7 @@ public sealed class RewardItemChestContent : CardButton
 
     public RewardItemChestContent() : base(Flow.Stack, color: Color.Lerp(Theme.White, Theme.Amber, 0.35f))
     {
-        Padding = (Theme.Space, Theme.Gap);
+        Padding = (Theme.Space, 12);
         _treasureChest = new Column(gap: 0, Align.Center, Align.Center) { _chestImage.Bobbing(4), new SmallText("reward_bonus") };
         AddRange([_cell, _treasureChest, _adIcon.Floating(Anchor.TopRight, -Theme.Space).Pulsing()]);
         _treasureAnim = Add(new Animator(

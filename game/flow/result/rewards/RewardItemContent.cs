@@ -7,14 +7,14 @@ public sealed class RewardItemContent : Card
 {
     public const float RevealSeconds = 0.15f;
 
-    private readonly Node _rareEffect = new Node { Spotlight.Rays(152) }.Sized(height: 96).Floating(Anchor.TopEdge, Theme.Gap);
+    private readonly Node _rareEffect = new Node { Spotlight.Rays(128) }.Sized(height: 80).Floating(Anchor.TopEdge, 12);
     private readonly Tag _rareText = new("reward_rare", Theme.Plum);
     private readonly RewardCell _cell = new();
     private bool _rare;
 
     public RewardItemContent()
     {
-        Padding = (Theme.Space, Theme.Gap);
+        Padding = (Theme.Space, 12);
         AddRange([_rareEffect.Hidden(), _cell, _rareText.Floating(Anchor.TopRight, -Theme.Space).Popping().Hidden()]);
     }
 

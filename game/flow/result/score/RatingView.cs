@@ -11,20 +11,20 @@ public sealed class RatingView : Row
 
     public RatingView() : base(Theme.Space, Align.Center)
     {
-        _stars = [.. Enumerable.Range(0, StarCount).Select(_ => Add(new StarContent(size: 120)))];
+        _stars = [.. Enumerable.Range(0, StarCount).Select(_ => Add(new StarContent(size: 112)))];
         Scale = 0;
     }
 
     /// <summary>Appears with the stars that the player had, pops the new ones in turn, and tells how many those were.</summary>
     public async Task<int> Show(Func<int, bool> hadBefore, Func<int, bool> isEarned)
     {
-        foreach (var (index, star) in _stars.Index()) star.SetUnlocked(hadBefore(index));
+        foreach (var (index, star) in _stars.Index()) Light(star, hadBefore(index));
         await Tween.On(this).Over(AppearSeconds, t => Scale = t, Ease.BackOut);
 
         var earned = _stars.Where((_, index) => isEarned(index)).ToList();
         foreach (var star in earned)
         {
-            star.SetUnlocked(true);
+            Light(star, isLit: true);
             _ = star.Pop(from: 2.2f);
             Burst.From(star, reach: 130);
             UiSound.Play(eSoundId.SE_011_STAR);
@@ -32,4 +32,8 @@ public sealed class RatingView : Row
         }
         return earned.Count;
     }
+
+    /// <summary>On the dark banner a pale empty star would pass for an earned one.</summary>
+    private static void Light(StarContent star, bool isLit) =>
+        star.Tinted(isLit ? Theme.White : Theme.Dark(Theme.Plum)).SetUnlocked(isLit);
 }
