@@ -35,7 +35,8 @@ public sealed partial class TestGame
             product_id = User.current.avatarProductId,
             share_stage_id = shareStageId,
         }));
-        var result = Finish(new NormalGameSceneApiController(place, start.Data.stage_id, shareStageId, "", shareInfoType), record);
+        var mode = new NormalGameSceneApiController(place, start.Data.stage_id, shareStageId, shareUserName: "", shareInfoType);
+        var result = Finish(mode, record);
         result.playRating = (uint)record.play_rank;
         return result;
     }

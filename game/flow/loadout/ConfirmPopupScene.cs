@@ -89,7 +89,7 @@ public sealed partial class ConfirmPopupScene : PopupSceneRoot
         }
     }
 
-    /// <summary>The avatar asked for; failing that any that the player owns, and at last the one that everybody starts with.</summary>
+    /// <summary>The avatar asked for, or else any that the player owns, or else the one that everybody starts with.</summary>
     private AvatarData? StartingAvatar()
     {
         var owned = User.current.userAvatars.Select(avatar => avatar.avatarData).OfType<AvatarData>().ToList();

@@ -9,7 +9,11 @@ public sealed class SkillController : HelpItemController
 
     /// <param name="onSkillSelected">Gets the skill's product and whether it is now selected.</param>
     public void Init(
-        SkillData skillData, int amount, Action<HelpItemController> onLongPress, Action onPointerUp, Action<int, bool> onSkillSelected)
+        SkillData skillData,
+        int amount,
+        Action<HelpItemController> onLongPress,
+        Action onPointerUp,
+        Action<int, bool> onSkillSelected)
     {
         skillDataProductId = skillData.product_id;
         Init(skillData.productData, amount, onLongPress, onPointerUp, () => onSkillSelected(skillDataProductId, isSelected));

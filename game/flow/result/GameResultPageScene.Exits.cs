@@ -44,8 +44,8 @@ public sealed partial class GameResultPageScene
     {
         if (_param.isWorldTourMode)
         {
-            var place = new WorldTourMapPageScene.OptionalParam(_param.area?.id ?? 0, _param.worldTourStageId, _param.isAreaClear);
-            sceneManager.ChangeScene<WorldTourMapPageScene>(sceneParam: place);
+            sceneManager.ChangeScene<WorldTourMapPageScene>(sceneParam: new WorldTourMapPageScene.OptionalParam(
+                _param.area?.id ?? 0, _param.worldTourStageId, _param.isAreaClear));
         }
         else if (_param.gameSceneApiController is NormalGameSceneApiController strategy)
         {
@@ -53,8 +53,8 @@ public sealed partial class GameResultPageScene
         }
     }
 
-    private static void OpenMapSelect(AbstractMapSelectController controller) =>
-        sceneManager.ChangeScene<MapSelectPageScene>(sceneParam: new MapSelectPageScene.SceneParam(controller), unloadUnusedAssets: true);
+    private static void OpenMapSelect(AbstractMapSelectController controller) => sceneManager.ChangeScene<MapSelectPageScene>(
+        sceneParam: new MapSelectPageScene.SceneParam(controller), unloadUnusedAssets: true);
 
     private void OnClickLike()
     {

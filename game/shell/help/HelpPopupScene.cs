@@ -16,7 +16,7 @@ public sealed partial class HelpPopupScene : PopupSceneRoot
     public static void Open(IReadOnlyList<int>? helpImageIds, Action? onClose = null)
     {
         if (helpImageIds is { Count: > 0 }) sceneManager.AddPopupScene<HelpPopupScene>(new Param(helpImageIds, onClose));
-        else Wait.Frame().AsTask().ContinueWithIf(sceneManager, () => onClose?.Invoke()).Forget();
+        else CallNextFrame(onClose);
     }
 
     public override void InitializeWithParam(object sceneParam)

@@ -64,6 +64,10 @@ public abstract class PopupSceneRoot : SceneRoot
         });
     }
 
+    /// <summary>For an <c>Open</c> that has nothing to show, but whose caller waits to hear of the closing.</summary>
+    protected static void CallNextFrame(Action? action) =>
+        Wait.Frame().AsTask().ContinueWithIf(sceneManager, () => action?.Invoke()).Forget();
+
     /// <summary>Runs between finish and terminate, however the popup is closed: the place to report to the caller.</summary>
     protected virtual void OnClose() { }
 

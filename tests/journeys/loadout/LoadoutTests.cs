@@ -122,6 +122,28 @@ public sealed class LoadoutTests : IDisposable
         Assert.Equal(AvatarRow(Munchar, level: 1), _decisions.Single().Avatar);
     }
 
+    [Fact]
+    public void The_tutorial_lends_an_item_and_a_skill_points_at_each_and_starts_its_own_game()
+    {
+        _game.Own(Power, 0);
+        _game.Own(Vacuum, 0);
+        _game.World.Backstage.SetTutorialStep(User.current.uuid, (int)Tutorial.Step.MazeCreation).Wait();
+        _game.Run(Tutorial.SendProgress(Tutorial.Step.PlayConfirmation));
+        ConfirmPopupScene.OpenNormal(Munchar, new ScoreRate(), (_, _, _) => Assert.Fail("The tutorial decides."), null);
+        _game.WaitFor<HelpPopupScene>().Close();
+
+        _game.RunUntil(() => _game.Shows("tutorial_tap_item"));
+        _game.Press($"item:{Power}");
+        _game.RunUntil(() => _game.Shows("tutorial_tap_skill"));
+        _game.Press($"skill:{Vacuum}");
+        _game.RunUntil(() => _game.VisibleTexts.Contains("Press \"Start\"!"));
+        _game.Press("startButton");
+        _game.RunUntil(() => Tutorial.currentStep == Tutorial.Step.Ingame);
+
+        Assert.DoesNotContain("Press \"Start\"!", _game.VisibleTexts);
+        Assert.Empty(Saved.usedItemIds);
+    }
+
     private static int AvatarRow(int product, int level) => AvatarData.GetDataByProductIdAndLevel(product, level)!.id;
 
     private ConfirmPopupScene Open(int avatar = Munchar)

@@ -218,8 +218,27 @@ public sealed class ResultTests : IDisposable
         Assert.Null(_game.Popup);
     }
 
+    [Fact]
+    public void The_tutorial_points_the_way_to_its_next_step()
+    {
+        _game.World.Backstage.SetTutorialStep(User.current.uuid, (int)Tutorial.Step.Ingame).Wait();
+        _game.Run(Tutorial.SendProgress(Tutorial.Step.Reward));
+        _game.Run(Tutorial.TryStartCurrentStep());
+        _game.WaitFor<HelpPopupScene>().Close();
+        for (var press = 0; press < 2; press++)
+        {
+            _game.RunUntil(() => _game.VisibleTexts.Contains("Press \"Next\"!"));
+            _game.PressNextOnResult();
+        }
+
+        _game.WaitFor<HelpPopupScene>().Close();
+        _game.RunUntil(() => _game.VisibleTexts.Contains("Press \"Home\"!"));
+        _game.Press("retryButton", "mazeSelectButton", "homeButton");
+        _game.WaitFor<UserNameChangePageScene>();
+    }
+
     private static List<string> FiguresIn(SceneObject view) =>
-        [.. view.FindAll<Label>().Select(label => label.Text).Where(text => text is [>= '0' and <= '9', ..] && !text.Contains(' '))];
+        [.. view.FindAll<Label>().Select(label => label.Text).Where(text => int.TryParse(text.Replace(",", ""), out _))];
 
     private GameResultPageScene.Param Finish(GameMode mode) => mode switch
     {

@@ -51,12 +51,16 @@ public sealed class RewardTests : IDisposable
     public void Only_a_single_unconverted_rare_reward_shines()
     {
         var converted = new Reward { product_id = Const.CoinProductId, added_amount = 1, original_product_id = Chef };
-        var page = _game.Open<GameResultPageScene>(
-            new GameResultPageScene.Param { normal_reward = [Of(Sailor, 1)], rare_reward = [Of(Chef, 1), Of(Chef, 2), converted] });
+        var page = _game.Open<GameResultPageScene>(new GameResultPageScene.Param
+        {
+            normal_reward = [Of(Sailor, 1)],
+            rare_reward = [Of(Chef, 1), Of(Chef, 2), converted],
+        });
         _game.PressNextOnResult();
         _game.RunFor(1);
 
-        Assert.Equal([false, true, false, false], page.FindAll<RewardItemContent>().Select(cell => cell.Find<UI.Tag>() is not null));
+        var isMarked = page.FindAll<RewardItemContent>().Select(cell => cell.Find<UI.Tag>() is not null);
+        Assert.Equal([false, true, false, false], isMarked);
     }
 
     [Fact]

@@ -19,9 +19,6 @@ public abstract class RewardListPopupScene(string titleKey, string picture) : Po
         PlayAnimationSE();
     }
 
-    protected static void CallNextFrame(Action? action) =>
-        Wait.Frame().AsTask().ContinueWithIf(sceneManager, () => action?.Invoke()).Forget();
-
     protected void Show(IEnumerable<Reward> rewards, string message, Action? onClose)
     {
         _onClose = onClose;

@@ -47,7 +47,9 @@ public abstract class TallyView : Card
         public Line(string key, string icon, Color color)
         {
             Grow = 1;
-            AddRange([new Disc(icon, color, size: 52), new Column(gap: -4) { new BodyText(key), _note.Hidden() }.Growing(), _figure]);
+            Add(new Disc(icon, color, size: 52));
+            Add(new Column(gap: -4) { new BodyText(key), _note.Hidden() }.Growing());
+            Add(_figure);
         }
 
         public int Value { get; set; }
