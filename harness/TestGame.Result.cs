@@ -57,6 +57,13 @@ public sealed partial class TestGame
         return Finish(new WorldTourGameSceneApiController(start.Data.play_id, stage.area_id, stage.id, highScore: 0), record);
     }
 
+    /// <summary>Puts the player at a step of the tutorial, without starting it.</summary>
+    public void RewindTutorialTo(Tutorial.Step step)
+    {
+        World.Backstage.SetTutorialStep(User.current.uuid, (int)step - 1).Wait();
+        Run(Tutorial.SendProgress(step));
+    }
+
     /// <summary>Waits until the result page's next button can be pressed, and presses it.</summary>
     public void PressNextOnResult()
     {

@@ -127,8 +127,7 @@ public sealed class LoadoutTests : IDisposable
     {
         _game.Own(Power, 0);
         _game.Own(Vacuum, 0);
-        _game.World.Backstage.SetTutorialStep(User.current.uuid, (int)Tutorial.Step.MazeCreation).Wait();
-        _game.Run(Tutorial.SendProgress(Tutorial.Step.PlayConfirmation));
+        _game.RewindTutorialTo(Tutorial.Step.PlayConfirmation);
         ConfirmPopupScene.OpenNormal(Munchar, new ScoreRate(), (_, _, _) => Assert.Fail("The tutorial decides."), null);
         _game.WaitFor<HelpPopupScene>().Close();
 

@@ -221,8 +221,7 @@ public sealed class ResultTests : IDisposable
     [Fact]
     public void The_tutorial_points_the_way_to_its_next_step()
     {
-        _game.World.Backstage.SetTutorialStep(User.current.uuid, (int)Tutorial.Step.Ingame).Wait();
-        _game.Run(Tutorial.SendProgress(Tutorial.Step.Reward));
+        _game.RewindTutorialTo(Tutorial.Step.Reward);
         _game.Run(Tutorial.TryStartCurrentStep());
         _game.WaitFor<HelpPopupScene>().Close();
         for (var press = 0; press < 2; press++)
