@@ -30,7 +30,7 @@ public sealed partial class MapSelectPageScene
 
         // On the map's own surface, so that a drag or a turn of the wheel over a pin still moves the map.
         var surface = _liteMapLoader.mapCameraScroll.Owner;
-        surface.Add(new StageAreaFrame(_liteMapLoader.mapCameraScroll));
+        surface.Add(new StageAreaFrame(_liteMapLoader));
         _mazePinManager = surface.Add(new MapSelectMazePinManager(_liteMapLoader));
     }
 

@@ -1,26 +1,35 @@
 namespace Quarra;
 
-/// <summary>Marks the streets that would become the stage. From too far for that, it is a sight on the map's middle.</summary>
+/// <summary>Marks the streets that would become the stage. From too far for that, it is a dot on the map's middle.</summary>
 public sealed class StageAreaFrame : Node
 {
-    /// <summary>In canvas units; a narrower frame gives way to the sight.</summary>
+    /// <summary>In canvas units; a narrower frame gives way to the dot.</summary>
     private const float LeastWidth = 40;
 
-    private readonly MapCameraScroll _camera;
-    private readonly Box _frame = new() { BorderColor = Theme.Ink, BorderWidth = 5 };
-    private readonly Icon _sight = new("crosshair", Theme.Ink, size: 72);
+    /// <summary>How far the shade reaches out from the frame: past the screen's edge while the camera is near.</summary>
+    private const float ShadeWidth = 600;
 
-    public StageAreaFrame(MapCameraScroll camera)
+    private readonly LiteMapLoader _map;
+    private readonly Box _frame = new() { BorderColor = Theme.Ink, BorderWidth = 5 };
+    private readonly Box _shade = new() { BorderColor = Theme.Shadow, BorderWidth = ShadeWidth };
+    private readonly Box _dot = new(Theme.Coral, Box.Round) { BorderColor = Theme.White, BorderWidth = 5 };
+
+    public StageAreaFrame(LiteMapLoader map)
     {
-        (_camera, IgnoresPointer) = (camera, true);
-        AddRange([_frame.At(Anchor.Center), _sight.At(Anchor.Center).Pulsing()]);
+        (_map, IgnoresPointer) = (map, true);
+        _frame.Add(_shade.Floating(Anchor.Fill, -ShadeWidth));
+        AddRange([_frame.Named("frame").At(Anchor.Center), _dot.Sized(28, 28).At(Anchor.Center).Raised().Pulsing(0.15f)]);
     }
 
     protected override void OnLateUpdate()
     {
-        var size = Const.Stage.stageAreaSize / (_camera.screenUnitToWorldUnit * Screen.Scale);
+        var size = Const.Stage.stageAreaSize / (_map.mapCameraScroll.screenUnitToWorldUnit * Screen.Scale);
         _frame.Active = size.X >= LeastWidth;
-        _sight.Active = !_frame.Active;
-        if (_frame.Active) (_frame.Width, _frame.Height, _frame.Radius) = (size.X, size.Y, Math.Min(Theme.Gutter, size.X / 6));
+        _dot.Active = !_frame.Active;
+        _shade.Active = !_map.isCameraFar;
+        if (!_frame.Active) return;
+
+        (_frame.Width, _frame.Height, _frame.Radius) = (size.X, size.Y, Math.Min(Theme.Gutter, size.X / 6));
+        _shade.Radius = _frame.Radius + ShadeWidth;
     }
 }

@@ -1,0 +1,60 @@
+using Quarra.Data;
+using Quarra.Localization;
+using Quarra.Network;
+
+namespace Quarra.Tests.MapSelect;
+
+public sealed class FixedPlaceTests : MapSelectFixture
+{
+    [Fact]
+    public void A_tour_that_ends_while_the_loadout_is_open_starts_no_game()
+    {
+        OpenTour();
+        Game.WaitFor<ConfirmPopupScene>();
+        Game.Clock.Advance(TimeSpan.FromDays(7));
+
+        Game.Press("tourStartButton");
+        Game.WaitFor<CommonSelectPopupScene>();
+
+        Assert.True(Game.Shows("tour_ended"));
+        Assert.DoesNotContain("tour/playStart", Game.Network.Sent);
+    }
+
+    [Fact]
+    public void Cancelling_returns_to_the_page_of_the_mode()
+    {
+        OpenTour();
+        Game.WaitFor<ConfirmPopupScene>();
+        Game.Press("closeButton");
+        Game.WaitFor<TourTopPageScene>();
+
+        var stage = WorldTourStageData.GetDataList()[0];
+        MapSelectPageScene.Open(new WorldTourMapSelectController(stage.area_id, stage.id, highScore: 0));
+        Game.WaitFor<ConfirmPopupScene>();
+        Game.Press("closeButton");
+        Game.WaitFor<WorldTourMapPageScene>();
+    }
+
+    [Fact]
+    public void After_a_failed_build_the_stage_cannot_be_moved_elsewhere()
+    {
+        var stage = WorldTourStageData.GetDataList()[0];
+        (stage.latitude, stage.longitude) = ((float)Outpost.Lat, (float)Outpost.Lng);
+        MapSelectPageScene.Open(new WorldTourMapSelectController(stage.area_id, stage.id, highScore: 0));
+        Dismiss(Translation.Get("map_select_failed"));
+
+        Assert.False(DragMap());
+        Assert.All(["gpsButton", "collapsedMenuButton"], name => Assert.Null(Game.TryFind(name)));
+        Game.Press("mapZoomMinusButton");
+        MendOutpost();
+        Game.MakeMaze();
+        Assert.True(Game.Map.centerLatLng.IsInsideRadius(stage.GetLatLng(), 0.1));
+    }
+
+    private void OpenTour()
+    {
+        var tour = Game.Run(TourListApi.SendRequest()).Data.tour_list[0];
+        var round = tour.maze_list.First(maze => maze.status == (MazeStatus)1);
+        MapSelectPageScene.Open(new TourMapSelectController(tour.tour_id, round.maze_id, ticketCount: 1));
+    }
+}
