@@ -6,6 +6,7 @@ using Quarra.Tools.Sounds;
 var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.")
 {
     FramesBench.Create(),
+    JumpsBench.Create(),
     MazesBench.Create(),
     PlayBench.Create(),
     ServerBench.Create(),

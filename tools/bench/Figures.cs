@@ -7,11 +7,11 @@ internal static class Figures
 {
     public static void Print(string name, double value) => Console.WriteLine($"{name}: {value:0.###}");
 
-    /// <summary>Prints <c>name.p50_ms</c> and <c>name.p99_ms</c>.</summary>
+    /// <summary>Prints <c>name_ms_p50</c> and <c>name_ms_p99</c>.</summary>
     public static void PrintTimes(string name, IReadOnlyCollection<double> milliseconds)
     {
-        Print($"{name}.p50_ms", Percentile(milliseconds, 50));
-        Print($"{name}.p99_ms", Percentile(milliseconds, 99));
+        Print($"{name}_ms_p50", Percentile(milliseconds, 50));
+        Print($"{name}_ms_p99", Percentile(milliseconds, 99));
     }
 
     public static double Percentile(IReadOnlyCollection<double> values, double percent) =>

@@ -116,14 +116,14 @@ public sealed class BuildTests : MapSelectFixture
     public void An_exception_in_the_build_is_a_failed_build()
     {
         Open(Town);
-        Scene.Find<DetailMapLoader>()!.mapService.Destroy();
+        Game.Map.onOriginMoved += () => throw new InvalidOperationException("In the middle of the build.");
         Game.ThrowsFaults = false;
 
         Game.Press("startButton");
 
         Dismiss(Translation.Get("map_select_failed"));
         Assert.Single(Game.TakeFaults());
-        Assert.True(DragMap());
+        Assert.False(Game.Map.mapCameraScroll.isFixedCamera);
     }
 
     [Theory]

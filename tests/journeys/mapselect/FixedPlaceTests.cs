@@ -1,6 +1,5 @@
 using Quarra.Data;
 using Quarra.Localization;
-using Quarra.Network;
 
 namespace Quarra.Tests.MapSelect;
 
@@ -13,7 +12,7 @@ public sealed class FixedPlaceTests : MapSelectFixture
         Game.WaitFor<ConfirmPopupScene>();
         Game.Clock.Advance(TimeSpan.FromDays(7));
 
-        Game.Press("tourStartButton");
+        Game.Press("startButton");
         Game.WaitFor<CommonSelectPopupScene>();
 
         Assert.True(Game.Shows("tour_ended"));
@@ -53,8 +52,7 @@ public sealed class FixedPlaceTests : MapSelectFixture
 
     private void OpenTour()
     {
-        var tour = Game.Run(TourListApi.SendRequest()).Data.tour_list[0];
-        var round = tour.maze_list.First(maze => maze.status == (MazeStatus)1);
-        MapSelectPageScene.Open(new TourMapSelectController(tour.tour_id, round.maze_id, ticketCount: 1));
+        var round = TourMazeData.dataTable.First(row => row.IsContentOpen());
+        MapSelectPageScene.Open(new TourMapSelectController(round.tour_id, round.id, ticketCount: 1));
     }
 }

@@ -63,7 +63,7 @@ public abstract class MapSelectFixture : IDisposable
     {
         Game.Press("collapsedMenuButton", "areaSelectButton");
         Game.WaitFor<AreaSelectPopupScene>();
-        while (Game.TryFind($"area:{area.id}") is null) Game.Press("nextAreaGroupButton");
+        foreach (var _ in AreaGroupData.GetDataList().TakeWhile(group => group.id != area.area_group_id)) Game.Press("nextAreaGroupButton");
         Game.Press($"area:{area.id}", "decideButton");
         Game.RunUntil(() => Game.Popup is null && Game.IsIdle);
     }

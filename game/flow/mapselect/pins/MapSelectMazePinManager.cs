@@ -33,11 +33,12 @@ public sealed class MapSelectMazePinManager : Node
     {
         _mazePinObjectPool.Reset();
         var ownMazes = User.current.myMazes;
-        foreach (var maze in ownMazes) CreatePin(maze, isYourMaze: true);
         foreach (var maze in RecommendedMazes().Where(maze => ownMazes.All(own => own.share_stage_id != maze.share_stage_id)))
         {
             CreatePin(maze, isYourMaze: false);
         }
+        // Last, so that no other pin covers them.
+        foreach (var maze in ownMazes) CreatePin(maze, isYourMaze: true);
         HasPlacedPins = true;
     }
 
@@ -62,7 +63,8 @@ public sealed class MapSelectMazePinManager : Node
     {
         foreach (var pin in _mazePinObjectPool.Used)
         {
-            pin.MoveToScreenPoint(ScreenPointOf(pin.latLng));
+            var ground = _liteMapLoader.mapLoader.FromLatLngToVector3(pin.latLng);
+            pin.MoveToScreenPoint(_liteMapLoader.mapCamera.WorldToScreenPoint(ground).AsVector2());
         }
     }
 
@@ -76,12 +78,7 @@ public sealed class MapSelectMazePinManager : Node
     {
         var pin = _mazePinObjectPool.Take()!;
         pin.Set(shareInfo, isYourMaze, _onSelectPin);
+        pin.SiblingIndex = Children.Count;
         return pin;
-    }
-
-    private Vector2 ScreenPointOf(LatLng latLng)
-    {
-        var point = _liteMapLoader.mapCamera.WorldToScreenPoint(_liteMapLoader.mapLoader.FromLatLngToVector3(latLng));
-        return new Vector2(point.X, point.Y);
     }
 }
