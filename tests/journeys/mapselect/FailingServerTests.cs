@@ -53,4 +53,23 @@ public sealed class FailingServerTests : MapSelectFixture
         Game.LogIn().GoHome().OpenMapSelect(Town);
         Game.MakeMaze();
     }
+
+    [Fact]
+    public void A_refusal_that_does_not_lead_to_the_title_takes_the_shield_down_and_frees_the_map()
+    {
+        MapSelectPageScene.Open(new RefusedController());
+
+        Game.Press("singleButton");
+        Game.WaitFor<MapSelectPageScene>();
+
+        Assert.Null(Game.Popup);
+        Assert.True(DragMap());
+    }
+
+    /// <summary>Our server ends the session when it refuses a score rate, so this asks it for an unknown maze instead.</summary>
+    private sealed class RefusedController() : NormalMapSelectController(Town, makeStageDirectly: true)
+    {
+        public override async Task OpenConfirmPopupScene(GameScene.Param param) =>
+            Succeeded(await NormalGetShareApi.SendRequest(new() { share_stage_id = "unknown" }));
+    }
 }

@@ -72,23 +72,6 @@ public sealed class SharedMazeTests : MapSelectFixture
     }
 
     [Fact]
-    public void A_start_that_the_server_refuses_leaves_a_map_that_works()
-    {
-        var maze = Share(Town);
-        Open(Town);
-        Game.Press($"pin:{maze.share_stage_id}", "goButton");
-        Game.WaitFor<ConfirmPopupScene>();
-        Game.Run(NormalDeleteShareMazeApi.SendRequest(new() { share_stage_id = maze.share_stage_id }));
-
-        Game.Press("startButton", "singleButton");
-        Game.WaitFor<MapSelectPageScene>();
-
-        Assert.True(DragMap());
-        Game.MakeMaze();
-        StartGame();
-    }
-
-    [Fact]
     public void An_own_maze_that_is_also_recommended_has_one_pin_and_popular_mazes_have_larger_ones()
     {
         var own = Share(Town);
