@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Quarra.Server;
 
 namespace Quarra.Harness;
@@ -49,10 +50,12 @@ public sealed class TestWorld : IDisposable
         _server = null;
     }
 
-    public void RestartServer(bool maintenance = false)
+    /// <param name="tuning">Rows to add to the master data's basic table, such as a new version of the terms.</param>
+    public void RestartServer(bool maintenance = false, params (string Name, string Value)[] tuning)
     {
         StopServer();
-        _server = GameServer.StartAsync(_options with { Urls = Address, Maintenance = maintenance }).Result;
+        var content = tuning.Length > 0 ? ContentWith(tuning) : null;
+        _server = GameServer.StartAsync(_options with { Urls = Address, Maintenance = maintenance, ContentFolder = content }).Result;
     }
 
     public void Dispose()
@@ -60,5 +63,26 @@ public sealed class TestWorld : IDisposable
         StopServer();
         _folder.Dispose();
         if (_serverFaults is [var fault, ..]) throw new InvalidOperationException($"The server reported a fault: {fault}");
+    }
+
+    private string ContentWith((string Name, string Value)[] tuning)
+    {
+        var copy = Path.Combine(_folder.Path, "content");
+        string[] served = ["master", "pages", "art/remote"];
+        foreach (var file in served.SelectMany(part => Directory.GetFiles(Path.Combine(Content.Root, part), "*", SearchOption.AllDirectories)))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(Content.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+
+        var basic = Path.Combine(copy, "master", "Basic.json");
+        var rows = JsonNode.Parse(File.ReadAllText(basic))!.AsArray();
+        foreach (var (name, value) in tuning)
+        {
+            rows.Add(new JsonObject { ["id"] = rows.Max(row => (int)row!["id"]!) + 1, ["name"] = name, ["value"] = value });
+        }
+        File.WriteAllText(basic, rows.ToJsonString());
+        return copy;
     }
 }

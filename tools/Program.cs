@@ -10,6 +10,7 @@ var bench = new Command("bench", "Measure speed and memory; prints one `name: va
     MazesBench.Create(),
     PlayBench.Create(),
     ServerBench.Create(),
+    StartupBench.Create(),
 };
 
 var root = new RootCommand("Quarra's workshop: measurements, screenshots and the makers of its content.")

@@ -161,7 +161,11 @@ public sealed partial class QuarraSceneManager
     private void EndPass(ulong loadId)
     {
         _isPassEnding = true;
-        foreach (var root in _newRoots.Where(root => !IsGone(root))) Log.Guard(() => root.StartAsync(null));
+        foreach (var root in _newRoots.Where(root => !IsGone(root)))
+        {
+            Log.Info($"Opened {root.GetType().Name}");
+            Log.Guard(() => root.StartAsync(null));
+        }
         Log.Guard(loadId, onFinishLoading);
 
         var once = onFinishLoadingOnce;

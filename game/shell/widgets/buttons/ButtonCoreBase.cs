@@ -45,6 +45,7 @@ public abstract class ButtonCoreBase : Box, IPressHandler, ICrossingHandler
     /// <summary>Starts the input cooldown, then runs the handlers, then the effects, even when a handler fails.</summary>
     protected void Raise(Action? handlers, Action<ButtonFxBase> tell)
     {
+        Log.Info($"Pressed {Name}");
         InputCooldown.StartCooldown();
         Log.Guard(handlers);
         Tell(tell);

@@ -1,0 +1,186 @@
+using Quarra.Harness;
+using Quarra.Localization;
+
+namespace Quarra.Tests;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly TestWorld _world = new(restartable: true);
+    private TestGame _game;
+
+    public StartUpTests() => _game = _world.Launch(locale: "ja-JP");
+
+    private static SaveDataManager Saves => SaveDataManager.Instance;
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void A_first_start_asks_each_question_once_and_the_next_start_asks_none()
+    {
+        _game.AcceptTerms().Press("analyticsToggle", "personalizedAdToggle", "acceptSelectedButton", "guestButton");
+        _game.WaitFor<CommonSelectPopupScene>();
+
+        Assert.Equal(Locale.ja_JP, LocalizationSetting.currentLocale);
+        Assert.Equal((true, false, true), (Saves.GdprData.analytics, Saves.GdprData.adTargeting, Saves.GdprData.personalizedAd));
+        Assert.Equal($"release:{User.current.dispUserId}", CrashReporter.userIdentifier);
+        var shownId = $"ID:{User.current.dispUserId}";
+
+        Restart();
+        Assert.Null(_game.Popup);
+        Assert.Contains(shownId, _game.VisibleTexts);
+        Assert.True(_game.Shows("ad_placeholder"));
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.Shows("start_tuto_message"));
+        Assert.Empty(_game.Network.Sent.Intersect(["consent/summary", "gdpr/agree", "user/updateLanguage", "user/updateConfig"]));
+    }
+
+    [Fact]
+    public void Backing_out_of_the_language_offers_to_quit_and_then_asks_again()
+    {
+        _game.WaitFor<CommonSelectPopupScene>();
+        _game.PressBack();
+        _game.Press("cancelButton");
+        _game.WaitFor<CommonSelectPopupScene>();
+        Assert.False(_game.Desktop.WasAskedToQuit);
+
+        _game.PressBack();
+        _game.Press("okButton");
+        Assert.True(_game.Desktop.WasAskedToQuit);
+    }
+
+    [Fact]
+    public void Refused_terms_make_no_account_and_leave_the_back_key_working()
+    {
+        _game.ChooseLanguage().Press("nextButton");
+        _game.WaitFor<QelTosPopupScene>();
+        _game.PressBack();
+        _game.PressBack();
+
+        _game.RunUntil(() => _game.Shows("app_quit_message"));
+        Assert.DoesNotContain("login", _game.Network.Sent);
+    }
+
+    [Fact]
+    public void Only_the_terms_that_have_changed_are_asked_again()
+    {
+        _game.LogIn();
+        _world.RestartServer(tuning: ("map_term_version", "2"));
+        Restart();
+
+        _game.Press("nextButton");
+        Assert.IsNotType<QelTosPopupScene>(_game.WaitFor<TosPopupScene>());
+        _game.Press("acceptButton");
+        _game.WaitFor<AssetDownloadPageScene>();
+
+        Restart();
+        Assert.Equal("2", Saves.TosData.latestGoogleTermVersion);
+    }
+
+    [Fact]
+    public void Consent_that_is_skipped_cancelled_or_lost_is_asked_for_again()
+    {
+        _game.Network.Fail("consent/summary", times: 1);
+        _game.AcceptTerms().WaitFor<AccountLinkPopupScene>();
+        _game.PressBack();
+
+        _game.Press("nextButton");
+        _game.WaitFor<PrivacyConsentPopupScene>();
+        _game.PressBack();
+        Assert.DoesNotContain("gdpr/agree", _game.Network.Sent);
+
+        _game.Network.Fail("gdpr/agree");
+        _game.Press("nextButton", "acceptAllButton", "negativeButton");
+        _game.Network.Mend();
+        _game.Press("nextButton");
+
+        _game.WaitFor<PrivacyConsentPopupScene>();
+        Assert.Equal(("", false, false), (Saves.TosData.latestGdprTermVersion, Saves.GdprData.analytics, Saves.SaveData.isCompleteFirstAccountLink));
+    }
+
+    [Theory]
+    [InlineData("down", "negativeButton")]
+    [InlineData("maintenance", "singleButton")]
+    [InlineData("update", "okButton")]
+    public void A_server_that_turns_the_player_away_leaves_a_title_page_that_works(string trouble, string answer)
+    {
+        _game.LogIn().DownloadContent();
+        Restart();
+        if (trouble == "down") _world.StopServer();
+        else _world.RestartServer(trouble == "maintenance", trouble == "update" ? [("minimum_app_version", "99.0")] : []);
+
+        _game.Press("nextButton", answer);
+        _game.RunFor(3);
+        Assert.Equal(trouble == "update" ? [new Uri(Config.AppMarketUrl)] : [], _game.Desktop.OpenedAddresses);
+        Assert.False(User.hasCurrent);
+
+        _world.RestartServer();
+        _game.Press("nextButton");
+        _game.WaitFor<Home2PageScene>();
+    }
+
+    [Fact]
+    public void A_soft_reset_in_the_middle_of_the_chain_starts_it_afresh()
+    {
+        _game.AcceptTerms().WaitFor<PrivacyConsentPopupScene>();
+        ApplicationManager.Instance.SoftwareReset();
+
+        _game.RunUntil(() => !User.hasCurrent);
+        _game.Press("nextButton", "rejectAllButton", "guestButton");
+        _game.RunUntil(() => _game.Shows("start_tuto_message"));
+    }
+
+    [Fact]
+    public void A_damaged_account_is_reported_before_a_new_one_can_be_made()
+    {
+        _game.LogIn();
+        File.WriteAllText(Saves.SaveData.FilePath, "scrambled");
+        Restart();
+
+        Assert.True(_game.Shows("account_lost_message"));
+        _game.Press("okButton");
+        _game.WaitFor<CommonSelectPopupScene>();
+        Assert.False(Saves.SaveData.isAccountLost);
+    }
+
+    [Fact]
+    public void The_menu_offers_the_account_only_once_there_is_one_and_takes_the_back_key_first()
+    {
+        _game.ChooseLanguage().Press("collapsedMenuButton");
+        Assert.Null(_game.TryFind("accountSettingButton"));
+        _game.PressBack();
+        _game.RunFor(1);
+        Assert.Equal((null, null), (_game.Popup, _game.TryFind("contactButton")));
+
+        _game.LogIn();
+        Restart();
+        _game.Press("collapsedMenuButton", "accountSettingButton");
+        _game.WaitFor<TakeoverPageScene>();
+        Assert.True(User.hasCurrent);
+    }
+
+    [Fact]
+    public void After_the_caches_are_cleared_everything_is_fetched_again()
+    {
+        _game.LogIn().DownloadContent();
+        Restart();
+
+        _game.Press("collapsedMenuButton", "clearCacheButton", "okButton");
+        _game.RunUntil(() => _game.Shows("cache_clear_success"));
+        _game.Press("okButton", "closeButton", "nextButton");
+
+        _game.WaitFor<AssetDownloadPageScene>();
+        _game.Press("okButton");
+        _game.WaitFor<Home2PageScene>();
+    }
+
+    private void Restart()
+    {
+        _game.Dispose();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+    }
+}
