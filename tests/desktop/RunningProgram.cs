@@ -10,6 +10,7 @@ internal sealed class RunningProgram : IDisposable
     /// <summary>Only a hang takes this long.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
+    private readonly string _log;
     private readonly Process _process;
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
@@ -30,8 +31,20 @@ internal sealed class RunningProgram : IDisposable
                 ["QUARRA_MAP"] = "offline",
             },
         };
+        _log = Path.Combine(dataFolder, "quarra.log");
         _process = Process.Start(start)!;
         (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>The messages of the program's log so far.</summary>
+    public List<string> Logged
+    {
+        get
+        {
+            if (!File.Exists(_log)) return [];
+            using var reader = new StreamReader(File.Open(_log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return [.. reader.ReadToEnd().Split('\n').SkipLast(1).Select(line => line.Split(": ", 2)[^1])];
+        }
     }
 
     public void WaitUntil(Func<bool> condition)

@@ -1,3 +1,4 @@
+using Quarra.Data;
 using Quarra.Harness;
 
 namespace Quarra.Tests;
@@ -67,7 +68,7 @@ public sealed class AdvertisementTests : IDisposable
     public void Short_games_add_up_to_an_interstitial()
     {
         Advertisement.PreloadInterstitialAd();
-        var shown = new[] { 70, 70, 70 }.Select(seconds =>
+        var shown = Enumerable.Repeat(BasicData.PostIngameAdInterval * 60 * 0.6f, 3).Select(seconds =>
         {
             _game.RunFor(1);
             Ads.OnIngameFinish(seconds);

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Quarra.Harness;
+
+namespace Quarra.Desktop.Tests;
+
+/// <summary>A first start in the real window. It is rehearsed without one, which tells where to click and what must follow.</summary>
+public sealed class NewcomerTests
+{
+    /// <summary>A click that comes while input is blocked is lost, as a player's would be, and is made again.</summary>
+    private static readonly TimeSpan ClickInterval = TimeSpan.FromSeconds(0.6);
+
+    [Fact]
+    public void A_newcomer_clicks_through_the_questions_and_the_tutorial_into_a_running_game()
+    {
+        using var display = new VirtualDisplay();
+        var script = Rehearse();
+        using var folder = new TemporaryFolder();
+        using var program = new RunningProgram(display, folder.Path);
+        List<string> Trail() => [.. program.Logged.Where(IsOnTrail)];
+
+        program.WaitUntil(() => Trail().Count > 0);
+        var window = display.Do("search --name ^Quarra$");
+        foreach (var (index, (message, click)) in script.Index())
+        {
+            Stopwatch? sinceClick = null;
+            program.WaitUntil(() =>
+            {
+                if (Trail().Count > index) return true;
+                if (click is not { } point || sinceClick?.Elapsed < ClickInterval) return false;
+
+                display.Do($"mousemove --window {window} {point.X:0} {point.Y:0} click 1");
+                sinceClick = Stopwatch.StartNew();
+                return false;
+            });
+            Assert.Equal(message, Trail()[index]);
+        }
+
+        display.Do($"windowfocus {window}");
+        program.WaitUntil(() =>
+        {
+            display.Do("key Escape sleep 0.6");
+            return Trail().Contains($"Opened {nameof(PausePopupScene)}");
+        });
+        var (code, _, errors) = program.Close();
+        Assert.Equal((0, ""), (code, errors));
+    }
+
+    private static bool IsOnTrail(string message) => message.StartsWith("Opened ") || message.StartsWith("Pressed ");
+
+    /// <summary>What the log says on the way, with the window's point for each press.</summary>
+    private static List<(string Message, Vector2? Click)> Rehearse()
+    {
+        List<(string, Vector2?)> script = [];
+        void Note(LogEntry entry)
+        {
+            var pointer = Input.Pointer with { Y = Screen.Height - Input.Pointer.Y };
+            if (IsOnTrail(entry.Message)) script.Add((entry.Message, entry.Message.StartsWith("Pressed ") ? pointer : null));
+        }
+
+        using var world = new TestWorld();
+        using var game = world.Launch();
+        Log.Written += Note;
+        try
+        {
+            game.SignUp().FollowTutorialTo(Tutorial.Step.Ingame);
+            game.ReadHelp();
+            return script;
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+    }
+}
