@@ -55,7 +55,8 @@ public sealed class TestWorld : IDisposable
     {
         StopServer();
         var content = tuning.Length > 0 ? ContentWith(tuning) : null;
-        _server = GameServer.StartAsync(_options with { Urls = Address, Maintenance = maintenance, ContentFolder = content }).Result;
+        var options = _options with { Urls = Address, Maintenance = maintenance, ContentFolder = content };
+        _server = GameServer.StartAsync(options).Result;
     }
 
     public void Dispose()
@@ -69,7 +70,8 @@ public sealed class TestWorld : IDisposable
     {
         var copy = Path.Combine(_folder.Path, "content");
         string[] served = ["master", "pages", "art/remote"];
-        foreach (var file in served.SelectMany(part => Directory.GetFiles(Path.Combine(Content.Root, part), "*", SearchOption.AllDirectories)))
+        var folders = served.Select(part => Path.Combine(Content.Root, part));
+        foreach (var file in folders.SelectMany(folder => Directory.GetFiles(folder, "*", SearchOption.AllDirectories)))
         {
             var target = Path.Combine(copy, Path.GetRelativePath(Content.Root, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

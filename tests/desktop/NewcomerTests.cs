@@ -3,11 +3,11 @@ using Quarra.Harness;
 
 namespace Quarra.Desktop.Tests;
 
-/// <summary>A first start in the real window. It is rehearsed without one, which tells where to click and what must follow.</summary>
+/// <summary>A first start in the real window. A rehearsal without one tells where to click and what must follow.</summary>
 public sealed class NewcomerTests
 {
     /// <summary>A click that comes while input is blocked is lost, as a player's would be, and is made again.</summary>
-    private static readonly TimeSpan ClickInterval = TimeSpan.FromSeconds(0.6);
+    private static readonly TimeSpan ClickInterval = TimeSpan.FromSeconds(1);
 
     [Fact]
     public void A_newcomer_clicks_through_the_questions_and_the_tutorial_into_a_running_game()

@@ -24,7 +24,7 @@ internal static class StartupBench
         return command;
     }
 
-    /// <summary>The program runs in a process of its own, with its embedded server, and its log says when the page is up.</summary>
+    /// <summary>The program runs with its embedded server in a process of its own, whose log tells of the page.</summary>
     private static double MillisecondsToTitle(string dataFolder)
     {
         var log = Path.Combine(dataFolder, "quarra.log");
@@ -58,7 +58,7 @@ internal static class StartupBench
         return reader.ReadToEnd();
     }
 
-    /// <summary>Measured in this process, which then holds what the program does: the game, its server and the renderer.</summary>
+    /// <summary>Measured in this process, which then holds the same: the game, its server and the renderer.</summary>
     private static double MegabytesAtHome()
     {
         using var window = GameWindow.OpenHidden();

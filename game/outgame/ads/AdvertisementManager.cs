@@ -4,7 +4,7 @@ using Zefra;
 
 namespace Quarra;
 
-/// <summary>Decides when an interstitial is due: before map select by the time in the game, after a game by the time played.</summary>
+/// <summary>Decides when an interstitial is due: before map select by foreground time, after a game by play time.</summary>
 public sealed class AdvertisementManager : SystemComponent<AdvertisementManager>
 {
     private DateTime _lastUpdatedTime;
@@ -56,7 +56,8 @@ public sealed class AdvertisementManager : SystemComponent<AdvertisementManager>
 
     public async Task<bool> ShowPostIngameAdIfDesired()
     {
-        if (Tutorial.isInProgress || _ingameSpanSinceShownPostIngameAd.TotalMinutes < BasicData.PostIngameAdInterval) return false;
+        if (Tutorial.isInProgress) return false;
+        if (_ingameSpanSinceShownPostIngameAd.TotalMinutes < BasicData.PostIngameAdInterval) return false;
 
         var wasShown = await Advertisement.TryShowInterstitialAd();
         if (wasShown) _ingameSpanSinceShownPostIngameAd = TimeSpan.Zero;

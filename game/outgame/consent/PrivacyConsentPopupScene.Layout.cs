@@ -24,7 +24,10 @@ public sealed partial class PrivacyConsentPopupScene
             new Card(gap: Theme.Space)
             {
                 new LabelledRow("consent_analytics", "chart-bar") { new SlideToggleButton().As(out _analyticsToggle) },
-                new LabelledRow("consent_ad_targeting", "target", Theme.Coral) { new SlideToggleButton().As(out _adTargetingToggle) },
+                new LabelledRow("consent_ad_targeting", "target", Theme.Coral)
+                {
+                    new SlideToggleButton().As(out _adTargetingToggle),
+                },
                 new LabelledRow("consent_personalized_ad", "user-focus", Theme.Plum)
                 {
                     new SlideToggleButton().As(out _personalizedAdToggle),
@@ -32,8 +35,8 @@ public sealed partial class PrivacyConsentPopupScene
             },
             new ButtonRow
             {
-                Button.Small("consent_reject_all").Named("rejectAllButton").OnClick(() => Choose(new Consent(false, false, false))),
-                Button.Small("consent_accept_all").Named("acceptAllButton").OnClick(() => Choose(new Consent(true, true, true))),
+                Button.Small("consent_reject_all").Named("rejectAllButton").OnClick(() => ChooseAll(false)),
+                Button.Small("consent_accept_all").Named("acceptAllButton").OnClick(() => ChooseAll(true)),
             },
             Button.Primary("consent_accept_selected").Named("acceptSelectedButton").OnClick(ChooseSelected),
         },

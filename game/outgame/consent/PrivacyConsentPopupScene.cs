@@ -22,7 +22,10 @@ public sealed partial class PrivacyConsentPopupScene : PopupSceneRoot
 
     private void ShowPage(int tab) => _webView.Load(Pages[tab]).Forget();
 
-    private void ChooseSelected() => Choose(new Consent(_analyticsToggle.isOn, _adTargetingToggle.isOn, _personalizedAdToggle.isOn));
+    private void ChooseAll(bool isAllowed) => Choose(new Consent(isAllowed, isAllowed, isAllowed));
+
+    private void ChooseSelected() =>
+        Choose(new Consent(_analyticsToggle.isOn, _adTargetingToggle.isOn, _personalizedAdToggle.isOn));
 
     private void Choose(Consent consent)
     {

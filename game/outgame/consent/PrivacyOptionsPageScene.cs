@@ -47,9 +47,12 @@ public sealed class PrivacyOptionsPageScene : PageSceneRoot
         OptOut("privacy_options_videos", BasicData.AppLovinOptOutURL).Named("appLovinOptOutButton"),
     };
 
-    private static ListRow OptOut(string key, string? address) => new ListRow(key, "arrow-square-out", Theme.Ocean).OnClick(() =>
-        ApplicationManager.Instance.OpenURL(address?.StartsWith('/') == true ? Config.Page(address) : address ?? "", isDelay: true)
-            .Forget());
+    private static ListRow OptOut(string key, string? address)
+    {
+        var url = address is ['/', ..] ? Config.Page(address) : address ?? "";
+        return new ListRow(key, "arrow-square-out", Theme.Ocean)
+            .OnClick(() => ApplicationManager.Instance.OpenURL(url, isDelay: true).Forget());
+    }
 
     private Task SendConsent() => GdprAgreeApi.SendRequest(new()
     {

@@ -3,7 +3,7 @@ using Zefra;
 
 namespace Quarra;
 
-/// <summary>Reports two milestones of a new player, under the public identifier. Without a token and secret it does nothing.</summary>
+/// <summary>Reports a new player's two milestones under the public identifier, if a token and secret are set.</summary>
 public sealed class AdjustManager : SystemComponent<AdjustManager>
 {
     private AttributionLog? _service;
@@ -27,7 +27,10 @@ public sealed class AdjustManager : SystemComponent<AdjustManager>
     {
         var consent = SaveDataManager.Instance.GdprData;
         _service?.Track(
-            agreeGDRPEventId, AppUserId, ("ad_targeting_flg", Flag(consent.adTargeting)), ("analytics_flg", Flag(consent.analytics)));
+            agreeGDRPEventId,
+            AppUserId,
+            ("ad_targeting_flg", Flag(consent.adTargeting)),
+            ("analytics_flg", Flag(consent.analytics)));
     }
 
     private static string Flag(bool isSet) => isSet ? "1" : "0";

@@ -1,6 +1,6 @@
 namespace Quarra;
 
-/// <summary>The desktop's attribution service: a line for each event in a file of the data folder. Nothing is sent anywhere.</summary>
+/// <summary>The desktop's attribution service: a line for each event in the data folder. Nothing is sent.</summary>
 public sealed class AttributionLog
 {
     private readonly string _path = FilePath;

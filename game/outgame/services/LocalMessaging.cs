@@ -1,6 +1,6 @@
 namespace Quarra;
 
-/// <summary>The desktop's push and link service: the token is a random text, and links are pasted or given as an option.</summary>
+/// <summary>The desktop's push and link service: a random token, and links that are pasted or given as an option.</summary>
 public sealed class LocalMessaging : SceneObject
 {
     public event Action<string>? TokenReceived;

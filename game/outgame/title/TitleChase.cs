@@ -52,7 +52,8 @@ public sealed class TitleChase : Node
 
     private Box AddPellet() => Add(new Box(Theme.Amber, Box.Round) { BlocksPointer = false }.Sized(14, 14).At(Anchor.Center));
 
-    private Image AddRunner(string picture, float size) => Add(new Image(Sprite.Load($"art/general/{picture}.svg"), size).At(Anchor.Center));
+    private Image AddRunner(string picture, float size) =>
+        Add(new Image(Sprite.Load($"art/general/{picture}.svg"), size).At(Anchor.Center));
 
     /// <summary>Stands a runner on the street, leaning the way that it goes.</summary>
     private void Run(Node runner, float distance, float hop)

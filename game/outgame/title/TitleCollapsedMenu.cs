@@ -27,7 +27,8 @@ public sealed class TitleCollapsedMenu : Node
             new ListRow("title_menu_transfer", "arrows-left-right", Theme.Plum).Named("dataTransferButton")
                 .OnClick(() => QuarraSceneManager.Instance.ChangeScene<DataTransferPageScene>()),
             new ListRow("title_menu_contact", "envelope", Theme.Ocean).Named("contactButton").OnClick(OnClickContactButton),
-            new ListRow("title_menu_clear_cache", "broom", Theme.Coral).Named("clearCacheButton").OnClick(OnClickClearCacheButton),
+            new ListRow("title_menu_clear_cache", "broom", Theme.Coral).Named("clearCacheButton")
+                .OnClick(OnClickClearCacheButton),
         }.As(out _panel).Padded(Theme.Gutter).Sized(PanelWidth).At(Anchor.TopRight, Theme.Gap),
     ]);
 
@@ -48,7 +49,8 @@ public sealed class TitleCollapsedMenu : Node
         return wasOpen;
     }
 
-    private static void OnClickContactButton() => ApplicationManager.Instance.OpenURL(Config.ContactUsUrl, isDelay: true).Forget();
+    private static void OnClickContactButton() =>
+        ApplicationManager.Instance.OpenURL(Config.ContactUsUrl, isDelay: true).Forget();
 
     private static void OnClickClearCacheButton() =>
         CommonConfirmPopupScene.Open(Translation.Get("cache_clear_confirm"), () => ClearCaches().Forget(), cancelable: true);
@@ -58,7 +60,8 @@ public sealed class TitleCollapsedMenu : Node
         using var shield = ShieldManager.Instance.ShowTransparentShield();
         await Wait.Frame();
         MasterDataManager.Instance.ClearMasterDataCache();
-        CommonConfirmPopupScene.Open(Translation.Get(RemoteAssetLoader.ClearCache() ? "cache_clear_success" : "cache_clear_failed"));
+        var isCleared = RemoteAssetLoader.ClearCache();
+        CommonConfirmPopupScene.Open(Translation.Get(isCleared ? "cache_clear_success" : "cache_clear_failed"));
     }
 
     /// <summary>The title page has logged the player out.</summary>

@@ -59,7 +59,10 @@ public sealed partial class TitlePageScene
         Translation.Get("qel_tos_message")));
 
     private static Task<bool> AskMapTerms() => Ask<TosPopupScene, bool>(answer => new TosPopupScene.Param(
-        answer, WebViewPopupScene.ShowGoogleTos, WebViewPopupScene.ShowGooglePrivacyPolicy, Translation.Get("google_tos_message")));
+        answer,
+        WebViewPopupScene.ShowGoogleTos,
+        WebViewPopupScene.ShowGooglePrivacyPolicy,
+        Translation.Get("google_tos_message")));
 
     /// <summary>Opens a popup with a parameter that is made around its way of answering.</summary>
     private static Task<TAnswer> Ask<TPopup, TAnswer>(Func<Action<TAnswer>, object> makeParam) where TPopup : PopupSceneRoot
@@ -123,7 +126,8 @@ public sealed partial class TitlePageScene
     private async Task<bool> OfferAccountLink()
     {
         var allPushes = new PushSetting { enable_push_share = true, enable_push_other = true, enable_push_tour = true };
-        if (!(await UpdateLanguageApi.SendRequest(new() { language = LocalizationSetting.currentLocale })).IsSuccess) return false;
+        var locale = LocalizationSetting.currentLocale;
+        if (!(await UpdateLanguageApi.SendRequest(new() { language = locale })).IsSuccess) return false;
         if (!(await UpdateConfigApi.SendRequest(new() { push_settings = allPushes })).IsSuccess) return false;
 
         var state = AccountLinkState.Wait;

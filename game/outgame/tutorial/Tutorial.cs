@@ -88,7 +88,8 @@ public static class Tutorial
         return true;
     }
 
-    private static async Task<bool> TryProceedTo(Step step) => (await SendProgress(step)).IsSuccess && await TryStartCurrentStep();
+    private static async Task<bool> TryProceedTo(Step step) =>
+        (await SendProgress(step)).IsSuccess && await TryStartCurrentStep();
 
     private static bool ChangeOrUpdate<TPage>(object? sceneParam = null) where TPage : PageSceneRoot
     {

@@ -69,7 +69,8 @@ public sealed class WebPage
 
     private void AddLink(IElement anchor)
     {
-        if (anchor.GetAttribute("href") is { } href && Uri.TryCreate(_address, href, out var target) && target.Scheme is "http" or "https")
+        if (anchor.GetAttribute("href") is not { } href) return;
+        if (Uri.TryCreate(_address, href, out var target) && target.Scheme is "http" or "https")
         {
             _links.Add(new Block(Kind.Link, Collapsed(anchor.TextContent), target));
         }

@@ -15,11 +15,12 @@ public sealed class LinkAndPageTests
         Assert.Equal(stageId, DynamicLink.ParseQueryString(query).GetValueOrDefault("stage_id"));
 
     [Theory]
-    [InlineData("<h1>A</h1>loose<h3>B &amp; C</h3><p>one\n  <b>two</b>", "Title A|Paragraph loose|Heading B & C|Paragraph one two")]
+    [InlineData("<h1>A</h1>x<h3>B &amp; C</h3><p>one\n  <b>two</b>", "Title A|Paragraph x|Heading B & C|Paragraph one two")]
     [InlineData("<ul><li><p>a<li>b</ul>", "ListItem a|ListItem b")]
     [InlineData("<p>See <a href='2'>this</a>.", "Paragraph See this.|Link this http://localhost/news/2")]
     [InlineData("<p><a href='/'>Home</a>", "Link Home http://localhost/")]
     [InlineData("<p><a href='file:///etc/passwd'>x</a><script>run()</script><style>p{}</style>", "Paragraph x")]
     public void A_page_becomes_blocks_and_only_web_links_survive(string html, string blocks) => Assert.Equal(
-        blocks, string.Join('|', WebPage.Read(html, Address).Select(block => $"{block.Kind} {block.Text} {block.Target}".Trim())));
+        blocks,
+        string.Join('|', WebPage.Read(html, Address).Select(block => $"{block.Kind} {block.Text} {block.Target}".Trim())));
 }

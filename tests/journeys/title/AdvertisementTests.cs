@@ -58,7 +58,8 @@ public sealed class AdvertisementTests : IDisposable
         _game.Clock.Advance(TimeSpan.FromHours(1));
         FrameLoop.SetPaused(false);
         Assert.False(IsShownBeforeMapSelectAfter(minutes: 0));
-        Assert.True(SaveDataManager.Instance.SaveData is { isNewUser: true, secondsSinceShownPreStageSelectAd: >= 840 and < 900 });
+        Assert.InRange(SaveDataManager.Instance.SaveData.secondsSinceShownPreStageSelectAd, 14 * 60, 15 * 60);
+        Assert.True(SaveDataManager.Instance.SaveData.isNewUser);
 
         Assert.Equal([false, true, false], new[] { 2, 0, 14 }.Select(IsShownBeforeMapSelectAfter));
         Assert.False(SaveDataManager.Instance.SaveData.isNewUser);

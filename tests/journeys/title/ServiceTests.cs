@@ -48,6 +48,18 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_link_pasted_on_the_idle_home_page_shows_its_maze()
+    {
+        var stageId = _world.Backstage.ShareMaze(_world.Backstage.AddPlayer("Friend").Result, 53.56, 13.26).Result;
+        _game.LogIn().GoHome().RunFor(2);
+
+        Input.SendPaste(_game.Run(DynamicLink.GetNormalStageShareUrl(stageId)));
+
+        _game.WaitFor<SharedStageDetailPopupScene>();
+        Assert.Equal("", DynamicLink.receivedNormalStageId);
+    }
+
+    [Fact]
     public void A_review_is_asked_for_a_good_rank_and_not_twice_in_a_day()
     {
         _game.LogIn();

@@ -98,7 +98,8 @@ public sealed class StartUpTests : IDisposable
         _game.Press("nextButton");
 
         _game.WaitFor<PrivacyConsentPopupScene>();
-        Assert.Equal(("", false, false), (Saves.TosData.latestGdprTermVersion, Saves.GdprData.analytics, Saves.SaveData.isCompleteFirstAccountLink));
+        Assert.Equal("", Saves.TosData.latestGdprTermVersion);
+        Assert.False(Saves.GdprData.analytics || Saves.SaveData.isCompleteFirstAccountLink);
     }
 
     [Theory]
@@ -119,7 +120,7 @@ public sealed class StartUpTests : IDisposable
 
         _world.RestartServer();
         _game.Press("nextButton");
-        _game.WaitFor<Home2PageScene>();
+        _game.RunUntil(() => _game.Page is Home2PageScene);
     }
 
     [Fact]
@@ -131,6 +132,29 @@ public sealed class StartUpTests : IDisposable
         _game.RunUntil(() => !User.hasCurrent);
         _game.Press("nextButton", "rejectAllButton", "guestButton");
         _game.RunUntil(() => _game.Shows("start_tuto_message"));
+    }
+
+    [Fact]
+    public void A_soft_reset_from_any_page_outside_the_games_leads_to_a_title_that_leads_home()
+    {
+        Type[] pages =
+        [
+            typeof(TitlePageScene), typeof(Home2PageScene), typeof(SettingPageScene), typeof(SettingOtherPageScene),
+            typeof(SettingAboutGooglePageScene), typeof(UserNameChangePageScene), typeof(PrivacyOptionsPageScene),
+        ];
+        _game.LogIn().DownloadContent();
+        foreach (var page in pages)
+        {
+            _game.Scenes.ChangeScene(page);
+            _game.RunUntil(() => _game.IsIdle && _game.Page!.GetType() == page);
+            var before = _game.Page;
+            ApplicationManager.Instance.SoftwareReset();
+
+            _game.RunUntil(() => _game.Page is TitlePageScene && _game.Page != before, what: $"the title after {page.Name}");
+            _game.Press("nextButton");
+            _game.RunUntil(() => _game.Page is Home2PageScene);
+            _game.RunFor(3);
+        }
     }
 
     [Fact]
@@ -174,7 +198,7 @@ public sealed class StartUpTests : IDisposable
 
         _game.WaitFor<AssetDownloadPageScene>();
         _game.Press("okButton");
-        _game.WaitFor<Home2PageScene>();
+        _game.RunUntil(() => _game.Page is Home2PageScene);
     }
 
     private void Restart()

@@ -113,23 +113,28 @@ public sealed class TutorialTests : IDisposable
         _game.WaitUntilPlaying();
     }
 
-    [Theory]
-    [InlineData(Step.MazeCreation)]
-    [InlineData(Step.Ingame)]
-    [InlineData(Step.Reward)]
-    public void A_step_whose_answer_is_lost_is_taken_once_on_a_retry(Step step)
+    [Fact]
+    public void A_step_that_the_server_took_unheard_is_found_again_from_the_title()
     {
-        _game.SignUp().FollowTutorialTo(step - 1);
-        _game.Network.Fail("user/tutorialProgress", HttpFault.LoseAnswer, times: 1);
+        _game.SignUp().FollowTutorialTo(Step.Home);
+        _game.ReadHelp();
+        _game.Network.Fail("user/tutorialProgress", HttpFault.LoseAnswer);
+        _game.Press("mapButton", "negativeButton");
+        _game.Network.Mend();
 
-        _game.FollowTutorialTo(step + 1);
-        Assert.Equal(step + 1, Tutorial.currentStep);
+        _game.WaitFor<TitlePageScene>();
+        _game.Press("nextButton");
+        _game.WaitFor<MapSelectPageScene>();
+        _game.FollowTutorialTo(Step.Ingame);
     }
 
     /// <summary>Leaves the news and the tour's announcement, which a first visit opens by itself.</summary>
     private void SettleAtHome()
     {
         _game.RunUntil(() => _game.Page is not AssetDownloadPageScene);
-        for (_game.RunFor(3); _game is not { Page: Home2PageScene, Popup: null, IsIdle: true }; _game.RunFor(3)) _game.PressBack();
+        for (_game.RunFor(3); _game is not { Page: Home2PageScene, Popup: null, IsIdle: true }; _game.RunFor(3))
+        {
+            _game.PressBack();
+        }
     }
 }
