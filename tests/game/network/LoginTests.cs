@@ -27,7 +27,7 @@ public sealed class LoginTests(ScriptedServer server) : NetworkTests(server)
         var (nonce, login) = (Server.Requests[0], Server.Requests[1]);
         Assert.Equal(("GET", "", "POST"), (nonce.Method, nonce.Body, login.Method));
         Assert.Equal(Sha512("nonce=n-1&secret=quarra-local-play"), login["signature"]);
-        Assert.Equal(("", Device.Identifier, "default"), (login["uuid"], login["platform_user_id"], login["fcm_token"]));
+        Assert.Equal(("", Device.Identifier, MessagingReceiver.latestToken), (login["uuid"], login["platform_user_id"], login["fcm_token"]));
         Assert.DoesNotContain("Authorization", nonce.Headers.Keys.Concat(login.Headers.Keys));
         Assert.All(Server.Requests[2..], call =>
             Assert.Equal(("Bearer secret-token", "secret-uuid"), (call.Headers["Authorization"], call["uuid"])));

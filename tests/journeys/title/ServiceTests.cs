@@ -50,7 +50,7 @@ public sealed class ServiceTests : IDisposable
     [Fact]
     public void A_link_pasted_on_the_idle_home_page_shows_its_maze()
     {
-        var stageId = _world.Backstage.ShareMaze(_world.Backstage.AddPlayer("Friend").Result, 53.56, 13.26).Result;
+        var stageId = ShareAFriendsMaze();
         _game.LogIn().GoHome().RunFor(2);
 
         Input.SendPaste(_game.Run(DynamicLink.GetNormalStageShareUrl(stageId)));
@@ -93,6 +93,9 @@ public sealed class ServiceTests : IDisposable
         _game.Clock.Advance(TimeSpan.FromDays(2));
         Assert.False(Share());
     }
+
+    private string ShareAFriendsMaze() =>
+        _world.Backstage.ShareMaze(_world.Backstage.AddPlayer("Friend").Result, 53.56, 13.26).Result;
 
     private bool IsOffered(Action trigger)
     {
