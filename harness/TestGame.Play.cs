@@ -55,16 +55,21 @@ public sealed partial class TestGame
         return WaitFor<GameResultPageScene>();
     }
 
-    /// <summary>Clears the round for certain, and at once: the player eats the dots from where it stands.</summary>
+    /// <summary>The player eats items of a kind from where it stands.</summary>
+    public void Eat<TItem>(int count = 1) where TItem : InGameItemBase
+    {
+        foreach (var item in Session.itemManager.GetActiveItems().OfType<TItem>().Take(count))
+        {
+            Session.characterManager.munchar.OnBeginCollisionWithItem(item);
+            Session.characterManager.munchar.OnEndCollisionWithItem(item);
+        }
+    }
+
+    /// <summary>Clears the round for certain, and at once.</summary>
     public void ClearRound()
     {
         WaitUntilPlaying();
-        var (items, munchar) = (Session.itemManager, Session.characterManager.munchar);
-        foreach (var pellet in items.GetActiveItems().OfType<Pellet>().Take(items.remainDotCount))
-        {
-            munchar.OnBeginCollisionWithItem(pellet);
-            munchar.OnEndCollisionWithItem(pellet);
-        }
+        Eat<Pellet>(Session.itemManager.remainDotCount);
         RunUntil(() => Session.status == InGameManager.Status.Clear, seconds: 1);
     }
 

@@ -13,7 +13,7 @@ internal static class PlayShots
     private static void NormalGame(Studio studio)
     {
         var game = studio.AtHome();
-        game.StartGame(Mazes.Towns[0], ExtraPower, Vacuum);
+        game.StartGame(Mazes.Towns[2], ExtraPower, Vacuum);
         var (session, munchar) = (game.Session, game.Session.characterManager.munchar);
         studio.Take("GameScene.support-item", settle: 0.5f);
         game.RunUntil(() => game.Shows("play_ready"));
@@ -22,15 +22,18 @@ internal static class PlayShots
         game.EngageAutopilot();
         game.WaitUntilPlaying();
         studio.Take<GameScene>(settle: 2);
-        game.RunUntil(() => session.timeScale < 1);
-        studio.Take("GameScene.chase", settle: 0);
-        game.RunUntil(() => munchar.isInPowerMode && session.isPlaying);
-        munchar.OnBeginCollisionWithGhost(session.characterManager.ghosts.First(ghost => ghost.state == AIState.StateType.Panicking));
+        game.Eat<PowerPellet>();
+        var frightened = session.characterManager.ghosts.Where(ghost => ghost.state == AIState.StateType.Panicking);
+        game.RunUntil(() => frightened.Any() && session.isPlaying);
+        munchar.OnBeginCollisionWithGhost(frightened.First());
         studio.Take("GameScene.power", settle: 0.6f);
 
         game.Press("pauseButton");
         studio.Take<PausePopupScene>();
         game.Press("rightToggle", "closeButton");
+        game.Stage.Get<Autopilot>()!.Destroy();
+        game.RunUntil(() => game.Stage.Get<UI.InGameCameraController>()!.state != default);
+        studio.Take("GameScene.chase", settle: 0.2f);
         game.WaitUntilPlaying();
         session.timer.DoStep(session.timer.remain - 4);
         studio.Take("GameScene.countdown", settle: 0.2f);

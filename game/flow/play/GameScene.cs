@@ -36,28 +36,29 @@ public sealed partial class GameScene : PageSceneRoot
         else SetUpResumedGame();
     }
 
-    public override void InitializeAsync(Action? onComplete) => SoundManager.Instance.PreloadAsync(eSoundResGroup.InGame, () =>
-    {
-        StopBgm();
-        onComplete?.Invoke();
-    });
-
-    public override void StartAsync(Action? onComplete)
+    public override void InitializeAsync(Action? onComplete)
     {
         if (stage is null)
         {
-            onComplete?.Invoke();
+            // The home page takes this one's place before it is ever shown.
             GoHome();
+            onComplete?.Invoke();
             return;
         }
 
-        base.StartAsync(() =>
+        SoundManager.Instance.PreloadAsync(eSoundResGroup.InGame, () =>
         {
+            StopBgm();
             onComplete?.Invoke();
-            if (isTutorialPlay) ExplainAndBegin().Forget();
-            else Begin();
         });
     }
+
+    public override void StartAsync(Action? onComplete) => base.StartAsync(() =>
+    {
+        onComplete?.Invoke();
+        if (isTutorialPlay) ExplainAndBegin().Forget();
+        else Begin();
+    });
 
     public override void OnPressHardwareBackKey() => stage?.Session.Pause(isSilent: false);
 

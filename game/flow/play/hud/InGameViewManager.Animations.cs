@@ -40,12 +40,14 @@ public sealed partial class InGameViewManager
     private IEnumerator MissAnimation()
     {
         var characters = _session.characterManager;
+        _timeUpBanner.Active = _session.gameOverReason == InGameManager.GameOverReason.TimeOut;
         yield return Wait.Seconds(0.5f);
         CuePlayer.PlayOneShot(eSoundId.MISS);
         characters.SetGhostsVisible(false);
         _stageAreaFrameUI.Flash(Theme.Coral);
         yield return characters.muncharView.PlayDefeated();
         characters.munchar.Pause();
+        _timeUpBanner.Active = false;
     }
 
     private IEnumerator ClearAnimation()

@@ -17,6 +17,7 @@ public sealed partial class InGameViewManager
     private Node _stageCountUI = null!;
     private Label _stageCountText = null!;
     private Node _panelRoot = null!;
+    private Node _timeUpBanner = null!;
     private Node _clearEffect = null!;
 
     private Node[] Layout() =>
@@ -38,13 +39,13 @@ public sealed partial class InGameViewManager
                 .At(Anchor.Point(0.5f, 0.86f)).Hidden(),
             new Box(Theme.Plum, Box.Round) { new TitleText().As(out _stageCountText).Tinted(Theme.White) }
                 .As(out _stageCountUI).Raised().Padded((40, Theme.Space)).At(Anchor.Point(0.5f, 0.78f)).Popping().Hidden(),
-            new Column(Theme.Space, align: Align.Center)
-            {
-                new StarRow(size: 72).Set(stars => stars.Light(stars.Stars.Count)).Bobbing(),
-                new PlayBanner("play_clear", Theme.Deep).Pulsing(),
-            }.As(out _clearEffect).At(Anchor.Center).Popping().Hidden(),
+            new PlayBanner("play_time_up", Theme.Coral).As(out _timeUpBanner).At(Anchor.Center).Popping().Hidden(),
+            new Row { Sparkle(), new PlayBanner("play_clear", Theme.Deep).Pulsing(), Sparkle() }
+                .As(out _clearEffect).At(Anchor.Center).Popping().Hidden(),
         }.As(out _panelRoot).Set(overlay => overlay.IgnoresPointer = true),
     ];
+
+    private static Image Sparkle() => new Image(PlayArt.Load("power-pellet"), 104).Spinning(seconds: 4);
 
     /// <summary>The lives and the fruit take the corner that the skill button leaves free, with the lives outermost.</summary>
     private void PlaceReserve(SkillButtonPositionType skillSide)

@@ -43,8 +43,7 @@ public sealed class UserInputUI : SceneObject
 
     private void ShowTap(Vector2 point)
     {
-        if (_wayPointGraph.SnapToConnection(point) is not { } road) return;
-        _targetPosition = GeometryHelper.ClosestPointToSegment(road.origin.position, road.destination.position, point);
+        if (!_wayPointGraph.SnapToConnectionClosestPoint(point, out _targetPosition)) return;
 
         var pin = _tapPin.Owner;
         (_cursor.Owner.Active, pin.Active, pin.LocalPosition) = (false, true, _targetPosition.ToVector3XZ());

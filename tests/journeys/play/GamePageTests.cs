@@ -1,0 +1,208 @@
+using Quarra.Data;
+using Quarra.Harness;
+using Quarra.Localization;
+using Quarra.Network;
+using Quarra.UI;
+using Status = Quarra.InGameManager.Status;
+
+namespace Quarra.Tests;
+
+public sealed class GamePageTests : IDisposable
+{
+    private const int ExtraPower = 200001;
+    private const int FruitBasket = 200002;
+    private const int Bomb = 1000002;
+
+    private readonly TestGame _game = TestGame.AtHome();
+
+    private static ResumeDataController Record => SaveDataManager.Instance.ResumeData;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_game_shows_its_loadout_and_is_played_to_its_result()
+    {
+        _game.StartGame(loadout: [ExtraPower, FruitBasket, Bomb]);
+        var start = Time.Now;
+        _game.RunFor(0.5f);
+        foreach (var id in new[] { ExtraPower, FruitBasket })
+        {
+            Assert.Contains(ProductData.GetDataById(id)!.GetLocalizedName(), _game.VisibleTexts);
+            _game.RunFor(2.2f);
+        }
+        Assert.False(((ButtonCore)_game.Find("pauseButton")).interactable);
+        var hasAbility = _game.Shows("play_avatar_ability");
+        _game.WaitUntilPlaying();
+        Assert.InRange(Time.Now - start - (hasAbility ? 2 : 0), 8.8f, 9.4f);
+
+        _game.Press("skillButton");
+        Assert.Equal(Bomb, _game.Session.GetUseSkillId());
+        Assert.False(((ButtonCore)_game.Find("skillButton")).interactable);
+
+        var (session, points) = (_game.Session, _game.Owned(Const.PointProductId));
+        _game.PlayToEnd();
+        Assert.True(session.scoreCounter.points > 0);
+        Assert.True(_game.Owned(Const.PointProductId) > points);
+        Assert.Equal(0, _game.Owned(Bomb));
+        Assert.False(Record.IsResumable());
+    }
+
+    [Fact]
+    public void The_pause_popup_holds_the_play_and_changes_its_settings()
+    {
+        _game.StartGame(loadout: [Bomb]);
+        _game.WaitUntilPlaying();
+        Assert.True(_game.Find("skillButton").ScreenCenter.X < _game.Find("muncharLifeUI").ScreenCenter.X);
+
+        _game.PressBack();
+        _game.WaitFor<PausePopupScene>();
+        var remain = _game.Session.timer.remain;
+        Assert.True(_game.Shows("pause_rating"));
+        _game.Click(new Vector2(5, 5));
+        _game.Press("lineGuideToggle", "rightToggle", "homeButton");
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.Equal(remain, _game.Session.timer.remain);
+
+        _game.PressBack();
+        _game.WaitUntilPlaying();
+        Assert.False(_game.Session.isDisplayMuncharLineGuide || QuarraPrefs.InGame.lineGuideDisplay.Get());
+        Assert.True(_game.Find("skillButton").ScreenCenter.X > _game.Find("muncharLifeUI").ScreenCenter.X);
+    }
+
+    [Fact]
+    public void Losing_focus_during_a_freeze_pauses_once_and_for_good()
+    {
+        _game.StartGame();
+        _game.WaitUntilPlaying();
+        _game.Eat<PowerPellet>();
+        _game.Step();
+        Assert.Equal(Status.Pause, _game.Session.status);
+
+        foreach (var hasFocus in new[] { false, true, false, true })
+        {
+            FrameLoop.SetFocus(hasFocus);
+            _game.RunFor(1);
+        }
+        Assert.Equal(Status.Pause, _game.Session.status);
+
+        _game.Press("closeButton");
+        _game.WaitUntilPlaying();
+        Assert.Null(_game.Popup);
+    }
+
+    [Fact]
+    public void Retiring_reports_the_game_and_goes_home()
+    {
+        _game.StartGame();
+        Retire();
+
+        _game.WaitFor<Home2PageScene>();
+        Assert.Contains("normal/stageFinish", _game.Network.Sent);
+        Assert.False(Record.IsResumable());
+    }
+
+    [Fact]
+    public void A_normal_game_has_one_continue_which_needs_the_whole_video()
+    {
+        _game.StartGame();
+        _game.RunOutOfTime();
+        _game.PressBack();
+        _game.Press("continueButton");
+        _game.RunUntil(() => _game.TryFind("adCloseButton") is not null);
+        _game.Press("adCloseButton");
+        _game.RunFor(5);
+        Assert.IsType<GameOverPopupScene>(_game.Popup);
+
+        _game.Press("continueButton");
+        _game.WaitUntilPlaying();
+        Assert.Equal(1, _game.Session.continueCount);
+        Assert.Equal(Const.InGame.ContinueRecoverTime, _game.Session.timer.remain, tolerance: 0.5f);
+
+        _game.RunOutOfTime();
+        _game.RunFor(0.5f);
+        Assert.Null(_game.TryFind("continueButton"));
+        _game.QuitAfterGameOver();
+        _game.WaitFor<GameResultPageScene>();
+    }
+
+    [Fact]
+    public void A_finish_that_cannot_be_sent_leads_to_the_title_and_is_never_offered_again()
+    {
+        _game.StartGame();
+        _game.Network.Fail("normal/stageFinish");
+        _game.ClearRound();
+        _game.RunUntil(() => NetworkManager.isDialogShown);
+        _game.Press("negativeButton");
+
+        _game.RunUntil(() => _game.Page is TitlePageScene or Home2PageScene);
+        Assert.IsType<TitlePageScene>(_game.Page);
+        Assert.False(Record.IsResumable());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_finish_without_a_reset_leads_home(bool retires)
+    {
+        var stage = new Mazes().At(Mazes.Towns[0])!;
+        _game.Open<GameScene>(new GameScene.Param { stageParam = stage, sceneApiController = new RefusedStrategy() });
+        if (retires) Retire();
+        else _game.ClearRound();
+
+        _game.RunUntil(() => NetworkManager.isDialogShown);
+        _game.RunFor(3);
+        Assert.IsType<GameScene>(_game.Page);
+        _game.Press("singleButton");
+        _game.WaitFor<Home2PageScene>();
+        Assert.False(Record.IsResumable());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tour_goes_on_to_the_next_round_after_an_interlude_even_a_missing_one(bool exists)
+    {
+        _game.DownloadContent();
+        _game.StartTourGame();
+        var tourId = new TourGameSceneApiController(Record.sceneApiData).tourId;
+        var interlude = InterludeData.dataTable.First(row => row.tour_id == tourId);
+        interlude.round = 1;
+        if (!exists) interlude.product_id = 0;
+
+        _game.ClearRound();
+        var playedSeconds = 0f;
+        _game.RunUntil(() =>
+        {
+            if (Scene.Find<Assets.CutScene>() is not null) playedSeconds += Time.Delta;
+            return _game.Session.playedRound > 1;
+        });
+        Assert.Equal(exists, playedSeconds > 5);
+        _game.Step();
+        Assert.Contains(Translation.Format("tour_stage_count_fmt", 2), _game.VisibleTexts);
+
+        _game.RunOutOfTime();
+        _game.RunFor(0.5f);
+        Assert.Equal(2, _game.Session.playedRound);
+        Assert.Contains(Translation.Format("continue_remain_count_fmt", BasicData.TourContinueCountLimit), _game.VisibleTexts);
+    }
+
+    private void Retire()
+    {
+        _game.WaitUntilPlaying();
+        _game.Press("pauseButton", "homeButton", "okButton");
+    }
+
+    /// <summary>Its finish fails with a message that begins no reset.</summary>
+    private sealed class RefusedStrategy : AbstractGameSceneApiController
+    {
+        public override Task<GameResultPageScene.Param?> SendFinishRequest(AchievementInfo record, int skillId, int combo)
+        {
+            NetworkManager.Instance.ShowNotice("Refused.").Forget();
+            return Task.FromResult<GameResultPageScene.Param?>(null);
+        }
+
+        public override Task<AbstractMapSelectController?> GetMapSelectController() => throw new NotSupportedException();
+
+        public override string GetSaveString() => "{}";
+    }
+}

@@ -1,0 +1,105 @@
+using Quarra.Data;
+using Quarra.Harness;
+using Quarra.UI;
+
+namespace Quarra.Tests;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AtTitle().LogIn();
+
+    public HudTests()
+    {
+        _game.StartGame();
+        _game.WaitUntilPlaying();
+    }
+
+    private MuncharLogic Munchar => _game.Session.characterManager.munchar;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(640, 1136)]
+    [InlineData(1080, 2400)]
+    public void The_frame_lies_on_the_stages_edge_below_the_cards(int width, int height)
+    {
+        Screen.Size = new Vector2(width, height);
+        _game.Step(2);
+
+        var (frame, maze, toScreen) = (_game.Find("stageArea").ScreenRect, _game.Session.mazeRect, _game.Stage.Converter);
+        Assert.InRange(Vector2.Distance(frame.Min, toScreen.WorldToScreenPoint(maze.Min)), 0, 7 * Screen.Scale);
+        Assert.InRange(Vector2.Distance(frame.Max, toScreen.WorldToScreenPoint(maze.Max)), 0, 7 * Screen.Scale);
+        Assert.InRange(frame.X, 0, width / 4f);
+        Assert.True(frame.YMax < _game.Find("scoreUI").ScreenRect.Y);
+    }
+
+    [Fact]
+    public void A_close_ghost_slows_the_play_and_zooms_about_the_player_until_a_power_pellet()
+    {
+        var (camera, session) = (_game.Stage.Camera, _game.Session);
+        var (size, place) = (camera.OrthographicSize, _game.Stage.Converter.WorldToScreenPoint(Munchar.position));
+        _game.RunUntil(() => camera.OrthographicSize < size, seconds: 120);
+        var distance = session.characterManager.ghosts.Min(ghost => Vector2.Distance(ghost.position, Munchar.position));
+        Assert.InRange(distance, 15, BasicData.BulletTimeDistance / 1000f);
+
+        _game.RunUntil(() => session.timeScale < 1, seconds: 1);
+        Assert.Equal(BasicData.BulletTimeSpeedRate / 1000f, session.timeScale);
+        Assert.Equal(size * BasicData.BulletTimeZoomRate / 1000, camera.OrthographicSize, tolerance: 0.01f);
+        Assert.InRange(Vector2.Distance(place, _game.Stage.Converter.WorldToScreenPoint(Munchar.position)), 0, 0.1f);
+
+        _game.Eat<PowerPellet>();
+        _game.RunFor(1.5f);
+        Assert.Equal((1, size), (session.timeScale, camera.OrthographicSize));
+    }
+
+    [Fact]
+    public void The_last_ten_seconds_are_counted_down_in_red()
+    {
+        var timer = _game.Session.timer;
+        timer.DoStep(timer.remain - 11.2f);
+        Assert.Null(_game.TryFind("notifyLabel"));
+
+        _game.RunFor(0.5f);
+        Assert.Equal("10", ((Label)_game.Find("notifyLabel")).Text);
+        Assert.Equal(Theme.Coral, ((TimerUI)_game.Find("timerUI")).Amount.Color);
+
+        timer.DoStep(timer.remain);
+        _game.RunFor(0.5f);
+        Assert.Equal("0", ((Label)_game.Find("notifyLabel")).Text);
+        _game.RunFor(0.6f);
+        Assert.Null(_game.TryFind("notifyLabel"));
+    }
+
+    [Fact]
+    public void A_tap_pins_the_nearest_road_until_the_player_is_there_and_a_swipe_shows_its_direction()
+    {
+        var (input, road) = (Scene.Find<UserInputUI>()!, Munchar.Connection.invert);
+        var along = Vector2.Normalize(road.direction);
+        var target = Vector2.Lerp(Munchar.position, road.destination.position, 0.5f);
+        var beside = target + new Vector2(-along.Y, along.X);
+        _game.Click(_game.Stage.Converter.WorldToScreenPoint(beside));
+        Assert.InRange(Vector2.Distance(target, input.pinPosition!.Value), 0, 0.01f);
+        _game.RunUntil(() => input.pinPosition is null, seconds: 3);
+        Assert.InRange(Vector2.Distance(target, Munchar.position), 0, 1);
+
+        _game.Drag(Screen.Size / 2, Screen.Size / 2 - along * 50, frames: 1);
+        Assert.Equal(Maths.SignedAngle(Vector2.UnitX, -along), input.cursorAngle!.Value, tolerance: 0.1f);
+    }
+
+    [Fact]
+    public void Score_labels_show_side_by_side_and_are_used_again()
+    {
+        var labels = Scene.Find<ScoreLabelManager>()!;
+        labels.Show(2400, Vector3.Zero, 1000);
+        labels.Show(200, Vector3.UnitX, 1000);
+        _game.RunFor(0.9f);
+        Assert.Equal("2400200", Shown());
+        Assert.True(labels.Used[0].Owner.LocalScale.X > labels.Used[1].Owner.LocalScale.X);
+
+        _game.RunFor(0.2f);
+        labels.Show(50, Vector3.Zero, 1000);
+        Assert.Equal(("50", 2), (Shown(), labels.Count));
+
+        string Shown() => string.Concat(labels.Owner.FindAll<TextRenderer>().Select(digit => digit.Text));
+    }
+}
