@@ -26,6 +26,11 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
     public static void Open(AbstractMapSelectController mapSelectController, ShareInfo? shareInfo = null) =>
         sceneManager.ChangeScene<MapSelectPageScene>(sceneParam: new SceneParam(mapSelectController, shareInfo));
 
+    /// <summary>Opens at a shared maze, and builds it at once.</summary>
+    public static void OpenSharedMaze(ShareInfo maze) => Open(
+        new NormalMapSelectController(maze.GetLatLng(), makeStageDirectly: true, maze.share_stage_id, maze.share_user_name, maze.Type),
+        maze);
+
     public override void InitializeWithParam(object sceneParam) => (_mapSelectController, _shareInfo) = (SceneParam)sceneParam;
 
     public override void InitializeAsync(Action? onComplete) => CompleteAfter(Initialize(), onComplete);

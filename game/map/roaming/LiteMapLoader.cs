@@ -153,6 +153,12 @@ public sealed class LiteMapLoader : SceneObject
 
     public void SkipZoomOut() => ZoomIfFree(mapCameraScroll.SkipZoomOut);
 
+    public Vector2 ScreenPointOf(LatLng latLng)
+    {
+        var point = mapCamera.WorldToScreenPoint(mapLoader.FromLatLngToVector3(latLng));
+        return new Vector2(point.X, point.Y);
+    }
+
     public void SetCameraFixed(bool isFixed) => mapCameraScroll.SwitchCameraFixed(isFixed);
 
     /// <summary>The scale of labels and markers at the level of the last load: 1, 1.5, 2.5, 4.5 and so on.</summary>

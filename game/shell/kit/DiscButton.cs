@@ -6,8 +6,12 @@ public sealed class DiscButton : ButtonCore
     public DiscButton(string key, string icon, Color color)
     {
         (Flow, Gap, Align) = (Flow.Column, Theme.Space, Align.Center);
-        Add(new Disc(icon, color));
-        Add(new SmallText(key));
-        this.WithPressFeel().With(new ButtonDimFx(this));
+        Disc = Add(new Disc(icon, color) { BorderColor = color });
+        Label = Add(new SmallText(key));
+        this.WithPressFeel();
     }
+
+    public Disc Disc { get; }
+
+    public Label Label { get; }
 }

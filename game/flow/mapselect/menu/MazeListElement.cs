@@ -1,6 +1,5 @@
 using Quarra.Assets;
 using Quarra.Data;
-using Quarra.Localization;
 using Quarra.MapSelect;
 using Quarra.Network;
 
@@ -16,13 +15,12 @@ public sealed class MazeListElement : CardButton
     public MazeListElement(ShareInfo shareInfo, bool isYourMaze)
     {
         (this.shareInfo, Name, Padding) = (shareInfo, $"maze:{shareInfo.share_stage_id}", Theme.Gap);
-        var name = Translation.Format("shared_maze_name_fmt", shareInfo.share_user_name, $"{shareInfo.share_number:00}");
         AddRange(
         [
             new Image(isYourMaze ? MapSelectMazePin.YourMazeSprite : MapSelectMazePin.RecommendedMazeSprite, size: 72),
             new Column(Theme.Space)
             {
-                new Heading().Saying(name),
+                new Heading().Saying(SharedMazeText.Name(shareInfo)),
                 new Row(align: Align.Center)
                 {
                     Count("play", Theme.Ocean, shareInfo.total_play_count),

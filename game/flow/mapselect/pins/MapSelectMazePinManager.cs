@@ -8,8 +8,6 @@ namespace Quarra;
 /// <summary>Keeps a pin over the map for each of the player's own mazes and each recommended one.</summary>
 public sealed class MapSelectMazePinManager : Node
 {
-    private const int NewestFirst = 1;
-
     private readonly LiteMapLoader _liteMapLoader;
     private readonly ObjectPool<MapSelectMazePin> _mazePinObjectPool;
     private Action<MapSelectMazePin> _onSelectPin = null!;
@@ -71,7 +69,8 @@ public sealed class MapSelectMazePinManager : Node
     private static List<ShareInfo> RecommendedMazes()
     {
         var mazes = User.current.localUser.recommendedMazeManager.GetRecommendedMazes(QuarraPrefs.ShareMazeList.fillterAppeald.Get());
-        return (QuarraPrefs.ShareMazeList.sortType.Get() == NewestFirst ? mazes?.newShareInfoList : mazes?.popularShareInfoList) ?? [];
+        var sortType = (ShareMazeSortType)QuarraPrefs.ShareMazeList.sortType.Get();
+        return (sortType == ShareMazeSortType.New ? mazes?.newShareInfoList : mazes?.popularShareInfoList) ?? [];
     }
 
     private MapSelectMazePin CreatePin(ShareInfo shareInfo, bool isYourMaze)

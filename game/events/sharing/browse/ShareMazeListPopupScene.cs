@@ -9,7 +9,10 @@ public sealed class ShareMazeListPopupScene : PopupSceneRoot
     private SceneParam _param = null!;
 
     public static void Open(
-        IReadOnlyList<ShareInfo> yourMazes, IReadOnlyList<ShareInfo> recommendedMazes, Action<ShareInfo?> onClickSelectMaze, Action onClose) =>
+        IReadOnlyList<ShareInfo> yourMazes,
+        IReadOnlyList<ShareInfo> recommendedMazes,
+        Action<ShareInfo?> onClickSelectMaze,
+        Action? onClose) =>
         sceneManager.AddPopupScene<ShareMazeListPopupScene>(new SceneParam(yourMazes, recommendedMazes, onClickSelectMaze, onClose));
 
     public override void InitializeWithParam(object sceneParam)
@@ -22,7 +25,7 @@ public sealed class ShareMazeListPopupScene : PopupSceneRoot
         });
     }
 
-    protected override void OnClose() => _param.onClose();
+    protected override void OnClose() => _param.onClose?.Invoke();
 
     protected override Node Layout() => new Popup("map_menu_mazes")
     {
@@ -31,5 +34,8 @@ public sealed class ShareMazeListPopupScene : PopupSceneRoot
     };
 
     public sealed record SceneParam(
-        IReadOnlyList<ShareInfo> yourMazes, IReadOnlyList<ShareInfo> recommendedMazes, Action<ShareInfo?> onClickSelectMaze, Action onClose);
+        IReadOnlyList<ShareInfo> yourMazes,
+        IReadOnlyList<ShareInfo> recommendedMazes,
+        Action<ShareInfo?> onClickSelectMaze,
+        Action? onClose);
 }

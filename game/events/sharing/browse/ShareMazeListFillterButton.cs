@@ -1,0 +1,40 @@
+using Quarra.Network;
+
+namespace Quarra;
+
+/// <summary>The button of one appeal. In a row of filters the chosen one takes no press, and the others are faint.</summary>
+public sealed class ShareMazeListFillterButton : Node
+{
+    private const float UnchosenAlpha = 0.35f;
+    private const float ChosenBorder = 4;
+
+    private DiscButton _button = null!;
+
+    public int appealId { get; private set; }
+
+    public void Initlialize(int appealId, Action<int> action)
+    {
+        this.appealId = appealId;
+        _button = Add(ButtonOf((AppealIconType)appealId).Named($"appeal:{appealId}").OnClick(() => action(appealId)));
+        _button.Get<ButtonSoundFx>()!.uninteractablePressSoundId = eSoundId.None;
+    }
+
+    public void SetInteractable(bool isActive)
+    {
+        _button.interactable = isActive;
+        _button.Disc.Alpha = isActive ? UnchosenAlpha : 1;
+        _button.Disc.BorderWidth = isActive ? 0 : ChosenBorder;
+        _button.Label.Color = isActive ? Theme.Mute : Theme.Ink;
+        if (!isActive) _button.Disc.Punch();
+    }
+
+    private static DiscButton ButtonOf(AppealIconType appeal) => appeal switch
+    {
+        AppealIconType.Easy => new DiscButton("appeal_easy", "smiley", Theme.Deep),
+        AppealIconType.Hard => new DiscButton("appeal_hard", "fire", Theme.Coral),
+        AppealIconType.Unique => new DiscButton("appeal_unique", "shooting-star", Theme.Plum),
+        AppealIconType.Item => new DiscButton("appeal_item", "gift", Theme.Gold),
+        AppealIconType.Famous => new DiscButton("appeal_famous", "bank", Theme.Ocean),
+        _ => new DiscButton("appeal_all", "squares-four", Theme.Ink),
+    };
+}

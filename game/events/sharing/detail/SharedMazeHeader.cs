@@ -1,0 +1,34 @@
+using Quarra.Assets;
+using Quarra.Data;
+using Quarra.Localization;
+using Quarra.Network;
+
+namespace Quarra;
+
+/// <summary>Says which shared maze is meant: its appeal, its name, and its owner's badge.</summary>
+public sealed class SharedMazeHeader : Row
+{
+    private readonly Image _appealImage = new();
+    private readonly Heading _nameText = new();
+    private readonly Caption _appealText = new();
+    private readonly Image _badgeImage = new(size: 72);
+
+    public SharedMazeHeader() => AddRange(
+    [
+        new Disc(_appealImage, size: 96),
+        new Column(gap: 0) { _nameText.Wrapping(), _appealText }.Growing(),
+        _badgeImage.Named("badge"),
+    ]);
+
+    public void Show(ShareInfo maze, string name)
+    {
+        var appeal = ShareCommentData.GetDataById(maze.appeal_id);
+        _nameText.Text = name;
+        _appealText.Text = appeal?.GetLocalizedThumbnailText() ?? "";
+        Asset.LoadShareCommentSprite(appeal).SetTo(_appealImage).Forget();
+
+        var badge = ProductData.GetDataById(maze.badge_id);
+        _badgeImage.Active = badge is not null;
+        if (badge is not null) Asset.LoadBadgeSprite(badge).SetTo(_badgeImage).Forget();
+    }
+}
