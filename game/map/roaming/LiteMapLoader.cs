@@ -153,11 +153,7 @@ public sealed class LiteMapLoader : SceneObject
 
     public void SkipZoomOut() => ZoomIfFree(mapCameraScroll.SkipZoomOut);
 
-    public Vector2 ScreenPointOf(LatLng latLng)
-    {
-        var point = mapCamera.WorldToScreenPoint(mapLoader.FromLatLngToVector3(latLng));
-        return new Vector2(point.X, point.Y);
-    }
+    public Vector2 ScreenPointOf(LatLng latLng) => mapCamera.WorldToScreenPoint(mapLoader.FromLatLngToVector3(latLng)).AsVector2();
 
     public void SetCameraFixed(bool isFixed) => mapCameraScroll.SwitchCameraFixed(isFixed);
 

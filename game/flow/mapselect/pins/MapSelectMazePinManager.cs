@@ -59,11 +59,7 @@ public sealed class MapSelectMazePinManager : Node
     // Every frame, since a pin's place on the screen changes with the camera, the map's origin and the window alike.
     protected override void OnLateUpdate()
     {
-        foreach (var pin in _mazePinObjectPool.Used)
-        {
-            var ground = _liteMapLoader.mapLoader.FromLatLngToVector3(pin.latLng);
-            pin.MoveToScreenPoint(_liteMapLoader.mapCamera.WorldToScreenPoint(ground).AsVector2());
-        }
+        foreach (var pin in _mazePinObjectPool.Used) pin.MoveToScreenPoint(_liteMapLoader.ScreenPointOf(pin.latLng));
     }
 
     private static List<ShareInfo> RecommendedMazes()
