@@ -1,3 +1,5 @@
+using Quarra.UI;
+
 namespace Quarra.Tools;
 
 internal static class HomeShots
@@ -16,10 +18,22 @@ internal static class HomeShots
     }
 
     [Shot]
+    public static void HomeTourButtons(Studio studio)
+    {
+        studio.Empty();
+        var page = Scene.Main.Add(new Page(header: false));
+        foreach (var button in new AbstractHomeTourButton[] { new HomeTourButton(), new HomeTourHoldingButton() })
+        {
+            page.Add(button).SetData(Translation.Get("home_worldtour"), Translation.Get("maze_closed"));
+        }
+        studio.Take("home.tour-buttons");
+    }
+
+    [Shot]
     public static void HomeSettings(Studio studio)
     {
         var game = studio.AtHome();
-        game.Press("collapsedMenuButton", "settingButton");
+        game.OpenSettings();
         studio.Take<SettingPageScene>();
         game.Press("otherSettingButton");
         studio.Take<SettingOtherPageScene>();

@@ -15,6 +15,9 @@ public sealed partial class Home2PageScene
 
     private async Task Welcome()
     {
+        // The other pages know nothing of the tutorial, so only the way that it points to is open.
+        foreach (var button in Canvas.FindAll<ButtonCore>()) button.IgnoresPointer = button != _mapButton;
+
         await ShowTutorialHelp(Const.TutorialHelpIds.Home);
         var text = Translation.Format("tutorial_tap_button_fmt", Translation.Get("common_map"));
         _tutorialControlIndicator?.Dispose();

@@ -16,23 +16,38 @@ public sealed partial class SettingPageScene
         {
             new Card(gap: Theme.Space)
             {
-                new LabelledRow("settings_music", "music-notes", Theme.Plum) { new SlideToggleButton().As(out _bgmVolumeToggleButton) },
-                new LabelledRow("settings_sounds", "speaker-high", Theme.Coral) { new SlideToggleButton().As(out _seVolumeToggleButton) },
+                new LabelledRow("settings_music", "music-notes", Theme.Plum)
+                {
+                    new SlideToggleButton().As(out _bgmVolumeToggleButton),
+                },
+                new LabelledRow("settings_sounds", "speaker-high", Theme.Coral)
+                {
+                    new SlideToggleButton().As(out _seVolumeToggleButton),
+                },
                 new LabelledRow("settings_language", "translate", Theme.Ocean)
                 {
-                    new Tabs { new Tab("settings_english").As(out _englishToggle), new Tab("settings_japanese").As(out _japaneseToggle) }
-                        .Tinted(Theme.Sand).Sized(width: 280),
+                    new Tabs
+                    {
+                        new Tab("settings_english").As(out _englishToggle),
+                        new Tab("settings_japanese").As(out _japaneseToggle),
+                    }.Tinted(Theme.Sand).Sized(width: 280),
                 },
             },
             new Caption("settings_notifications"),
             new Card(gap: Theme.Space)
             {
-                new LabelledRow("settings_push_tour", "flag-checkered", Theme.Plum) { new SlideToggleButton().As(out _tourPushToggleButton) },
+                new LabelledRow("settings_push_tour", "flag-checkered", Theme.Plum)
+                {
+                    new SlideToggleButton().As(out _tourPushToggleButton),
+                },
                 new LabelledRow("settings_push_share", "share-network", Theme.Deep)
                 {
                     new SlideToggleButton().As(out _shareMazePushToggleButton),
                 },
-                new LabelledRow("settings_push_other", "bell", Theme.Gold) { new SlideToggleButton().As(out _otherPushToggleButton) },
+                new LabelledRow("settings_push_other", "bell", Theme.Gold)
+                {
+                    new SlideToggleButton().As(out _otherPushToggleButton),
+                },
             },
             new Caption("settings_player"),
             new ListRow("settings_name", "user", Theme.Deep).Named("playerNameButton").Opening<UserNameChangePageScene>(),

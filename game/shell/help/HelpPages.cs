@@ -47,7 +47,7 @@ internal static class HelpPages
             Clicked(Button.Primary("mes_sys_0033", "map-pin"))),
 
         // Loadout
-        10201 => Stack(Line(Tile(300002), Clicked(Tile(300001)), Tile(300004))),
+        10201 => Stack(Line(Portrait(300002), Clicked(Portrait(300001)), Portrait(300004))),
         10202 => Stack(Line(Clicked(Tile(200001)), Tile(200002))),
         10203 => Stack(Line(Clicked(Tile(1000001)), Tile(1000002))),
         10204 => Stack(

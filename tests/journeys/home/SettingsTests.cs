@@ -1,0 +1,124 @@
+using Quarra.Harness;
+using Quarra.Localization;
+using Quarra.UI;
+
+namespace Quarra.Tests;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private TestGame _game;
+
+    public SettingsTests()
+    {
+        _game = _world.Launch().LogIn();
+        _game.GoHome().OpenSettings();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void Changes_apply_at_once_and_survive_a_restart()
+    {
+        _game.Press("bgmVolumeToggleButton", "seVolumeToggleButton", "tourPushToggleButton", "japaneseToggle");
+        _game.WaitUntilIdle();
+        Assert.False(SoundManager.Instance.IsPlayingBgm);
+        Assert.Contains("設定", _game.VisibleTexts);
+        Assert.Contains("もどる", _game.VisibleTexts);
+        _game.Press("backButton");
+        _game.WaitFor<Home2PageScene>();
+
+        _game.Dispose();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+        Assert.Equal(Locale.ja_JP, LocalizationSetting.currentLocale);
+        _game.LogIn().GoHome().OpenSettings();
+        Assert.False(SoundManager.Instance.IsPlayingBgm);
+        Assert.Equal([false, false, false, true, true], _game.VisibleNodes.OfType<SlideToggleButton>().Select(it => it.isOn));
+
+        _game.Press("bgmVolumeToggleButton");
+        _game.RunUntil(() => SoundManager.Instance.IsPlayingBgm);
+    }
+
+    [Fact]
+    public void Nothing_is_sent_when_everything_is_left_as_it_was()
+    {
+        _game.Press("otherPushToggleButton", "otherPushToggleButton", "englishToggle", "backButton");
+        _game.WaitFor<Home2PageScene>();
+
+        Assert.DoesNotContain(_game.Network.Sent, path => path.StartsWith("user/update"));
+    }
+
+    [Fact]
+    public void A_failed_change_of_language_puts_the_toggles_back()
+    {
+        _game.Network.Fail("user/updateLanguage");
+        var tabs = _game.VisibleNodes.OfType<Tab>().ToList();
+
+        _game.Press("japaneseToggle", "negativeButton");
+        _game.WaitFor<TitlePageScene>();
+
+        Assert.Equal(Locale.en_US, LocalizationSetting.currentLocale);
+        Assert.Equal([true, false], tabs.Select(tab => tab.isOn));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_soft_reset_with_a_changed_switch_ends_on_the_title_page(bool whileSending)
+    {
+        _game.Network.Fail("user/updateConfig", HttpFault.StallRequest);
+        _game.Press("tourPushToggleButton");
+        if (whileSending)
+        {
+            _game.Press("backButton");
+            _game.RunUntil(() => _game.Network.Sent.Contains("user/updateConfig"));
+        }
+
+        ApplicationManager.Instance.SoftwareReset();
+
+        _game.WaitFor<TitlePageScene>();
+        Assert.Equal(whileSending ? 1 : 0, _game.Network.Sent.Count(path => path == "user/updateConfig"));
+    }
+
+    [Theory]
+    [InlineData(typeof(Home2PageScene))]
+    [InlineData(typeof(SettingOtherPageScene))]
+    [InlineData(typeof(SettingAboutGooglePageScene))]
+    [InlineData(typeof(UserNameChangePageScene))]
+    public void After_a_soft_reset_the_way_home_is_open(Type page)
+    {
+        _game.Scenes.ChangeScene(page);
+        _game.WaitUntilIdle();
+
+        ApplicationManager.Instance.SoftwareReset();
+
+        _game.LogIn().GoHome().OpenSettings();
+    }
+
+    [Fact]
+    public void A_name_is_filtered_refused_and_at_last_changed()
+    {
+        _game.Press("playerNameButton");
+        _game.WaitFor<UserNameChangePageScene>();
+        var field = (InputField)_game.Find("nameInput");
+
+        field.Text = "  ";
+        Assert.True(_game.Shows("name_empty"));
+        Assert.False(((Button)_game.Find("okButton")).interactable);
+
+        field.Text = "shit";
+        _game.Press("okButton", "choice:0");
+        _game.WaitFor<CommonConfirmPopupScene>().Close();
+        Assert.Equal("Player", field.Text);
+
+        _game.Type("nameInput", " \U0001F600Number One");
+        _game.Press("okButton", "choice:0");
+        _game.WaitFor<SettingPageScene>();
+        Assert.Contains("Player Numbe", _game.VisibleTexts);
+    }
+}
