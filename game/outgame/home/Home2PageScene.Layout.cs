@@ -69,7 +69,8 @@ public sealed partial class Home2PageScene
         // The menu button's place is kept while the button is hidden.
         new Node
         {
-            RailButton("list", out _collapsedMenuButtonBadgeObject).As(out _collapsedMenuButton).OnClick(OnClickCollapsedMenuButton),
+            RailButton("list", out _collapsedMenuButtonBadgeObject).As(out _collapsedMenuButton)
+                .OnClick(OnClickCollapsedMenuButton),
         }.Sized(RailButtonSize, RailButtonSize),
         RailButton("newspaper", out _newsBadgeObject).Named("newsButton").Opening<NewsPageScene>(),
         RailButton("check-square", out _missionBadgeObject).Named("missionButton").Opening<MissionPageScene>(),

@@ -27,7 +27,8 @@ public sealed partial class Home2PageScene : PageSceneRoot, IMultiStepTutorialSc
 
     /// <summary>Of the tours that are not over and that the master data knows, the one whose play closes first.</summary>
     public static Tour? ChooseTour(IEnumerable<Tour> tours) => tours
-        .Where(tour => tour.status is TourStatus.PreOpening or TourStatus.Opening or TourStatus.Aggregating or TourStatus.ResultDisplay)
+        .Where(tour => tour.status
+            is TourStatus.PreOpening or TourStatus.Opening or TourStatus.Aggregating or TourStatus.ResultDisplay)
         .Where(tour => RowOf(tour) is not null)
         .MinBy(tour => RowOf(tour)!.content_close_at);
 

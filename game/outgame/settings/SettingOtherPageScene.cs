@@ -15,7 +15,8 @@ public sealed class SettingOtherPageScene : PageSceneRoot
                 .Named("privacyOptionsButton").Opening<PrivacyOptionsPageScene>(),
             new ListRow("settings_licences", "certificate", Theme.Gold)
                 .Named("licenceButton").OnClick(WebViewPopupScene.ShowLicence),
-            new ListRow("settings_map", "map-trifold", Theme.Deep).Named("aboutGoogleServiceButton").Opening<SettingAboutGooglePageScene>(),
+            new ListRow("settings_map", "map-trifold", Theme.Deep)
+                .Named("aboutGoogleServiceButton").Opening<SettingAboutGooglePageScene>(),
         },
     };
 }

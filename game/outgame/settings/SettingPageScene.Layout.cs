@@ -57,7 +57,8 @@ public sealed partial class SettingPageScene
             new Caption("settings_about"),
             new ListRow("settings_help", "book-open", Theme.Gold).Named("howToPlayButton").OnClick(WebViewPopupScene.ShowHelp),
             new ListRow("settings_contact", "envelope-simple", Theme.Ocean).Named("contactUsButton").OnClick(OpenSupportSite),
-            new ListRow("settings_other", "shield-check", Theme.Deep).Named("otherSettingButton").Opening<SettingOtherPageScene>(),
+            new ListRow("settings_other", "shield-check", Theme.Deep)
+                .Named("otherSettingButton").Opening<SettingOtherPageScene>(),
             new ListRow("settings_to_title", "sign-out", Theme.Coral).Named("titleButton").OnClick(ConfirmReturnToTitle),
         },
     };

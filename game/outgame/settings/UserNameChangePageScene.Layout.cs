@@ -20,7 +20,8 @@ public sealed partial class UserNameChangePageScene
             {
                 new Column(gap: 0) { new Caption().As(out _nameLimitText), new SmallText().As(out _errorText).Tinted(Theme.Coral) }
                     .Growing(),
-                Button.Small("name_random", "dice-five", ButtonStyle.Quiet).Named("randomNameButton").OnClick(OnClickRandomName),
+                Button.Small("name_random", "dice-five", ButtonStyle.Quiet)
+                    .Named("randomNameButton").OnClick(OnClickRandomName),
             },
         }.Popping(from: 0.8f),
         new Caption("name_note").Centered(),

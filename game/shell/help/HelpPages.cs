@@ -56,10 +56,14 @@ internal static class HelpPages
         10205 => Stack(Art("munchar", 190), Clicked(Button.Primary("mes_sys_0040", "play").Sized(width: 320))),
 
         // The play
-        10301 => Stack(HelpMaze.Of("-M>...", "   .  "), Line(ArrowKeys(), LetterKeys()).Set(row => row.Gap = 2 * Theme.Gutter)),
+        10301 => Stack(
+            HelpMaze.Of("-M>...", "   .  "),
+            Line(ArrowKeys(), LetterKeys()).Set(row => row.Gap = 2 * Theme.Gutter)),
         10302 => Stack(HelpMaze.Of("-M>...", "   .  ", " ...x."), Gesture("mouse-simple", "help_drag", Flow.Row)),
         10303 => Stack(Line(Stat("play_time", 104), Stat("play_left", 132)), HelpMaze.Of("--M...", "-  . .", "-..f..")),
-        10304 => Stack(HelpMaze.Of("r--M..", "-  . .", "p..c.y"), Line(Heart(Theme.Coral), Heart(Theme.Coral), Heart(Theme.Edge))),
+        10304 => Stack(
+            HelpMaze.Of("r--M..", "-  . .", "p..c.y"),
+            Line(Heart(Theme.Coral), Heart(Theme.Coral), Heart(Theme.Edge))),
         10305 => HelpMaze.AtNight("o...b.", ".  . .", "--M-b.", ".  . .", "b....o"),
         10306 => Stack(
             Line(Cap("Space", width: 240), new IconButton("tornado", ButtonStyle.Special, size: 112)),
@@ -71,7 +75,9 @@ internal static class HelpPages
             Stat("result_score", 4310).Sized(width: 280),
             Line(Piece('.', 40), Piece('b', 88), Piece('f', 88))),
         10402 => Stack(Line(Art("point", 120), Clicked(Art("chest", 200)))),
-        10403 => OnStreets(Line(Art("coin", 96), Art("munchar", 150), Art("coin", 96)), new Button("result_share", "share-network")),
+        10403 => OnStreets(
+            Line(Art("coin", 96), Art("munchar", 150), Art("coin", 96)),
+            new Button("result_share", "share-network")),
 
         // The other pages
         10501 => Stack([.. AchievementData.GetDataList().Take(3).Select((row, place) =>
@@ -85,7 +91,9 @@ internal static class HelpPages
             Line(Art("event_point", 130), Arrow("right"), Art("gift", 130)),
             Goal(new Disc("crown", Theme.Gold, 64), Translation.Get("help_10702_title"), done: 0.7f)),
         10801 => Stack(MissionRow(1, done: 1), MissionRow(2, done: 0.6f), MissionRow(3, done: 0.2f)),
-        10802 => Stack(MissionRow(1, done: 1), Line(Art("coin", 120), Clicked(new Button("help_claim", "gift", ButtonStyle.Reward)))),
+        10802 => Stack(
+            MissionRow(1, done: 1),
+            Line(Art("coin", 120), Clicked(new Button("help_claim", "gift", ButtonStyle.Reward)))),
         10901 => Stack(
             new Disc("storefront", Theme.Deep, 190),
             new Card(Flow.Row) { Balance(Currency.Points, 2450), Balance(Currency.Coins, 120) }),
@@ -96,14 +104,18 @@ internal static class HelpPages
             new Image(Sprite.Load("art/world/world.svg")) { Fit = ImageFit.Cover },
             Stack(Art("munchar", 150), Line(Art("pin", 80), Art("pin", 80), Art("pin", 80), Art("pin", 80))),
         },
-        11002 => Stack(Line(Art("star", 130), Art("star", 160), Art("star_empty", 130)), new Disc("lock-simple", Theme.Plum, 112)),
+        11002 => Stack(
+            Line(Art("star", 130), Art("star", 160), Art("star_empty", 130)),
+            new Disc("lock-simple", Theme.Plum, 112)),
         11101 => OnStreets(new Card(Flow.Row, Theme.Gutter)
         {
             new DiscButton("appeal_easy", "smiley", Theme.Deep),
             new DiscButton("appeal_hard", "fire", Theme.Coral),
             new DiscButton("appeal_famous", "bank", Theme.Ocean),
         }),
-        11102 => Stack(Clicked(new Button("result_like", "heart")), Line(new Disc("link", Theme.Ocean), Cap("Ctrl", 104), Cap("V"))),
+        11102 => Stack(
+            Clicked(new Button("result_like", "heart")),
+            Line(new Disc("link", Theme.Ocean), Cap("Ctrl", 104), Cap("V"))),
         _ => null,
     };
 }

@@ -4,7 +4,7 @@ using Quarra.Localization;
 
 namespace Quarra;
 
-/// <summary>What the help pages' illustrations are put together from. All of it comes with the game: help needs no download.</summary>
+/// <summary>What the help pages' illustrations are put together from. None of it needs a download.</summary>
 internal static class HelpParts
 {
     private const float KeySize = 64;
@@ -49,9 +49,11 @@ internal static class HelpParts
 
     public static Node Heart(Color color) => new Icon("heart", color, 64);
 
-    public static Node Stat(string key, int amount) => new StatCard(key).Sized(width: 144).Set(card => card.Amount.Value = amount);
+    public static Node Stat(string key, int amount) =>
+        new StatCard(key).Sized(width: 144).Set(card => card.Amount.Value = amount);
 
-    public static Node Balance(Currency currency, int amount) => new CurrencyChip(currency).Set(chip => chip.Amount.Value = amount);
+    public static Node Balance(Currency currency, int amount) =>
+        new CurrencyChip(currency).Set(chip => chip.Amount.Value = amount);
 
     public static Node Round(int number) =>
         new Tag(color: Theme.Plum).Set(tag => tag.Label.Text = Translation.Format("round_fmt", number));
@@ -72,7 +74,10 @@ internal static class HelpParts
     }.Sized(width: RowWidth);
 
     public static Node MissionRow(int missionId, float done) => MissionData.GetDataById(missionId) is { } mission
-        ? Goal(new Image(Thumbnail(mission.product_id), 64), LocalizationSetting.Choose(mission.condition_jp, mission.condition_us), done)
+        ? Goal(
+            new Image(Thumbnail(mission.product_id), 64),
+            LocalizationSetting.Choose(mission.condition_jp, mission.condition_us),
+            done)
         : new Node();
 
     private static Node Tile(int productId, string name) =>

@@ -75,7 +75,8 @@ public sealed class HomeTests : IDisposable
     public void The_banner_takes_the_running_tour_that_closes_first()
     {
         var soon = DateTimeUtil.ToEpoch(DateTimeUtil.UtcNow) + 30;
-        TourData.dataTable.InsertRange(Enumerable.Range(0, 3).Select(n => new TourData { id = 9000 + n, content_close_at = soon + n }));
+        TourData.dataTable.InsertRange(
+            Enumerable.Range(0, 3).Select(n => new TourData { id = 9000 + n, content_close_at = soon + n }));
         Tour[] tours =
         [
             new() { tour_id = 9002, status = TourStatus.Opening },
