@@ -5,7 +5,7 @@ internal static class Shop
 {
     private const int Unlimited = 9999;
 
-    // Nothing tells a resend from a second purchase but time. A later retry buys again, and so never loses value.
+    // Without a key only time tells a resend from a second purchase. A later retry buys again, and so never loses value.
     private static readonly TimeSpan ResendWindow = TimeSpan.FromSeconds(2);
 
     public static void Map(Routes routes)
@@ -20,7 +20,10 @@ internal static class Shop
         return new { ShopItemList = player.Master.Shop.Select(row => OfferOf(player, row, bought)).ToList() };
     }
 
-    private static async Task<object> Buy(Player player, Request request)
+    private static Task<object> Buy(Player player, Request request) =>
+        request.PurchaseKey is { } key ? player.Once($"purchase {key}", () => Sell(player, request)) : Sell(player, request);
+
+    private static async Task<object> Sell(Player player, Request request)
     {
         var row = player.Master.Shop.FirstOrDefault(row => row.Id == request.ShopId) ?? throw Refusal.Malformed();
         var bought = await Tallies.Lifetime(player);
@@ -43,5 +46,5 @@ internal static class Shop
     /// <param name="PurchaseLimit">The purchases that remain.</param>
     private sealed record Offer(int ShopId, int PurchaseLimit);
 
-    private sealed record Request(int ShopId);
+    private sealed record Request(int ShopId, Guid? PurchaseKey = null);
 }

@@ -21,7 +21,7 @@ public sealed class MissionListApi : QuarraApiBase<MissionListApi, MissionListAp
         var unclaimed = User.current.localUser.unclaimedClearedMissionIdSet;
         foreach (var mission in missions)
         {
-            if (mission.status == 1) unclaimed.Add(mission.mission_id);
+            if (mission.status == Mission.Cleared) unclaimed.Add(mission.mission_id);
             else unclaimed.Remove(mission.mission_id);
         }
     }

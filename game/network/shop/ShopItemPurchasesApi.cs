@@ -7,6 +7,9 @@ public sealed class ShopItemPurchasesApi
     public sealed class Request : UserRequest
     {
         public int shop_id;
+
+        /// <summary>Lets the server tell a resend, however late, from a second purchase.</summary>
+        public Guid purchase_key = Guid.NewGuid();
     }
 
     public sealed class Response : RewardsResponse

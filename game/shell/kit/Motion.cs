@@ -23,6 +23,12 @@ public static class Motion
             .Over(0.24f, t => (node.Alpha, node.Offset) = (t, new Vector2(0, (t - 1) * 32)), Ease.CubicOut);
     }
 
+    /// <summary>Eases in the cells of a list that are not hidden, one after the other.</summary>
+    public static void EaseInShown(this IEnumerable<Node> cells)
+    {
+        foreach (var (place, cell) in cells.Where(cell => cell.Active).Index()) cell.EaseIn(place);
+    }
+
     public static Tween FadeTo(this Node node, float alpha, float seconds = 0.2f) =>
         Start(node).Value(node.Alpha, alpha, seconds, value => node.Alpha = value);
 

@@ -5,7 +5,7 @@ using Quarra.Localization;
 namespace Quarra;
 
 /// <summary>Plays a cut scene between two rounds of a tour. The back key or a click beside it skips it.</summary>
-public sealed class InterludePopupScene : PopupSceneRoot
+public class InterludePopupScene : PopupSceneRoot
 {
     private const float LingerSeconds = 1;
 
@@ -24,8 +24,10 @@ public sealed class InterludePopupScene : PopupSceneRoot
     {
         new TitleText().As(out _title).Centered().Tinted(Theme.White),
         new Node().As(out _area),
-        new Caption("interlude_skip").Centered().Tinted(Theme.Sand),
+        WayOut(),
     }.At(Anchor.Middle).Popping(from: 0.8f);
+
+    protected virtual Node WayOut() => new Caption("interlude_skip").Centered().Tinted(Theme.Sand);
 
     protected override void OnClose()
     {

@@ -1,0 +1,26 @@
+using Quarra.Assets;
+
+namespace Quarra;
+
+/// <summary>Leads to one kind of the collection, and tells how many the player owns and whether any is new.</summary>
+public sealed class CollectionMenuButton : CardButton
+{
+    public CollectionMenuButton(CollectionKind kind)
+    {
+        var products = kind.Products;
+        var owned = products.FindAll(product => product.TryGetUserProduct(out _));
+        var picture = new Image();
+        AddRange(
+        [
+            new Disc(picture),
+            new Column(gap: 0) { new Heading(kind.TitleKey), new Caption(kind.NoteKey) }.Growing(),
+            new TitleText().Named("ownedAmountText").Saying(owned.Count > 0 ? $"{owned.Count}" : "").Tinted(Theme.Deep),
+            new Icon("caret-right", Theme.Mute, 28),
+            new Badge { Active = kind.HasUnseen() }.Named("newMark"),
+            new ButtonDimFx(this),
+        ]);
+        Name = $"{kind.Name}Button";
+        interactable = owned.Count > 0 || kind.ShowsMissing;
+        Asset.LoadProductThumbnailSprite(owned.LastOrDefault() ?? products.FirstOrDefault()).SetTo(picture).Forget();
+    }
+}
