@@ -27,13 +27,23 @@ internal sealed unsafe class TextureCache(GL gl)
         gl.BindTexture(target, texture);
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-        gl.TexImage2D(
-            target, 0, InternalFormat.Rgba8, (uint)pixels.Width, (uint)pixels.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels.GetPixels());
-        gl.GenerateMipmap(target);
+        UploadLevels(pixels, level: 0);
         gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapLinear);
         gl.TexParameter(target, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(target, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         return texture;
+    }
+
+    // A software driver would make each smaller level with a draw and a wait, and a dozen new names would drop frames.
+    private void UploadLevels(SKBitmap pixels, int level)
+    {
+        gl.TexImage2D(
+            TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)pixels.Width, (uint)pixels.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels.GetPixels());
+        if (pixels is { Width: 1, Height: 1 }) return;
+
+        var halved = pixels.Info.WithSize(Math.Max(1, pixels.Width / 2), Math.Max(1, pixels.Height / 2));
+        using var smaller = pixels.Resize(halved, new SKSamplingOptions(SKFilterMode.Linear));
+        UploadLevels(smaller, level + 1);
     }
 }
