@@ -8,7 +8,8 @@ public sealed partial class TestGame
     /// <summary>Opens map select for free play, at street level above a place (by default the tutorial's).</summary>
     public MapSelectPageScene OpenMapSelect(StreetMap.LatLng? place = null)
     {
-        MapSelectPageScene.Open(new NormalMapSelectController(place ?? Data.BasicData.TutorialStageLatLng) { defaultZoomMax = true });
+        place ??= Data.BasicData.TutorialStageLatLng;
+        MapSelectPageScene.Open(new NormalMapSelectController(place) { defaultZoomMax = true });
         return WaitFor<MapSelectPageScene>();
     }
 

@@ -8,7 +8,7 @@ internal static class MapSelectScenes
     /// <summary>The densest of the bundled towns.</summary>
     private static readonly LatLng Astana = new(51.1615, 71.4286);
 
-    /// <summary>A finger circles on the map while it zooms out over the town and in again, so that tiles keep streaming in.</summary>
+    /// <summary>A finger circles on the map while it zooms out and in again, so that tiles keep streaming in.</summary>
     [FrameScene]
     private static void MapSelect(Studio studio)
     {

@@ -1,5 +1,4 @@
 using Quarra.Harness;
-using Quarra.Network;
 using LatLng = StreetMap.LatLng;
 
 namespace Quarra.Tools;

@@ -95,7 +95,8 @@ public sealed partial class MapSelectPageScene
 
         var options = _detailMapLoader.mapFeatureObjectOptions;
         var builder = new StageBuilder { Options = options, RequiresEnoughDots = RequiresEnoughDots };
-        if (!builder.TryBuild(_detailMapLoader.mapService.RoadLattice, out var stage, out _)) return (null, CannotGenerateMazeErrorCode);
+        var lattice = _detailMapLoader.mapService.RoadLattice;
+        if (!builder.TryBuild(lattice, out var stage, out _)) return (null, CannotGenerateMazeErrorCode);
 
         var translation = -_liteMapLoader.cameraPos.WithY(0);
         stage.latLng = _liteMapLoader.centerLatLng;

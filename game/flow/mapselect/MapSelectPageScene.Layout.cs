@@ -58,7 +58,8 @@ public sealed partial class MapSelectPageScene
             }.Aligned(Align.End),
             new Node
             {
-                Button.Primary("mes_sys_0033", "map-pin").As(out _startButton).At(Anchor.Center).Sized(352).OnClick(OnClickCreateMaze),
+                Button.Primary("mes_sys_0033", "map-pin").As(out _startButton)
+                    .At(Anchor.Center).Sized(352).OnClick(OnClickCreateMaze),
                 Tool("gps-fix").As(out _gpsButton).At(Anchor.Right).OnClick(() => OnClickGpsButton().Forget()),
             },
         }.Padded((Theme.Gap, Theme.Gap, Theme.Gap, 40)),

@@ -5,7 +5,7 @@ using Quarra.Network;
 
 namespace Quarra;
 
-/// <summary>The map on which the player chooses where a maze is made. What follows the build is the mode's controller's.</summary>
+/// <summary>The map on which the player chooses where a maze is made. The mode's controller takes it from there.</summary>
 public sealed partial class MapSelectPageScene : PageSceneRoot
 {
     private static readonly LatLng _defaultLatLng = new(35.698383, 139.773072);
@@ -28,7 +28,8 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
 
     /// <summary>Opens at a shared maze, and builds it at once.</summary>
     public static void OpenSharedMaze(ShareInfo maze) => Open(
-        new NormalMapSelectController(maze.GetLatLng(), makeStageDirectly: true, maze.share_stage_id, maze.share_user_name, maze.Type),
+        new NormalMapSelectController(
+            maze.GetLatLng(), makeStageDirectly: true, maze.share_stage_id, maze.share_user_name, maze.Type),
         maze);
 
     public override void InitializeWithParam(object sceneParam) => (_mapSelectController, _shareInfo) = (SceneParam)sceneParam;

@@ -44,18 +44,17 @@ public sealed class BuildTests : MapSelectFixture
         var (map, stage) = (Game.Map, controller.Stage);
         var ground = new MapProjection(stage.latLng);
         var frame = Game.Find("frame").ScreenRect;
-        Assert.All(stage.pelletPositions, pellet => Assert.True(frame.Contains(OnScreen(ground.FromVector3ToLatLng(pellet.ToVector3XZ())))));
-        var corner = ground.FromVector3ToLatLng((stage.mazeSize / 2).ToVector3XZ());
-        Assert.InRange(Vector2.Distance(frame.Max, OnScreen(corner)), 0, 1.5f);
+        Assert.All(stage.pelletPositions, pellet => Assert.True(frame.Contains(OnScreen(pellet))));
+        Assert.InRange(Vector2.Distance(frame.Max, OnScreen(stage.mazeSize / 2)), 0, 1.5f);
 
         // The streets that are drawn come from the visible map, and the maze from the hidden one.
         var streets = stage.stageMesh.segments.SelectMany(segment => segment.meshes ?? []).ToList();
         Assert.All(stage.pelletPositions, pellet => Assert.Contains(streets, street => Covers(street, pellet)));
 
         var pin = Game.Find($"pin:{maze.share_stage_id}").ScreenRect;
-        Assert.InRange(Vector2.Distance(new Vector2(pin.Center.X, pin.Min.Y), OnScreen(maze.GetLatLng())), 0, 8);
+        Assert.InRange(Vector2.Distance(new Vector2(pin.Center.X, pin.Min.Y), map.ScreenPointOf(maze.GetLatLng())), 0, 8);
 
-        Vector2 OnScreen(LatLng place) => map.mapCamera.WorldToScreenPoint(map.mapLoader.FromLatLngToVector3(place)).AsVector2();
+        Vector2 OnScreen(Vector2 stagePoint) => map.ScreenPointOf(ground.FromVector3ToLatLng(stagePoint.ToVector3XZ()));
     }
 
     [Fact]
@@ -143,7 +142,8 @@ public sealed class BuildTests : MapSelectFixture
         Assert.Equal(powerPellets + pelletsTurned, controller.Stage.powerPelletPositions.Length);
         Assert.Equal(3 - pelletsTurned, Game.Owned(ExtraPowerPellet));
         Assert.Equal("", controller.StartedShareStageId);
-        Assert.InRange(BasicData.StageExpiredTime - (controller.Built.resumeTimePeriod - Game.Clock.GetUtcNow().ToUnixTimeSeconds()), 0, 10);
+        var secondsToResume = controller.Built.resumeTimePeriod - Game.Clock.GetUtcNow().ToUnixTimeSeconds();
+        Assert.InRange(secondsToResume, BasicData.StageExpiredTime - 10, BasicData.StageExpiredTime);
     }
 
     [Fact]

@@ -31,7 +31,8 @@ public sealed class FindingPlacesTests : MapSelectFixture
     [InlineData(true, 0, GPSLocationError.None, 0)]
     [InlineData(true, 2.9f, GPSLocationError.None, 3)]
     [InlineData(true, 60, GPSLocationError.Failed, 10)]
-    public void A_reading_waits_up_to_ten_seconds_for_a_fix(bool isAllowed, float secondsToFix, GPSLocationError expected, int seconds)
+    public void A_reading_waits_up_to_ten_seconds_for_a_fix(
+        bool isAllowed, float secondsToFix, GPSLocationError expected, int seconds)
     {
         var (receiver, start) = (new Receiver(isAllowed, Time.Now + secondsToFix), Time.Now);
         (LocationManager.Instance.controller, LocationManager.Instance.Service) = (receiver, receiver);

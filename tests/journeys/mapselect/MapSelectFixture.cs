@@ -63,7 +63,8 @@ public abstract class MapSelectFixture : IDisposable
     {
         Game.Press("collapsedMenuButton", "areaSelectButton");
         Game.WaitFor<AreaSelectPopupScene>();
-        foreach (var _ in AreaGroupData.GetDataList().TakeWhile(group => group.id != area.area_group_id)) Game.Press("nextAreaGroupButton");
+        var page = AreaGroupData.GetDataList().TakeWhile(group => group.id != area.area_group_id).Count();
+        Game.Press([.. Enumerable.Repeat("nextAreaGroupButton", page)]);
         Game.Press($"area:{area.id}", "decideButton");
         Game.RunUntil(() => Game.Popup is null && Game.IsIdle);
     }

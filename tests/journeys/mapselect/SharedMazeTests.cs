@@ -77,7 +77,8 @@ public sealed class SharedMazeTests : MapSelectFixture
         var own = Share(Town);
         int[] playCounts = [9, 10, 99, 100];
         var others = playCounts.Select(plays => new ShareInfo { share_stage_id = $"{plays}", total_play_count = plays });
-        User.current.localUser.recommendedMazeManager.OnRecommendedMazesReceived(0, [new() { share_stage_id = own.share_stage_id }, .. others], []);
+        List<ShareInfo> recommended = [new() { share_stage_id = own.share_stage_id }, .. others];
+        User.current.localUser.recommendedMazeManager.OnRecommendedMazesReceived(0, recommended, []);
 
         Open(Town);
 

@@ -4,8 +4,8 @@ using StreetMap;
 namespace Quarra.Tests.MapSelect;
 
 /// <summary>Free play, with what the page hands to its controller kept for the test to look at.</summary>
-internal sealed class WatchedController(LatLng place, ShareInfo? maze = null)
-    : NormalMapSelectController(place, maze is not null, maze?.share_stage_id ?? "", maze?.share_user_name ?? "", maze?.Type ?? default)
+internal sealed class WatchedController(LatLng place, ShareInfo? maze = null) : NormalMapSelectController(
+    place, maze is not null, maze?.share_stage_id ?? "", maze?.share_user_name ?? "", maze?.Type ?? default)
 {
     public GameScene.Param Built { get; private set; } = null!;
 

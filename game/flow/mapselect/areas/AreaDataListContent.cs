@@ -14,7 +14,7 @@ public sealed class AreaDataListContent : CardButton
     {
         (this.areaData, _onSelected, Name, Padding) = (areaData, onSelected, $"area:{areaData.id}", (12, 12, Theme.Gap, 12));
         var streets = MapPictures.Streets(new LatLng(areaData.latitude, areaData.longitude), PictureMetres);
-        Add(new Box(Theme.Sand, Theme.Gap) { new Image(streets) }.Sized(96, 64).Set(box => (box.Clips, box.IgnoresPointer) = (true, true)));
+        Add(new Box(Theme.Sand, Theme.Gap) { Clips = true, IgnoresPointer = true }.Sized(96, 64)).Add(new Image(streets));
         Add(new Heading().Saying(areaData.GetLocalizedName()).Growing());
         this.Sounding(eSoundId.None).OnClick(OnClicked);
     }

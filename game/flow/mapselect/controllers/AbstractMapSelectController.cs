@@ -20,7 +20,8 @@ public abstract class AbstractMapSelectController
         User.current.avatarProductId > 0 ? User.current.avatarProductId : BasicData.FirstEquipmentProductId;
 
     /// <summary>In epoch seconds: until when the server keeps a game that it has just started.</summary>
-    protected static long ResumeDeadline => DateTimeUtil.ToEpoch(DateTimeUtil.latestServerConnectTime) + BasicData.StageExpiredTime;
+    protected static long ResumeDeadline =>
+        DateTimeUtil.ToEpoch(DateTimeUtil.latestServerConnectTime) + BasicData.StageExpiredTime;
 
     protected LiteMapLoader liteMapLoader { get; private set; } = null!;
 

@@ -60,8 +60,8 @@ public class NormalMapSelectController(
     public override async Task SendGameStartApi(GameScene.Param param)
     {
         var stage = param.stageParam;
-        var rewardCandidates =
-            PlayConditionRewardData.GetNormalModeRewardCandidates(stage.latLng, Const.Stage.StageAreaWidth, Const.Stage.StageAreaHeight);
+        var rewardCandidates = PlayConditionRewardData.GetNormalModeRewardCandidates(
+            stage.latLng, Const.Stage.StageAreaWidth, Const.Stage.StageAreaHeight);
         var api = await NormalStageStartApi.SendRequest(new()
         {
             latitude = stage.latLng.Lat,

@@ -22,7 +22,7 @@ public sealed class TourMapSelectController(int tourId, int mazeId, int ticketCo
         void OnDecide(int[] useHelpItemIds, int equipAvatarId, int useSkillId)
         {
             if (TourData.GetDataById(tourId)?.IsContentOpen() == true) start(useHelpItemIds, equipAvatarId, useSkillId);
-            else CommonSelectPopupScene.Open(Translation.Get("tour_ended"), (Translation.Get("mes_sys_0004"), onCancelStageSelect));
+            else SayThatTheTourHasEnded();
         }
     }
 
@@ -54,6 +54,10 @@ public sealed class TourMapSelectController(int tourId, int mazeId, int ticketCo
         }
 
         var detail = await TourDetailApi.SendRequest(new() { tour_id = tourId });
-        if (detail.IsSuccess) scenes.ChangeScene<TourTopPageScene>(sceneParam: new TourTopPageScene.SceneParam(tour, detail.Data));
+        if (!detail.IsSuccess) return;
+        scenes.ChangeScene<TourTopPageScene>(sceneParam: new TourTopPageScene.SceneParam(tour, detail.Data));
     }
+
+    private void SayThatTheTourHasEnded() =>
+        CommonSelectPopupScene.Open(Translation.Get("tour_ended"), (Translation.Get("mes_sys_0004"), onCancelStageSelect));
 }

@@ -30,7 +30,10 @@ public sealed class MazeListElement : CardButton
             }.Growing(),
             _appealIconImage.Sized(72, 72),
         ]);
-        if (shareInfo.stage_clear_status > 0) Add(new Tag("maze_list_cleared", Theme.Amber).Floating(Anchor.TopLeft, -Theme.Space));
+        if (shareInfo.stage_clear_status > 0)
+        {
+            Add(new Tag("maze_list_cleared", Theme.Amber).Floating(Anchor.TopLeft, -Theme.Space));
+        }
     }
 
     public ShareInfo shareInfo { get; }

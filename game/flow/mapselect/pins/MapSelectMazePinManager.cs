@@ -15,7 +15,8 @@ public sealed class MapSelectMazePinManager : Node
     public MapSelectMazePinManager(LiteMapLoader liteMapLoader)
     {
         _liteMapLoader = liteMapLoader;
-        _mazePinObjectPool = Add(new ObjectPool<MapSelectMazePin> { objectPoolPolicy = ObjectPoolPolicy.AddWhenNeededOverCapacity });
+        _mazePinObjectPool = Add(new ObjectPool<MapSelectMazePin>());
+        _mazePinObjectPool.objectPoolPolicy = ObjectPoolPolicy.AddWhenNeededOverCapacity;
     }
 
     public bool HasPlacedPins { get; private set; }
@@ -42,7 +43,8 @@ public sealed class MapSelectMazePinManager : Node
 
     public void CreatePin(TourHistoryTopListApi.Maze tourMaze)
     {
-        if (TourMazeData.GetDataById(tourMaze.maze_id) is { } round) _mazePinObjectPool.Take()!.Set(tourMaze, round.latLng, _onSelectPin);
+        if (TourMazeData.GetDataById(tourMaze.maze_id) is not { } round) return;
+        _mazePinObjectPool.Take()!.Set(tourMaze, round.latLng, _onSelectPin);
     }
 
     public void CreatePinFromShareInfo(ShareInfo shareInfo, bool isYourMaze) => _onSelectPin(CreatePin(shareInfo, isYourMaze));
@@ -64,7 +66,8 @@ public sealed class MapSelectMazePinManager : Node
 
     private static List<ShareInfo> RecommendedMazes()
     {
-        var mazes = User.current.localUser.recommendedMazeManager.GetRecommendedMazes(QuarraPrefs.ShareMazeList.fillterAppeald.Get());
+        var appealId = QuarraPrefs.ShareMazeList.fillterAppeald.Get();
+        var mazes = User.current.localUser.recommendedMazeManager.GetRecommendedMazes(appealId);
         var sortType = (ShareMazeSortType)QuarraPrefs.ShareMazeList.sortType.Get();
         return (sortType == ShareMazeSortType.New ? mazes?.newShareInfoList : mazes?.popularShareInfoList) ?? [];
     }
