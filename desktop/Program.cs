@@ -1,3 +1,4 @@
+using System.Runtime;
 using Quarra;
 using Quarra.Desktop;
 
@@ -18,6 +19,11 @@ static void Play(Dictionary<string, string> options)
     Device.DataFolder = Settings.Get(LaunchSettings.DataFolder);
 
     using var onlyInstance = DataFolderLock.Take(Device.DataFolder);
+
+    // A spare core compiles ahead what the last start needed.
+    ProfileOptimization.SetProfileRoot(Device.DataFolder);
+    ProfileOptimization.StartProfile("startup.profile");
+
     using var log = new LogFile(Device.DataFolder);
     using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
     using var window = GameWindow.Open();

@@ -46,9 +46,18 @@ internal static class StartupBench
         }
         finally
         {
-            program.Kill();
-            program.WaitForExit();
+            Close(program);
         }
+    }
+
+    /// <summary>As a player would, so that the program leaves what speeds up its next start.</summary>
+    private static void Close(Process program)
+    {
+        if (program.HasExited) return;
+
+        if (OperatingSystem.IsWindows()) program.CloseMainWindow();
+        else Process.Start("kill", $"{program.Id}").Dispose();
+        if (!program.WaitForExit(Patience)) program.Kill();
     }
 
     private static string Read(string log)

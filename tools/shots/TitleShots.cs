@@ -33,6 +33,19 @@ internal static class TitleShots
     }
 
     [Shot]
+    public static void TutorialSteps(Studio studio)
+    {
+        var game = studio.AtTitle().SignUp();
+        for (var step = Tutorial.Step.Home; step < Tutorial.Step.Completed; step++)
+        {
+            game.FollowTutorialTo(step);
+            if (step == Tutorial.Step.NameEntry) game.WaitFor<UserNameChangePageScene>();
+            else game.WaitFor<HelpPopupScene>();
+            studio.Take($"Tutorial.{step}");
+        }
+    }
+
+    [Shot]
     public static void TitlePrivacy(Studio studio)
     {
         var game = studio.AtHome();

@@ -10,7 +10,7 @@ public sealed partial class TitlePageScene
     {
         new TitleChase().Floating(Anchor.Center),
         new IconButton("list").Named("collapsedMenuButton").Aligned(Align.End).OnClick(OnClickCollapsedMenuButton),
-        new Image(Sprite.Load("art/general/logo.svg")).Sized(height: 208).Spaced((0, -5 * Theme.Space, 0, 0))
+        new Image(Sprite.Load("art/general/logo.svg")).Sized(height: 208).Spaced((0, -Theme.Gutter, 0, 0))
             .Popping().Bobbing(height: 5, seconds: 3),
         new Heading("title_tagline").Centered().Outlined(Theme.Paper),
         new Spacer(),
