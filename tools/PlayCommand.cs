@@ -17,12 +17,13 @@ internal static class PlayCommand
             Description = "'offline', a tile folder or a tile address.",
             DefaultValueFactory = _ => "offline",
         };
-        var command = new Command("play", "Open the window straight into a game at a place.") { place, map };
-        command.SetAction(parsed => Run(parsed.GetRequiredValue(place), parsed.GetRequiredValue(map)));
+        var watch = new Option<bool>("--autopilot") { Description = "Watch the autopilot play." };
+        var command = new Command("play", "Open the window straight into a game at a place.") { place, map, watch };
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(place), parsed.GetRequiredValue(map), parsed.GetValue(watch)));
         return command;
     }
 
-    private static int Run(string placeText, string map)
+    private static int Run(string placeText, string map, bool usesAutopilot)
     {
         if (!LatLng.TryParse(placeText, out var place))
         {
@@ -39,17 +40,22 @@ internal static class PlayCommand
         new DesktopHost(window).Run(() =>
         {
             Boot.Start();
-            Enter(server.Backstage, place).Forget();
+            Enter(server.Backstage, place, usesAutopilot).Forget();
         });
         server.DisposeAsync().AsTask().Wait();
         return 0;
     }
 
-    private static async Task Enter(Backstage backstage, LatLng place)
+    private static async Task Enter(Backstage backstage, LatLng place, bool usesAutopilot)
     {
         await Wait.Until(() => SceneRoot.sceneManager is { isLoading: false, currentPageScene: TitlePageScene });
         SceneRoot.sceneManager.currentPopupScene?.Close();
         if (await Veteran.LogIn(backstage, "Player")) MapSelectPageScene.Open(new WithoutLoadout(place));
+        if (!usesAutopilot) return;
+
+        await Wait.Until(() => InGameManager.instance is not null);
+        var stage = Scene.Find<PlayStage>()!;
+        stage.Add(new Autopilot(stage));
     }
 
     /// <summary>Starts the game at once, with the first avatar and nothing else.</summary>

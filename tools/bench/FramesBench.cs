@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.Json;
 using Quarra.Desktop;
+using LatLng = StreetMap.LatLng;
 
 namespace Quarra.Tools;
 
@@ -13,8 +14,15 @@ internal static class FramesBench
     public static Command Create()
     {
         var only = new Option<string>("--only") { Description = "Time the scenes whose Class.Method matches this pattern." };
-        var command = new Command("frames", "Frame times of the renderer's floor and of the game's scenes.") { only };
-        command.SetAction(parsed => Run(parsed.GetValue(only)));
+        var map = new Option<string>("--map") { Description = "A tile folder for the game's scene; by default the bundled places." };
+        var at = new Option<string>("--at") { Description = "The LAT,LNG of the game's scene." };
+        var command = new Command("frames", "Frame times of the renderer's floor and of the game's scenes.") { only, map, at };
+        command.SetAction(parsed =>
+        {
+            if (parsed.GetValue(map) is { } tiles) GameScenes.Map = tiles;
+            if (LatLng.TryParse(parsed.GetValue(at) ?? "", out var place)) GameScenes.Place = place;
+            Run(parsed.GetValue(only));
+        });
         return command;
     }
 

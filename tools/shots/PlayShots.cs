@@ -67,14 +67,4 @@ internal static class PlayShots
         game.PressBack();
         studio.Take("PausePopupScene.missions");
     }
-
-    /// <summary>The densest of the bundled centres, from the first chase on.</summary>
-    [FrameScene]
-    private static void Game(Studio studio)
-    {
-        var game = studio.AtHome();
-        game.StartGame(Mazes.Towns[0], Vacuum);
-        game.EngageAutopilot();
-        game.RunUntil(() => game.Session.timeScale < 1);
-    }
 }

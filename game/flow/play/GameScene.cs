@@ -11,6 +11,9 @@ public sealed partial class GameScene : PageSceneRoot
     private AbstractGameSceneApiController _apiController = null!;
     private GameType _gameType;
 
+    /// <summary>The window lost its focus while the play was getting ready, when it cannot be paused yet.</summary>
+    private bool _isPauseDue;
+
     /// <summary>None when the resume record could not be rebuilt.</summary>
     public PlayStage? stage { get; private set; }
 
@@ -66,9 +69,17 @@ public sealed partial class GameScene : PageSceneRoot
 
     protected override void OnFocus(bool hasFocus)
     {
+        _isPauseDue = !hasFocus && stage is { Session.isReady: true };
         if (hasFocus) return;
         stage?.Session.Pause(isSilent: false);
         SaveIfUnfinished();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_isPauseDue || !session.isPlaying) return;
+        _isPauseDue = false;
+        session.Pause(isSilent: false);
     }
 
     protected override void OnQuit() => SaveIfUnfinished();

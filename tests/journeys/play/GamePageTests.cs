@@ -91,6 +91,41 @@ public sealed class GamePageTests : IDisposable
     }
 
     [Fact]
+    public void A_play_does_not_run_off_while_its_window_is_in_the_background()
+    {
+        _game.StartGame();
+        FrameLoop.SetFocus(false);
+
+        _game.WaitFor<PausePopupScene>();
+        Assert.InRange(_game.Session.timer.timeNow, 0, 0.1f);
+    }
+
+    [Fact]
+    public void The_tutorials_play_is_explained_and_cannot_be_retired_or_resumed_and_continues_for_free()
+    {
+        EnterTutorialPlay();
+        var stage = new Mazes().At(Mazes.Towns[0])!;
+        _game.Open<GameScene>(new GameScene.Param { stageParam = stage, sceneApiController = new RefusedStrategy() });
+        _game.WaitFor<HelpPopupScene>();
+        Assert.Equal(Status.Waiting, _game.Session.status);
+        _game.PressBack();
+
+        _game.WaitUntilPlaying();
+        _game.Press("pauseButton");
+        _game.RunFor(1);
+        Assert.Equal((true, false), (_game.Shows("pause_resume"), _game.Shows("pause_home")));
+        _game.Press("closeButton");
+
+        for (var continues = 1; continues <= 2; continues++)
+        {
+            _game.RunOutOfTime();
+            _game.Press("continueButton");
+            Assert.Equal(continues, _game.Session.continueCount);
+        }
+        Assert.False(Record.IsResumable());
+    }
+
+    [Fact]
     public void Retiring_reports_the_game_and_goes_home()
     {
         _game.StartGame();
@@ -184,6 +219,12 @@ public sealed class GamePageTests : IDisposable
         _game.RunFor(0.5f);
         Assert.Equal(2, _game.Session.playedRound);
         Assert.Contains(Translation.Format("continue_remain_count_fmt", BasicData.TourContinueCountLimit), _game.VisibleTexts);
+    }
+
+    private void EnterTutorialPlay()
+    {
+        _game.World.Backstage.SetTutorialStep(User.current.uuid, (int)Tutorial.Step.Ingame).Wait();
+        _game.Run(LoginApi.Login());
     }
 
     private void Retire()

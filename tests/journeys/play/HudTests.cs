@@ -53,6 +53,18 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_following_camera_jumps_to_its_target_and_then_trails_it_sideways()
+    {
+        var eye = Scene.Main.Add(PlayStage.CreateEye(new Camera { Enabled = false }));
+        var (height, target) = (eye.Position.Y, new SceneObject { LocalPosition = new Vector3(10, 0, 50) });
+        eye.Add(new CameraFollow()).SetTarget(target);
+        target.LocalPosition += new Vector3(80, 0, 80);
+        _game.Step();
+
+        Assert.InRange(Vector3.Distance(new Vector3(20, height, 0), eye.Position), 0, 0.01f);
+    }
+
+    [Fact]
     public void The_last_ten_seconds_are_counted_down_in_red()
     {
         var timer = _game.Session.timer;

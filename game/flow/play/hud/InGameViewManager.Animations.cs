@@ -13,7 +13,7 @@ public sealed partial class InGameViewManager
     /// <summary>A panel for each support item, one for the avatar's abilities, and the ready panel.</summary>
     public void CreateBeginSequence(IEnumerable<int> helpItemIds, int avatarId, int rareItemEffectId)
     {
-        List<ISequenceStep> steps = [.. helpItemIds.Select(ProductData.GetDataById).OfType<ProductData>().Select(CreateUseHelpItemAnimation)];
+        var steps = helpItemIds.Select(ProductData.GetDataById).OfType<ProductData>().Select(CreateUseHelpItemAnimation).ToList();
         if (AvatarData.GetDataById(avatarId) is { } avatar && avatar.GetAvatarAbilityDataList().Count > 0)
         {
             steps.Add(_panelRoot.Add(new ShowAvatarAbilityAnimationController(avatar)));
@@ -40,6 +40,7 @@ public sealed partial class InGameViewManager
     private IEnumerator MissAnimation()
     {
         var characters = _session.characterManager;
+        characters.muncharLineGuideView.Reset();
         _timeUpBanner.Active = _session.gameOverReason == InGameManager.GameOverReason.TimeOut;
         yield return Wait.Seconds(0.5f);
         CuePlayer.PlayOneShot(eSoundId.MISS);

@@ -14,8 +14,7 @@ public sealed partial class InGameViewManager
     private EatenFruitUI _eatenFruitUI = null!;
     private SkillUI _skillUI = null!;
     private Label _notifyLabel = null!;
-    private Node _stageCountUI = null!;
-    private Label _stageCountText = null!;
+    private StageCountUI _stageCountUI = null!;
     private Node _panelRoot = null!;
     private Node _timeUpBanner = null!;
     private Node _clearEffect = null!;
@@ -37,8 +36,7 @@ public sealed partial class InGameViewManager
         {
             new Counter(CounterSize.Large).As(out _notifyLabel).Tinted(Theme.Coral).Outlined(Theme.White)
                 .At(Anchor.Point(0.5f, 0.86f)).Hidden(),
-            new Box(Theme.Plum, Box.Round) { new TitleText().As(out _stageCountText).Tinted(Theme.White) }
-                .As(out _stageCountUI).Raised().Padded((40, Theme.Space)).At(Anchor.Point(0.5f, 0.78f)).Popping().Hidden(),
+            new StageCountUI().As(out _stageCountUI).At(Anchor.Point(0.5f, 0.78f)),
             new PlayBanner("play_time_up", Theme.Coral).As(out _timeUpBanner).At(Anchor.Center).Popping().Hidden(),
             new Row { Sparkle(), new PlayBanner("play_clear", Theme.Deep).Pulsing(), Sparkle() }
                 .As(out _clearEffect).At(Anchor.Center).Popping().Hidden(),

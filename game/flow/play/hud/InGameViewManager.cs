@@ -1,5 +1,3 @@
-using Quarra.Localization;
-
 namespace Quarra.UI;
 
 /// <summary>The HUD of a play. Everything flows from the session to its widgets, but for the pause and skill buttons.</summary>
@@ -49,11 +47,7 @@ public sealed partial class InGameViewManager : Canvas
         foreach (var label in labels) MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
     }
 
-    public void ShowStageCount(int round)
-    {
-        _stageCountText.Text = Translation.Format("tour_stage_count_fmt", round);
-        _stageCountUI.Active = true;
-    }
+    public void ShowStageCount(int round) => _stageCountUI.Show(round);
 
     public void HideStageCount() => _stageCountUI.Active = false;
 
