@@ -44,7 +44,11 @@ public sealed class GameModeTests
                 new() { area_id = stage.area_id, stage_id = stage.id, product_id = BasicData.FirstEquipmentProductId }));
             var record = new AchievementInfo
             {
-                clear_status = FinishStatus.StageClear, play_time = playTime, score = 5000, dot_eat_count = 100, eat_red_count = 4,
+                clear_status = FinishStatus.StageClear,
+                play_time = playTime,
+                score = 5000,
+                dot_eat_count = 100,
+                eat_red_count = 4,
             };
             var strategy = new WorldTourGameSceneApiController(start.Data.play_id, stage.area_id, stage.id, highScore: 0);
             return game.Run(strategy.SendFinishRequest(record, useSkillId: 0, maxComboCount: 1))!;
