@@ -23,6 +23,8 @@ public sealed class WorldTourAreaListApi
     {
         public int area_id;
         public List<Stage> stage_list = [];
+
+        public Stage? StateOf(int stageId) => stage_list.FindLast(stage => stage.stage_id == stageId);
     }
 
     public sealed class Request : UserRequest;

@@ -11,11 +11,12 @@ public class ScrollButtonCore : ClickButtonCore, IDragHandler
 
     public event Action<Pointer>? onEndDrag;
 
+    /// <summary>A button that is filled again may be given its handler again; each drag is still handed on once.</summary>
     public void SetScrollHandler(ScrollHandler scrollHandler)
     {
-        onBeginDrag += scrollHandler.BeginDrag;
-        onDrag += scrollHandler.Drag;
-        onEndDrag += scrollHandler.EndDrag;
+        onBeginDrag = onBeginDrag - scrollHandler.BeginDrag + scrollHandler.BeginDrag;
+        onDrag = onDrag - scrollHandler.Drag + scrollHandler.Drag;
+        onEndDrag = onEndDrag - scrollHandler.EndDrag + scrollHandler.EndDrag;
     }
 
     public override void OnPointerUp(Pointer pointer)

@@ -1,0 +1,82 @@
+using Quarra.Data;
+using Quarra.Home2;
+using Quarra.Network;
+
+namespace Quarra.WorldTour;
+
+/// <summary>A window on the world picture, with a pin for each stage and the selected area brought out.</summary>
+public sealed class WorldTourMapController : Box
+{
+    private const float PictureWidth = 1040;
+    private const float RoomForNorthernPins = 32;
+    private const float SelectedScale = 1.1f;
+
+    /// <summary>Seconds of rest between two runs through the pins.</summary>
+    private const float AnimatePinsEach = 2.5f;
+
+    private readonly MillerMap _millerMap = WorldArt.Map(PictureWidth).Spaced((0, RoomForNorthernPins, 0, 0));
+    private readonly WorldTourAreaColorVisualizer _areaColorVisualizer = new();
+    private readonly Node _pinsRoot = new();
+    private readonly List<WorldTourMapPin> _pins = [];
+    private WorldTourMapPin[] _pinsOrderedByNumber = [];
+    private IReadOnlyList<WorldTourAreaData> _areas = [];
+    private bool _canAnimatePins = true;
+
+    public WorldTourMapController() : base(WorldArt.Sea, Theme.Radius)
+    {
+        Clips = true;
+        Add(_millerMap).AddRange([WorldArt.Layer("world"), _areaColorVisualizer, _pinsRoot]);
+        this.Raised();
+    }
+
+    /// <summary>Places the pins, reusing those made before. A stage without a state gets none.</summary>
+    public void SetStagesInformation(
+        IReadOnlyList<WorldTourAreaData> areas,
+        ILookup<int, WorldTourStageData> stages,
+        IReadOnlyList<WorldTourAreaListApi.Area> areaStates)
+    {
+        _areas = areas;
+        Ui.Layout();
+        var used = 0;
+        foreach (var area in areas)
+        {
+            var areaState = areaStates.FirstOrDefault(state => state.area_id == area.id);
+            foreach (var stage in stages[area.id].OrderByDescending(stage => stage.latitude))
+            {
+                if (areaState?.StateOf(stage.id) is not { } state) continue;
+                if (used == _pins.Count) _pins.Add(_pinsRoot.Add(new WorldTourMapPin()));
+                _pins[used++].Set(area.area_type, stage, state, _millerMap.GetWorldPoint(stage.GetLatLng()));
+            }
+        }
+        foreach (var surplus in _pins.Skip(used)) surplus.Hide();
+        SetPinsInOrder(_pins);
+    }
+
+    public void SelectArea(int areaId)
+    {
+        var frontToBack = _pins.Where(pin => pin.isActive).OrderBy(pin => pin.AreaId != areaId).ThenBy(pin => pin.GetLatLng().Lat);
+        foreach (var pin in frontToBack)
+        {
+            pin.SiblingIndex = 0;
+            pin.Scale = pin.AreaId == areaId ? SelectedScale : 1;
+            pin.Spread(isOpen: pin.AreaId == areaId);
+        }
+        _areaColorVisualizer.SelectArea(_areas.FirstOrDefault(area => area.id == areaId)?.area_code ?? default);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_canAnimatePins && _pinsOrderedByNumber.Length > 0) AnimatePins().Forget();
+    }
+
+    private void SetPinsInOrder(IEnumerable<WorldTourMapPin> pins) =>
+        _pinsOrderedByNumber = [.. pins.Where(pin => pin.isActive).OrderBy(pin => pin.StageOrder)];
+
+    private async Task AnimatePins()
+    {
+        _canAnimatePins = false;
+        foreach (var pin in _pinsOrderedByNumber.TakeWhile(pin => pin is { IsDestroyed: false, isActive: true })) await pin.Animate();
+        await Wait.Seconds(AnimatePinsEach, Lifetime);
+        _canAnimatePins = true;
+    }
+}

@@ -1,0 +1,33 @@
+using Quarra.Harness;
+
+namespace Quarra.Tools;
+
+internal static class WorldTourShots
+{
+    [Shot]
+    public static void WorldTour(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.Press("worldTourButton");
+        studio.Take<WorldTourMapPageScene>();
+
+        game.FinishWorldTourGame(TestGame.PlayRecord(score: 1420));
+        game.Press("stage:1");
+        studio.Take<WorldTourStageInfoPopupScene>();
+
+        game.Press("closeButton");
+        game.ClearWorldStagesUpTo(10);
+        game.Open<WorldTourMapPageScene>(new WorldTourMapPageScene.OptionalParam(3, 10, areaCleared: false));
+        studio.Take("WorldTourMapPageScene-under-way");
+
+        game.ClearWorldStagesUpTo(16);
+        game.GoHome().Open<WorldTourMapPageScene>();
+        studio.Take<WorldTourCompletedPopupScene>();
+
+        game.Press("okButton");
+        studio.Take<WorldTourHiddenAreaPopupScene>();
+
+        game.Press("okButton", "nextPage");
+        studio.Take("WorldTourMapPageScene-limited");
+    }
+}
