@@ -17,6 +17,12 @@ public sealed class FaultyNetwork
     public void Fail(string path = "", HttpFault fault = HttpFault.LoseRequest, int times = int.MaxValue) =>
         _planned.Add(new PlannedFault(path, fault) { TimesLeft = times });
 
+    /// <summary>
+    /// Has the server refuse a request in the one way that leaves the player on the page: it is asked for an unknown maze instead.
+    /// </summary>
+    public void RefuseNext(string path) =>
+        _planned.Add(new PlannedFault(path, HttpFault.None) { TimesLeft = 1, Detour = "normal/getShare" });
+
     public void Mend() => _planned.Clear();
 
     private HttpFault Intercept(HttpTransfer transfer)
@@ -26,11 +32,14 @@ public sealed class FaultyNetwork
         if (_planned.Find(each => each.TimesLeft > 0 && path.EndsWith(each.Path)) is not { } planned) return HttpFault.None;
 
         planned.TimesLeft--;
+        if (planned.Detour is { } detour) transfer.Url = Config.BaseUrl + detour;
         return planned.Fault;
     }
 
     private sealed record PlannedFault(string Path, HttpFault Fault)
     {
         public int TimesLeft { get; set; }
+
+        public string? Detour { get; init; }
     }
 }

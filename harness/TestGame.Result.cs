@@ -79,6 +79,13 @@ public sealed partial class TestGame
         RunUntil(() => TryFind("homeButton") is not null || Popup is not null);
     }
 
+    /// <summary>Turns down the request for a review that follows a first clear.</summary>
+    public void DeclineReview()
+    {
+        RunFor(1);
+        Popup?.Close();
+    }
+
     private GameResultPageScene.Param Finish(AbstractGameSceneApiController mode, AchievementInfo record)
     {
         var result = Run(mode.SendFinishRequest(record, useSkillId: 0, maxComboCount: 0))!;

@@ -17,7 +17,8 @@ public sealed class HttpTransfer(string url, string method = "GET")
     private Outcome? _outcome;
     private volatile float _progress;
 
-    public string Url => url;
+    /// <summary><see cref="Http.Faults"/> may send the transfer elsewhere.</summary>
+    public string Url { get; set; } = url;
 
     public string Method => method;
 
@@ -108,7 +109,7 @@ public sealed class HttpTransfer(string url, string method = "GET")
 
     private HttpRequestMessage CreateRequest()
     {
-        var request = new HttpRequestMessage(new HttpMethod(method), new Uri(url));
+        var request = new HttpRequestMessage(new HttpMethod(method), new Uri(Url));
         if (Body is not null) request.Content = new ByteArrayContent(Body);
         foreach (var (name, text) in Headers)
         {

@@ -39,6 +39,7 @@ internal static class SharingShots
         var game = studio.AtHome();
         game.Open<GameResultPageScene>(game.FinishNormalGame(TestGame.PlayRecord()));
         game.GoToResultExits();
+        game.DeclineReview();
         game.Press("shareButton", "appeal:1003");
         studio.Take<SelectAppealPopupScene>();
         game.Press("okButton");

@@ -6,7 +6,7 @@ namespace Quarra;
 /// <summary>Gives the player a badly placed beacon's details to copy, and leads on to the report form.</summary>
 public sealed class ReportBeaconPopupScene : PopupSceneRoot
 {
-    private Label _beaconInfoText = null!;
+    private Label beaconInfoText = null!;
     private Button _copyButton = null!;
     private SceneParam _param = null!;
     private string _copyText = "";
@@ -19,7 +19,7 @@ public sealed class ReportBeaconPopupScene : PopupSceneRoot
         _param = (SceneParam)sceneParam;
         var beacon = _param.beacon;
         _copyText = FormattableString.Invariant($"{beacon.latitude},{beacon.longitude},{beacon.place_id}");
-        _beaconInfoText.Text = Translation.Format("report_badpoint_info_fmt", _copyText);
+        beaconInfoText.Text = Translation.Format("report_badpoint_info_fmt", _copyText);
     }
 
     protected override Node Layout() => new Popup("report_badpoint_title")
@@ -28,7 +28,7 @@ public sealed class ReportBeaconPopupScene : PopupSceneRoot
         new BodyText("report_badpoint_message").Centered(),
         new Card
         {
-            new Caption().As(out _beaconInfoText).Centered(),
+            new Caption().As(out beaconInfoText).Centered(),
             Button.Small("report_copy", "copy").As(out _copyButton).Aligned(Align.Center).OnClick(OnClickCopy),
         }.Padded(Theme.Gap),
         new ButtonRow

@@ -3,6 +3,9 @@ namespace Quarra;
 /// <summary>The desktop's push and link service: a random token, and links that are pasted or given as an option.</summary>
 public sealed class LocalMessaging : SceneObject
 {
+    /// <summary>Far beyond any real link. The server would end the session over a request that carried a huge one.</summary>
+    private const int LongestLink = 2048;
+
     public event Action<string>? TokenReceived;
 
     public event Action<Uri>? LinkReceived;
@@ -21,7 +24,7 @@ public sealed class LocalMessaging : SceneObject
     /// <summary>A shared maze's link usually comes in the middle of a message.</summary>
     private void Deliver(string text)
     {
-        foreach (var word in text.Split())
+        foreach (var word in text.Split().Where(word => word.Length <= LongestLink))
         {
             var start = word.IndexOf("http", StringComparison.Ordinal);
             if (start >= 0 && Uri.TryCreate(word[start..], UriKind.Absolute, out var link)) LinkReceived?.Invoke(link);

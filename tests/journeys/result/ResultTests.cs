@@ -36,7 +36,7 @@ public sealed class ResultTests : IDisposable
         Assert.Contains($"x{earned}", _game.VisibleTexts);
 
         _game.PressNextOnResult();
-        DeclineReview();
+        _game.DeclineReview();
         _game.Press("retryButton");
         _game.WaitFor<ConfirmPopupScene>();
         var left = _game.Owned(item);
@@ -247,12 +247,6 @@ public sealed class ResultTests : IDisposable
     };
 
     private void WaitForPresentation() => _game.RunUntil(() => _game.TryFind("nextButton") is Button { interactable: true });
-
-    private void DeclineReview()
-    {
-        _game.RunFor(1);
-        _game.Popup?.Close();
-    }
 
     private string ShareMazeOf(string uuid) =>
         _game.World.Backstage.ShareMaze(uuid, BasicData.TutorialStageLatLng.Lat, BasicData.TutorialStageLatLng.Lng).Result;

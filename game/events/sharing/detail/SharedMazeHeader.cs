@@ -17,7 +17,7 @@ public sealed class SharedMazeHeader : Row
     [
         new Disc(_appealImage, size: 96),
         new Column(gap: 0) { _nameText.Wrapping(), _appealText }.Growing(),
-        _badgeImage.Named("badge"),
+        _badgeImage,
     ]);
 
     public void Show(ShareInfo maze, string name)

@@ -1,0 +1,115 @@
+using Quarra.Harness;
+using Quarra.Network;
+using Quarra.UI;
+
+namespace Quarra.Tests.Sharing;
+
+public sealed class BrowsingTests : IDisposable
+{
+    private const string ListRequest = "normal/getRecommendedMazeList";
+
+    private readonly TestGame _game = TestGame.AtHome();
+
+    private List<ShareInfo> Listed => [.. _game.Page!.FindAll<MazeListElement>().Select(row => row.shareInfo)];
+
+    private ScrollList Rows => _game.Page!.Find<MazeList>()!.Rows;
+
+    private bool CanUpdate => ((ButtonCore)_game.Find("updateButton")).interactable;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_list_follows_its_filter_and_its_order_and_remembers_both()
+    {
+        var liked = _game.ShareMazeOf("Ada", appealId: 1002);
+        _game.VisitMaze(liked, like: true);
+        _game.RunFor(1);
+        var newest = _game.ShareMazeOf("Ben", appealId: 1002);
+        var easy = _game.ShareMazeOf("Cleo", appealId: 1001);
+
+        Press("appeal:1002");
+        Assert.Equal([newest, liked], Listed.Take(2).Select(maze => maze.share_stage_id));
+        Assert.All(Listed, maze => Assert.Equal(1002, maze.appeal_id));
+        Press("sortPopularButton");
+        Assert.Equal([liked, newest], Listed.Take(2).Select(maze => maze.share_stage_id));
+        Press("appeal:1001");
+        Assert.Equal(easy, Listed[0].share_stage_id);
+        Press("appeal:1002");
+
+        _game.PressBack();
+        _game.WaitFor<Home2PageScene>();
+        _game.Open<ShareMazePageScene>();
+        Assert.Equal(liked, Listed[0].share_stage_id);
+    }
+
+    [Fact]
+    public void Only_another_filter_scrolls_the_list_back_to_its_top()
+    {
+        _game.Open<ShareMazePageScene>();
+        Rows.ScrollFraction = 0.5f;
+
+        Press("sortPopularButton");
+        Press("updateButton");
+        Press("homeButton");
+        _game.Open<ShareMazePageScene>();
+        Assert.Equal(0.5f, Rows.ScrollFraction, tolerance: 0.01f);
+
+        Press("appeal:1001");
+        Press("appeal:0");
+        Assert.Equal(0, Rows.ScrollFraction);
+    }
+
+    [Fact]
+    public void A_reload_finds_new_mazes_under_every_filter_and_then_cools_down_unless_it_failed()
+    {
+        Press("appeal:1001");
+        Press("appeal:0");
+        var maze = _game.ShareMazeOf("Ada", appealId: 1001);
+
+        _game.Network.RefuseNext(ListRequest);
+        _game.Press("updateButton");
+        Press("singleButton");
+        Assert.True(CanUpdate);
+        Assert.NotEmpty(Listed);
+
+        Press("updateButton");
+        Assert.Equal(maze, Listed[0].share_stage_id);
+        Press("homeButton");
+        Press("appeal:1001");
+        Assert.Equal(maze, Listed[0].share_stage_id);
+        Assert.False(CanUpdate);
+        _game.RunFor(ShareMazePageScene.CoolDownTime);
+        Assert.True(CanUpdate);
+    }
+
+    [Fact]
+    public void A_played_maze_gets_its_new_counts_at_the_first_visit_whose_reload_succeeds()
+    {
+        var maze = _game.ShareMazeOf("Ada");
+        Press("appeal:1001");
+        _game.Press($"maze:{maze}", "goButton");
+        _game.WaitFor<ConfirmPopupScene>();
+        Press("startButton");
+        _game.ClearRound();
+        _game.WaitFor<GameResultPageScene>();
+        _game.GoToResultExits();
+
+        _game.Network.RefuseNext("normal/reloadShareMazeInfos");
+        _game.Press("shareMazeMenuButton");
+        Press("singleButton");
+        Assert.Equal((maze, 0), (Listed[0].share_stage_id, Listed[0].total_clear_count));
+
+        Press("homeButton");
+        Press("appeal:1001");
+        Assert.Equal((maze, 1), (Listed[0].share_stage_id, Listed[0].total_clear_count));
+        Assert.Empty(User.current.localUser.reloadShareStageIds);
+    }
+
+    private void Press(string button)
+    {
+        _game.Press(button);
+        _game.Step(3);
+        _game.WaitUntilIdle();
+        _game.Step(3);
+    }
+}
