@@ -18,7 +18,7 @@ public sealed class FaultyNetwork
         _planned.Add(new PlannedFault(path, fault) { TimesLeft = times });
 
     /// <summary>
-    /// Has the server refuse a request in the one way that leaves the player on the page: it is asked for an unknown maze instead.
+    /// Has the server refuse a request in the one way that leaves the player on the page, by asking for an unknown maze.
     /// </summary>
     public void RefuseNext(string path) =>
         _planned.Add(new PlannedFault(path, HttpFault.None) { TimesLeft = 1, Detour = "normal/getShare" });

@@ -32,6 +32,7 @@ public sealed class RadarBeacon : Node
 
     public void SetReportMode(bool enabled) => (_iconImage.Active, _button.Active) = (!enabled, enabled);
 
-    private void OnClickButton() =>
-        ReportBeaconPopupScene.Open(beacon, () => ApplicationManager.Instance.OpenURL(Config.SpotReportUrl, isDelay: true).Forget());
+    private void OnClickButton() => ReportBeaconPopupScene.Open(beacon, OpenReportForm);
+
+    private static void OpenReportForm() => ApplicationManager.Instance.OpenURL(Config.SpotReportUrl, isDelay: true).Forget();
 }

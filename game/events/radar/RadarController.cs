@@ -100,8 +100,8 @@ public sealed partial class RadarController : Node
 
     private async Task OfferRecovery()
     {
-        var isShown = await Advertisement.TryShowRewardBasedVideoAd(onAdClosed: null, onAdRewarded: () => Recover().Forget()).If(this);
-        if (!isShown) CommonConfirmPopupScene.Open(Translation.Get("network_error"));
+        var video = Advertisement.TryShowRewardBasedVideoAd(onAdClosed: null, onAdRewarded: () => Recover().Forget());
+        if (!await video.If(this)) CommonConfirmPopupScene.Open(Translation.Get("network_error"));
     }
 
     private async Task Recover()
@@ -157,7 +157,7 @@ public sealed partial class RadarController : Node
     private void SetupRadarBeacons()
     {
         // From north to south, so that the nearer of two markers is drawn over the other.
-        List<Beacon> beacons = haveBeaconsExpired ? [] : [.. User.current.radarBeacons.OrderByDescending(beacon => beacon.latitude)];
+        List<Beacon> beacons = haveBeaconsExpired ? [] : [.. User.current.radarBeacons.OrderByDescending(it => it.latitude)];
         while (_radarBeacons.Count < beacons.Count) _radarBeacons.Add(_radarBeaconCanvasGroup.Add(new RadarBeacon()));
         foreach (var (index, marker) in _radarBeacons.Index())
         {

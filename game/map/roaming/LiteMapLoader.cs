@@ -153,7 +153,8 @@ public sealed class LiteMapLoader : SceneObject
 
     public void SkipZoomOut() => ZoomIfFree(mapCameraScroll.SkipZoomOut);
 
-    public Vector2 ScreenPointOf(LatLng latLng) => mapCamera.WorldToScreenPoint(mapLoader.FromLatLngToVector3(latLng)).AsVector2();
+    public Vector2 ScreenPointOf(LatLng latLng) =>
+        mapCamera.WorldToScreenPoint(mapLoader.FromLatLngToVector3(latLng)).AsVector2();
 
     public void SetCameraFixed(bool isFixed) => mapCameraScroll.SwitchCameraFixed(isFixed);
 

@@ -22,7 +22,7 @@ public sealed class RadarTests : IDisposable
     public void A_maze_cleared_over_a_beacon_wins_its_reward()
     {
         _game.UseRadar();
-        Assert.Equal(User.current.radarBeacons.OrderByDescending(beacon => beacon.latitude), Markers.Select(marker => marker.beacon));
+        Assert.Equal(User.current.radarBeacons.OrderByDescending(it => it.latitude), Markers.Select(it => it.beacon));
 
         // The northernmost lies apart, so that no other beacon is on the same stage.
         var target = Markers[0];

@@ -20,7 +20,8 @@ public sealed class PublishingTests : IDisposable
         ShareCommentData.GetDataById(1002)!.emote_type = 2;
         OpenChooser();
 
-        Assert.Equal([1001, 1003, 1004, 1006], _game.Popup!.FindAll<ShareCommentContent>().Select(item => item.shareCommentData.id));
+        var offered = _game.Popup!.FindAll<ShareCommentContent>().Select(item => item.shareCommentData.id);
+        Assert.Equal([1001, 1003, 1004, 1006], offered);
         _game.Press("okButton");
         Assert.Equal(["1006"], _calls);
     }
@@ -46,7 +47,8 @@ public sealed class PublishingTests : IDisposable
 
         Assert.Equal(["link"], _calls);
         Assert.Equal((1, 1), (User.current.myMazes.Count, SharesCounted));
-        Assert.Equal(2, _game.Network.Sent.SkipWhile(path => path != "normal/publishShare").Count("normal/getShareMazeList".Equals));
+        var sentSince = _game.Network.Sent.SkipWhile(path => path != "normal/publishShare");
+        Assert.Equal(2, sentSince.Count("normal/getShareMazeList".Equals));
     }
 
     [Theory]

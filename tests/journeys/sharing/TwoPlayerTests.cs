@@ -56,7 +56,7 @@ public sealed class TwoPlayerTests : IDisposable
     private static List<Vector3> Clear(TestGame game)
     {
         game.WaitFor<GameScene>();
-        List<Vector3> pellets = [.. game.Session.itemManager.GetActiveItems().OfType<Pellet>().Select(pellet => pellet.Owner.Position)];
+        var pellets = game.Session.itemManager.GetActiveItems().OfType<Pellet>().Select(it => it.Owner.Position).ToList();
         Assert.NotEmpty(pellets);
         game.ClearRound();
         game.WaitFor<GameResultPageScene>();

@@ -13,7 +13,8 @@ public sealed class ShareMazeListPopupScene : PopupSceneRoot
         IReadOnlyList<ShareInfo> recommendedMazes,
         Action<ShareInfo?> onClickSelectMaze,
         Action? onClose) =>
-        sceneManager.AddPopupScene<ShareMazeListPopupScene>(new SceneParam(yourMazes, recommendedMazes, onClickSelectMaze, onClose));
+        sceneManager.AddPopupScene<ShareMazeListPopupScene>(
+            new SceneParam(yourMazes, recommendedMazes, onClickSelectMaze, onClose));
 
     public override void InitializeWithParam(object sceneParam)
     {

@@ -38,7 +38,8 @@ public sealed partial class SharedStageDetailPopupScene
             Button.Cancel("").As(out _detailCloseButton).OnClick(OnPressHardwareBackKey),
             Button.Cancel("common_cancel").As(out _deleteCancelButton).OnClick(OnPressHardwareBackKey),
             Button.Cancel("common_cancel").As(out _abortCancelButton).OnClick(OnPressHardwareBackKey),
-            Button.Primary("share_go", "play").As(out _detailGoButton).Hidden().OnClick(() => MapSelectPageScene.OpenSharedMaze(Maze)),
+            Button.Primary("share_go", "play").As(out _detailGoButton).Hidden()
+                .OnClick(() => MapSelectPageScene.OpenSharedMaze(Maze)),
             new Button("share_delete", "trash", ButtonStyle.Danger).As(out _deleteOkButton)
                 .OnClick(() => Delete((DeleteParam)_param).Forget()),
             new Button("share_discard", style: ButtonStyle.Danger).As(out _abortOkButton).Hidden().OnClick(OnClickAbortOk),

@@ -14,7 +14,9 @@ public sealed class ShareRewardPopupScene() : RewardListPopupScene("share_reward
         var (playerCount, rewards, onClose) = (SceneParam)sceneParam;
 
         // A like can come in after the play that it belongs to has been announced.
-        var message = playerCount > 0 ? Translation.Format("players_played_yours_fmt", playerCount) : Translation.Get("share_liked");
+        var message = playerCount > 0
+            ? Translation.Format("players_played_yours_fmt", playerCount)
+            : Translation.Get("share_liked");
         Show(rewards, message, onClose);
     }
 

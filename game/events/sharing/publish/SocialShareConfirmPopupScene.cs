@@ -19,7 +19,8 @@ public sealed class SocialShareConfirmPopupScene : PopupSceneRoot
         Asset.LoadShareCommentSprite(_sceneParam.shareData).SetTo(_spotlight.Picture).Forget();
     }
 
-    public override void InitializeAsync(Action? onComplete) => base.InitializeAsync(() => CompleteAfter(PublishOrClose(), onComplete));
+    public override void InitializeAsync(Action? onComplete) =>
+        base.InitializeAsync(() => CompleteAfter(PublishOrClose(), onComplete));
 
     public override void StartAsync(Action? onComplete)
     {
