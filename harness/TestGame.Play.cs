@@ -22,7 +22,10 @@ public sealed partial class TestGame
         foreach (var productId in loadout) Own(productId);
         MapSelectPageScene.Open(controller);
         WaitFor<ConfirmPopupScene>();
-        foreach (var id in loadout) Press(ProductData.GetDataById(id)!.product_type == ProductType.Skill ? $"skill:{id}" : $"item:{id}");
+        foreach (var id in loadout)
+        {
+            Press(ProductData.GetDataById(id)!.product_type == ProductType.Skill ? $"skill:{id}" : $"item:{id}");
+        }
         Press("startButton");
         return WaitFor<GameScene>();
     }
@@ -46,7 +49,7 @@ public sealed partial class TestGame
 
     public Autopilot EngageAutopilot() => Stage.Get<Autopilot>() ?? Stage.Add(new Autopilot(Stage));
 
-    /// <summary>The autopilot plays until the game is cleared or lost, takes no continue, and waits for the result page.</summary>
+    /// <summary>The autopilot plays to a clear or a game over, without a continue; then comes the result page.</summary>
     public GameResultPageScene PlayToEnd()
     {
         EngageAutopilot();

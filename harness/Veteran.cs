@@ -4,7 +4,7 @@ using Quarra.Server;
 
 namespace Quarra.Harness;
 
-/// <summary>The short way past the title page: a new account has finished the tutorial, accepted the terms and read all help.</summary>
+/// <summary>The short way past the title page: a new account is past the tutorial, the terms and all help.</summary>
 public static class Veteran
 {
     /// <summary>Logs the device's account in, and makes it first if there is none. False when the login fails.</summary>

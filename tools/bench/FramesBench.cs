@@ -14,7 +14,7 @@ internal static class FramesBench
     public static Command Create()
     {
         var only = new Option<string>("--only") { Description = "Time the scenes whose Class.Method matches this pattern." };
-        var map = new Option<string>("--map") { Description = "A tile folder for the game's scene; by default the bundled places." };
+        var map = new Option<string>("--map") { Description = "A tile folder for the game's scene." };
         var at = new Option<string>("--at") { Description = "The LAT,LNG of the game's scene." };
         var command = new Command("frames", "Frame times of the renderer's floor and of the game's scenes.") { only, map, at };
         command.SetAction(parsed =>

@@ -25,7 +25,8 @@ public sealed partial class GameScene
     private void OnRoundClear()
     {
         var tourId = (_apiController as TourGameSceneApiController)?.tourId;
-        if (InterludeData.dataTable.FirstOrDefault(row => row.tour_id == tourId && row.round == session.playedRound) is { } interlude)
+        var interlude = InterludeData.dataTable.FirstOrDefault(row => row.tour_id == tourId && row.round == session.playedRound);
+        if (interlude is not null)
         {
             StopBgm();
             InterludePopupScene.Open(ProductData.GetDataById(interlude.product_id), () => BeginNextRound().Forget());

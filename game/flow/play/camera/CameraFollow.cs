@@ -33,5 +33,6 @@ public sealed class CameraFollow : Component
         if (_followTarget is not null) Owner.Position = Vector3.Lerp(Owner.Position, PlaceFor(_followTarget), SmoothSpeed);
     }
 
-    private Vector3 PlaceFor(SceneObject target) => (isAllowVertical ? target.Position : target.Position with { Z = _origin.Z }) + _offset;
+    private Vector3 PlaceFor(SceneObject target) =>
+        (isAllowVertical ? target.Position : target.Position with { Z = _origin.Z }) + _offset;
 }

@@ -11,7 +11,7 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
     /// <summary>On a taller screen the view grows, so that the stage still fits its width.</summary>
     private const float DesignAspect = 1.775f;
 
-    /// <summary>The view is this much larger than the camera size, and looks a little north: the HUD then hides no road.</summary>
+    /// <summary>The view is this much larger than the camera size, and lies a little north, to clear the HUD.</summary>
     private const float RoomForHud = 1.11f;
 
     private static readonly Vector2 ViewCenter = new(0, 8);
@@ -48,7 +48,7 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
 
     private MuncharLogic munchar => _inGameManager!.characterManager.munchar;
 
-    /// <summary>A controller whose camera draws nothing: it tells what a game's camera will see of a stage at the origin.</summary>
+    /// <summary>Its camera draws nothing, but tells what a game's camera will see of a stage at the origin.</summary>
     public static InGameCameraController CreateForCulling(SceneObject parent)
     {
         var camera = new Camera { Enabled = false };

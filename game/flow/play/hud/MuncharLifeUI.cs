@@ -17,7 +17,8 @@ public sealed class MuncharLifeUI : Card
 
     public void Init(MuncharLifeCounter counter, int avatarId)
     {
-        if (AvatarData.GetDataById(avatarId)?.productData is { } avatar) Asset.LoadProductThumbnailSprite(avatar).SetTo(_face).Forget();
+        var avatar = AvatarData.GetDataById(avatarId)?.productData;
+        if (avatar is not null) Asset.LoadProductThumbnailSprite(avatar).SetTo(_face).Forget();
         Show(counter.remain);
         counter.onRemainLifeChanged += Show;
     }

@@ -17,7 +17,8 @@ public sealed class ScoreLabelManager : ObjectPool<ScoreLabel>
     public static float GetScale(int score) => Array.Find(ScaleThresholds, step => step.threshold <= score)?.scale ?? 1;
 
     /// <param name="showDuration">Milliseconds.</param>
-    public void Show(int score, Vector3 position, int showDuration) => Take()?.Show($"{score}", position, showDuration, GetScale(score));
+    public void Show(int score, Vector3 position, int showDuration) =>
+        Take()?.Show($"{score}", position, showDuration, GetScale(score));
 
     private sealed record ScaleThreshold(int threshold, float scale);
 }

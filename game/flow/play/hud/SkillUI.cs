@@ -2,7 +2,7 @@ using Quarra.Data;
 
 namespace Quarra.UI;
 
-/// <summary>The skill's button, in the lower corner of the player's choice. A spent skill leaves it shown, but disabled.</summary>
+/// <summary>The skill's button, in the lower corner of the player's choice. A spent skill disables it.</summary>
 public sealed class SkillUI : Node
 {
     private readonly IconButton _skillButtonCore = new("tornado", ButtonStyle.Special, size: 112) { Name = "skillButton" };

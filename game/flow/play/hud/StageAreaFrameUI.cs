@@ -34,7 +34,8 @@ public sealed class StageAreaFrameUI : Node
     public void SetNormalMode() => Apply(Day);
 
     /// <summary>Washes the stage with a colour for a moment.</summary>
-    public void Flash(Color color) => Tween.On(this).Value(0.25f, 0, FlashSeconds, alpha => _stageArea.Color = color.WithAlpha(alpha));
+    public void Flash(Color color) =>
+        Tween.On(this).Value(0.25f, 0, FlashSeconds, alpha => _stageArea.Color = color.WithAlpha(alpha));
 
     protected override void OnLateUpdate()
     {

@@ -49,5 +49,6 @@ public sealed partial class PausePopupScene : PopupSceneRoot
 
     /// <param name="onQuit">The home button.</param>
     /// <param name="onClose">The play goes on.</param>
-    public sealed record Param(GameMode gameMode, IReadOnlyList<WorldTourStageInfoApi.Mission>? missions, Action onQuit, Action onClose);
+    public sealed record Param(
+        GameMode gameMode, IReadOnlyList<WorldTourStageInfoApi.Mission>? missions, Action onQuit, Action onClose);
 }

@@ -3,7 +3,7 @@ using Quarra.Localization;
 
 namespace Quarra.UI;
 
-/// <summary>The five seconds before a life or a round: "Ready?" with the dots to eat, the characters come on, and "Go!".</summary>
+/// <summary>The five seconds before a life or a round: "Ready?", the characters come on, and "Go!".</summary>
 public sealed class ReadyAnimationController : Node, ISequenceStep
 {
     /// <summary>Effects from this one on promise the rarest items.</summary>
@@ -23,8 +23,8 @@ public sealed class ReadyAnimationController : Node, ISequenceStep
         (_session, _isGameBegin, Active) = (session, isGameBegin, false);
         Add(new Column(Theme.Space, align: Align.Center)
         {
-            RareEffect("play_rare", Theme.Amber).Named("rare").Set(it => it.Active = rareItemEffectId is > 0 and < FirstGrandEffectId),
-            RareEffect("play_very_rare", Theme.Plum).Named("veryRare").Set(it => it.Active = rareItemEffectId >= FirstGrandEffectId),
+            RareEffect("play_rare", Theme.Amber, isShown: rareItemEffectId is > 0 and < FirstGrandEffectId),
+            RareEffect("play_very_rare", Theme.Plum, isShown: rareItemEffectId >= FirstGrandEffectId),
             new PlayBanner("play_ready", Theme.Ink).As(out _banner),
             new Tag(color: Theme.Amber).As(out _readyRemain),
         }.As(out _content).At(Anchor.Center).Popping());
@@ -42,12 +42,12 @@ public sealed class ReadyAnimationController : Node, ISequenceStep
 
     public void Format() => Destroy();
 
-    private static Row RareEffect(string key, Color color) => new(Theme.Space)
+    private static Row RareEffect(string key, Color color, bool isShown) => new Row(Theme.Space)
     {
         new Icon("sparkle", color, 48).Spinning(seconds: 3),
         new Tag(key, color).Pulsing(),
         new Icon("sparkle", color, 48).Spinning(seconds: 3),
-    };
+    }.Set(row => row.Active = isShown);
 
     private IEnumerator Play()
     {
