@@ -16,4 +16,20 @@ public sealed partial class TestGame
         Press($"{kind}Button");
         return WaitFor<CollectionListPageScene>();
     }
+
+    /// <summary>Opens a page whose first request the server refuses, and dismisses the message.</summary>
+    public void OpenRefused<TPage>(string path) where TPage : PageSceneRoot
+    {
+        Network.RefuseNext(path);
+        Scenes.ChangeScene<TPage>();
+        Press("singleButton");
+        WaitFor<TPage>();
+    }
+
+    /// <summary>What a node says, once its numbers have counted up.</summary>
+    public List<string> TextsOf(string name)
+    {
+        RunFor(1);
+        return [.. Find(name).FindAll<Label>().Select(label => label.Text).Where(text => text != "")];
+    }
 }

@@ -16,7 +16,7 @@ public sealed class AchievementPageScene : PageSceneRoot
 
     protected override Node Layout() => new Page("achievement_title")
     {
-        new ScrollList { new Card(gap: Theme.Space).As(out _contentParent).Hidden() },
+        new ScrollList { new Card(gap: Theme.Space / 2).As(out _contentParent).Padded((Theme.Gutter, Theme.Space)).Hidden() },
     };
 
     private async Task Load()

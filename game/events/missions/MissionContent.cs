@@ -8,13 +8,14 @@ namespace Quarra;
 /// <summary>A mission's row. Its button claims the reward: at once when it is cleared, otherwise after a video.</summary>
 public sealed class MissionContent : Card
 {
-    private const float ButtonWidth = 148;
+    private const float ButtonWidth = 160;
 
     private readonly Image _rewardImage;
     private readonly Label _rewardAmountlabel;
     private readonly Label _contentlabel;
     private readonly Label _progresslabel;
     private readonly ProgressBar _progressBar;
+    private readonly Row _progressRow;
     private Button _getButton = null!;
     private Action<MissionContent> _onClick = null!;
 
@@ -30,9 +31,15 @@ public sealed class MissionContent : Card
             },
             new Column(Theme.Space)
             {
-                new BodyText().As(out _contentlabel),
-                new ProgressBar().As(out _progressBar),
-                new Caption().As(out _progresslabel),
+                new Heading().As(out _contentlabel),
+                new Row
+                {
+                    new Column(Theme.Space / 2)
+                    {
+                        new ProgressBar().As(out _progressBar),
+                        new Caption().As(out _progresslabel),
+                    }.Growing(),
+                }.As(out _progressRow),
             }.Growing(),
         ]);
     }
@@ -51,7 +58,7 @@ public sealed class MissionContent : Card
         var button = mission.status == Mission.Cleared
             ? Button.Small("mission_claim", style: ButtonStyle.Reward).OnClick(() => Claim(afterVideo: false).Forget())
             : Button.Small("mission_watch", "video").OnClick(() => WatchVideo().Forget());
-        Add(button.As(out _getButton).Sized(width: ButtonWidth));
+        _progressRow.Add(button.As(out _getButton).Sized(width: ButtonWidth));
     }
 
     private void ShowProgress(int value, int goal)

@@ -12,9 +12,9 @@ public sealed class ShopItemContent : ProductTile
     private readonly Node _soldoutObject;
     private Action<ShopItemContent> _closeAction = null!;
 
-    public ShopItemContent() : base(pictureSize: 112)
+    public ShopItemContent() : base(pictureSize: 104)
     {
-        (Gap, Note.Active) = (Theme.Space, false);
+        (Gap, Padding, Note.Active) = (Theme.Space / 2, 12, false);
         AddRange(
         [
             new CurrencyChip(Currency.Coins).As(out _price),

@@ -22,7 +22,7 @@ public class InterludePopupScene : PopupSceneRoot
 
     protected override Node Layout() => new Column(Theme.Gutter)
     {
-        new TitleText().As(out _title).Centered().Tinted(Theme.White),
+        new TitleText().As(out _title).Centered().Tinted(Theme.White).Outlined(Theme.Ink),
         new Node().As(out _area),
         WayOut(),
     }.At(Anchor.Middle).Popping(from: 0.8f);

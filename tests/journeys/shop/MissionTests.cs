@@ -1,0 +1,80 @@
+using Quarra.Data;
+using Quarra.Harness;
+
+namespace Quarra.Tests;
+
+public sealed class MissionTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AtHome();
+
+    private List<MissionData> Listed => [.. _game.Page!.FindAll<MissionContent>().Select(row => row.missionData)];
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_video_claims_an_unfinished_mission_only_when_it_is_watched_to_the_end()
+    {
+        _game.Open<MissionPageScene>();
+        var mission = Listed[0];
+        var before = _game.Owned(mission.product_id);
+
+        _game.Press($"mission:{mission.id}/getButton", "adCloseButton");
+        _game.RunFor(5);
+        Assert.DoesNotContain("mission/clear", _game.Network.Sent);
+
+        _game.Press($"mission:{mission.id}/getButton", "okButton");
+        Assert.Equal(before + mission.amount, _game.Owned(mission.product_id));
+        Assert.DoesNotContain(mission, Listed);
+    }
+
+    [Fact]
+    public void Without_a_video_the_player_is_told_and_the_mission_stays()
+    {
+        _game.Open<MissionPageScene>();
+        var missions = Listed;
+        Advertisement.Network = new EmptyAdNetwork();
+
+        _game.Press($"mission:{missions[0].id}/getButton");
+        _game.RunUntil(() => _game.Shows("network_error"));
+
+        Assert.Equal(missions, Listed);
+    }
+
+    [Fact]
+    public void The_days_change_brings_new_missions_and_takes_the_badge_away()
+    {
+        _game.FinishNormalGame(TestGame.PlayRecord());
+        _game.Open<MissionPageScene>();
+        var yesterdays = Listed;
+        Assert.True(BadgeEvaluator.ShouldShowOn.mission);
+
+        _game.Clock.Advance(TimeSpan.FromHours(22));
+        _game.Open<MissionPageScene>();
+
+        Assert.NotEmpty(Listed);
+        Assert.Empty(Listed.Intersect(yesterdays));
+        Assert.Equal(["New ones in 23h"], _game.TextsOf("remainingTimeText"));
+        Assert.False(BadgeEvaluator.ShouldShowOn.mission);
+    }
+
+    [Fact]
+    public void Unknown_missions_get_no_row_and_the_last_claim_leaves_the_empty_note()
+    {
+        _game.FinishNormalGame(TestGame.PlayRecord());
+        var cleared = MissionData.GetDataById(User.current.localUser.unclaimedClearedMissionIdSet.First())!;
+        MissionData.SetDataList([cleared]);
+        _game.Open<MissionPageScene>();
+        Assert.Contains("Cleared!", _game.TextsOf($"mission:{cleared.id}"));
+        Assert.False(_game.Shows("mission_empty"));
+
+        _game.Network.RefuseNext("mission/clear");
+        _game.Press("getButton", "singleButton");
+        Assert.Equal([cleared], Listed);
+
+        _game.Press("getButton", "okButton");
+        Assert.True(_game.Shows("mission_empty"));
+
+        _game.Open<MissionPageScene>();
+        Assert.NotEmpty(_game.TextsOf("emptyMessageObject"));
+    }
+}
