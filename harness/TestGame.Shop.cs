@@ -26,6 +26,13 @@ public sealed partial class TestGame
         WaitFor<TPage>();
     }
 
+    /// <summary>Whether a mark such as a badge is on the screen, once it has had the time to pop up.</summary>
+    public bool IsMarked(string name)
+    {
+        RunFor(1);
+        return TryFind(name) is not null;
+    }
+
     /// <summary>What a node says, once its numbers have counted up.</summary>
     public List<string> TextsOf(string name)
     {

@@ -70,7 +70,8 @@ public sealed class MissionContent : Card
 
     private async Task Claim(bool afterVideo)
     {
-        var api = await MissionClearApi.SendRequest(new() { mission_id = missionData.id, admob_flg = afterVideo ? 1 : 0 }).If(this);
+        var request = new MissionClearApi.Request { mission_id = missionData.id, admob_flg = afterVideo ? 1 : 0 };
+        var api = await MissionClearApi.SendRequest(request).If(this);
         if (!api.IsSuccess) return;
 
         CommonUIScene.instance?.UpdateHeader();

@@ -48,10 +48,10 @@ public sealed partial class ConfirmShopItemPopupScene : PopupSceneRoot
         if (firstLevel is not null) Show(_avatarAbility, AvatarData.GetAbilitiesText(firstLevel));
         Show(_availablePurchaseCountText, Translation.Format("purchase_limit", Offer.purchaseLimit));
 
-        if (Offer.product.TryGetUserProduct(out var owned) && (owned as UserAvatar)?.avatarLevelData?.GetNextLevelData() is { } next)
-        {
-            Show(_remainAvatarUpgradeCountText, Translation.Format("upgrade_text", next.amount - owned.amount));
-        }
+        if (!Offer.product.TryGetUserProduct(out var owned) || owned is not UserAvatar avatar) return;
+        if (avatar.avatarLevelData?.GetNextLevelData() is not { } next) return;
+
+        Show(_remainAvatarUpgradeCountText, Translation.Format("upgrade_text", next.amount - avatar.amount));
     }
 
     private void DescribeStock()

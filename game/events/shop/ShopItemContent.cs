@@ -31,8 +31,7 @@ public sealed class ShopItemContent : ProductTile
     /// <summary>The purchases that remain. Only an avatar is sold out at 0.</summary>
     public int purchaseLimit { get; set; }
 
-    public Currency currency =>
-        ProductData.GetDataById(shopData.resource_product_id)?.product_type == ProductType.Point ? Currency.Points : Currency.Coins;
+    public Currency currency => shopData.resource_product_id == Const.PointProductId ? Currency.Points : Currency.Coins;
 
     public string bundleText => shopData.product_amount >= 2 ? $"×{shopData.product_amount}" : "";
 

@@ -18,12 +18,13 @@ public sealed class EarnAndSpendTests : IDisposable
     public void What_a_player_earns_is_spent_in_the_shop_and_shows_in_the_collection()
     {
         Assert.Equal(["Mazes played", "0", "Newcomer", "Next title in 5"], MazesPlayed());
-        Assert.Null(_game.GoHome().TryFind("missionBadgeObject"));
+        Assert.False(_game.GoHome().IsMarked("missionButton/badge"));
 
         _game.StartGame();
         _game.ClearRound();
         _game.WaitFor<GameResultPageScene>();
         _game.GoToResultExits();
+        _game.DeclineReview();
         _game.Press("homeButton");
         _game.WaitFor<Home2PageScene>();
         Assert.True(AgreedCoins() > 230);
@@ -43,7 +44,7 @@ public sealed class EarnAndSpendTests : IDisposable
     private void ClaimMissions()
     {
         _game.FinishNormalGame(TestGame.PlayRecord());
-        Assert.NotNull(_game.GoHome().TryFind("missionBadgeObject"));
+        Assert.True(_game.GoHome().IsMarked("missionButton/badge"));
         _game.Press("missionButton");
         _game.WaitFor<MissionPageScene>();
 
@@ -56,7 +57,7 @@ public sealed class EarnAndSpendTests : IDisposable
             AgreedCoins();
         }
 
-        Assert.Null(_game.GoHome().TryFind("missionBadgeObject"));
+        Assert.False(_game.GoHome().IsMarked("missionButton/badge"));
     }
 
     private void Shop()
@@ -79,11 +80,11 @@ public sealed class EarnAndSpendTests : IDisposable
 
     private void AdmireTheAvatar()
     {
-        Assert.NotNull(_game.GoHome().TryFind("collectionBadgeObject"));
+        Assert.True(_game.GoHome().IsMarked("collectionButton/badge"));
         _game.Press("collectionButton");
         _game.WaitFor<CollectionMenuPageScene>();
         Assert.Equal(["1"], _game.TextsOf("avatarButton/ownedAmountText"));
-        Assert.NotNull(_game.TryFind("avatarButton/newMark"));
+        Assert.True(_game.IsMarked("avatarButton/newMark"));
 
         _game.Press("avatarButton");
         _game.WaitFor<CollectionListPageScene>();
@@ -91,8 +92,7 @@ public sealed class EarnAndSpendTests : IDisposable
 
         _game.PressBack();
         _game.WaitFor<CollectionMenuPageScene>();
-        _game.RunFor(1);
-        Assert.Null(_game.TryFind("avatarButton/newMark"));
+        Assert.False(_game.IsMarked("avatarButton/newMark"));
     }
 
     private List<string> MazesPlayed()

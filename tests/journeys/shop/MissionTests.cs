@@ -1,5 +1,6 @@
 using Quarra.Data;
 using Quarra.Harness;
+using Quarra.Network;
 
 namespace Quarra.Tests;
 
@@ -44,23 +45,24 @@ public sealed class MissionTests : IDisposable
     public void The_days_change_brings_new_missions_and_takes_the_badge_away()
     {
         _game.FinishNormalGame(TestGame.PlayRecord());
+        Assert.True(_game.GoHome().IsMarked("missionButton/badge"));
         _game.Open<MissionPageScene>();
         var yesterdays = Listed;
-        Assert.True(BadgeEvaluator.ShouldShowOn.mission);
 
         _game.Clock.Advance(TimeSpan.FromHours(22));
+        Assert.False(_game.GoHome().IsMarked("missionButton/badge"));
         _game.Open<MissionPageScene>();
 
         Assert.NotEmpty(Listed);
         Assert.Empty(Listed.Intersect(yesterdays));
         Assert.Equal(["New ones in 23h"], _game.TextsOf("remainingTimeText"));
-        Assert.False(BadgeEvaluator.ShouldShowOn.mission);
     }
 
     [Fact]
     public void Unknown_missions_get_no_row_and_the_last_claim_leaves_the_empty_note()
     {
         _game.FinishNormalGame(TestGame.PlayRecord());
+        _game.Run(MissionListApi.SendRequest());
         var cleared = MissionData.GetDataById(User.current.localUser.unclaimedClearedMissionIdSet.First())!;
         MissionData.SetDataList([cleared]);
         _game.Open<MissionPageScene>();
@@ -74,7 +76,7 @@ public sealed class MissionTests : IDisposable
         _game.Press("getButton", "okButton");
         Assert.True(_game.Shows("mission_empty"));
 
-        _game.Open<MissionPageScene>();
+        _game.GoHome().Open<MissionPageScene>();
         Assert.NotEmpty(_game.TextsOf("emptyMessageObject"));
     }
 }

@@ -13,7 +13,7 @@ public sealed class NewsTests : IDisposable
     [Fact]
     public void The_page_sorts_the_news_into_tabs_opens_an_entry_and_clears_the_badge()
     {
-        Assert.NotNull(_game.TryFind("newsBadgeObject"));
+        Assert.True(_game.IsMarked("newsButton/badge"));
         _game.Press("newsButton");
         _game.WaitFor<NewsPageScene>();
         Assert.Equal([1, 2, 3], Listed);
@@ -29,8 +29,8 @@ public sealed class NewsTests : IDisposable
         Assert.Contains("news/read", _game.Network.Sent);
 
         _game.PressBack();
-        _game.GoHome().RunFor(1);
-        Assert.Null(_game.TryFind("newsBadgeObject"));
+        _game.GoHome();
+        Assert.False(_game.IsMarked("newsButton/badge"));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class CollectionBadgeDetailPopupScene : PopupSceneRoot
     private Label _descriptionText = null!;
     private Button _equipBadgeButton = null!;
 
-    public static void Open(ProductData product) => sceneManager.AddPopupScene<CollectionBadgeDetailPopupScene>(new Param(product));
+    public static void Open(ProductData product) =>
+        sceneManager.AddPopupScene<CollectionBadgeDetailPopupScene>(new Param(product));
 
     public override void InitializeWithParam(object sceneParam)
     {

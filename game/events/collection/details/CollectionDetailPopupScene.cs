@@ -19,7 +19,8 @@ public sealed partial class CollectionDetailPopupScene : PopupSceneRoot
         if (_product.TryGetUserProduct(out var owned) && owned is UserAvatar { avatarData: { } level }) ShowAbilities(level);
     }
 
-    public override void InitializeAsync(Action? onComplete) => base.InitializeAsync(() => CompleteAfter(ShowPicture(), onComplete));
+    public override void InitializeAsync(Action? onComplete) =>
+        base.InitializeAsync(() => CompleteAfter(ShowPicture(), onComplete));
 
     private void ShowAbilities(AvatarData level)
     {

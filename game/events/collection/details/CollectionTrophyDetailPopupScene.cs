@@ -16,8 +16,8 @@ public sealed class CollectionTrophyDetailPopupScene : PopupSceneRoot
         _productNameText.Text = _trophy.productData.GetLocalizedName();
     }
 
-    public override void InitializeAsync(Action? onComplete) =>
-        base.InitializeAsync(() => CompleteAfter(Asset.LoadTrophySprite(_trophy.productData).SetTo(_spotlight.Picture), onComplete));
+    public override void InitializeAsync(Action? onComplete) => base.InitializeAsync(() =>
+        CompleteAfter(Asset.LoadTrophySprite(_trophy.productData).SetTo(_spotlight.Picture), onComplete));
 
     protected override Node Layout() => new Popup("")
     {
