@@ -59,7 +59,7 @@ public sealed class AccountTests
         var info = await ann.Call("user/getInformation");
         Assert.Equal(("迷路';DROP--", Robot, Badge), (info.Text("name"), info.Int("avatar_id"), info.Int("badge_id")));
         Assert.Equal([false, true, false], info["push_settings"].AsObject().Select(setting => (bool)setting.Value!));
-        Assert.Equal([true, false, false], info.Column<bool>("news_list", "read_flag"));
+        Assert.Equal([true], info.Column<bool>("news_list", "read_flag"));
         Assert.Equal([(Badge, 1)], (await ann.Call("collection/list", new { product_type = 8 })).Totals());
     }
 

@@ -35,7 +35,7 @@ public sealed class EarnAndSpendTests : IDisposable
         AdmireTheAvatar();
 
         _game.Own(Gatekeeper);
-        _game.OpenCollection("badge");
+        _game.GoHome().OpenCollection("badge");
         _game.Press($"product:{Gatekeeper}", "equipBadgeButton");
         _game.RunUntil(() => _game.Popup is null && _game.TryFind("badgeImage") is Image { Sprite: not null });
         Assert.Equal(Gatekeeper, _game.Run(UserInfoApi.SendRequest()).Data.badge_id);
