@@ -44,6 +44,7 @@ public sealed class DesktopHost(GameWindow window)
 
             var step = TimeSpan.FromSeconds(1) / Time.TargetFrameRate;
             var steps = pacer.TakeDueSteps(step);
+            if (FrameLoop.IsPaused) Notifications.ShowDue();
             if (FrameLoop.IsPaused || (steps == 0 && !isGliding)) continue;
 
             if (steps > 0) FitScreen();

@@ -21,6 +21,7 @@ public sealed partial class MapSelectPageScene
     private RadarController _radarController = null!;
     private MapSelectCollapsedMenu _collapsedMenu = null!;
     private ShareMazeDetailCollapsedMenu _shareMazeDetailCollapsedMenu = null!;
+    private TourMazeRankingCollapsedMenu _tourMazeRankingCollapsedMenu = null!;
 
     public MapSelectPageScene()
     {
@@ -65,6 +66,7 @@ public sealed partial class MapSelectPageScene
         }.Padded((Theme.Gap, Theme.Gap, Theme.Gap, 40)),
         new MapCredit(),
         new ShareMazeDetailCollapsedMenu().As(out _shareMazeDetailCollapsedMenu).Hidden(),
+        new TourMazeRankingCollapsedMenu().As(out _tourMazeRankingCollapsedMenu),
         new MapSelectCollapsedMenu().As(out _collapsedMenu).Hidden(),
     };
 

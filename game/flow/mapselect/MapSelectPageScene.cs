@@ -1,3 +1,4 @@
+using Quarra.Data;
 using Quarra.Localization;
 using Quarra.Location;
 using Quarra.MapSelect;
@@ -46,6 +47,7 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
     public override void OnPressBackButton()
     {
         if (_collapsedMenu.OnPressBackButton() || _shareMazeDetailCollapsedMenu.OnPressBackButton()) return;
+        if (_tourMazeRankingCollapsedMenu.OnPressBackButton()) return;
 
         // The history has no page to return to in a game that was resumed from the title.
         if (sceneManager.canBackPageScene) base.OnPressBackButton();
@@ -131,10 +133,17 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
 
     private void ShowShareMazeDetail(MapSelectMazePin mazePin)
     {
-        if (mazePin.shareInfo is null) return;
+        if (mazePin.shareInfo is null)
+        {
+            if (mazePin.tourMaze is not null) _tourMazeRankingCollapsedMenu.Show(mazePin, OpenRoundRanking);
+            return;
+        }
         Action? onBack = _shareInfo is null ? null : OnPressBackButton;
         _shareMazeDetailCollapsedMenu.Show(mazePin, PlaySharedMaze, onBack, () => FetchAndUpdateMazes().Forget());
     }
+
+    private static void OpenRoundRanking(TourData tour, TourMazeData round) =>
+        TourRankingPageScene.Open(new(Translation.Format("round_fmt", round.maze_number), tour, round, RankingType.Top100));
 
     private void PlaySharedMaze(ShareInfo maze)
     {

@@ -34,5 +34,6 @@ public static class Boot
         () => new AdvertisementManager(),
         () => new AdjustManager(),
         () => new AppStoreReviewManager(),
+        () => new LocalNotificationManager(),
     ]);
 }

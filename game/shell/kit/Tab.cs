@@ -1,7 +1,7 @@
 namespace Quarra.UI;
 
 /// <summary>One of the <see cref="Tabs"/>.</summary>
-public sealed class Tab : ToggleButton
+public class Tab : ToggleButton
 {
     public Tab(string key = "") : base(new Box(Theme.Ink, Round).Popping(from: 0.85f), new Node())
     {
@@ -13,10 +13,13 @@ public sealed class Tab : ToggleButton
 
     public MultiLangText Label { get; }
 
+    /// <summary>The tab was clicked while it was off.</summary>
+    protected virtual void OnChosen() => isOn = true;
+
     private void Choose()
     {
         if (isOn) return;
         UiSound.Play(eSoundId.SE_Select);
-        isOn = true;
+        OnChosen();
     }
 }

@@ -1,0 +1,18 @@
+using Quarra.Data;
+using Quarra.Network;
+
+namespace Quarra;
+
+/// <summary>A finished tour in the history, which leads to the player's result in it.</summary>
+public sealed class TourHistoryItemController : CardButton
+{
+    public TourHistoryItemController(TourData tour, TourHistoryListApi.TourRank tourRankData) : base(Flow.Column, Theme.Space)
+    {
+        (Name, Padding) = ($"tour:{tour.id}", Theme.Gap);
+        Add(new TourBanner { BlocksPointer = false }).Show(tour);
+        Add(new Row { new Caption().Saying(tour.GetTermText()).Wrapping(false).Growing(), new Icon("caret-right", Theme.Mute, 28) });
+
+        var page = tour.old_type == 0 ? typeof(TourHistoryPageScene) : typeof(PastTourHistoryPageScene);
+        onClick += () => SceneRoot.sceneManager.ChangeScene(page, sceneParam: new AbstractTourHistoryPage.SceneParam(tour, tourRankData));
+    }
+}
