@@ -27,6 +27,8 @@ public sealed partial class TestGame
         World.Backstage.AddTourPoints(uuid, points, score: points * 100, lastWeek).Wait();
     }
 
+    public void AddRivals(int players, int mostPoints) => World.Backstage.AddTourCrowd(players, mostPoints).Wait();
+
     /// <summary>Clicks the pin of a tour's round on a map that roams. The game itself places no such pins.</summary>
     public MapSelectPageScene PressTourPin(TourHistoryTopListApi.Maze maze)
     {

@@ -1,5 +1,6 @@
 using Quarra.Data;
 using Quarra.Harness;
+using Quarra.Localization;
 using Quarra.Network;
 
 namespace Quarra.Tools;
@@ -8,7 +9,8 @@ internal static class TourShots
 {
     private const int FirstBadge = 800001;
 
-    private static readonly string[] LongNames = ["寿限無寿限無五劫の擦切れ", "まんちゃーだいすきクラブ", "ＷＷＷＷＷＷＷＷＷＷＷＷ", "迷路をかける東京都の少女"];
+    private static readonly string[] LongNames =
+        ["寿限無寿限無五劫の擦切れ", "まんちゃーだいすきクラブ", "ＷＷＷＷＷＷＷＷＷＷＷＷ", "迷路をかける東京都の少女"];
 
     [Shot]
     public static void TourTop(Studio studio)
@@ -33,7 +35,10 @@ internal static class TourShots
         game.OpenTourTop((_, detail) => (detail.ticket_count, detail.total_rank, detail.total_event_point) = (0, 12345, 123456));
         studio.Take("TourTopPageScene.no-tickets");
         game.OpenTourTop((tour, detail) =>
-            (tour.tour_id, tour.status, detail.total_rank, detail.total_event_point) = (tour.tour_id + 1, TourStatus.PreOpening, 0, 0));
+        {
+            (tour.tour_id, tour.status) = (tour.tour_id + 1, TourStatus.PreOpening);
+            (detail.total_rank, detail.total_event_point) = (0, 0);
+        });
         studio.Take("TourTopPageScene.upcoming");
     }
 
@@ -45,7 +50,10 @@ internal static class TourShots
         game.EarnTourPoints(5250);
         TakeRanking("TourRankingPageScene.alone");
 
-        for (var i = 0; i < 110; i++) game.AddRival(LongNames[i % LongNames.Length], 123456 / (i + 1), i % 5 == 4 ? 0 : FirstBadge + i % 10);
+        for (var i = 0; i < 110; i++)
+        {
+            game.AddRival(LongNames[i % LongNames.Length], 123456 / (i + 1), i % 5 == 4 ? 0 : FirstBadge + i % 10);
+        }
         TakeRanking("TourRankingPageScene");
         game.Press("top100Tab");
         studio.Take("TourRankingPageScene.top");
@@ -78,6 +86,7 @@ internal static class TourShots
         game.Scenes.ChangeScene<Home2PageScene>();
         studio.Take<TourResultPageScene>(settle: 3);
         game.Press("nextButton");
+        game.WaitFor<CommonConfirmPopupScene>().Close();
         studio.Take<TourRewardPageScene>(settle: 3);
 
         var lastWeek = TourData.GetDataById(TestGame.OpenTour.id - 1)!;
@@ -115,7 +124,8 @@ internal static class TourShots
         game.Open<RankingListPageScene>(new RankingListPageScene.SceneParam(ranking, new() { ranking_data_list = [.. rows] }));
         studio.Take<RankingListPageScene>();
 
-        RankingRewardPopupScene.Open(3, "Best score", [new Reward { product_id = Const.CoinProductId, added_amount = 200 }], null);
+        var reward = new Reward { product_id = Const.CoinProductId, added_amount = 200 };
+        RankingRewardPopupScene.Open(score: 3, ranking.GetLocalizedName(), [reward], closeAction: null);
         studio.Take<RankingRewardPopupScene>(settle: 2);
     }
 }

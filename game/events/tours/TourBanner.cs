@@ -7,7 +7,7 @@ namespace Quarra;
 /// <summary>A tour's picture, with its name on the half that the picture leaves clear.</summary>
 public sealed class TourBanner : Card
 {
-    private const float PictureRoom = 264;
+    private const float PictureRoom = 288;
 
     private readonly Image _bannerImage = new() { Fit = ImageFit.Cover };
     private readonly TitleText _tourNameText = new();
@@ -15,7 +15,9 @@ public sealed class TourBanner : Card
     public TourBanner() : base(Flow.Column, gap: -4, Theme.Plum)
     {
         (Height, Justify, Clips, Padding) = (176, Align.Center, true, (Theme.Gutter, 0, PictureRoom, 0));
-        AddRange([_bannerImage.Floating(Anchor.Fill), new SmallText("home_tour").Tinted(Theme.Amber), _tourNameText.Tinted(Theme.White)]);
+        Add(_bannerImage.Floating(Anchor.Fill));
+        Add(new SmallText("home_tour").Tinted(Theme.Amber));
+        Add(_tourNameText.Tinted(Theme.White));
     }
 
     /// <summary>Without a tour the banner stays plain.</summary>

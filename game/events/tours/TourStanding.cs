@@ -1,13 +1,14 @@
 namespace Quarra;
 
 /// <summary>Where the player stands in a tour: the rank beside the points.</summary>
-public sealed class TourStanding : Row
+public sealed class TourStanding : Grid
 {
     private readonly Headline _rankText = new();
     private readonly Caption _pointTitleText = new();
     private readonly Headline _pointText = new();
 
-    public TourStanding() => AddRange([Figure(new Caption("tour_rank"), _rankText.Tinted(Theme.Plum)), Figure(_pointTitleText, _pointText)]);
+    public TourStanding() : base(columns: 2) =>
+        AddRange([Figure(new Caption("tour_rank"), _rankText), Figure(_pointTitleText, _pointText)]);
 
     /// <param name="rank">0 or less is no rank.</param>
     /// <param name="pointTitleKey">What the points are.</param>
@@ -17,10 +18,10 @@ public sealed class TourStanding : Row
         _rankText.Text = rank > 0 ? rank.ToOrdinalString() : Translation.Get(noRankKey);
         _pointTitleText.Text = Translation.Get(pointTitleKey);
         _pointText.Text = $"{points}";
-        if (rank <= 0) _rankText.Color = Theme.Mute;
+        _rankText.Color = rank > 0 ? Theme.Plum : Theme.Mute;
     }
 
     private static Card Figure(Label title, Label value) =>
         new Card(gap: -Theme.Space) { title.Centered(), value.Sized(height: 88).Popping() }
-            .Padded((Theme.Gap, Theme.Gap, Theme.Gap, Theme.Space)).Sized(width: 0).Growing();
+            .Padded((Theme.Gap, Theme.Gap, Theme.Gap, Theme.Space));
 }

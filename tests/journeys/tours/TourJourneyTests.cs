@@ -42,6 +42,8 @@ public sealed class TourJourneyTests
             Assert.Contains("2nd", game.VisibleTexts);
 
             game.Press("nextButton");
+            game.WaitFor<CommonConfirmPopupScene>();
+            game.Press("cancelButton");
             game.WaitFor<TourRewardPageScene>();
             Assert.Contains($"200 {ProductData.GetDataById(Const.CoinProductId)!.name_us}", game.VisibleTexts);
             Assert.Contains(ProductData.GetDataById(SilverTrophy)!.name_us, game.VisibleTexts);
@@ -80,12 +82,13 @@ public sealed class TourJourneyTests
         game.WaitFor<GameResultPageScene>();
         while (game.Popup is not RankUpPopupScene)
         {
-            game.RunUntil(() => game.IsIdle && (game.Popup is not null || game.TryFind("nextButton") is UI.Button { interactable: true }));
+            game.RunUntil(() =>
+                game.IsIdle && (game.Popup is not null || game.TryFind("nextButton") is UI.Button { interactable: true }));
             if (game.Popup is not RankUpPopupScene) game.Press(game.Popup is null ? "nextButton" : "okButton");
         }
         Assert.Superset(new HashSet<string> { rival, "3rd", "2nd" }, game.VisibleTexts.ToHashSet());
 
-        game.Press("closeButton", "mazeSelectButton");
+        game.Press("closeButton", "retryButton");
         game.WaitFor<TourTopPageScene>();
     }
 

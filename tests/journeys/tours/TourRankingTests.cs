@@ -14,7 +14,7 @@ public sealed class TourRankingTests : TourPagesTest
     [Fact]
     public void The_page_opens_at_the_own_row_and_each_tab_keeps_its_place()
     {
-        Game.World.Backstage.AddTourCrowd(players: 300, mostPoints: 1000).Wait();
+        Game.AddRivals(players: 300, mostPoints: 1000);
         Game.EarnTourPoints(500);
 
         OpenTotalRanking();

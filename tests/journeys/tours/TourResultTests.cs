@@ -10,12 +10,13 @@ public sealed class TourResultTests : TourPagesTest
     [InlineData(1, 22, "Rank|22nd|Total score|9000")]
     [InlineData(2, 111, "Rank|111th|Total event points|70")]
     [InlineData(null, 1, "Rank|1st|Total event points|70")]
-    public void The_result_shows_what_its_kind_of_tour_is_ranked_by_even_when_the_tour_is_unknown(int? oldType, int rank, string line)
+    public void The_result_shows_what_the_tour_is_ranked_by_even_for_an_unknown_tour(int? oldType, int rank, string line)
     {
         var tour = TestGame.OpenTour;
         tour.old_type = oldType ?? 0;
         if (oldType is null) TourData.dataTable.Delete(tour);
-        User.current.localUser.SetTourResult(new() { tour_id = tour.id, total_rank = rank, total_score = 9000, total_event_point = 70 });
+        User.current.localUser.SetTourResult(
+            new() { tour_id = tour.id, total_rank = rank, total_score = 9000, total_event_point = 70 });
 
         Game.Open<TourResultPageScene>();
         Assert.Equal([line], Lines<TourStanding>());
@@ -40,8 +41,9 @@ public sealed class TourResultTests : TourPagesTest
     [Fact]
     public void Each_history_lists_its_own_kind_of_tour_with_the_latest_first()
     {
-        var first = TestGame.OpenTour.id;
-        for (var week = 0; week < 5; week++)
+        var first = TestGame.OpenTour.id - 1;
+        Game.EarnTourPoints(10, lastWeek: true);
+        for (var week = 0; week < 4; week++)
         {
             Game.EarnTourPoints(10);
             Game.Clock.Advance(TimeSpan.FromDays(7));

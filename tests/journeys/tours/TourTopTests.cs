@@ -19,7 +19,8 @@ public sealed class TourTopTests : TourPagesTest
     public void The_status_and_the_tickets_decide_what_can_be_pressed(
         TourStatus status, int tickets, int recoveries, string statusText, string playText, bool canPlay, bool canSeeRanking)
     {
-        Game.OpenTourTop((tour, detail) => (tour.status, detail.ticket_count, detail.recovery_count) = (status, tickets, recoveries));
+        Game.OpenTourTop((tour, detail) =>
+            (tour.status, detail.ticket_count, detail.recovery_count) = (status, tickets, recoveries));
 
         Assert.StartsWith(statusText, ((Label)Game.Find("statusText")).Text);
         Assert.Equal(playText, ((Button)Game.Find("playButton")).Text);
@@ -28,7 +29,7 @@ public sealed class TourTopTests : TourPagesTest
 
     [Theory]
     [InlineData(25, "25 pts to go", 0.5f)]
-    [InlineData(300, "700 pts to go", 0)]
+    [InlineData(300, "700 pts to go", 0f)]
     [InlineData(475, "525 pts to go", 0.25f)]
     [InlineData(1000, "You've earned every reward", null)]
     public void The_gauge_runs_from_the_last_border_to_the_next(int points, string text, float? fill)

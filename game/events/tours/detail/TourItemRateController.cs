@@ -15,7 +15,11 @@ public sealed class TourItemRateController : TourDetailRow
         Show(new Row
         {
             new Node { image.At(Anchor.Center) }.Sized(ImageSize, ImageSize),
-            new Column(gap: 0) { new Heading().Saying(product.GetLocalizedName()), new Caption(KeyOf(rate.target_rate_id)) }.Growing(),
+            new Column(gap: 0)
+            {
+                new Heading().Saying(product.GetLocalizedName()),
+                new Caption(KeyOf(rate.target_rate_id)),
+            }.Growing(),
             new Heading().Saying($"+{rate.rate / 10f}%").Tinted(Theme.Deep),
         });
         image.Show(product.id);

@@ -10,9 +10,14 @@ public sealed class TourHistoryItemController : CardButton
     {
         (Name, Padding) = ($"tour:{tour.id}", Theme.Gap);
         Add(new TourBanner { BlocksPointer = false }).Show(tour);
-        Add(new Row { new Caption().Saying(tour.GetTermText()).Wrapping(false).Growing(), new Icon("caret-right", Theme.Mute, 28) });
+        Add(new Row
+        {
+            new Caption().Saying(tour.GetTermText()).Wrapping(false).Growing(),
+            new Icon("caret-right", Theme.Mute, 28),
+        });
 
         var page = tour.old_type == 0 ? typeof(TourHistoryPageScene) : typeof(PastTourHistoryPageScene);
-        onClick += () => SceneRoot.sceneManager.ChangeScene(page, sceneParam: new AbstractTourHistoryPage.SceneParam(tour, tourRankData));
+        var param = new AbstractTourHistoryPage.SceneParam(tour, tourRankData);
+        onClick += () => SceneRoot.sceneManager.ChangeScene(page, sceneParam: param);
     }
 }

@@ -40,8 +40,8 @@ public sealed class LocalNotificationManager : SystemComponent<LocalNotification
 
         if (tours.Find(tour => now < tour.view_open_at) is { } next)
         {
-            Announce(TourNoticeId, "push_msg_tour_open_notice_title_fmt", "push_msg_tour_open_notice_body_fmt", next, next.view_open_at);
-            Announce(TourOpenId, "push_msg_tour_open_title_fmt", "push_msg_tour_open_body_fmt", next, next.content_open_at);
+            Announce(TourNoticeId, "push_msg_tour_open_notice", next, next.view_open_at);
+            Announce(TourOpenId, "push_msg_tour_open", next, next.content_open_at);
         }
 
         if (tours.Find(tour => tour.view_open_at <= now && now < tour.view_close_at) is not { } running) return;
@@ -51,16 +51,17 @@ public sealed class LocalNotificationManager : SystemComponent<LocalNotification
             .MinBy(round => round.content_open_at);
         if (nextRound is { content_open_at: var opensAt, maze_number: var number })
         {
-            Announce(NextRoundId, "push_msg_change_round_title_fmt", "push_msg_change_round_body_fmt", running, opensAt, number);
+            Announce(NextRoundId, "push_msg_change_round", running, opensAt, number);
         }
 
         var warnsAt = running.content_close_at - FinishWarningSeconds;
-        Announce(TourFinishId, "push_msg_tour_finish_title_fmt", "push_msg_tour_finish_body_fmt", running, warnsAt);
+        Announce(TourFinishId, "push_msg_tour_finish", running, warnsAt);
 
-        void Announce(int id, string titleKey, string bodyKey, TourData tour, long at, int round = 0)
+        void Announce(int id, string keyStem, TourData tour, long at, int round = 0)
         {
             var name = tour.GetLocalizedName();
-            SetNotification(id, Translation.Format(titleKey, name), Translation.Format(bodyKey, name, round), at - now);
+            var title = Translation.Format($"{keyStem}_title_fmt", name);
+            SetNotification(id, title, Translation.Format($"{keyStem}_body_fmt", name, round), at - now);
         }
     }
 

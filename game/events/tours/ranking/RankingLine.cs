@@ -16,7 +16,7 @@ public abstract class RankingLine : Card
         (Height, Padding, BorderColor) = (80, (Theme.Gap, 0, Theme.Gutter, 0), Theme.Deep);
         Add(new Row(gap: 0, justify: Align.Center) { _trophyImage, _rankText }.Sized(width: 104));
         Add(new Node { _badgeImage }.Sized(48, 48));
-        Add(_nameText.Wrapping(false).Growing());
+        Add(_nameText.Wrapping(false).Spaced((0, 0, Theme.Space, 0)).Growing());
         Add(_scoreText.Tinted(Theme.Deep));
     }
 

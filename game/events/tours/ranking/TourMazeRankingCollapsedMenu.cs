@@ -4,7 +4,7 @@ using Quarra.MapSelect;
 
 namespace Quarra;
 
-/// <summary>The panel that slides up over the map for a tour's pin: the round's best players, and the way to its ranking.</summary>
+/// <summary>Slides up over the map for a tour's pin: the round's best players, and the way to its ranking.</summary>
 public sealed class TourMazeRankingCollapsedMenu : Card
 {
     private const float HiddenY = -500;
@@ -12,14 +12,15 @@ public sealed class TourMazeRankingCollapsedMenu : Card
 
     private readonly Heading _tourNameText = new();
     private readonly SmallText _roundText = new();
-    private readonly Column _contentRoot = new(Theme.Space);
+    private readonly Column _contentRoot = new(gap: 12);
     private MapSelectMazePin? _mazePin;
     private Action? _go;
     private Tween? _slide;
 
     public TourMazeRankingCollapsedMenu() : base(color: Theme.Paper)
     {
-        this.At(Anchor.BottomEdge, Theme.Gap).Padded(Theme.Gutter).Hidden();
+        // It stays clear of the map's credit.
+        this.At(Anchor.BottomEdge, (Theme.Gap, 0, Theme.Gap, 40)).Padded(Theme.Gutter).Hidden();
         Add(new Row
         {
             new Column(gap: 0) { _tourNameText, _roundText.Tinted(Theme.Plum) }.Growing(),

@@ -24,7 +24,7 @@ public sealed class TourRewardPageScene : HeldTourResultPage
     protected override Node Layout() => new Page("tour_reward_title", footer: false)
     {
         new TourBanner().As(out _banner),
-        new Spotlight(Sprite.Load("art/general/chest_open.svg")),
+        new Spotlight(Sprite.Load("art/general/chest_open.svg"), size: 200),
         new ScrollList().As(out _rewardRoot),
         Button.Primary("next").Named("nextButton").OnClick(OnNextButtonClick),
     };

@@ -26,7 +26,11 @@ public sealed class NextEventPointRewardController : Card
                 _progressBar,
             }.Growing(),
         });
-        _messageObject = Add(new Row { new Disc("check", Theme.Deep, size: 104), new BodyText("tour_rewards_complete").Growing() });
+        _messageObject = Add(new Row
+        {
+            new Disc("check", Theme.Deep, size: 104),
+            new BodyText("tour_rewards_complete").Growing(),
+        });
     }
 
     /// <param name="prevNeedPoint">The border before the reward's, at which the gauge is empty.</param>

@@ -20,6 +20,8 @@ public sealed class TourInfoPopupScene : PopupSceneRoot
         Asset.LoadTourInfoSprite(_param.tourData, LocalizationSetting.currentLocale).SetTo(_image).Forget();
     }
 
+    protected override void OnClose() => _param.onClick(_goes);
+
     protected override Node Layout() => new Popup("tour_info_title")
     {
         new Image().As(out _image).Sized(height: 396),
@@ -30,9 +32,6 @@ public sealed class TourInfoPopupScene : PopupSceneRoot
             Button.Primary("tour_info_go").Named("goButton").OnClick(Go),
         },
     };
-
-    // The answer comes last, because the caller may change the page at once.
-    public override void TerminateAsync(Action? onComplete) => base.TerminateAsync(onComplete + (() => _param.onClick(_goes)));
 
     private void Go()
     {

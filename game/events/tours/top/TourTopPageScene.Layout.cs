@@ -26,16 +26,16 @@ public sealed partial class TourTopPageScene
         new NextEventPointRewardController().As(out _nextReward),
         new ButtonRow
         {
-            Button.Small("tour_details", "info", ButtonStyle.Plain).As(out _detailButton).OnClick(OnTourDetailButtonClicked),
-            Button.Small("tour_ranking", "ranking", ButtonStyle.Plain).As(out _rankingButton).OnClick(OnRankingButtonClicked),
+            new Button("tour_details", "info").As(out _detailButton).OnClick(OnTourDetailButtonClicked),
+            new Button("tour_ranking", "ranking").As(out _rankingButton).OnClick(OnRankingButtonClicked),
         },
         new Spacer(),
-        new Card(Flow.Row, Theme.Space, Theme.Ink)
+        new Card(Flow.Row, Theme.Space)
         {
             new Image(Sprite.Load("art/general/ticket.svg"), size: 56),
             new SmallText("tour_tickets").Tinted(Theme.White),
             new Heading().As(out _ticketCountText).Tinted(Theme.White).Growing(),
-            new SmallText().As(out _ticketRecoveryText).Tinted(Theme.Amber),
+            new SmallText().As(out _ticketRecoveryText),
         }.As(out _ticketBackground).Padded((Theme.Gutter, Theme.Space)),
         Button.Primary(icon: "play").As(out _playButton).OnClick(OnPlayButtonClicked),
     };

@@ -22,6 +22,7 @@ public sealed partial class TourTopPageScene : PageSceneRoot
     {
         (_tourOverview, _tourDetail) = (SceneParam)sceneParam;
         _standing.Show(_tourDetail.total_rank, _tourDetail.total_event_point, "event_point");
+        _ticketCountText.Text = _ticketRecoveryText.Text = "";
         ShowNextReward();
 
         if (TourData.GetDataById(_tourOverview.tour_id) is not { } tour)
@@ -54,8 +55,8 @@ public sealed partial class TourTopPageScene : PageSceneRoot
         var points = _tourDetail.total_event_point;
         var rewards = TourEventPointRewardData.GetDataList().FindAll(row => row.tour_id == _tourOverview.tour_id);
         var next = rewards.Find(row => row.border_point > points);
-        var previousBorder = rewards.Select(row => row.border_point).Where(border => border < next?.border_point).DefaultIfEmpty().Max();
-        _nextReward.Init(next, points, previousBorder);
+        var lowerBorders = rewards.Select(row => row.border_point).Where(border => border < next?.border_point);
+        _nextReward.Init(next, points, lowerBorders.DefaultIfEmpty().Max());
     }
 
     private void ShowTickets()
@@ -63,6 +64,8 @@ public sealed partial class TourTopPageScene : PageSceneRoot
         var untilRefill = DateTimeUtil.nextDailyUpdateAt - DateTimeUtil.UtcNow;
         _ticketCountText.Text = Translation.Format("cross_fmt", _tourDetail.ticket_count);
         _ticketRecoveryText.Text = Translation.Format("ticket_recovery_fmt", untilRefill.ToRemainingTimeText(isShort: true));
+        _playButton.interactable = true;
+        (_ticketBackground.Color, _ticketRecoveryText.Color) = (Theme.Ink, Theme.Amber);
 
         if (_tourDetail.ticket_count > 0) SetPlayButtonAsNormal();
         else if (_tourDetail.recovery_count > 0) SetPlayButtonAsRecovery();
