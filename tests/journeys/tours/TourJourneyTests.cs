@@ -12,6 +12,7 @@ public sealed class TourJourneyTests
     {
         using var world = new TestWorld();
         int tourId;
+        int coinsWithPrize;
         using (var game = world.Launch().LogIn("Aki").GoHome())
         {
             tourId = TestGame.OpenTour.id;
@@ -31,12 +32,11 @@ public sealed class TourJourneyTests
             world.Clock.Advance(TimeSpan.FromDays(5));
             game.Press("playButton");
             game.RunUntil(() => game.Shows("tour_ended_popup_message"));
+            coinsWithPrize = game.Owned(Const.CoinProductId) + 200;
         }
 
-        int coins;
         using (var game = world.Launch().LogIn())
         {
-            coins = game.Owned(Const.CoinProductId) + 200;
             game.Scenes.ChangeScene<Home2PageScene>();
             game.WaitFor<TourResultPageScene>();
             Assert.Contains("2nd", game.VisibleTexts);
@@ -50,7 +50,7 @@ public sealed class TourJourneyTests
 
             game.PressBack();
             game.WaitFor<Home2PageScene>();
-            Assert.Equal(coins, User.current.coinAmount);
+            Assert.Equal(coinsWithPrize, User.current.coinAmount);
         }
 
         using (var game = world.Launch().LogIn().GoHome())
@@ -63,7 +63,7 @@ public sealed class TourJourneyTests
             game.WaitFor<TourRankingPageScene>();
             var names = game.Page!.FindAll<RankingListItem>().Select(row => row.Find<UI.BodyText>()!.Text);
             Assert.Equal(["Champion", "Aki", "Mio"], names);
-            Assert.Equal((coins, 1), (game.Owned(Const.CoinProductId), game.Owned(SilverTrophy)));
+            Assert.Equal((coinsWithPrize, 1), (game.Owned(Const.CoinProductId), game.Owned(SilverTrophy)));
         }
     }
 
