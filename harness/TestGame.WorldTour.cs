@@ -7,4 +7,14 @@ public sealed partial class TestGame
     {
         for (var id = 1; id <= lastStageId; id++) World.Backstage.ClearWorldStage(User.current.uuid, id).Wait();
     }
+
+    /// <summary>Shows a view by itself, in place of the current page's own layout.</summary>
+    public T Host<T>(T view) where T : Node
+    {
+        var layers = Page!.FindAll<Canvas>().ToList();
+        foreach (var layer in layers) layer.Active = false;
+        Page.Add(new UI.Page(footer: false) { view.Growing() }).SortOrder = layers[0].SortOrder;
+        Step();
+        return view;
+    }
 }

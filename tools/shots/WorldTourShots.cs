@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.Home2;
 
 namespace Quarra.Tools;
 
@@ -29,5 +30,25 @@ internal static class WorldTourShots
 
         game.Press("okButton", "nextPage");
         studio.Take("WorldTourMapPageScene-limited");
+    }
+
+    [Shot]
+    public static void HomeWorldMap(Studio studio)
+    {
+        var game = studio.AtHome();
+        var mazes = Mazes.Towns.Select(town => game.World.Backstage.ShareMaze(User.current.uuid, town.Lat, town.Lng).Result).ToList();
+        var map = game.Host(new MapController());
+        map.Initialize();
+        game.Run(map.FetchAndUpdateMazes());
+        studio.Take("MapController");
+
+        game.Press("mazeListButton");
+        studio.Take("MapController-list");
+
+        game.Press($"maze:{mazes[1]}");
+        studio.Take("MapController-balloon");
+
+        game.Host(new GlobeModelController()).Rotate(latitude: 30, longitude: 13);
+        studio.Take("GlobeModelController", settle: 1.2f);
     }
 }

@@ -1,4 +1,3 @@
-using Quarra.Data;
 using Quarra.Localization;
 using Quarra.MapSelect;
 using Quarra.Network;
@@ -23,19 +22,7 @@ public sealed partial class MapSelectPageScene
             return;
         }
 
-        var localUser = User.current.localUser;
-        var isAtLimit = User.current.myMazes.Count >= BasicData.ShareMazeLimit;
-        var shouldWarn = isAtLimit && !localUser.hasShownShareMazesLimitWarning;
-        localUser.hasShownShareMazesLimitWarning = isAtLimit;
-        if (shouldWarn)
-        {
-            var warning = Translation.Format("share_maze_limit_warning_fmt", BasicData.ShareMazeLimit);
-            CommonConfirmPopupScene.Open(warning, CreateStageAndOpenConfirmPopupIfPossible, cancelable: true);
-        }
-        else
-        {
-            CreateStageAndOpenConfirmPopupIfPossible();
-        }
+        ShareLimitWarning.AskIfDue(CreateStageAndOpenConfirmPopupIfPossible);
     }
 
     private void CreateStageAndOpenConfirmPopupIfPossible() => CreateStage(HandOn).Forget();

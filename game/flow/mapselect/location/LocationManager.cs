@@ -31,14 +31,17 @@ public sealed class LocationManager : SystemComponent<LocationManager>
     public async Task GetGPSLocationInfo(Action<LatLng>? onSuccess, Action<GPSLocationError>? onFailure)
     {
         if (!await controller.HasPermission()) onFailure?.Invoke(GPSLocationError.PermissionError);
-        else if (Service.IsEnabled && await ReadFix() is { } fix) onSuccess?.Invoke(fix);
+        else if (await ReadFix() is { } fix) onSuccess?.Invoke(fix);
         else onFailure?.Invoke(GPSLocationError.Failed);
     }
 
     public void OpenDetailSettings() => controller.OpenDetailSettings();
 
-    private async Task<LatLng?> ReadFix()
+    /// <summary>Runs the service until it has a position; none when it is switched off or finds nothing in time.</summary>
+    public async Task<LatLng?> ReadFix()
     {
+        if (!Service.IsEnabled) return null;
+
         Service.Start();
         for (var tries = 0; tries < GPSTryLimit && Service.Status == LocationStatus.Initializing; tries++)
         {
