@@ -2,10 +2,12 @@ namespace Quarra.Harness;
 
 public sealed partial class TestGame
 {
-    /// <summary>Has the server count the stages from the first to this one as cleared, with all their stars.</summary>
+    /// <summary>Has the server count a stage as cleared, with all its stars.</summary>
+    public void ClearWorldStage(int stageId) => World.Backstage.ClearWorldStage(User.current.uuid, stageId).Wait();
+
     public void ClearWorldStagesUpTo(int lastStageId)
     {
-        for (var id = 1; id <= lastStageId; id++) World.Backstage.ClearWorldStage(User.current.uuid, id).Wait();
+        for (var id = 1; id <= lastStageId; id++) ClearWorldStage(id);
     }
 
     /// <summary>Shows a view by itself, in place of the current page's own layout.</summary>

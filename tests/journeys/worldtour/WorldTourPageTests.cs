@@ -50,7 +50,7 @@ public sealed class WorldTourPageTests : WorldTourFixture
     [Fact]
     public void A_limited_area_has_its_own_next_stage_adds_no_stars_and_goes_with_its_term()
     {
-        Game.World.Backstage.ClearWorldStage(User.current.uuid, 21).Wait();
+        Game.ClearWorldStage(21);
         Game.Press("limitedBannerButton");
         Game.WaitFor<WorldTourMapPageScene>();
         Assert.Equal([22], StagesShowing("playNext"));
