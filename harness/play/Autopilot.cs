@@ -119,6 +119,13 @@ public sealed class Autopilot(PlayStage stage) : Component
     private void Tap(Vector2 point)
     {
         var screenPoint = stage.Converter.WorldToScreenPoint(point);
+
+        // A road can run under the pause button or the skill button.
+        if (Ui.NodeAt(screenPoint)?.FindInParents<UI.ButtonCore>() is not null)
+        {
+            Swipe(point - Munchar.position);
+            return;
+        }
         Touch(TouchPhase.Began, screenPoint);
         Touch(TouchPhase.Ended, screenPoint);
     }

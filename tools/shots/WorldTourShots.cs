@@ -36,7 +36,7 @@ internal static class WorldTourShots
     public static void HomeWorldMap(Studio studio)
     {
         var game = studio.AtHome();
-        var mazes = Mazes.Towns.Select(town => game.World.Backstage.ShareMaze(User.current.uuid, town.Lat, town.Lng).Result).ToList();
+        var mazes = Mazes.Towns.Select(town => game.ShareOwnMaze(town)).ToList();
         var map = game.Host(new MapController());
         map.Initialize();
         game.Run(map.FetchAndUpdateMazes());

@@ -17,7 +17,8 @@ public sealed partial class WorldTourMapPageScene
         {
             new StarContent(size: 40, unlocked: true),
             new Counter(CounterSize.Small).As(out _totalStarText),
-        }.As(out _totalStars).Padded((12, 4, 20, 4)).Floating(Anchor.TopRight, (Theme.Gutter, Theme.HeaderHeight)).Popping().Hidden(),
+        }.As(out _totalStars).Padded((12, 4, 20, 4))
+            .Floating(Anchor.TopRight, (Theme.Gutter, Theme.HeaderHeight)).Popping().Hidden(),
         new WorldTourMapController
         {
             new Card(Flow.Column, gap: -2, Theme.Plum)

@@ -7,7 +7,7 @@ namespace Quarra.Tests.WorldTour;
 
 public sealed class StageBalanceTests
 {
-    /// <summary>The missions are set so that the autopilot, which never hunts, meets each in about one play of seven or more.</summary>
+    /// <summary>The autopilot never hunts, yet meets even the hardest mission in about one play of seven.</summary>
     private const int MostPlays = 80;
 
     [Fact]
@@ -48,6 +48,7 @@ public sealed class StageBalanceTests
         ConditionType.Score => record.score >= mission.condition_value,
         ConditionType.Time => record.play_time <= mission.condition_value,
         ConditionType.FruitsEaten => record.eat_sp_count >= mission.condition_value,
-        _ => record.eat_red_count + record.eat_pink_count + record.eat_cyan_count + record.eat_orange_count >= mission.condition_value,
+        _ => record.eat_red_count + record.eat_pink_count + record.eat_cyan_count + record.eat_orange_count
+            >= mission.condition_value,
     };
 }

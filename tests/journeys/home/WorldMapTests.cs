@@ -18,8 +18,9 @@ public sealed class WorldMapTests : IDisposable
     [Fact]
     public void The_map_zooms_in_steps_coasts_within_its_edges_and_at_last_opens_map_select()
     {
-        ShowMap(Astana);
-        Assert.True(World.millerMap.GetLatLng(World.ScreenCenter).IsInsideRadius(Astana, 1000));
+        var cairo = new LatLng(30, 31);
+        ShowMap(cairo);
+        Assert.True(World.millerMap.GetLatLng(World.ScreenCenter).IsInsideRadius(cairo, 1000));
         _game.Press("zoomOutButton");
         Assert.Equal(0.8156, World.millerMap.Scale, 1e-3);
 

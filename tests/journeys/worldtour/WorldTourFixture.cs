@@ -32,5 +32,6 @@ public abstract class WorldTourFixture : IDisposable
     protected bool[] StarsOn(int stageId) =>
         [.. Game.Find($"setB/stage:{stageId}/stars").FindAll<StarContent>().Select(star => star.IsUnlocked)];
 
-    private int[] StagesWith(Func<WorldTourStageThumbnailContent, bool> test) => [.. Thumbnails.Where(test).Select(stage => stage.stageId)];
+    private int[] StagesWith(Func<WorldTourStageThumbnailContent, bool> test) =>
+        [.. Thumbnails.Where(test).Select(stage => stage.stageId)];
 }

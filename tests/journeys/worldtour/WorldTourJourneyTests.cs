@@ -94,7 +94,8 @@ public sealed class WorldTourJourneyTests : WorldTourFixture
         Game.WaitFor<GameResultPageScene>();
         while (true)
         {
-            Game.RunUntil(() => Game.IsIdle && (Game.Popup is not null || CanPress("nextButton") || CanPress("mazeSelectButton")));
+            Game.RunUntil(() =>
+                Game.IsIdle && (Game.Popup is not null || CanPress("nextButton") || CanPress("mazeSelectButton")));
             sawPrize |= Game.Popup is AreaClearRewardPopupScene;
             if (Game.Popup is not null) Game.PressBack();
             else if (CanPress("mazeSelectButton")) break;

@@ -12,7 +12,8 @@ public sealed class WorldTourPageTests : WorldTourFixture
     public void The_page_opens_where_the_player_is_or_was()
     {
         Game.ClearWorldStagesUpTo(6);
-        (int Area, bool Cleared, int FirstStage)[] cases = [(0, false, 5), (1, false, 1), (2, true, 9), (6, true, 21), (99, true, 1)];
+        (int Area, bool Cleared, int FirstStage)[] cases =
+            [(0, false, 5), (1, false, 1), (2, true, 9), (6, true, 21), (99, true, 1)];
 
         Assert.All(cases, each =>
         {
@@ -99,7 +100,8 @@ public sealed class WorldTourPageTests : WorldTourFixture
         var stages = WorldTourStageData.GetDataList().Take(4).ToList();
 
         var set = Game.Host(new WorldTourStagesContent().Named("setB"));
-        set.SetData(WorldTourAreaData.GetDataById(1)!, stages, id => missions[id], states, (_, _) => { }, new ScrollHandler(), 1, 0);
+        var area = WorldTourAreaData.GetDataById(1)!;
+        set.SetData(area, stages, id => missions[id], states, (_, _) => { }, new ScrollHandler(), 1, 0);
 
         Assert.Equal([1], OpenStages);
         Assert.Equal([false, false, true], StarsOn(1));
@@ -124,14 +126,14 @@ public sealed class WorldTourPageTests : WorldTourFixture
     public void Failed_requests_leave_the_popup_and_the_page_empty_but_not_stuck()
     {
         OpenPage();
-        Game.Network.Fail("world/detail");
-        Game.Press("setB/stage:1/button", "negativeButton");
+        Game.Network.RefuseNext("world/detail");
+        Game.Press("setB/stage:1/button", "singleButton");
         Game.WaitFor<WorldTourStageInfoPopupScene>();
         Assert.Null(Game.TryFind("playButton"));
         Game.Press("closeButton");
 
-        Game.GoHome().Network.Fail("world/list");
-        Game.Press("worldTourButton", "negativeButton");
+        Game.GoHome().Network.RefuseNext("world/list");
+        Game.Press("worldTourButton", "singleButton");
         Game.WaitFor<WorldTourMapPageScene>();
         Assert.Empty(Pins);
         Game.PressBack();

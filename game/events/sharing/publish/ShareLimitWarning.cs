@@ -3,7 +3,7 @@ using Quarra.Localization;
 
 namespace Quarra;
 
-/// <summary>Tells a player who is about to make a maze that there is no room to share it: once, until there has been room again.</summary>
+/// <summary>Warns before a new maze that there is no room to share it: once, until there has been room again.</summary>
 public static class ShareLimitWarning
 {
     public static void AskIfDue(Action proceed)

@@ -7,8 +7,8 @@ namespace Quarra.WorldTour;
 /// <summary>A window on the world picture, with a pin for each stage and the selected area brought out.</summary>
 public sealed class WorldTourMapController : Box
 {
-    private const float PictureWidth = 1040;
-    private const float RoomForNorthernPins = 32;
+    private const float PictureWidth = 1000;
+    private const float RoomForNorthernPins = 24;
     private const float SelectedScale = 1.1f;
 
     /// <summary>Seconds of rest between two runs through the pins.</summary>
@@ -54,7 +54,9 @@ public sealed class WorldTourMapController : Box
 
     public void SelectArea(int areaId)
     {
-        var frontToBack = _pins.Where(pin => pin.isActive).OrderBy(pin => pin.AreaId != areaId).ThenBy(pin => pin.GetLatLng().Lat);
+        var frontToBack = _pins.Where(pin => pin.isActive)
+            .OrderBy(pin => pin.AreaId != areaId)
+            .ThenBy(pin => pin.GetLatLng().Lat);
         foreach (var pin in frontToBack)
         {
             pin.SiblingIndex = 0;
@@ -75,7 +77,7 @@ public sealed class WorldTourMapController : Box
     private async Task AnimatePins()
     {
         _canAnimatePins = false;
-        foreach (var pin in _pinsOrderedByNumber.TakeWhile(pin => pin is { IsDestroyed: false, isActive: true })) await pin.Animate();
+        foreach (var pin in _pinsOrderedByNumber.TakeWhile(pin => pin.isActive)) await pin.Animate();
         await Wait.Seconds(AnimatePinsEach, Lifetime);
         _canAnimatePins = true;
     }

@@ -27,8 +27,8 @@ public sealed class WorldTourMapPin : Node
     {
         (Width, Height, Anchor, Pivot) = (HeadSize, Length, Anchor.BottomLeft, new Vector2(0.5f, 0));
         Add(new Box(Theme.Ink, Box.Round).Sized(4, Length - HeadSize / 2).At(Anchor.Bottom));
-        _head = Add(new Box(radius: Box.Round) { BorderColor = Theme.Ink, BorderWidth = 3 }.Sized(HeadSize, HeadSize).At(Anchor.Top));
-        _head.AddRange([_stageNumber.Centered(), _limitedIcon.At(Anchor.Center)]);
+        _head = Add(new Box(radius: Box.Round) { BorderColor = Theme.Ink, BorderWidth = 3 });
+        _head.Sized(HeadSize, HeadSize).At(Anchor.Top).AddRange([_stageNumber.Centered(), _limitedIcon.At(Anchor.Center)]);
 
         var swell = new Clip("swell", AnimationDuration, t => _head.Scale = 1 + 0.3f * MathF.Sin(t * MathF.PI));
         _animator = Add(new Animator(swell));

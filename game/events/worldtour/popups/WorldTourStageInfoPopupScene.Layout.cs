@@ -21,7 +21,8 @@ public sealed partial class WorldTourStageInfoPopupScene
             new Card { new LabelledRow("world_tour_high_score", "crown", Theme.Gold) { new TitleText().As(out _highScoreText) } }
                 .Padded((Theme.Gap, 12, Theme.Gutter, 12)),
             new StageMissionsContent().As(out _missionsContent),
-            Button.Primary("world_tour_play", "play").Named("playButton").OnClick(OnClickPlayButton).Spaced((0, Theme.Space, 0, 0)),
+            Button.Primary("world_tour_play", "play").Named("playButton").OnClick(OnClickPlayButton)
+                .Spaced((0, Theme.Space, 0, 0)),
         }.As(out _content).Hidden(),
     }.Set(it => _stageNameText = it.Title);
 }

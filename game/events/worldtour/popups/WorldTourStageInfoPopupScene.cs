@@ -39,8 +39,8 @@ public sealed partial class WorldTourStageInfoPopupScene : PopupSceneRoot
         _missionsContent.Show(Param.missions, response.mission_list);
     }
 
-    private void OnClickPlayButton() =>
-        MapSelectPageScene.Open(new WorldTourMapSelectController(Param.stage.area_id, Param.stage.id, _response?.high_score ?? 0));
+    private void OnClickPlayButton() => MapSelectPageScene.Open(
+        new WorldTourMapSelectController(Param.stage.area_id, Param.stage.id, _response?.high_score ?? 0));
 
     public sealed record Params(WorldTourStageData stage, IReadOnlyList<WorldTourMissionData>? missions);
 }

@@ -11,7 +11,7 @@ public static class MillerProjection
     public static (double x, double y) Forward(LatLng latLng)
     {
         var height = 1.25 * Math.Log(Math.Tan(FortPI + 0.4 * DegreesToRadians(latLng.Lat)));
-        return ((DegreesToRadians(latLng.Lng) / Math.PI + 1) / 2, (height / YScale + 1) / 2);
+        return ((latLng.Lng + 180) / 360, (height / YScale + 1) / 2);
     }
 
     public static LatLng Inverse(double x, double y)

@@ -10,8 +10,9 @@ public static class WorldArt
     public static readonly Color Sea = Color.Rgb(0xA9DAFA);
 
     /// <summary>An empty map with the picture's crop, which stays in the middle of its parent however large it is.</summary>
-    public static MillerMap Map(float width) => new MillerMap(Width, Height) { imageNorthCutHeight = 72, imageSouthCutHeight = 260 }
-        .Sized(width, width * Height / Width).Floating(Anchor.Center);
+    public static MillerMap Map(float width) =>
+        new MillerMap(Width, Height) { imageNorthCutHeight = 72, imageSouthCutHeight = 260 }
+            .Sized(width, width * Height / Width).Floating(Anchor.Center);
 
     /// <param name="name">"world" for sea and land, or a continent for its land alone.</param>
     public static Image Layer(string name) => new(Sprite.Load($"art/world/{name}.svg")) { Fit = ImageFit.Stretch };

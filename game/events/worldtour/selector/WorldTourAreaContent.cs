@@ -5,7 +5,7 @@ using Quarra.Network;
 
 namespace Quarra.WorldTour;
 
-/// <summary>Pages through the areas with only three pages, which are filled again around the current one after each turn.</summary>
+/// <summary>Pages through the areas with only three pages, refilled around the current one after each turn.</summary>
 public sealed partial class WorldTourAreaContent : Column
 {
     private const float SlideSeconds = 0.3f;
@@ -50,7 +50,8 @@ public sealed partial class WorldTourAreaContent : Column
         (_areaStateGetter, _onAreaSelected, _onStageSelected) = (areaStateGetter, onAreaSelected, onStageSelected);
         (_currentStageId, _lastSelectedStageId, _currentAreaIndex) = (currentStageId, lastSelectedStageId, -1);
         foreach (var set in Sets) set.Clear();
-        _pagedSystem.Initialize(areas.Count, SelectArea, areas.Index().FirstOrDefault(page => page.Item.id == initialAreaId).Index);
+        var startPage = areas.Index().FirstOrDefault(page => page.Item.id == initialAreaId).Index;
+        _pagedSystem.Initialize(areas.Count, SelectArea, startPage);
     }
 
     private void SelectArea(int areaIndex)

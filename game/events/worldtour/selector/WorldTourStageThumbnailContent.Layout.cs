@@ -30,7 +30,8 @@ public sealed partial class WorldTourStageThumbnailContent
             new ThreeStarContent().As(out _stars).At(Anchor.Bottom, 12),
             new UnlockedByStarsContent().As(out _starsToUnlock).At(Anchor.Bottom, 10),
             new Box(radius: Theme.Radius) { BorderColor = Theme.Deep, BorderWidth = 5 }.As(out _stageSelected),
-            new Image(Sprite.Load("art/general/munchar.svg"), 64).As(out _playNext).Floating(Anchor.TopRight, (0, -12, -6, 0)).Bobbing(4),
+            new Image(Sprite.Load("art/general/munchar.svg"), 64).As(out _playNext)
+                .Floating(Anchor.TopRight, (0, -12, -6, 0)).Bobbing(4),
         }.As(out _button).Set(it => it.Radius = Theme.Radius).Raised().WithPressFeel().OnClick(OnClick)
             .Set(it => it.onUninteractablePress += () => _lockedIcon.Shake()),
     ];

@@ -10,7 +10,8 @@ public sealed class WorldTourStagesContent : Row
 
     public WorldTourStagesContent() : base(gap: 12, align: Align.Stretch) => _stages =
     [
-        .. Enumerable.Range(0, Const.WorldTour.StagesPerArea).Select(_ => Add(new WorldTourStageThumbnailContent().Growing().Hidden())),
+        .. Enumerable.Range(0, Const.WorldTour.StagesPerArea)
+            .Select(_ => Add(new WorldTourStageThumbnailContent().Growing().Hidden())),
     ];
 
     public WorldTourAreaData? currentArea { get; private set; }

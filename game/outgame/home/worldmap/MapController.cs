@@ -125,7 +125,10 @@ public sealed partial class MapController : Node
 
         _pinAnimation?.Stop();
         _pinAnimation = Tween.On(this).Pause(RestBetweenRuns).Repeat();
-        foreach (var pin in _pins.Where(pin => pin.IsActiveInScene)) _pinAnimation.Call(pin.PlayJumpAnimation).Pause(SecondsPerJump);
+        foreach (var pin in _pins.Where(pin => pin.IsActiveInScene))
+        {
+            _pinAnimation.Call(pin.PlayJumpAnimation).Pause(SecondsPerJump);
+        }
     }
 
     private void ZoomOutTo(MazePin pin)

@@ -56,7 +56,8 @@ public sealed class MazeBalloon : Card
     private static void OpenDetail(SharedStageDetailPopupScene.AbstractParam param) =>
         SceneRoot.sceneManager.AddPopupScene<SharedStageDetailPopupScene>(param);
 
-    private void OnClickGo() => MapSelectPageScene.OpenSharedMaze(Maze);
+    private void OnClickGo() => MapSelectPageScene.Open(new NormalMapSelectController(
+        Maze.GetLatLng(), makeStageDirectly: true, Maze.share_stage_id, Maze.share_user_name, Maze.Type));
 
     private void OnClickDetail() =>
         OpenDetail(new SharedStageDetailPopupScene.DetailParam(Maze, _pin.isYourMaze, OnMazeGone, onClose: null));

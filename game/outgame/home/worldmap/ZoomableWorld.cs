@@ -145,7 +145,7 @@ public sealed class ZoomableWorld : Box, IPressHandler, IClickHandler, IWheelHan
         millerMap.Offset = Vector2.Clamp(millerMap.Offset + pixels / Screen.Scale, -leeway, leeway);
     }
 
-    /// <summary>The coloured continents go when the whole world fits, and come back a little later, so they never flicker.</summary>
+    /// <summary>The colours go when the whole world fits, and come back a little later, so that they never flicker.</summary>
     private void UpdateDetail(bool fades)
     {
         var fittingScale = Screen.Size.X / Screen.Scale / PictureWidth;
