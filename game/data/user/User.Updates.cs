@@ -18,6 +18,9 @@ public sealed partial class User
 
     public void UpdateAvatarProductId(int newAvatarId) => avatarProductId = newAvatarId;
 
+    public bool IsLinked(SnsType service) =>
+        SnsLinkState.Linked == service switch { SnsType.Twitter => twitterFlg, SnsType.Facebook => facebookFlg, _ => siwaFlg };
+
     public void SetLinkState(SnsType service, SnsLinkState state)
     {
         if (service == SnsType.Twitter) twitterFlg = state;

@@ -13,6 +13,7 @@ public static class Boot
     {
         SceneRoot.RegisterAll(typeof(Boot).Assembly);
         FirebaseManager.RuntimeInitializeOnLoad();
+        URLSchemeProcessor.RuntimeInitializeOnLoad();
         Scene.Persistent.Add(new ApplicationManager(SystemComponents())
         {
             new CrashReporter(),

@@ -33,6 +33,10 @@ public class CommonConfirmPopupScene : PopupSceneRoot
         sceneManager.AddPopupScene<CommonConfirmPopupScene>(
             new SceneParam(message, cancelable, dontCancelOnShieldClick, onCancel, okButtonParam));
 
+    /// <summary>A message with an OK button, whose sequel must follow however it is closed.</summary>
+    public static void OpenThen(string message, Action onClosed) => sceneManager.AddPopupScene<CommonConfirmPopupScene>(
+        new SceneParam(message, false, false, null, (OkText, null)) { onClosed = onClosed });
+
     /// <summary>Closes the topmost popup, whatever its class.</summary>
     public static void CloseIfAny() => sceneManager.currentPopupScene?.Close();
 
@@ -61,6 +65,8 @@ public class CommonConfirmPopupScene : PopupSceneRoot
         },
     };
 
+    protected override void OnClose() => _param.onClosed?.Invoke();
+
     private void Answer(Action? callback)
     {
         Log.Guard(callback);
@@ -68,5 +74,8 @@ public class CommonConfirmPopupScene : PopupSceneRoot
     }
 
     public sealed record SceneParam(
-        string message, bool cancelable, bool dontCancelOnShieldClick, Action? onCancel, (string text, Action? onClick) okButtonParam);
+        string message, bool cancelable, bool dontCancelOnShieldClick, Action? onCancel, (string text, Action? onClick) okButtonParam)
+    {
+        public Action? onClosed { get; init; }
+    }
 }

@@ -1,0 +1,53 @@
+using Quarra.Harness;
+
+namespace Quarra.Tests;
+
+/// <summary>A player who has linked a main code on one device, and the game freshly started on a second.</summary>
+public abstract class TwoDevices : IDisposable
+{
+    protected const int OwnersCoins = 4321;
+
+    private readonly TestWorld _world = new();
+
+    protected TwoDevices()
+    {
+        Game = _world.Launch("first").LogIn("Owner");
+        Game.Own(Const.CoinProductId, OwnersCoins);
+        (Owner, Code) = (User.current.uuid, Game.LinkNewCode());
+        SwitchTo("second");
+    }
+
+    protected static SaveDataManager Saves => SaveDataManager.Instance;
+
+    protected TestGame Game { get; private set; }
+
+    protected string Owner { get; }
+
+    protected string Code { get; }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        _world.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected TestGame SwitchTo(string device)
+    {
+        Game.Dispose();
+        return Game = _world.Launch(device);
+    }
+
+    protected void CloseMessage(string how)
+    {
+        if (how == "back key") Game.PressBack();
+        else if (how == "foreground") LeaveAndReturn();
+        else Game.Press("okButton");
+    }
+
+    protected static void LeaveAndReturn()
+    {
+        FrameLoop.SetPaused(true);
+        FrameLoop.SetPaused(false);
+    }
+}
