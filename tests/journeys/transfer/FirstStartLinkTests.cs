@@ -30,13 +30,13 @@ public sealed class FirstStartLinkTests : TwoDevices
             (null, ["cancelButton"], AccountLinkState.Cancel),
             (null, ["choice:0", "cancelButton"], AccountLinkState.Cancel),
             ("user/overwriteTransfer", ["choice:0", "okButton", "singleButton"], AccountLinkState.Cancel),
-            ("user/getTransfer", ["choice:1", "singleButton"], AccountLinkState.Cancel),
             (null, ["choice:1", "okButton"], AccountLinkState.ReturnTitle),
+            ("user/getTransfer", ["choice:1", "singleButton"], AccountLinkState.Cancel),
             (null, ["choice:0", "okButton"], AccountLinkState.Complete),
         ];
         foreach (var (refused, presses, result) in ways)
         {
-            if (refused is not null) Game.Network.RefuseNext(refused);
+            if (refused is not null) RefuseNext(refused);
             Assert.Equal([result], ReportsOf(() =>
             {
                 Game.EnterCode(Code);

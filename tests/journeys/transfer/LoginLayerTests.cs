@@ -89,18 +89,22 @@ public sealed class LoginLayerTests : IDisposable
         List<int> errors = [];
         _game.Network.Sent.Clear();
 
-        _game.Network.RefuseNext("nonce");
-        var operation = strategy.TryGetData(() => errors.Add(0), errors.Add);
-        _game.Press("singleButton");
-        _game.Run(operation);
-        Assert.NotEqual(ApiErrorCode.None, Assert.Single(errors));
-
         _game.Run(strategy.TryOverwriteData(() => errors.Add(0), errors.Add));
         _game.WaitForText("fail_connect_with_Apple");
-        Assert.Single(errors);
-        Assert.Equal(["nonce", "nonce"], _game.Network.Sent);
+        _game.Press("okButton");
+        Assert.Empty(errors);
 
-        strategy.TryRegisterAccount(() => errors.Add(0)).Forget();
-        _game.RunUntil(() => _game.Network.Sent.Contains("user/appleTransfer"));
+        // The server offers no such link, and so refuses the one request that does go out.
+        RunRefused(strategy.TryRegisterAccount(() => errors.Add(0), errors.Add));
+        _game.Network.RefuseNext("nonce");
+        RunRefused(strategy.TryGetData(() => errors.Add(0), errors.Add));
+        Assert.Equal(2, errors.Count(error => error != ApiErrorCode.None));
+        Assert.Equal(["nonce", "nonce", "user/appleTransfer", "nonce"], _game.Network.Sent);
+
+        void RunRefused(Task operation)
+        {
+            _game.Press("singleButton");
+            _game.Run(operation);
+        }
     }
 }

@@ -130,7 +130,7 @@ public sealed class TransferTests : TwoDevices
         }
         foreach (var (choice, path) in new[] { ("choice:0", "user/getTransfer"), ("choice:1", "user/overwriteTransfer") })
         {
-            Game.Network.RefuseNext(path);
+            RefuseNext(path);
             Game.EnterCode(Code);
             Game.Press(choice, "okButton", "singleButton");
         }
@@ -139,7 +139,7 @@ public sealed class TransferTests : TwoDevices
 
         Game.Network.LoseNextAnswer("user/transfer");
         Game.LinkNewCode();
-        Game.Network.RefuseNext("user/deleteTransfer");
+        RefuseNext("user/deleteTransfer");
         Game.Press("twitterButton", "okButton", "singleButton");
         Assert.NotNull(Game.TryFind("twitterButton/linkedLabel"));
     }

@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.Network;
 
 namespace Quarra.Tests;
 
@@ -6,6 +7,8 @@ namespace Quarra.Tests;
 public abstract class TwoDevices : IDisposable
 {
     protected const int OwnersCoins = 4321;
+
+    private const int GuessesAllowed = 10;
 
     private readonly TestWorld _world = new();
 
@@ -36,6 +39,18 @@ public abstract class TwoDevices : IDisposable
     {
         Game.Dispose();
         return Game = _world.Launch(device);
+    }
+
+    /// <summary>A restore has no account to be refused with, so it is made to run into the server's limit on guesses.</summary>
+    protected void RefuseNext(string path)
+    {
+        if (path != "user/getTransfer")
+        {
+            Game.Network.RefuseNext(path);
+            return;
+        }
+
+        for (var guess = 0; guess < GuessesAllowed; guess++) Game.Run(UserGetTransferApi.SendRequest(new() { token = "guess" }));
     }
 
     protected void CloseMessage(string how)
