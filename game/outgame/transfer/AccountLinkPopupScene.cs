@@ -51,8 +51,8 @@ public sealed class AccountLinkPopupScene : PopupSceneRoot
         (Translation.Get("play_not_taken_over"), () => ConfirmOverwrite(strategy)),
         (Translation.Get("perform_data_takeover"), () => TakeOver(strategy).Forget()));
 
-    private void ConfirmOverwrite(UserDataLinkStrategyBase strategy) =>
-        CommonConfirmPopupScene.Open(Translation.Get("account_new_game_message"), () => Overwrite(strategy).Forget(), ReportCancel);
+    private void ConfirmOverwrite(UserDataLinkStrategyBase strategy) => CommonConfirmPopupScene.Open(
+        Translation.Get("account_new_game_message"), () => Overwrite(strategy).Forget(), ReportCancel);
 
     private async Task Overwrite(UserDataLinkStrategyBase strategy)
     {

@@ -15,6 +15,6 @@ public static class AccountRestore
     }
 
     /// <summary>The former account stays logged in until the title page opens, so every way out leads there.</summary>
-    public static void ShowRestoredAndReturnToTitle() =>
-        CommonConfirmPopupScene.OpenThen(Translation.Get("mes_sys_0010"), () => SceneRoot.sceneManager.ChangeScene<TitlePageScene>());
+    public static void ShowRestoredAndReturnToTitle() => CommonConfirmPopupScene.OpenThen(
+        Translation.Get("mes_sys_0010"), () => SceneRoot.sceneManager.ChangeScene<TitlePageScene>());
 }

@@ -35,7 +35,8 @@ public sealed class TransferSlots : Column
 
     private ListRow AddSlot(UserDataLinkStrategyBase strategy, string icon, Color color)
     {
-        var label = _linkedLabels[strategy.snsType] = new Tag("transfer_linked", Theme.Deep).Named("linkedLabel").Popping().Hidden();
+        var label = new Tag("transfer_linked", Theme.Deep).Named("linkedLabel").Popping().Hidden();
+        _linkedLabels[strategy.snsType] = label;
         return Add(new ListRow(SlotTexts.Of(strategy.snsType).Title, icon, color) { label }.OnClick(() => Choose(strategy)));
     }
 

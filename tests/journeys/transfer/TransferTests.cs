@@ -12,6 +12,8 @@ public sealed class TransferTests : TwoDevices
         const int Badge = 800002;
         SwitchTo("first").LogIn().Own(Badge);
         Game.Own(BasicData.TutorialSkillItemToUseProductId, 7);
+        var owned = Belongings();
+        Assert.Contains($"{Badge}:1", owned);
         var spare = Game.LinkNewCode("facebookButton");
         Assert.DoesNotContain(Game.LogEntries, entry => entry.ToString().Contains(spare[..9]));
 
@@ -23,8 +25,7 @@ public sealed class TransferTests : TwoDevices
         Game.RunUntil(() => Game.Page is not TitlePageScene);
 
         Assert.Equal((Owner, "Owner", true), (User.current.uuid, User.current.name, Tutorial.isCompleted));
-        int[] products = [Const.CoinProductId, Badge, BasicData.TutorialSkillItemToUseProductId];
-        Assert.Equal([OwnersCoins, 1, 7], products.Select(Game.Owned));
+        Assert.Equal((OwnersCoins, owned), (User.current.coinAmount, Belongings()));
         Assert.Equal(Owner, UuidAfterRestart("second"));
         Assert.Equal(Owner, UuidAfterRestart("first"));
     }
@@ -144,12 +145,15 @@ public sealed class TransferTests : TwoDevices
         Assert.NotNull(Game.TryFind("twitterButton/linkedLabel"));
     }
 
+    private static string Belongings() =>
+        string.Join(' ', User.current.userProducts.Select(product => $"{product.productData.id}:{product.amount}").Order());
+
     private string UuidAfterRestart(string device)
     {
         SwitchTo(device).LogIn();
         return User.current.uuid;
     }
 
-    private void WaitForNotFound() =>
-        Game.RunUntil(() => Game.IsIdle && Game.VisibleTexts.Contains(Translation.Format("sns_account_not_found_fmt", "main code")));
+    private void WaitForNotFound() => Game.RunUntil(
+        () => Game.IsIdle && Game.VisibleTexts.Contains(Translation.Format("sns_account_not_found_fmt", "main code")));
 }

@@ -21,7 +21,8 @@ public sealed class TransferCode
     public string Written => string.Join('-', (UserId + Check).Chunk(GroupDigits).Select(group => new string(group)));
 
     // The server links any unused code. Without the check, a mistyped code or one of another slot would pass for a new one.
-    private string Check => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{(int)_slot}{UserId}")))[..GroupDigits];
+    private string Check =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{(int)_slot}{UserId}")))[..GroupDigits];
 
     public static TransferCode New(SnsType slot) => new(slot, RandomNumberGenerator.GetHexString(SecretDigits, lowercase: true));
 
