@@ -166,20 +166,21 @@ public sealed partial class ConfirmPopupScene : PopupSceneRoot
     /// <summary>The tutorial's way through the popup: the help, then the item, the skill and the start button.</summary>
     private async Task Guide()
     {
-        await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
-        await Callback.From(onClose => HelpPopupScene.Open(Const.TutorialHelpIds.ConfirmPopup, onClose)).If(this);
+        await Explain(Const.TutorialHelpIds.ConfirmPopup);
 
-        if (ItemCell(BasicData.TutorialHelpItemToUseProductId) is { } item)
-            await PointAt(item, Translation.Get("tutorial_tap_item"), until: () => item.isSelected);
-        if (SkillCell(BasicData.TutorialSkillItemToUseProductId) is { } skill)
-            await PointAt(skill, Translation.Get("tutorial_tap_skill"), until: () => skill.isSelected);
-        await PointAt(_startButton, Translation.Format("tutorial_tap_button_fmt", _startButton.Text), () => isClosingOrClosed);
+        await AskToSelect(ItemCell(BasicData.TutorialHelpItemToUseProductId), "tutorial_tap_item");
+        await AskToSelect(SkillCell(BasicData.TutorialSkillItemToUseProductId), "tutorial_tap_skill");
+
+        using var pointer = CommonUIScene.instance?.controlIndicator.AskToPress(_startButton.Text, _startButton);
+        await Wait.Until(() => isClosingOrClosed, Lifetime);
     }
 
-    private async Task PointAt(Node target, string text, Func<bool> until)
+    private async Task AskToSelect(HelpItemController? cell, string textKey)
     {
-        using var pointer = CommonUIScene.instance?.controlIndicator.Show(text, target);
-        await Wait.Until(until, Lifetime);
+        if (cell is null) return;
+
+        using var pointer = CommonUIScene.instance?.controlIndicator.Show(Translation.Get(textKey), cell);
+        await Wait.Until(() => cell.isSelected, Lifetime);
     }
 
     public sealed record SceneParam(

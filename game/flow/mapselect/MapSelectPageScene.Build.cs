@@ -83,7 +83,11 @@ public sealed partial class MapSelectPageScene
         var options = _detailMapLoader.mapFeatureObjectOptions;
         var builder = new StageBuilder { Options = options, RequiresEnoughDots = RequiresEnoughDots };
         var lattice = _detailMapLoader.mapService.RoadLattice;
-        if (!builder.TryBuild(lattice, out var stage, out _)) return (null, CannotGenerateMazeErrorCode);
+        if (!builder.TryBuild(lattice, out var stage, out _)
+            || !_mapSelectController.CheckMapSelectOtherConditions(_liteMapLoader.centerLatLng))
+        {
+            return (null, CannotGenerateMazeErrorCode);
+        }
 
         var translation = -_liteMapLoader.cameraPos.WithY(0);
         stage.latLng = _liteMapLoader.centerLatLng;

@@ -17,7 +17,7 @@ public sealed partial class MapSelectPageScene
     private ButtonCore _gpsButton = null!;
     private ButtonCore _mapZoomPlusButton = null!;
     private ButtonCore _mapZoomMinusButton = null!;
-    private ButtonCore _startButton = null!;
+    private Button _startButton = null!;
     private RadarController _radarController = null!;
     private MapSelectCollapsedMenu _collapsedMenu = null!;
     private ShareMazeDetailCollapsedMenu _shareMazeDetailCollapsedMenu = null!;
@@ -26,6 +26,7 @@ public sealed partial class MapSelectPageScene
     public MapSelectPageScene()
     {
         _liteMapLoader = Add(new LiteMapLoader());
+        _liteMapLoader.mapCamera.Owner.Add(new MapSelectBlending());
         _detailMapLoader = Add(new DetailMapLoader());
         _ingameCamera = InGameCameraController.CreateForCulling(this);
 

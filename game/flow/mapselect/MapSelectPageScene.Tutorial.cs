@@ -1,6 +1,3 @@
-using Quarra.Data;
-using Quarra.Localization;
-
 namespace Quarra;
 
 // The three steps of the tutorial that happen on the map.
@@ -32,16 +29,7 @@ public sealed partial class MapSelectPageScene : IMultiStepTutorialScene
 
     private async Task ExplainMazeCreation()
     {
-        using (shieldManager.ShowTransparentShield())
-        {
-            await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
-        }
-        HelpPopupScene.Open(Const.TutorialHelpIds.MapSelect, onClose: PointAtStartButton);
-    }
-
-    private void PointAtStartButton()
-    {
-        var text = Translation.Format("tutorial_tap_button_fmt", Translation.Get("mes_sys_0033"));
-        _tutorialControlIndicator = CommonUIScene.instance?.controlIndicator.Show(text, _startButton);
+        await Explain(Const.TutorialHelpIds.MapSelect);
+        _tutorialControlIndicator = CommonUIScene.instance?.controlIndicator.AskToPress(_startButton.Text, _startButton);
     }
 }

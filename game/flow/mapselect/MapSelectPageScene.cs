@@ -24,8 +24,9 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
 
     public override bool isCacheSceneHistory => false;
 
-    public static void Open(AbstractMapSelectController mapSelectController, ShareInfo? shareInfo = null) =>
-        sceneManager.ChangeScene<MapSelectPageScene>(sceneParam: new SceneParam(mapSelectController, shareInfo));
+    public static void Open(
+        AbstractMapSelectController mapSelectController, ShareInfo? shareInfo = null, bool unloadUnusedAssets = false) =>
+        sceneManager.ChangeScene<MapSelectPageScene>(null, new SceneParam(mapSelectController, shareInfo), unloadUnusedAssets);
 
     /// <summary>Opens at a shared maze, and builds it at once.</summary>
     public static void OpenSharedMaze(ShareInfo maze) => Open(

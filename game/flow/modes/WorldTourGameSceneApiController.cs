@@ -6,8 +6,6 @@ namespace Quarra;
 /// <summary>The strategy of a game on a world-tour stage.</summary>
 public sealed class WorldTourGameSceneApiController : AbstractGameSceneApiController
 {
-    public const int MissionsPerStage = 3;
-
     private readonly Data _data;
 
     public WorldTourGameSceneApiController(string playId, int areaId, int stageId, int highScore) =>
@@ -39,7 +37,7 @@ public sealed class WorldTourGameSceneApiController : AbstractGameSceneApiContro
             isWorldTourMode = true,
             normal_reward = api.Data.clear_reward,
             bonus_reward = api.Data.bonus_reward,
-            missions = [.. missions.Take(MissionsPerStage)],
+            missions = [.. missions.Take(Const.WorldTour.MissionsPerStage)],
             area = WorldTourAreaData.GetDataById(areaId),
             area_clear_reward = api.Data.area_clear_reward,
             worldTourStageId = stageId,

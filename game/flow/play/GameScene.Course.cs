@@ -44,7 +44,6 @@ public sealed partial class GameScene
 
         session.Ready();
         session.PrepareForNewRound();
-        _view.ShowStageCount(session.playedRound);
         _view.PlayReadyAnimation(() =>
         {
             _view.HideStageCount();
@@ -122,6 +121,6 @@ public sealed partial class GameScene
     private async Task LeaveAfterErrors()
     {
         await Wait.While(() => NetworkManager.isDialogShown, Lifetime);
-        if (ApplicationManager.Instance.Step == ApplicationManager.eStep.Running) GoHome();
+        if (ApplicationManager.IsRunning) GoHome();
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class GameScene : PageSceneRoot
     private AbstractGameSceneApiController _apiController = null!;
     private GameType _gameType;
 
-    /// <summary>The window lost its focus while the play was getting ready, when it cannot be paused yet.</summary>
+    /// <summary>The window lost its focus when the play could not be paused, as in a miss or while it gets ready.</summary>
     private bool _isPauseDue;
 
     /// <summary>None when the resume record could not be rebuilt.</summary>
@@ -69,9 +69,11 @@ public sealed partial class GameScene : PageSceneRoot
 
     protected override void OnFocus(bool hasFocus)
     {
-        _isPauseDue = !hasFocus && stage is { Session.isReady: true };
-        if (hasFocus) return;
-        stage?.Session.Pause(isSilent: false);
+        _isPauseDue = false;
+        if (hasFocus || stage is null) return;
+
+        session.Pause(isSilent: false);
+        _isPauseDue = !session.isPaused;
         SaveIfUnfinished();
     }
 
@@ -146,11 +148,8 @@ public sealed partial class GameScene : PageSceneRoot
 
     private async Task ExplainAndBegin()
     {
-        using (shieldManager.ShowTransparentShield())
-        {
-            await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
-        }
-        HelpPopupScene.Open(Const.HelpIds.InGame, Begin);
+        await Explain(Const.HelpIds.InGame);
+        Begin();
     }
 
     private void Begin()

@@ -53,8 +53,8 @@ public sealed partial class GameResultPageScene
         }
     }
 
-    private static void OpenMapSelect(AbstractMapSelectController controller) => sceneManager.ChangeScene<MapSelectPageScene>(
-        sceneParam: new MapSelectPageScene.SceneParam(controller), unloadUnusedAssets: true);
+    private static void OpenMapSelect(AbstractMapSelectController controller) =>
+        MapSelectPageScene.Open(controller, unloadUnusedAssets: true);
 
     private void OnClickLike()
     {

@@ -1,4 +1,3 @@
-using Quarra.Data;
 using Quarra.Network;
 
 namespace Quarra;
@@ -42,18 +41,14 @@ public sealed partial class GameResultPageScene : PageSceneRoot
 
     private async Task ExplainScore()
     {
-        using (shieldManager.ShowTransparentShield())
-        {
-            await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
-        }
-        HelpPopupScene.Open(Const.TutorialHelpIds.GameResult1, () => PointAt(_nextButton));
+        await Explain(Const.TutorialHelpIds.GameResult1);
+        PointAt(_nextButton);
     }
 
     private void PointAt(Button button)
     {
         RemovePointer();
-        var text = Translation.Format("tutorial_tap_button_fmt", button.Text);
-        _tutorialControlIndicator = CommonUIScene.instance?.controlIndicator.Show(text, button);
+        _tutorialControlIndicator = CommonUIScene.instance?.controlIndicator.AskToPress(button.Text, button);
     }
 
     private void RemovePointer()
@@ -106,7 +101,7 @@ public sealed partial class GameResultPageScene : PageSceneRoot
     private async Task Leave()
     {
         // A soft reset ends the page too, and then no request would ever be answered.
-        if (ApplicationManager.Instance.Step != ApplicationManager.eStep.Running) return;
+        if (!ApplicationManager.IsRunning) return;
 
         if (_likeButton.isOn)
         {

@@ -23,7 +23,7 @@ public sealed class PrivacyOptionsPageScene : PageSceneRoot
     // A soft reset drops every call, and ends the page a second time afterwards: waiting for an answer would hang it.
     public override void TerminateAsync(Action? onComplete)
     {
-        var maySend = !_hasEnded && ApplicationManager.Instance.Step == ApplicationManager.eStep.Running;
+        var maySend = !_hasEnded && ApplicationManager.IsRunning;
         _hasEnded = true;
         if (maySend && currentAllowPersonalizedAds != gdprAgreeData.personalizedAd) CompleteAfter(SendConsent(), onComplete);
         else onComplete?.Invoke();

@@ -1,5 +1,3 @@
-using Quarra.Data;
-
 namespace Quarra;
 
 // The tutorial begins and ends here.
@@ -18,10 +16,9 @@ public sealed partial class Home2PageScene
         // The other pages know nothing of the tutorial, so only the way that it points to is open.
         foreach (var button in Canvas.FindAll<ButtonCore>()) button.IgnoresPointer = button != _mapButton;
 
-        await ShowTutorialHelp(Const.TutorialHelpIds.Home);
-        var text = Translation.Format("tutorial_tap_button_fmt", Translation.Get("common_map"));
+        await Explain(Const.TutorialHelpIds.Home);
         _tutorialControlIndicator?.Dispose();
-        _tutorialControlIndicator = CommonUIScene.instance!.controlIndicator.Show(text, _mapButton);
+        _tutorialControlIndicator = CommonUIScene.instance!.controlIndicator.AskToPress(Translation.Get("common_map"), _mapButton);
     }
 
     private void LeaveTutorialHomeStep()
@@ -33,7 +30,7 @@ public sealed partial class Home2PageScene
 
     private async Task CompleteTutorial()
     {
-        await ShowTutorialHelp(Const.TutorialHelpIds.Complete);
+        await Explain(Const.TutorialHelpIds.Complete);
         var read = SaveDataManager.Instance.ReadData;
         read.SetHelpRead(helpImageIds);
         read.Write(true);
@@ -42,14 +39,5 @@ public sealed partial class Home2PageScene
         await Tutorial.TryProceedToNextStep().If(this);
         await Callback.From(closed => RewardPopupScene.Open(rewards, closed)).If(this);
         await AssetDownloadPageScene.OpenIfNecessary(() => sceneManager.ChangeScene<Home2PageScene>());
-    }
-
-    private async Task ShowTutorialHelp(IReadOnlyList<int> pages)
-    {
-        using (shieldManager.ShowTransparentShield())
-        {
-            await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
-        }
-        await Callback.From(closed => HelpPopupScene.Open(pages, closed)).If(this);
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class SettingPageScene : PageSceneRoot
     /// <summary>A soft reset drops every call, so then there is no answer to wait for.</summary>
     public override void TerminateAsync(Action? onComplete)
     {
-        var maySend = !_hasTerminated && ApplicationManager.Instance.Step == ApplicationManager.eStep.Running;
+        var maySend = !_hasTerminated && ApplicationManager.IsRunning;
         _hasTerminated = true;
         CompleteAfter(maySend && HasChangedPushSettings ? SendPushSettings() : Task.CompletedTask, onComplete);
     }

@@ -12,6 +12,9 @@ public sealed class ApplicationManager(SystemProvider provider) : SystemManager<
     /// <summary>The sound's output device has changed, and the music has been started again on the new one.</summary>
     public event Action? onAudioConfigurationChanged;
 
+    /// <summary>False during start-up and a soft reset, when no request is answered and the title page comes next.</summary>
+    public static bool IsRunning => Instance.Step == eStep.Running;
+
     public async Task OpenURL(string url, bool isDelay = false)
     {
         if (isDelay) await WaitForDelay();

@@ -1,3 +1,5 @@
+using Quarra.Localization;
+
 namespace Quarra;
 
 /// <summary>The tutorial's pointer: a frame around what to press, with a word on why. Of several requests the newest shows.</summary>
@@ -23,6 +25,10 @@ public sealed class ControlIndicator : Canvas
 
     /// <summary>Frames a node, and follows it, until the token is disposed.</summary>
     public IDisposable Show(string text, Node rectTransformToFit) => Show(new Set(text, () => rectTransformToFit.ScreenRect));
+
+    /// <summary>Frames a button, and asks for it by its caption.</summary>
+    public IDisposable AskToPress(string caption, Node button) =>
+        Show(Translation.Format("tutorial_tap_button_fmt", caption), button);
 
     /// <summary>Frames an area between two screen points.</summary>
     public IDisposable Show(string text, Vector2 bottomLeft, Vector2 topRight) =>

@@ -1,5 +1,3 @@
-using Quarra.Data;
-
 namespace Quarra;
 
 /// <summary>The base of every page: its frame, its music, its help, and the fade between pages.</summary>
@@ -79,10 +77,6 @@ public abstract class PageSceneRoot : SceneRoot
 
         read.SetHelpRead(helpImageIds);
         read.Write(true);
-        using (shieldManager.ShowTransparentShield())
-        {
-            await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
-        }
-        ShowHelp();
+        await Explain(helpImageIds);
     }
 }

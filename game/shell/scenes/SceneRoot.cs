@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quarra.Data;
 using Quarra.Scenes;
 
 namespace Quarra;
@@ -55,6 +56,16 @@ public abstract class SceneRoot : SceneObject
             Log.Exception(exception);
         }
         if (!IsDestroyed) onComplete?.Invoke();
+    }
+
+    /// <summary>Opens help that the player did not ask for, after a moment without input. Completes when it is closed.</summary>
+    protected async Task Explain(IReadOnlyList<int> helpIds)
+    {
+        using (shieldManager.ShowTransparentShield())
+        {
+            await Wait.Seconds(BasicData.ShowHelpPopupOnSceneStartDelay / 1000f, Lifetime);
+        }
+        await Callback.From(onClose => HelpPopupScene.Open(helpIds, onClose)).If(this);
     }
 
     private protected abstract AbstractCanvasSortOrderSetter CreateSortOrderSetter();

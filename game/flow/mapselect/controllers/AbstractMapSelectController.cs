@@ -55,6 +55,9 @@ public abstract class AbstractMapSelectController
     {
     }
 
+    /// <summary>A mode's own say on whether a maze may be made at a place.</summary>
+    public virtual bool CheckMapSelectOtherConditions(LatLng latLng) => true;
+
     /// <summary>The camera has passed between near and far.</summary>
     public virtual void OnChangeCameraDistanceLevel()
     {
@@ -85,7 +88,7 @@ public abstract class AbstractMapSelectController
     /// <summary>The player has been told of a failed request. Unless that leads to the title, the stage is given up.</summary>
     protected bool Succeeded(Zefra.Network.IApi api)
     {
-        if (!api.IsSuccess && ApplicationManager.Instance.Step == ApplicationManager.eStep.Running) onCancelStageSelect();
+        if (!api.IsSuccess && ApplicationManager.IsRunning) onCancelStageSelect();
         return api.IsSuccess;
     }
 

@@ -20,6 +20,7 @@ public sealed partial class InGameViewManager : Canvas
         _muncharLifeUI.Init(_session.muncharLifeCounter, characters.munchar.avatarId);
         _eatenFruitUI.Init(_session);
         _skillUI.Init(_session);
+        _stageCountUI.Init(_session);
         PlaceReserve(_session.muncharSkillManager.skillButtonPositionType);
         _session.muncharSkillManager.onSkillButtonPositionChanged += PlaceReserve;
 

@@ -38,7 +38,7 @@ public sealed partial class PausePopupScene : PopupSceneRoot
 
     private void ShowMissions(IEnumerable<WorldTourStageInfoApi.Mission> missions)
     {
-        foreach (var mission in missions.Take(WorldTourGameSceneApiController.MissionsPerStage))
+        foreach (var mission in missions.Take(Const.WorldTour.MissionsPerStage))
         {
             if (WorldTourMissionData.GetDataById(mission.mission_id) is not { } row) continue;
             var isClear = mission.clear_status == WorldTourStageInfoApi.ClearStatus.Clear;
