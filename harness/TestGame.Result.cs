@@ -24,6 +24,14 @@ public sealed partial class TestGame
         clear_round = 1,
     };
 
+    /// <summary>A cleared game of any mode.</summary>
+    public GameResultPageScene.Param FinishGame(GameMode mode) => mode switch
+    {
+        GameMode.Tour => FinishTourGame(PlayRecord()),
+        GameMode.WorldTour => FinishWorldTourGame(PlayRecord()),
+        _ => FinishNormalGame(PlayRecord()),
+    };
+
     public GameResultPageScene.Param FinishNormalGame(
         AchievementInfo record, string shareStageId = "", ShareInfoType shareInfoType = ShareInfoType.None)
     {

@@ -13,6 +13,7 @@ public sealed class LoadoutTests : IDisposable
     private const int Bomb = 1000002;
     private const int Munchar = 300001;
     private const int Wizard = 300004;
+    private const string Equip = "user/equipAvatar";
 
     private readonly TestGame _game = TestGame.AtHome();
     private readonly List<(string Items, int Avatar, int Skill)> _decisions = [];
@@ -103,7 +104,7 @@ public sealed class LoadoutTests : IDisposable
         _game.Press("avatarSelectButton", $"avatar:{Wizard}", "closeButton");
         _game.WaitFor<ConfirmPopupScene>();
         Assert.True(_game.Shows("normal"));
-        Assert.DoesNotContain("user/equipAvatar", _game.Network.Sent);
+        Assert.DoesNotContain(Equip, _game.Network.Sent);
 
         _game.Press("avatarSelectButton", $"avatar:{Wizard}", "okButton");
         _game.WaitFor<ConfirmPopupScene>();
@@ -111,6 +112,38 @@ public sealed class LoadoutTests : IDisposable
 
         Assert.Equal(AvatarRow(Wizard, level: 2), _decisions.Single().Avatar);
         Assert.Equal(Wizard, _game.Run(Network.UserInfoApi.SendRequest()).Data.avatar_id);
+    }
+
+    [Fact]
+    public void An_avatar_that_cannot_be_equipped_leaves_the_loadout_as_it_was_and_can_be_tried_again()
+    {
+        Open();
+        _game.Network.RefuseNext(Equip);
+        _game.Press("avatarSelectButton", $"avatar:{Wizard}", "okButton");
+        _game.DismissRefusal();
+        _game.WaitFor<ConfirmPopupScene>();
+        _game.Press("startButton");
+
+        Open();
+        _game.Interrupt(Equip, HttpFault.LoseAnswer);
+        _game.Press("avatarSelectButton", $"avatar:{Wizard}", "okButton");
+        _game.RetryRequest();
+        _game.WaitFor<ConfirmPopupScene>();
+        _game.Press("startButton");
+
+        Assert.Equal([AvatarRow(Munchar, level: 1), AvatarRow(Wizard, level: 2)], _decisions.Select(each => each.Avatar));
+    }
+
+    [Fact]
+    public void Giving_up_on_an_avatar_leaves_neither_popup_nor_shield_over_the_title()
+    {
+        Open();
+        _game.Interrupt(Equip);
+        _game.Press("avatarSelectButton", $"avatar:{Wizard}", "okButton");
+        _game.GiveUpRequest();
+
+        Assert.Null(_game.Popup);
+        Assert.False(ShieldManager.Instance.isPopupShieldActive);
     }
 
     [Fact]

@@ -147,6 +147,17 @@ public sealed class BuildTests : MapSelectFixture
     }
 
     [Fact]
+    public void A_maze_that_is_built_behind_an_interstitial_shows_its_loadout_after_it()
+    {
+        Advertisement.PreloadInterstitialAd();
+        Game.Clock.Advance(TimeSpan.FromHours(1));
+        MapSelectPageScene.Open(new NormalMapSelectController(Town, makeStageDirectly: true));
+
+        Game.RunUntil(() => Game.Shows("ad_interstitial_note"));
+        StartGame();
+    }
+
+    [Fact]
     public void Cancelling_the_loadout_frees_the_map()
     {
         Open(Town);

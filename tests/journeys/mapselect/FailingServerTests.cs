@@ -1,4 +1,4 @@
-using Quarra.Network;
+using Quarra.Data;
 
 namespace Quarra.Tests.MapSelect;
 
@@ -8,26 +8,19 @@ public sealed class FailingServerTests : MapSelectFixture
     public void Every_request_on_the_way_to_a_game_can_fail_and_be_tried_again()
     {
         string[] requests = ["tour/history/topList", "normal/getRadarInfo", "normal/getScoreRate", "normal/stageStart"];
-        foreach (var path in requests) Game.Network.Fail(path, times: 2);
+        foreach (var path in requests) Game.Interrupt(path);
 
         MapSelectPageScene.Open(new NormalMapSelectController(Town));
-        Retry();
-        Retry();
+        Game.RetryRequest();
+        Game.RetryRequest();
         Game.Press("startButton");
-        Retry();
+        Game.RetryRequest();
         Game.WaitFor<ConfirmPopupScene>();
         Game.Press("startButton");
-        Retry();
+        Game.RetryRequest();
 
         Game.RunUntil(() => Game.Page is GameScene);
         Assert.All(requests, path => Assert.Equal(3, Game.Network.Sent.Count(path.Equals)));
-
-        void Retry()
-        {
-            Game.RunUntil(() => NetworkManager.isDialogShown);
-            Game.Press("positiveButton");
-            Game.RunUntil(() => !NetworkManager.isDialogShown);
-        }
     }
 
     [Theory]
@@ -45,31 +38,53 @@ public sealed class FailingServerTests : MapSelectFixture
             Game.Press("startButton");
         }
 
-        Game.RunUntil(() => NetworkManager.isDialogShown);
-        Game.Press("negativeButton");
-        Game.WaitFor<TitlePageScene>();
+        Game.GiveUpRequest();
 
         Game.Network.Mend();
         Game.LogIn().GoHome().OpenMapSelect(Town);
         Game.MakeMaze();
     }
 
-    [Fact]
-    public void A_refusal_that_does_not_lead_to_the_title_takes_the_shield_down_and_frees_the_map()
+    [Theory]
+    [InlineData("normal/getScoreRate", false)]
+    [InlineData("normal/stageStart", true)]
+    public void A_refusal_that_does_not_lead_to_the_title_takes_the_shield_down_and_frees_the_map(string path, bool starts)
     {
-        MapSelectPageScene.Open(new RefusedController());
-
-        Game.Press("singleButton");
+        Game.Network.RefuseNext(path);
+        Refuse(new NormalMapSelectController(Town, makeStageDirectly: true), starts);
         Game.WaitFor<MapSelectPageScene>();
 
         Assert.Null(Game.Popup);
         Assert.True(DragMap());
     }
 
-    /// <summary>Our server ends the session when it refuses a score rate, so this asks it for an unknown maze instead.</summary>
-    private sealed class RefusedController() : NormalMapSelectController(Town, makeStageDirectly: true)
+    [Theory]
+    [InlineData("tour/getScoreRate", false, typeof(TourTopPageScene))]
+    [InlineData("tour/playStart", true, typeof(TourTopPageScene))]
+    [InlineData("normal/getScoreRate", false, typeof(WorldTourMapPageScene))]
+    [InlineData("world/playStart", true, typeof(WorldTourMapPageScene))]
+    public void A_refused_stage_of_a_tour_leads_back_to_where_it_was_chosen(string path, bool starts, Type page)
     {
-        public override async Task OpenConfirmPopupScene(GameScene.Param param) =>
-            Succeeded(await NormalGetShareApi.SendRequest(new() { share_stage_id = "unknown" }));
+        var (round, stage) = (TourMazeData.dataTable.First(row => row.IsContentOpen()), WorldTourStageData.dataTable.First());
+        Game.Network.RefuseNext(path);
+        Refuse(
+            page == typeof(TourTopPageScene)
+                ? new TourMapSelectController(round.tour_id, round.id, ticketCount: 1)
+                : new WorldTourMapSelectController(stage.area_id, stage.id, highScore: 0),
+            starts);
+
+        Game.RunUntil(() => Game.IsIdle && Game.Page?.GetType() == page);
+    }
+
+    private void Refuse(AbstractMapSelectController controller, bool starts)
+    {
+        MapSelectPageScene.Open(controller);
+        if (starts)
+        {
+            Game.WaitFor<ConfirmPopupScene>();
+            Game.Press("startButton");
+        }
+
+        Game.DismissRefusal();
     }
 }

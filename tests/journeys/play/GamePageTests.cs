@@ -90,14 +90,18 @@ public sealed class GamePageTests : IDisposable
         Assert.Null(_game.Popup);
     }
 
-    [Fact]
-    public void A_play_does_not_run_off_while_its_window_is_in_the_background()
+    [Theory]
+    [InlineData(Status.Ready)]
+    [InlineData(Status.Miss)]
+    public void A_play_does_not_run_off_while_its_window_is_in_the_background(Status leftIn)
     {
         _game.StartGame();
+        _game.RunUntil(() => _game.Session.status == leftIn, seconds: 120);
+        var remain = _game.Session.timer.remain;
         FrameLoop.SetFocus(false);
 
         _game.WaitFor<PausePopupScene>();
-        Assert.InRange(_game.Session.timer.timeNow, 0, 0.1f);
+        Assert.Equal(remain, _game.Session.timer.remain, tolerance: 0.1f);
     }
 
     [Fact]
@@ -105,7 +109,8 @@ public sealed class GamePageTests : IDisposable
     {
         EnterTutorialPlay();
         var stage = new Mazes().At(Mazes.Towns[0])!;
-        _game.Open<GameScene>(new GameScene.Param { stageParam = stage, sceneApiController = new RefusedStrategy() });
+        var mode = new NormalGameSceneApiController(saveString: "{}");
+        _game.Open<GameScene>(new GameScene.Param { stageParam = stage, sceneApiController = mode });
         _game.WaitFor<HelpPopupScene>();
         Assert.Equal(Status.Waiting, _game.Session.status);
         _game.PressBack();
@@ -161,6 +166,72 @@ public sealed class GamePageTests : IDisposable
     }
 
     [Fact]
+    public void A_continue_whose_video_never_loads_leaves_the_way_out_open()
+    {
+        Advertisement.Network = new EmptyAdNetwork();
+        _game.StartGame();
+        _game.RunOutOfTime();
+        _game.Press("continueButton");
+        _game.WaitUntilIdle();
+        Assert.Equal(0, _game.Session.continueCount);
+
+        _game.QuitAfterGameOver();
+        _game.WaitFor<GameResultPageScene>();
+    }
+
+    [Fact]
+    public void A_finish_whose_answer_is_lost_is_sent_again_and_shows_what_it_paid_once()
+    {
+        _game.StartGame();
+        var points = _game.Owned(Const.PointProductId);
+        _game.Interrupt("normal/stageFinish", HttpFault.LoseAnswer);
+        _game.ClearRound();
+        _game.RetryRequest();
+        _game.WaitFor<GameResultPageScene>();
+        _game.PressNextOnResult();
+        _game.RunFor(1);
+
+        Assert.Contains($"x{_game.Owned(Const.PointProductId) - points}", _game.VisibleTexts);
+    }
+
+    [Fact]
+    public void A_tour_shows_an_interstitial_between_rounds_at_its_interval()
+    {
+        BasicData.dataTable.Single(row => row.name == "tour_round_clear_ad_interval").value = "2";
+        foreach (var interlude in InterludeData.dataTable) interlude.round = 0;
+        Advertisement.PreloadInterstitialAd();
+        _game.StartTourGame();
+
+        foreach (var isDue in new[] { false, true })
+        {
+            _game.ClearRound();
+            _game.RunUntil(() => _game.Session.isReady || _game.TryFind("adCloseButton") is not null);
+            Assert.Equal(isDue, !_game.Session.isReady);
+        }
+
+        _game.WaitUntilPlaying();
+        Assert.Equal(3, _game.Session.playedRound);
+    }
+
+    [Fact]
+    public void A_world_tour_game_pauses_on_its_missions_and_has_a_tours_continues()
+    {
+        _game.StartWorldTourGame();
+        _game.WaitUntilPlaying();
+        _game.Press("pauseButton");
+        _game.RunFor(1);
+
+        var missions = WorldTourMissionData.dataTable.Where(row => row.stage_id == WorldTourStageData.dataTable.First().id);
+        Assert.Equal(3, missions.Count(mission => _game.VisibleTexts.Contains(mission.GetLocalizedDescription())));
+        Assert.False(_game.Shows("pause_rating"));
+
+        _game.Press("closeButton");
+        _game.RunOutOfTime();
+        _game.RunFor(0.5f);
+        Assert.Contains(Translation.Format("continue_remain_count_fmt", BasicData.TourContinueCountLimit), _game.VisibleTexts);
+    }
+
+    [Fact]
     public void A_finish_that_cannot_be_sent_leads_to_the_title_and_is_never_offered_again()
     {
         _game.StartGame();
@@ -175,12 +246,13 @@ public sealed class GamePageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_failed_finish_without_a_reset_leads_home(bool retires)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_failed_finish_without_a_reset_leads_home(bool isWorldTour, bool retires)
     {
-        var stage = new Mazes().At(Mazes.Towns[0])!;
-        _game.Open<GameScene>(new GameScene.Param { stageParam = stage, sceneApiController = new RefusedStrategy() });
+        _ = isWorldTour ? _game.StartWorldTourGame() : _game.StartGame();
+        _game.Network.RefuseNext(isWorldTour ? "world/playFinish" : "normal/stageFinish");
         if (retires) Retire();
         else _game.ClearRound();
 
@@ -231,19 +303,5 @@ public sealed class GamePageTests : IDisposable
     {
         _game.WaitUntilPlaying();
         _game.Press("pauseButton", "homeButton", "okButton");
-    }
-
-    /// <summary>Its finish fails with a message that begins no reset.</summary>
-    private sealed class RefusedStrategy : AbstractGameSceneApiController
-    {
-        public override Task<GameResultPageScene.Param?> SendFinishRequest(AchievementInfo record, int skillId, int combo)
-        {
-            NetworkManager.Instance.ShowNotice("Refused.").Forget();
-            return Task.FromResult<GameResultPageScene.Param?>(null);
-        }
-
-        public override Task<AbstractMapSelectController?> GetMapSelectController() => throw new NotSupportedException();
-
-        public override string GetSaveString() => "{}";
     }
 }

@@ -31,6 +31,12 @@ public sealed class HudTests : IDisposable
         Assert.InRange(Vector2.Distance(frame.Max, toScreen.WorldToScreenPoint(maze.Max)), 0, 7 * Screen.Scale);
         Assert.InRange(frame.X, 0, width / 4f);
         Assert.True(frame.YMax < _game.Find("scoreUI").ScreenRect.Y);
+
+        var veils = _game.Find("stageAreaFrameUI").Children.OfType<Box>().Take(4).Select(veil => veil.ScreenRect).ToList();
+        Assert.DoesNotContain(veils, veil => veil.Contains(frame.Center));
+        var stageSize = toScreen.WorldToScreenPoint(maze.Max) - toScreen.WorldToScreenPoint(maze.Min);
+        var covered = veils.Sum(veil => veil.Size.X * veil.Size.Y) + stageSize.X * stageSize.Y;
+        Assert.Equal(1, covered / (width * height), tolerance: 0.005f);
     }
 
     [Fact]

@@ -73,6 +73,19 @@ public sealed class ResumeTests : IDisposable
     }
 
     [Fact]
+    public void A_tour_game_is_still_offered_long_after_its_tour_and_can_be_brought_to_an_end()
+    {
+        _game.StartTourGame();
+        _game.Clock.Advance(TimeSpan.FromDays(60));
+
+        KillAndResume();
+        _game.Press("closeButton");
+        _game.RunOutOfTime();
+        _game.QuitAfterGameOver();
+        _game.WaitFor<GameResultPageScene>();
+    }
+
+    [Fact]
     public void A_record_that_cannot_be_rebuilt_is_given_up_for_the_home_page()
     {
         _game.StartGame();

@@ -70,7 +70,7 @@ public sealed class ResultTests : IDisposable
     [InlineData(GameMode.WorldTour, "world/takeBonus")]
     public void The_chest_opens_once_and_only_for_a_video_watched_to_its_end(GameMode mode, string request)
     {
-        var result = Finish(mode);
+        var result = _game.FinishGame(mode);
         result.event_reward = [];
         var bonus = result.bonus_reward!;
         var before = _game.Owned(bonus.product_id);
@@ -150,7 +150,7 @@ public sealed class ResultTests : IDisposable
     [InlineData(false, 2)]
     public void A_world_tour_stage_celebrates_only_its_new_stars(bool isThirdNew, int stars)
     {
-        var result = Finish(GameMode.WorldTour);
+        var result = _game.FinishGame(GameMode.WorldTour);
         (result.oldClear, result.newClear) = ([true, true, false], [false, false, isThirdNew]);
         result.area_clear_reward = result.normal_reward;
         var page = _game.Open<GameResultPageScene>(result);
@@ -199,7 +199,7 @@ public sealed class ResultTests : IDisposable
     {
         for (var i = 0; i < BasicData.ShareMazeLimit; i++) ShareMazeOf(User.current.uuid);
         _game.Run(NormalGetShareMazeApi.SendRequest());
-        _game.Open<GameResultPageScene>(Finish(GameMode.Normal));
+        _game.Open<GameResultPageScene>(_game.FinishGame(GameMode.Normal));
         _game.GoToResultExits();
 
         Assert.False(((Button)_game.Find("shareButton")).interactable);
@@ -238,13 +238,6 @@ public sealed class ResultTests : IDisposable
 
     private static List<string> FiguresIn(SceneObject view) =>
         [.. view.FindAll<Label>().Select(label => label.Text).Where(text => int.TryParse(text.Replace(",", ""), out _))];
-
-    private GameResultPageScene.Param Finish(GameMode mode) => mode switch
-    {
-        GameMode.Tour => _game.FinishTourGame(TestGame.PlayRecord()),
-        GameMode.WorldTour => _game.FinishWorldTourGame(TestGame.PlayRecord()),
-        _ => _game.FinishNormalGame(TestGame.PlayRecord()),
-    };
 
     private void WaitForPresentation() => _game.RunUntil(() => _game.TryFind("nextButton") is Button { interactable: true });
 
