@@ -39,20 +39,26 @@ public sealed partial class AssetDownloadPageScene : PageSceneRoot
 
     public override void InitializeAsync(Action? onComplete) => CompleteAfter(AskToDownload(), onComplete);
 
-    private static async Task<long?> TryGetDownloadSize()
+    private static Task<long?> TryGetDownloadSize() => Try(loader => loader.GetDownloadSize());
+
+    /// <summary>None when the step fails in any way: the player must always be left with a button to press.</summary>
+    private static async Task<T?> Try<T>(Func<RemoteAssetLoader, Task<T>> step) where T : struct
     {
         try
         {
-            return await RemoteAssetLoader.instance.GetDownloadSize();
+            return await step(RemoteAssetLoader.instance);
         }
-        catch (IOException)
+        catch (Exception exception)
         {
+            if (exception is not IOException) Log.Exception(exception);
             return null;
         }
     }
 
     private static void OfferRetry(Func<Task> step) => CommonConfirmPopupScene.Open(
-        Translation.Get("download_failure"), (Translation.Get("download_retry"), () => step().Forget()), LogoutAndChangeToTitlePageScene);
+        Translation.Get("download_failure"),
+        (Translation.Get("download_retry"), () => step().Forget()),
+        LogoutAndChangeToTitlePageScene);
 
     private static void LogoutAndChangeToTitlePageScene()
     {
@@ -76,7 +82,7 @@ public sealed partial class AssetDownloadPageScene : PageSceneRoot
     private async Task StartDownload()
     {
         _dotAnimation = AnimateDots();
-        OnDownloadComplete(await RemoteAssetLoader.instance.Download(OnDownloadProgress).If(this));
+        OnDownloadComplete(await Try(loader => loader.Download(OnDownloadProgress)).If(this) ?? false);
     }
 
     private void OnDownloadProgress(float completedRatio)

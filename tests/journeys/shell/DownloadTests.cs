@@ -45,6 +45,16 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void Five_files_are_fetched_at_a_time_and_none_is_started_after_a_failure()
+    {
+        _game.Network.Fail(fault: HttpFault.StallRequest);
+        _game.Network.Sent.Clear();
+
+        Assert.False(_game.Run(RemoteAssetLoader.instance.Download()));
+        Assert.Equal(5, _game.Network.Sent.Count);
+    }
+
+    [Fact]
     public void A_file_that_does_not_match_the_catalogue_is_refused()
     {
         // Every address now leads to the same page of the server, which is no picture.
