@@ -30,7 +30,8 @@ public sealed partial class TestGame : HeadlessHost
 
     /// <summary>Nothing is loading or fading, and the player could press something.</summary>
     public bool IsIdle =>
-        Scenes is { isLoading: false }
+        ApplicationManager.Instance is { Step: ApplicationManager.eStep.Running }
+        && Scenes is { isLoading: false }
         && ShieldManager.Instance is { shouldDisallowInput: false, isSceneLoadingShieldActive: false }
         && !ApplicationManager.IsSystemFading
         && !InputCooldown.IsCoolingDown();

@@ -16,6 +16,16 @@ internal static class ShellShots
     }
 
     [Shot]
+    public static void StartFailure(Studio studio)
+    {
+        var game = studio.AtHome();
+        using var locked = File.Open(SaveDataManager.Instance.SaveData.FilePath, FileMode.Open, FileAccess.Read, FileShare.None);
+        ApplicationManager.Instance.SoftwareReset();
+        game.RunUntil(() => game.Shows("start_failure"));
+        studio.Take("StartFailure");
+    }
+
+    [Shot]
     public static void Download(Studio studio)
     {
         var game = studio.AtTitle().LogIn();

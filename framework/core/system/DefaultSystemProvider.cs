@@ -5,24 +5,22 @@ namespace Zefra;
 /// <summary>Makes the components once from a list of templates; their routines run side by side, in list order.</summary>
 public sealed class DefaultSystemProvider(params Func<SceneObject>?[] m_systemComponentTemplates) : SystemProvider
 {
-    private List<ISystemComponent>? m_systemComponents;
+    private readonly List<ISystemComponent> m_systemComponents = [];
     private bool m_isValid;
     private bool m_hasThrown;
 
     public override bool IsValid => m_isValid;
 
-    private List<ISystemComponent> SystemComponents => m_systemComponents ?? [];
-
     public override IEnumerator Initialization(bool isReInitialization)
     {
         (m_isValid, m_hasThrown) = (false, false);
-        if (m_systemComponents is null) CreateComponents();
-        if (SystemComponents.Count < m_systemComponentTemplates.Length) yield break;
+        Log.Guard(CreateComponents);
+        if (m_systemComponents.Count < m_systemComponentTemplates.Length) yield break;
 
         InOrder(component => component.InitializationPreProcessing(isReInitialization));
         yield return SideBySide(component => component.Initialization(isReInitialization));
         yield return SideBySide(component => component.InitializationDependent(isReInitialization));
-        m_isValid = !m_hasThrown && SystemComponents.TrueForAll(component => component.IsValid);
+        m_isValid = !m_hasThrown && m_systemComponents.TrueForAll(component => component.IsValid);
     }
 
     public override void ApplicationStart() => InOrder(component => component.ApplicationStart());
@@ -34,10 +32,10 @@ public sealed class DefaultSystemProvider(params Func<SceneObject>?[] m_systemCo
         InOrder(component => component.SoftwareResetPostProcessing());
     }
 
+    /// <summary>Stops at a template that is empty or throws; the next initialisation goes on from there.</summary>
     private void CreateComponents()
     {
-        m_systemComponents = [];
-        foreach (var template in m_systemComponentTemplates)
+        foreach (var template in m_systemComponentTemplates[m_systemComponents.Count..])
         {
             if (template is null || Add(template()).Get<ISystemComponent>() is not { } component) return;
             m_systemComponents.Add(component);
@@ -46,7 +44,7 @@ public sealed class DefaultSystemProvider(params Func<SceneObject>?[] m_systemCo
 
     private void InOrder(Action<ISystemComponent> phase)
     {
-        foreach (var component in SystemComponents)
+        foreach (var component in m_systemComponents)
         {
             try
             {
@@ -61,7 +59,7 @@ public sealed class DefaultSystemProvider(params Func<SceneObject>?[] m_systemCo
 
     private Wait SideBySide(Func<ISystemComponent, IEnumerator> phase)
     {
-        var routines = SystemComponents.ConvertAll(each => StartRoutine(Routine.Catching(() => phase(each), OnPhaseFailed)));
+        var routines = m_systemComponents.ConvertAll(each => StartRoutine(Routine.Catching(() => phase(each), OnPhaseFailed)));
         return Wait.Until(() => routines.TrueForAll(routine => routine.IsDone));
     }
 

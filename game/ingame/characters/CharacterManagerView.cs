@@ -30,11 +30,11 @@ public sealed class CharacterManagerView : Component
         characterManager.onReset += Silence;
     }
 
-    protected override void OnCreate() => Device.AudioDeviceChanged += Silence;
+    protected override void OnCreate() => ApplicationManager.Instance?.onAudioConfigurationChanged += Silence;
 
     protected override void OnDestroy()
     {
-        Device.AudioDeviceChanged -= Silence;
+        ApplicationManager.Instance?.onAudioConfigurationChanged -= Silence;
         Silence();
     }
 

@@ -15,7 +15,7 @@ public sealed class MuncharEatingSound : Component
         _pelletEatingSoundPlayTime = LingerSeconds;
     }
 
-    protected override void OnCreate() => Device.AudioDeviceChanged += Restart;
+    protected override void OnCreate() => ApplicationManager.Instance?.onAudioConfigurationChanged += Restart;
 
     protected override void OnUpdate()
     {
@@ -26,7 +26,7 @@ public sealed class MuncharEatingSound : Component
 
     protected override void OnDestroy()
     {
-        Device.AudioDeviceChanged -= Restart;
+        ApplicationManager.Instance?.onAudioConfigurationChanged -= Restart;
         _cue.Stop();
     }
 

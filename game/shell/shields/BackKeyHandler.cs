@@ -10,7 +10,11 @@ public sealed class BackKeyHandler : Component
 
     protected override void OnUpdate()
     {
-        if (Input.WasPressed(Key.Escape) && ShieldManager.IsInstance) OnPressBackKey();
+        // During a soft reset, and after one that failed, the old page is still there under the fader.
+        if (Input.WasPressed(Key.Escape) && ApplicationManager.Instance is { Step: ApplicationManager.eStep.Running })
+        {
+            OnPressBackKey();
+        }
     }
 
     private void OnPressBackKey()

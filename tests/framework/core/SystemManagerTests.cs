@@ -50,6 +50,23 @@ public sealed class SystemManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_template_that_throws_fails_start_up_and_is_tried_again_by_a_reset()
+    {
+        _host.ThrowsFaults = false;
+        var attempts = 0;
+        var manager = Start(
+            () => new Worker<int>("a", _calls),
+            () => ++attempts == 1 ? throw new IOException() : new Worker<long>("b", _calls));
+        Assert.Equal(["complete False"], _calls);
+        Assert.Single(_host.TakeFaults());
+
+        manager.SoftwareReset();
+
+        _host.RunUntil(() => manager.Step == Manager.eStep.Running);
+        Assert.Equal(["a start", "b start"], _calls.TakeLast(2));
+    }
+
+    [Fact]
     public void A_second_instance_destroys_itself()
     {
         var (first, second) = (Scene.Main.Add(new Worker<int>("a", _calls)), Scene.Main.Add(new Worker<int>("b", _calls)));

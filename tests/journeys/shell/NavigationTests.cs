@@ -136,6 +136,51 @@ public sealed class NavigationTests : IDisposable
         _game.WaitFor<HelpPopupScene>();
     }
 
+    [Fact]
+    public void Music_plays_on_between_pages_that_share_it_and_fades_out_for_a_silent_page()
+    {
+        var (sound, music) = (SoundManager.Instance, SoundManager.Instance.NowBgmHandle);
+
+        _game.Open<UnrecordedPage>();
+        Assert.True(sound.NowBgmHandle.Compare(music) && sound.IsPlayingBgm);
+
+        _game.Open<SilentPage>();
+        Assert.True(sound.IsPlaying(music));
+        _game.RunFor(1);
+        Assert.False(sound.IsPlaying(music) || sound.IsPlayingBgm);
+
+        _game.Open<FirstPage>();
+        Assert.Equal((eSoundId.BGM_Outgame, true), ((eSoundId)sound.NowBgmHandle.soundId, sound.IsPlayingBgm));
+    }
+
+    [Fact]
+    public void A_page_change_closes_every_open_popup_and_each_reports_its_closing()
+    {
+        HelpPopupScene.Open(Const.HelpIds.Mission, () => _calls.Add("help closed"));
+        CommonConfirmPopupScene.Open("above", onOk: null, () => _calls.Add("cancelled"));
+        _game.WaitFor<CommonConfirmPopupScene>();
+
+        _game.Open<UnrecordedPage>();
+
+        Assert.Equal(["help closed"], _calls);
+        AssertPageIsFree();
+    }
+
+    [Fact]
+    public void The_pointer_shows_its_newest_request_and_then_goes_back_to_the_older_one()
+    {
+        var (indicator, target) = (CommonUIScene.instance!.controlIndicator, _game.Find("pageButton"));
+        IEnumerable<string> Shown() => _game.VisibleTexts.Intersect(["older", "newer"]);
+
+        var (older, newer) = (indicator.Show("older", target), indicator.Show("newer", target));
+        Assert.Equal(["newer"], Shown());
+        newer.Dispose();
+        Assert.Equal(["older"], Shown());
+        AssertPageIsFree();
+        older.Dispose();
+        Assert.Empty(Shown());
+    }
+
     private void AssertPageIsFree()
     {
         _game.Press("pageButton");
@@ -161,6 +206,11 @@ public sealed class NavigationTests : IDisposable
     private sealed class UnrecordedPage : FirstPage
     {
         public override bool isCacheSceneHistory => false;
+    }
+
+    private sealed class SilentPage : FirstPage
+    {
+        public override eSoundId bgmId => eSoundId.None;
     }
 
     private sealed class StuckPopup : PopupSceneRoot

@@ -1,0 +1,77 @@
+using Quarra.Harness;
+using Zefra.Sound;
+
+namespace Quarra.Tests;
+
+public sealed class ApplicationTests
+{
+    private static ApplicationManager Application => ApplicationManager.Instance;
+
+    [Fact]
+    public void A_start_that_fails_says_so_and_its_button_reaches_the_title_once_the_cause_is_gone()
+    {
+        using var world = new TestWorld();
+        var obstacle = Path.Combine(world.DataFolderOf("device"), "SaveData");
+        File.WriteAllText(obstacle, "a file where the folder should be");
+        using var game = world.Launch();
+
+        game.RunUntil(() => game.Shows("start_failure"));
+        Assert.Null(game.Page);
+
+        File.Delete(obstacle);
+        game.Press("retry");
+
+        game.WaitFor<TitlePageScene>();
+        Assert.False(game.Shows("start_failure"));
+    }
+
+    [Fact]
+    public void After_a_reset_that_fails_the_old_page_under_the_notice_does_not_get_the_back_key()
+    {
+        using var game = TestGame.AtHome();
+        using var locked = File.Open(SaveDataManager.Instance.SaveData.FilePath, FileMode.Open, FileAccess.Read, FileShare.None);
+
+        Application.SoftwareReset();
+        game.RunUntil(() => game.Shows("start_failure"));
+        game.PressBack();
+        game.RunFor(1);
+
+        Assert.Null(game.Popup);
+    }
+
+    [Fact]
+    public void After_soft_resets_one_change_of_audio_device_starts_the_music_again_once_and_then_tells_the_views()
+    {
+        using var game = TestGame.AtTitle();
+        for (var i = 0; i < 2; i++)
+        {
+            Application.SoftwareReset();
+            game.WaitFor<TitlePageScene>();
+        }
+        game.LogIn().GoHome();
+        var (sound, before) = (SoundManager.Instance, SoundManager.Instance.NowBgmHandle);
+        List<SoundHandle> musicWhenTold = [];
+        Application.onAudioConfigurationChanged += () => musicWhenTold.Add(sound.NowBgmHandle);
+
+        Device.RaiseAudioDeviceChanged();
+        game.Step(2);
+
+        var after = Assert.Single(musicWhenTold);
+        Assert.Equal((before.soundId, false, true), (after.soundId, sound.IsPlaying(before), sound.IsPlaying(after)));
+    }
+
+    [Fact]
+    public void A_delayed_address_opens_after_a_second_without_input()
+    {
+        using var game = TestGame.AtTitle();
+
+        var opening = Application.OpenURL(Config.ContactUsUrl, isDelay: true);
+        game.RunFor(0.9f);
+        Assert.True(ShieldManager.Instance.shouldDisallowInput);
+        Assert.Empty(game.Desktop.OpenedAddresses);
+
+        game.Run(opening, seconds: 0.2f);
+        Assert.False(ShieldManager.Instance.shouldDisallowInput);
+        Assert.Single(game.Desktop.OpenedAddresses);
+    }
+}
