@@ -15,6 +15,9 @@ public static class Input
 
     public static IReadOnlyList<Touch> Touches => TouchList;
 
+    /// <summary>While it is off, a finger that comes down beside another is ignored.</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
     /// <summary>Where the mouse or the last finger is, pressed or not.</summary>
     public static Vector2 Pointer { get; set; }
 
@@ -59,8 +62,8 @@ public static class Input
         (_sentWheel, _sentText, _sentPaste) = (0, "", null);
     }
 
-    /// <summary>A window without focus never hears of the release.</summary>
-    internal static void ReleaseEverything()
+    /// <summary>Cancels every touch and lets go of every key, as a window without focus never hears of the release.</summary>
+    public static void ReleaseEverything()
     {
         foreach (var touch in TouchList) SendTouch(touch.Finger, TouchPhase.Cancelled, touch.Position);
         foreach (var key in Held) SendKey(key, isDown: false);
@@ -72,6 +75,7 @@ public static class Input
         SentTouches.Clear();
         SentKeys.Clear();
         Held.Clear();
+        MultiTouchEnabled = true;
         (_sentWheel, _sentText, _sentPaste, Composition, TextEntryArea, Pointer) = (0, "", null, "", null, default);
         BeginFrame();
     }
@@ -93,7 +97,10 @@ public static class Input
         var index = IndexOf(sent.Finger);
         if (index < 0)
         {
-            if (sent.Phase == TouchPhase.Began) TouchList.Add(sent);
+            if (sent.Phase == TouchPhase.Began && (MultiTouchEnabled || TouchList.TrueForAll(static touch => touch.IsOver)))
+            {
+                TouchList.Add(sent);
+            }
         }
         else if (sent.Phase != TouchPhase.Moved || sent.Position != TouchList[index].Position)
         {

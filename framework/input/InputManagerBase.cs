@@ -35,6 +35,12 @@ public abstract class InputManagerBase<T, TInput> : SystemComponent<T>
         Down,
     }
 
+    public static bool multiTouchEnabled
+    {
+        get => Engine.Input.MultiTouchEnabled;
+        set => Engine.Input.MultiTouchEnabled = value;
+    }
+
     public static Vector2 mousePosition => Engine.Input.Pointer;
 
     public static string inputString => Engine.Input.TypedText;
@@ -42,6 +48,8 @@ public abstract class InputManagerBase<T, TInput> : SystemComponent<T>
     public static string compositionString => Engine.Input.Composition;
 
     public int TouchCount => Math.Min(Engine.Input.Touches.Count, m_inputObjs.Length);
+
+    public int CheckCount => TouchCount;
 
     public bool IsFlick => m_flickDir != FlickDir.None;
 
@@ -64,6 +72,8 @@ public abstract class InputManagerBase<T, TInput> : SystemComponent<T>
     public float TwoFingerRotation { get; private set; }
 
     protected virtual int CreateNum => 5;
+
+    public static void ResetInputAxes() => Engine.Input.ReleaseEverything();
 
     public static Touch GetTouch(int index) => Engine.Input.Touches[index];
 

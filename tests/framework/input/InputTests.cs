@@ -31,6 +31,19 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Without_multi_touch_a_second_finger_is_ignored_and_a_reset_ends_the_first()
+    {
+        Manager.multiTouchEnabled = false;
+        _host.Touch(TouchPhase.Began, Middle);
+        _host.Touch(TouchPhase.Began, Middle * 2, finger: 1);
+        Assert.Equal((1, true), (_input.TouchCount, _input.IsDown()));
+
+        Manager.ResetInputAxes();
+        _host.Step();
+        Assert.False(_input.IsInput() || _input.IsUp());
+    }
+
+    [Fact]
     public void A_third_quick_tap_is_a_plain_one_and_repeats_while_held()
     {
         _host.Click(Middle);
