@@ -7,7 +7,7 @@ public static class AtomicFile
 {
     static AtomicFile() => Statics.OnReset(() => BeforeReplace = null);
 
-    /// <summary>Called with the target's path when the new content is written but not yet in place; tests throw from it.</summary>
+    /// <summary>Gets the target's path when the new content is written but not yet in place; tests throw from it.</summary>
     public static Action<string>? BeforeReplace { get; set; }
 
     public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));

@@ -23,7 +23,7 @@ public static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ShapeRecord } },
     };
 
-    /// <summary>For files that people write: any case, comments, trailing commas, enums by name and colours as "#RRGGBB".</summary>
+    /// <summary>For files that people write: any case, comments, trailing commas, enums by name, "#RRGGBB" colours.</summary>
     public static JsonSerializerOptions ContentOptions { get; } = new()
     {
         IncludeFields = true,
@@ -69,7 +69,8 @@ public static class Json
     {
         _ when type == typeof(string) => () => "",
         { IsArray: true } => () => Array.CreateInstanceFromArrayType(type, 0),
-        { IsGenericType: true, IsClass: true } when type.IsAssignableTo(typeof(ICollection)) => () => Activator.CreateInstance(type)!,
+        { IsGenericType: true, IsClass: true } when type.IsAssignableTo(typeof(ICollection)) =>
+            () => Activator.CreateInstance(type)!,
         _ => null,
     };
 

@@ -10,7 +10,7 @@ public static class Chance
     /// <summary>From 0 up to, but not including, 1.</summary>
     public static float Value => _source.NextSingle();
 
-    /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>; an empty range gives its start.</summary>
+    /// <summary>From the minimum up to, but not including, the maximum; an empty range gives its start.</summary>
     public static int Range(int min, int max) => max <= min ? min : _source.Next(min, max);
 
     public static float Range(float min, float max) => min + (max - min) * Value;

@@ -12,7 +12,7 @@ public sealed record LogEntry(LogLevel Level, string Message, Exception? Excepti
 /// <summary>A text, picture or sound that the code asks for and the content lacks.</summary>
 public sealed class MissingContentException(string what) : Exception($"Missing {what}.");
 
-/// <summary>Where messages and caught exceptions go. The host listens; in tests an entry with an exception is a failure.</summary>
+/// <summary>Where messages and caught exceptions go. The host listens; an entry with an exception fails a test.</summary>
 public static class Log
 {
     public static event Action<LogEntry>? Written;

@@ -41,7 +41,7 @@ public partial class HeadlessHost : IDisposable
     /// <summary>How much real time a background job gets before game time moves on without it.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>Whether a reported exception is thrown from the step; switch it off to examine <see cref="TakeFaults"/>.</summary>
+    /// <summary>Whether the step throws a reported exception; switch it off to use <see cref="TakeFaults"/>.</summary>
     public bool ThrowsFaults { get; set; } = true;
 
     public void Step(int frames = 1)
@@ -108,7 +108,7 @@ public partial class HeadlessHost : IDisposable
         return taken;
     }
 
-    /// <summary>Ends the run without pause or quit, as a kill would; call <see cref="FrameLoop.Quit"/> first to close it.</summary>
+    /// <summary>Ends the run without pause or quit, as a kill would, unless <see cref="FrameLoop.Quit"/> came first.</summary>
     public virtual void Dispose()
     {
         if (_isDisposed) return;

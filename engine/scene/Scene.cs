@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>Trees of objects that are loaded and unloaded together.</summary>
@@ -39,15 +37,6 @@ public sealed class Scene
     }
 
     public static void Register(string name, Func<SceneObject> build) => Builders[name] = build;
-
-    /// <summary>Makes every concrete <typeparamref name="TRoot"/> of an assembly loadable by its class name.</summary>
-    public static void RegisterAll<TRoot>(Assembly assembly) where TRoot : SceneObject
-    {
-        foreach (var type in assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(TRoot))))
-        {
-            Register(type.Name, () => (SceneObject)Activator.CreateInstance(type, nonPublic: true)!);
-        }
-    }
 
     public static bool CanLoad(string name) => Builders.ContainsKey(name);
 

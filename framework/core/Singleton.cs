@@ -1,6 +1,6 @@
 namespace Zefra;
 
-/// <summary>Holds the one instance of a plain class, which exists only once it has been asked for by <see cref="Create"/>.</summary>
+/// <summary>Holds the one instance of a plain class, which exists only after <see cref="Create"/>.</summary>
 public class Singleton<T> where T : class, new()
 {
     private static T? s_instance;

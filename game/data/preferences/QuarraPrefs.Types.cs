@@ -16,7 +16,7 @@ public static partial class QuarraPrefs
     public abstract class AbstractPrefs<T>(string subKey, T defaultValue, Func<string, T, T> read, Action<string, T> write)
         : IPrefs<T>
     {
-        private readonly string key = "Quarra." + subKey;
+        private readonly string key = Const.FileName.Head + subKey;
 
         public T Get() => read(key, defaultValue);
 

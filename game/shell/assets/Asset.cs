@@ -28,24 +28,29 @@ public static class Asset
     public static SpriteLoad LoadCollectibleSprite(ProductData? product) =>
         LoadRemoteAssetSprite($"collect_thumbnail_{product?.product_asset}");
 
-    public static SpriteLoad LoadTrophySprite(ProductData? product) => LoadRemoteAssetSprite($"trophy_thumbnail_{product?.product_asset}");
+    public static SpriteLoad LoadTrophySprite(ProductData? product) =>
+        LoadRemoteAssetSprite($"trophy_thumbnail_{product?.product_asset}");
 
-    public static SpriteLoad LoadBadgeSprite(ProductData? product) => LoadRemoteAssetSprite($"badge_thumbnail_{product?.product_asset}");
+    public static SpriteLoad LoadBadgeSprite(ProductData? product) =>
+        LoadRemoteAssetSprite($"badge_thumbnail_{product?.product_asset}");
 
     public static SpriteLoad LoadProductThumbnailSprite(ProductData? product, bool gray = false) =>
         LoadRemoteAssetSprite(ThumbnailKey(product) + (gray ? AssetDecoder.GraySuffix : ""));
 
-    public static SpriteLoad LoadTourBannerSprite(TourData? tour) => LoadRemoteAssetSprite($"tour_top_banner_{tour?.banner_asset}");
+    public static SpriteLoad LoadTourBannerSprite(TourData? tour) =>
+        LoadRemoteAssetSprite($"tour_top_banner_{tour?.banner_asset}");
 
     public static SpriteLoad LoadTourInfoSprite(TourData? tour, Locale locale) =>
         LoadRemoteAssetSprite($"tour_info_banner_{tour?.banner_asset}_{GetLanguageSuffix(locale)}");
 
-    public static SpriteLoad LoadTrophyFrameSprite(TourBonusTrophyData? trophy) => LoadRemoteAssetSprite($"trophy_deco{trophy?.rank:D2}");
+    public static SpriteLoad LoadTrophyFrameSprite(TourBonusTrophyData? trophy) =>
+        LoadRemoteAssetSprite($"trophy_deco{trophy?.rank:D2}");
 
     public static SpriteLoad LoadTrophyBgSprite(TourBonusTrophyData? trophy) =>
         LoadRemoteAssetSprite($"trophy_deco{trophy?.rank:D2}_under");
 
-    public static SpriteLoad LoadFruitSprite(FruitData? fruit) => LoadRemoteAssetSprite($"special_target_{fruit?.visual_type ?? 0:D4}");
+    public static SpriteLoad LoadFruitSprite(FruitData? fruit) =>
+        LoadRemoteAssetSprite($"special_target_{fruit?.visual_type ?? 0:D4}");
 
     public static SpriteLoad LoadWorldTourAreaBannerSprite(WorldTourAreaData? area) =>
         LoadRemoteAssetSprite($"world_tour_area_banner_{area?.banner_asset}");
@@ -68,11 +73,13 @@ public static class Asset
 
     public static SpriteLoad LoadRemoteAssetSprite(string name) => LoadRemote(name, ResourceAssetHandle.LoadMissingSprite);
 
-    public static TemplateLoad LoadRemoteAssetSceneObject(string name) => LoadRemote(name, ResourceAssetHandle.LoadMissingSceneObject);
+    public static TemplateLoad LoadRemoteAssetSceneObject(string name) =>
+        LoadRemote(name, ResourceAssetHandle.LoadMissingSceneObject);
 
     public static SpriteLoad LoadResourceSprite(string path) => LoadLocal(path, ResourceAssetHandle.LoadMissingSprite);
 
-    public static TemplateLoad LoadResourceSceneObject(string path) => LoadLocal(path, ResourceAssetHandle.LoadMissingSceneObject);
+    public static TemplateLoad LoadResourceSceneObject(string path) =>
+        LoadLocal(path, ResourceAssetHandle.LoadMissingSceneObject);
 
     internal static string ThumbnailKey(ProductData? product) => product?.product_type switch
     {

@@ -26,7 +26,8 @@ public sealed partial class CommonUIScene
         new Heading().As(out _userNameText).Growing().Spaced((Theme.Space, 0)),
         new CurrencyChip(Currency.Points).Set(chip => chip.Amount.As(out _pointAmountText)),
         new CurrencyChip(Currency.Coins).Set(chip => chip.Amount.As(out _coinAmountText)),
-        new IconButton("question", ButtonStyle.Quiet).As(out _helpButton).OnClick(() => sceneManager.currentPageScene?.ShowHelp()),
+        new IconButton("question", ButtonStyle.Quiet).As(out _helpButton)
+            .OnClick(() => sceneManager.currentPageScene?.ShowHelp()),
     }.Sized(height: 80).Padded((12, 0)).Set(card => card.Radius = Box.Round);
 
     private static Row Footer() =>

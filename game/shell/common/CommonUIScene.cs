@@ -3,7 +3,7 @@ using Quarra.Data;
 
 namespace Quarra;
 
-/// <summary>What is loaded beside nearly every page: the header, the footer, the tutorial's pointer and the map's credit.</summary>
+/// <summary>Loaded beside nearly every page: the header, the footer, the tutorial's pointer and the map's credit.</summary>
 public sealed partial class CommonUIScene : SceneRoot
 {
     private int? _shownBadgeId;

@@ -2,7 +2,7 @@ using Quarra.Localization;
 
 namespace Quarra;
 
-/// <summary>The tutorial's pointer: a frame around what to press, with a word on why. Of several requests the newest shows.</summary>
+/// <summary>The tutorial's pointer: a frame around what to press, with a word on why. The newest request shows.</summary>
 public sealed class ControlIndicator : Canvas
 {
     private const float FrameMargin = Theme.Space;

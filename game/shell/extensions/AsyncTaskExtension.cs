@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Quarra;
 
-/// <summary>Continuations that run only while a guard object, usually the page, still exists; otherwise they are cancelled.</summary>
+/// <summary>Continuations that are cancelled unless a guard object, usually the page, still exists.</summary>
 public static class AsyncTaskExtension
 {
     public static void ThrowIfNull([NotNull] this Behaviour? guard)

@@ -6,7 +6,8 @@ public static class LatLngExtension
     private const double LatPerMetre = 0.000009;
     private const double LngPerMetre = 0.000011;
 
-    public static (double Lat, double Lng) GetDistance(this LatLng a, LatLng b) => (Math.Abs(a.Lat - b.Lat), Math.Abs(a.Lng - b.Lng));
+    public static (double Lat, double Lng) GetDistance(this LatLng a, LatLng b) =>
+        (Math.Abs(a.Lat - b.Lat), Math.Abs(a.Lng - b.Lng));
 
     public static bool IsInsideArea(this LatLng point, LatLng centre, double areaWidth, double areaHeight)
     {

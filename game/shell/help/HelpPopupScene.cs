@@ -25,7 +25,8 @@ public sealed partial class HelpPopupScene : PopupSceneRoot
         _pageIndicatorRootObject.Initialize(_param.helpImageIds.Count, onPageSelected: null);
     }
 
-    public override void InitializeAsync(Action? onComplete) => base.InitializeAsync(() => CompleteAfter(LoadPages(), onComplete));
+    public override void InitializeAsync(Action? onComplete) =>
+        base.InitializeAsync(() => CompleteAfter(LoadPages(), onComplete));
 
     public override void TerminateAsync(Action? onComplete)
     {

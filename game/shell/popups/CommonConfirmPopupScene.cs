@@ -67,14 +67,12 @@ public class CommonConfirmPopupScene : PopupSceneRoot
 
     protected override void OnClose() => _param.onClosed?.Invoke();
 
-    private void Answer(Action? callback)
-    {
-        Log.Guard(callback);
-        Close();
-    }
-
     public sealed record SceneParam(
-        string message, bool cancelable, bool dontCancelOnShieldClick, Action? onCancel, (string text, Action? onClick) okButtonParam)
+        string message,
+        bool cancelable,
+        bool dontCancelOnShieldClick,
+        Action? onCancel,
+        (string text, Action? onClick) okButtonParam)
     {
         public Action? onClosed { get; init; }
     }

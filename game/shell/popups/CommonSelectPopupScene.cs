@@ -18,8 +18,10 @@ public sealed class CommonSelectPopupScene : PopupSceneRoot
     public static void Open(string message, bool cancelable, params Choice[] buttonSettings) =>
         Open(message, cancelable, shieldClickable: true, onCancel: null, buttonSettings);
 
-    public static void Open(string message, bool cancelable, bool shieldClickable, Action? onCancel, params Choice[] buttonSettings) =>
-        sceneManager.AddPopupScene<CommonSelectPopupScene>(new SceneParam(message, cancelable, shieldClickable, onCancel, buttonSettings));
+    public static void Open(
+        string message, bool cancelable, bool shieldClickable, Action? onCancel, params Choice[] buttonSettings) =>
+        sceneManager.AddPopupScene<CommonSelectPopupScene>(
+            new SceneParam(message, cancelable, shieldClickable, onCancel, buttonSettings));
 
     public override void InitializeWithParam(object sceneParam)
     {
@@ -48,12 +50,6 @@ public sealed class CommonSelectPopupScene : PopupSceneRoot
         new Column().As(out _buttonSets),
         Button.Small("common_cancel").As(out _cancelButton).Sounding(eSoundId.SE_Cancel).OnClick(OnPressHardwareBackKey),
     };
-
-    private void Answer(Action? callback)
-    {
-        Log.Guard(callback);
-        Close();
-    }
 
     public sealed record SceneParam(
         string message, bool cancelable, bool shieldClickable, Action? onCancel, IEnumerable<Choice> buttonSettings);

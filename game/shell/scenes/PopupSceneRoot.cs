@@ -1,6 +1,6 @@
 namespace Quarra;
 
-/// <summary>The base of every popup. Each has a static <c>Open</c> that hands its data and callbacks to the scene manager.</summary>
+/// <summary>The base of every popup. Its static <c>Open</c> hands its data and callbacks to the scene manager.</summary>
 public abstract class PopupSceneRoot : SceneRoot
 {
     private readonly HeldShields _shields;
@@ -68,6 +68,13 @@ public abstract class PopupSceneRoot : SceneRoot
     protected static void CallNextFrame(Action? action) =>
         Wait.Frame().AsTask().ContinueWithIf(sceneManager, () => action?.Invoke()).Forget();
 
+    /// <summary>Tells the caller what the player chose, and then closes.</summary>
+    protected void Answer(Action? callback)
+    {
+        Log.Guard(callback);
+        Close();
+    }
+
     /// <summary>Runs between finish and terminate, however the popup is closed: the place to report to the caller.</summary>
     protected virtual void OnClose() { }
 
@@ -78,7 +85,7 @@ public abstract class PopupSceneRoot : SceneRoot
 
     private void SetShown(bool isShown) => (Canvas.Alpha, Canvas.IgnoresPointer) = (isShown ? 1 : 0, !isShown);
 
-    /// <summary>A popup holds at most one level of each shield, and gives them back even when a page load sweeps it away.</summary>
+    /// <summary>At most one level of each shield, given back even when a page load sweeps the popup away.</summary>
     private sealed class HeldShields : Component
     {
         public bool Loading

@@ -33,10 +33,12 @@ public sealed partial class QuarraSceneManager : SystemComponent<QuarraSceneMana
     public void ChangeScene<T>(Action? onComplete = null, object? sceneParam = null, bool unloadUnusedAssets = false)
         where T : PageSceneRoot => ChangeScene(typeof(T), onComplete, sceneParam, unloadUnusedAssets);
 
-    public void ChangeScene(Type pageType, Action? onComplete = null, object? sceneParam = null, bool unloadUnusedAssets = false) =>
+    public void ChangeScene(
+        Type pageType, Action? onComplete = null, object? sceneParam = null, bool unloadUnusedAssets = false) =>
         OpenScene(new Request(pageType, sceneParam, onComplete, unloadUnusedAssets));
 
-    public void AddPopupScene<T>(object? sceneParam = null) where T : PopupSceneRoot => OpenScene(new Request(typeof(T), sceneParam));
+    public void AddPopupScene<T>(object? sceneParam = null) where T : PopupSceneRoot =>
+        OpenScene(new Request(typeof(T), sceneParam));
 
     /// <summary>From a page that the history does not record, this returns to the last one that it does.</summary>
     public void BackPageScene(Action? onComplete = null)

@@ -33,6 +33,6 @@ public sealed class SceneLoadingShieldPanel : AbsShieldPanel
     }
 
     private void FadeTo(float alpha, Ease ease, Action? then) => _fade = Tween.On(this, TweenClock.Real)
-        .Value(_blackBgImage.Color.A, alpha, FadeDuration, value => _blackBgImage.Color = _blackBgImage.Color.WithAlpha(value), ease)
+        .Value(_blackBgImage.Color.A, alpha, FadeDuration, _blackBgImage.SetAlpha, ease)
         .Call(() => then?.Invoke());
 }

@@ -11,7 +11,8 @@ public static class DateTimeUtil
     /// <summary>All year round: no daylight saving is applied.</summary>
     public static readonly TimeSpan PSTOffset = TimeSpan.FromHours(-8);
 
-    static DateTimeUtil() => Statics.OnReset(() => (diffToStandard, latestServerConnectTime, nextDailyUpdateAt) = (default, default, default));
+    static DateTimeUtil() =>
+        Statics.OnReset(() => (diffToStandard, latestServerConnectTime, nextDailyUpdateAt) = (default, default, default));
 
     public static TimeSpan diffToStandard { get; private set; }
 

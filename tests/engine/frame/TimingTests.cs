@@ -79,7 +79,10 @@ public sealed class TimingTests : IDisposable
     public void Each_tween_follows_its_own_clock()
     {
         var progress = new Dictionary<TweenClock, float> { [TweenClock.Manual] = 0 };
-        foreach (var clock in Enum.GetValues<TweenClock>()) Tween.On(_owner, clock).Over(1, t => progress[clock] = t, Ease.Linear);
+        foreach (var clock in Enum.GetValues<TweenClock>())
+        {
+            Tween.On(_owner, clock).Over(1, t => progress[clock] = t, Ease.Linear);
+        }
 
         Time.Scale = 0.5f;
         _host.RunFor(1);

@@ -22,7 +22,9 @@ public sealed class ShellUtilityTests : IDisposable
     {
         var span = TimeSpan.FromSeconds(seconds);
 
-        Assert.Equal((countDown, longText, shortText), (span.ToCountDownString(), span.ToRemainingTimeText(), span.ToRemainingTimeText(true)));
+        Assert.Equal(
+            (countDown, longText, shortText),
+            (span.ToCountDownString(), span.ToRemainingTimeText(), span.ToRemainingTimeText(true)));
     }
 
     [Fact]
@@ -39,7 +41,8 @@ public sealed class ShellUtilityTests : IDisposable
     [Fact]
     public void Numbers_read_as_people_write_them()
     {
-        Assert.Equal("0 1st 12th 22nd 103rd 111th", string.Join(' ', new[] { 0, 1, 12, 22, 103, 111 }.Select(n => n.ToOrdinalString())));
+        int[] ranks = [0, 1, 12, 22, 103, 111];
+        Assert.Equal("0 1st 12th 22nd 103rd 111th", string.Join(' ', ranks.Select(n => n.ToOrdinalString())));
         long[] sizes = [0, 1000, 1536, 1_572_864, 1L << 30];
         Assert.Equal("0B 1000B 1.5KB 1.5MB 1GB", string.Join(' ', sizes.Select(AssetDownloadPageScene.GetBytesReadable)));
         Assert.Equal([5, 0, 4, 2.5], new[] { 10, -5, -1, 7.5 }.Select(value => value.Wrap(5)));
@@ -51,7 +54,8 @@ public sealed class ShellUtilityTests : IDisposable
     [InlineData(46, MoveType.Left)]
     [InlineData(-90, MoveType.Right)]
     [InlineData(135, MoveType.Down)]
-    public void An_angle_gives_the_nearest_straight_direction(float angle, MoveType expected) => Assert.Equal(expected, angle.ToMoveType());
+    public void An_angle_gives_the_nearest_straight_direction(float angle, MoveType expected) =>
+        Assert.Equal(expected, angle.ToMoveType());
 
     [Theory]
     [InlineData(" ((40.5, -74.25)) ", true)]

@@ -3,12 +3,6 @@ using System.Text.RegularExpressions;
 
 namespace Quarra.Assets;
 
-public static class QuarraRemoteAssetConfig
-{
-    /// <summary>Stands in the catalogue where the content host's address belongs.</summary>
-    public const string RemoteLoadPath_Internal = "_PATH_";
-}
-
 /// <summary>The art that the server hosts: its catalogue, its download, and loading by key.</summary>
 public sealed partial class RemoteAssetLoader
 {
@@ -135,8 +129,8 @@ public sealed partial class RemoteAssetLoader
     {
         if (_entries is null) await UpdateCatalogs();
         var entries = _entries ?? throw new IOException("The content catalogue could not be fetched.");
-        return await Background.Run(() =>
-            entries.Where(entry => entry.labels.Contains(AllLabel) && !_cache.Has(entry)).DistinctBy(entry => entry.key).ToList());
+        var wanted = entries.Where(entry => entry.labels.Contains(AllLabel)).DistinctBy(entry => entry.key);
+        return await Background.Run(() => wanted.Where(entry => !_cache.Has(entry)).ToList());
     }
 
     private async Task<bool> DownloadToCache(CatalogEntry entry) =>

@@ -1,24 +1,15 @@
 namespace Quarra;
 
-public static class ImageExtension
-{
-    public static void SetSpriteAndNativeSize(this Image image, Sprite sprite) =>
-        (image.Sprite, image.Width, image.Height) = (sprite, sprite.Size.X, sprite.Size.Y);
-}
-
-public static class UGuiUtil
-{
-    public static void SetAlpha(this Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
-}
-
 /// <summary>Placing UI nodes by hand, for pins and pointers.</summary>
 public static class RectTransformExtension
 {
-    public static Node? GetRectTransform(this Behaviour behaviour) => behaviour.Owner as Node;
-
     public static void SetAnchoredPositionX(this Node node, float x) => node.Offset = node.Offset.WithX(x);
 
     public static void SetAnchoredPositionY(this Node node, float y) => node.Offset = node.Offset.WithY(y);
+
+    public static void SetSizeDeltaX(this Node node, float width) => node.Width = width;
+
+    public static void SetSizeDeltaY(this Node node, float height) => node.Height = height;
 
     /// <summary>Changes the point that the node scales and turns about, without moving the node.</summary>
     public static void SetPivotInPlace(this Node node, Vector2 pivot)
@@ -42,5 +33,6 @@ public static class RectTransformExtension
         return fromTop.WithY(1 - fromTop.Y);
     }
 
-    private static Vector2 ScreenPointOf(this Camera camera, Vector3 worldPoint) => camera.WorldToScreenPoint(worldPoint).XYToVector2();
+    private static Vector2 ScreenPointOf(this Camera camera, Vector3 worldPoint) =>
+        camera.WorldToScreenPoint(worldPoint).XYToVector2();
 }
