@@ -47,6 +47,10 @@ internal sealed unsafe class EventPump(GameWindow window)
                 var phase = happened.button.down ? TouchPhase.Began : TouchPhase.Ended;
                 Input.SendTouch(MouseFinger, phase, OnScreen(happened.button.x, happened.button.y));
                 break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP
+                when happened.button.Button == SDLButton.SDL_BUTTON_RIGHT:
+                Input.SendKey(Key.SecondaryMouseButton, happened.button.down);
+                break;
             case SDL_EVENT_MOUSE_MOTION:
                 Input.Pointer = OnScreen(happened.motion.x, happened.motion.y);
                 if (happened.motion.state.HasFlag(SDL_MouseButtonFlags.SDL_BUTTON_LMASK))

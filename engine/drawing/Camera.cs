@@ -7,6 +7,9 @@ public sealed class Camera : Component
 
     static Camera() => Statics.OnReset(Shown.Clear);
 
+    /// <summary>Of the cameras that draw to the screen, the one that has been enabled longest.</summary>
+    public static Camera? Main => Shown.Find(static camera => camera.Target is null);
+
     public bool IsOrthographic { get; set; } = true;
 
     /// <summary>Half the height of an orthographic view, in world units.</summary>

@@ -19,11 +19,16 @@ public readonly struct Frustum
     }
 
     /// <summary>False only when the box lies wholly beyond one of the six sides.</summary>
-    public bool Intersects(in Bounds bounds)
+    public bool Intersects(in Bounds bounds) => IsWithin(_planes, bounds);
+
+    /// <summary>The same, however near or far the box is.</summary>
+    public bool IntersectsAtAnyDepth(in Bounds bounds) => IsWithin(_planes[..4], bounds);
+
+    private static bool IsWithin(ReadOnlySpan<Vector4> planes, in Bounds bounds)
     {
         var center = new Vector4(bounds.Center, 1);
         var half = new Vector4(bounds.Size / 2, 0);
-        foreach (var plane in _planes)
+        foreach (var plane in planes)
         {
             if (Vector4.Dot(plane, center) + Vector4.Dot(Vector4.Abs(plane), half) < 0) return false;
         }

@@ -15,14 +15,19 @@ public sealed class MissingContentException(string what) : Exception($"Missing {
 /// <summary>Where messages and caught exceptions go. The host listens; an entry with an exception fails a test.</summary>
 public static class Log
 {
+    static Log() => Statics.OnReset(() => IsEnabled = true);
+
     public static event Action<LogEntry>? Written;
 
-    public static void Info(string message) => Written?.Invoke(new(LogLevel.Info, message));
+    /// <summary>While false, messages are dropped. Faults are reported all the same.</summary>
+    public static bool IsEnabled { get; set; } = true;
 
-    public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message));
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     /// <summary>Something went wrong that the code expects and handles.</summary>
-    public static void Error(string message) => Written?.Invoke(new(LogLevel.Error, message));
+    public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Reports a fault. A cancellation is none: it is how a closed page's tasks end.</summary>
     public static void Exception(Exception exception)
@@ -46,5 +51,10 @@ public static class Log
         {
             Exception(exception);
         }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        if (IsEnabled) Written?.Invoke(new(level, message));
     }
 }

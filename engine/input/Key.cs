@@ -18,4 +18,7 @@ public enum Key
     A,
     S,
     D,
+
+    /// <summary>The other button is a touch; this one has no place of its own.</summary>
+    SecondaryMouseButton,
 }

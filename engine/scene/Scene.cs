@@ -6,7 +6,12 @@ public sealed class Scene
     private static readonly Dictionary<string, Func<SceneObject>> Builders = [];
     private static readonly List<Scene> LoadedScenes = [];
 
+    static Scene() => Statics.OnReset(() => MainChanged = null);
+
     private Scene(string name) => Name = name;
+
+    /// <summary>A scene was loaded singly: the former <see cref="Main"/> and the new one.</summary>
+    public static event Action<Scene, Scene>? MainChanged;
 
     public string Name { get; }
 
@@ -48,11 +53,12 @@ public sealed class Scene
         var build = Builders.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.");
         await Wait.Frame();
 
-        if (additive) _ = Main;
-        else UnloadAll();
+        var former = Main;
+        if (!additive) UnloadAll();
         var scene = new Scene(name);
         LoadedScenes.Add(scene);
         scene.Add(build());
+        if (!additive) MainChanged?.Invoke(former, scene);
         return scene;
     }
 
