@@ -56,7 +56,7 @@ public static class LaunchSettings
         "save-key" or "master-cache-key" when value.Length != 32 || !Ascii.IsValid(value) => "32 letters",
         "save-iv" or "master-cache-iv" when value.Length != 16 || !Ascii.IsValid(value) => "16 letters",
         _ when value == "" => null,
-        Server when !IsWebAddress(value) => "an http or https address",
+        Server or "echo-service" or "chat-service" when !IsWebAddress(value) => "an http or https address",
         "map" when value != "offline" && !IsWebAddress(value) && !Directory.Exists(value) =>
             "'offline', a folder or an http address",
         "location" when !LatLng.TryParse(value, out _) => "a latitude and longitude such as 53.56,13.25",

@@ -1,12 +1,10 @@
 using System.Text;
-using System.Text.Json;
 
 namespace Quarra.Data;
 
 /// <summary>Holds the one table of each row type.</summary>
 public static class GameDb
 {
-    private static readonly JsonSerializerOptions Indented = new(Json.Options) { WriteIndented = true };
     private static readonly Dictionary<Type, IDataTable> _typeTableDict = [];
 
     static GameDb() => Statics.OnReset(Clear);
@@ -37,7 +35,7 @@ public static class GameDb
         {
             text.AppendLine($"-------------------- {type.FullName} --------------------");
             var rows = table.GetDataObjectList().Take(dumpCount).ToList();
-            text.AppendLine(table.Count == 0 ? "データなし" : JsonSerializer.Serialize(rows, Indented));
+            text.AppendLine(table.Count == 0 ? "データなし" : JsonFormatter.FormatJson(Json.Write(rows)));
             if (table.Count > dumpCount) text.AppendLine($"+{table.Count - dumpCount}件");
             text.AppendLine();
         }
