@@ -71,7 +71,7 @@ public abstract class InputManagerBase<T, TInput> : SystemComponent<T>
     /// <summary>Degrees turned clockwise in this frame.</summary>
     public float TwoFingerRotation { get; private set; }
 
-    protected virtual int CreateNum => 5;
+    public virtual int CreateNum => 5;
 
     public static void ResetInputAxes() => Engine.Input.ReleaseEverything();
 
