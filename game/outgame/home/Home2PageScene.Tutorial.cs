@@ -18,7 +18,8 @@ public sealed partial class Home2PageScene
 
         await Explain(Const.TutorialHelpIds.Home);
         _tutorialControlIndicator?.Dispose();
-        _tutorialControlIndicator = CommonUIScene.instance!.controlIndicator.AskToPress(Translation.Get("common_map"), _mapButton);
+        var indicator = CommonUIScene.instance!.controlIndicator;
+        _tutorialControlIndicator = indicator.AskToPress(Translation.Get("common_map"), _mapButton);
     }
 
     private void LeaveTutorialHomeStep()
