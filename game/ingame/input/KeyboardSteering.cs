@@ -1,86 +1,110 @@
 using Quarra.Navigation;
+using static Quarra.WayPointConnectionSelector;
 
 namespace Quarra;
 
-/// <summary>Steers with the arrow keys or WASD by sending swipes in eight directions, and fires the skill with Space.</summary>
+/// <summary>
+/// Steers by keys, and fires the skill with Space. Keys know eight directions and streets run at any angle, so each press
+/// is sent as the swipe that a finger with the same aim would make.
+/// </summary>
 public sealed class KeyboardSteering(InputController input, InGameManager session) : Component
 {
     private const float SwipePixels = 60;
 
-    /// <summary>
-    /// Of two keys the newer counts a little more, so that rolling onto it takes the turn at a square crossing.
-    /// </summary>
-    private const float OlderKeyWeight = 0.85f;
-
-    /// <summary>Beyond this many degrees from the road, a key is nearer to the way back than to any side street.</summary>
+    /// <summary>Beyond this many degrees from the road, a key is nearer to the way back than to a square side street.</summary>
     private const float TurnBackAngle = 137;
 
-    /// <summary>The two keys of a diagonal never come up in the same frame.</summary>
-    private const int ReleaseGraceFrames = 3;
+    /// <summary>Within this many degrees of a road, no other key points along it better.</summary>
+    private const float ExactAngle = 22.5f;
 
-    private static readonly (Key Key, Vector2 Direction)[] Bindings =
-    [
-        (Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX), (Key.Up, Vector2.UnitY), (Key.Down, -Vector2.UnitY),
-        (Key.A, -Vector2.UnitX), (Key.D, Vector2.UnitX), (Key.W, Vector2.UnitY), (Key.S, -Vector2.UnitY),
-    ];
+    /// <summary>How long the second key of a diagonal may lag behind the first.</summary>
+    private const int ChordFrames = 2;
 
-    /// <summary>The oldest first.</summary>
-    private readonly List<(Key Key, Vector2 Direction)> _held = [];
+    /// <summary>In stage units: so near to a junction, a key that points at its sharp turn means that turn.</summary>
+    private const float SharpTurnReach = 25;
 
-    private int? _dueFrame;
+    /// <summary>In stage units: so little past a junction, the player still covers it and may still turn there.</summary>
+    private const float LateReach = Const.InGame.MuncharSize / 2;
+
+    private readonly SteeringKeys _keys = new();
+    private Vector2? _press;
+    private int _pressFrame;
+    private WayPointConnection? _seenOn;
+    private WayPointConnection? _cameBy;
     private WayPointConnection? _sentOn;
     private Vector2 _sentAt;
     private int _swipeCount;
 
     private MuncharLogic Munchar => session.characterManager.munchar;
 
+    private WayPointConnection Road => Munchar.Connection;
+
     protected override void OnUpdate()
     {
-        ReadKeys();
         if (session.isPlaying && Input.WasPressed(Key.Space)) session.SkillExecute();
+        if (session.status == InGameManager.Status.Waiting) return;
 
-        if (!input.Enabled || session.isPaused) _dueFrame = Time.Frame;
-        else if (_held.Count > 0 && Time.Frame >= _dueFrame) Send(AsTurnBackIfMeantSo(HeldDirection()));
-        else if (_held.Count > 0 && _dueFrame is null && NeedsRepeat()) Send(HeldDirection());
+        var canSteer = input.Enabled && !session.isPaused;
+        if (_keys.Read() || !canSteer) (_press, _pressFrame) = (_keys.Direction, Time.Frame);
+        if (!Munchar.isActive) _cameBy = _seenOn = null;
+        else if (Road != _seenOn) (_cameBy, _seenOn) = (_seenOn, Road);
+
+        // In a corner the road is still the one before it, against which a key would be misread.
+        if (!canSteer || Munchar.isCornering) return;
+        if (_press is { } press) TrySteer(press);
+        else if (_keys.Direction is { } held && NeedsRepeat()) Send(held);
     }
 
-    private void ReadKeys()
+    /// <summary>A held key speaks again after each junction and each stop.</summary>
+    private bool NeedsRepeat() => Road != _sentOn || (!Munchar.isActive && Munchar.position != _sentAt);
+
+    private void TrySteer(Vector2 wish)
     {
-        if (_held.RemoveAll(binding => !Input.IsHeld(binding.Key)) > 0) _dueFrame = Time.Frame + ReleaseGraceFrames;
-        foreach (var binding in Bindings)
+        var nearest = FindConnectionForDirection(Road, wish, allowInvert: true);
+        var isSharp = Maths.Angle(Road.direction, wish) > TurnBackAngle;
+        var isBack = isSharp ? !IsSharpTurnAhead(nearest, wish) : !Munchar.isActive && nearest == Road.invert;
+
+        // Turning back and setting off happen at once, so a key that fits only roughly first waits for a second one.
+        var takenAtOnce = isBack ? Road.invert : Munchar.isActive ? null : nearest;
+        if (takenAtOnce is not null && !PointsAlong(takenAtOnce, wish) && Time.Frame < _pressFrame + ChordFrames) return;
+
+        _press = null;
+        if (isBack)
         {
-            if (!Input.IsHeld(binding.Key) || _held.Contains(binding)) continue;
-            _held.Add(binding);
-            _dueFrame = Time.Frame;
+            Send(Road.invert.direction);
+            return;
         }
+        if (!isSharp && IsJustTooLate(wish)) Send(Road.invert.direction);
+        Send(isSharp ? ShortOfTurningBack(wish) : wish);
     }
 
-    private Vector2 HeldDirection()
+    private static bool PointsAlong(WayPointConnection road, Vector2 wish) => Maths.Angle(road.direction, wish) <= ExactAngle;
+
+    private bool IsSharpTurnAhead(WayPointConnection? nearest, Vector2 wish) =>
+        nearest is not null && nearest != Road.invert && !PointsAlong(Road.invert, wish)
+        && Vector2.Distance(Munchar.position, Road.destination.position) < SharpTurnReach;
+
+    private Vector2 ShortOfTurningBack(Vector2 wish)
     {
-        var newest = _held[^1].Direction;
-        for (var i = _held.Count - 2; i >= 0; i--)
-        {
-            if (Vector2.Dot(_held[i].Direction, newest) == 0) return newest + _held[i].Direction * OlderKeyWeight;
-        }
-        return newest;
+        var degrees = MathF.CopySign(TurnBackAngle, Maths.SignedAngle(Road.direction, wish));
+        return Vector2.Transform(Road.direction, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
     }
 
-    /// <summary>Streets run at any angle, so a held key speaks again after each junction and each stop.</summary>
-    private bool NeedsRepeat() => Munchar.Connection != _sentOn || (!Munchar.isActive && Munchar.position != _sentAt);
-
-    /// <summary>A finger can point straight back along any street; a key cannot, so it is helped.</summary>
-    private Vector2 AsTurnBackIfMeantSo(Vector2 wish)
+    /// <summary>The player has only just run straight past the side street that the key would have taken.</summary>
+    private bool IsJustTooLate(Vector2 wish)
     {
-        var road = Munchar.Connection;
-        var nearest = WayPointConnectionSelector.FindConnectionForDirection(road, wish, allowInvert: true);
-        var isBack = Maths.Angle(road.direction, wish) > TurnBackAngle || (!Munchar.isActive && nearest == road.invert);
-        return isBack ? -road.direction : wish;
+        if (_cameBy?.destination != Road.origin) return false;
+        if (Vector2.Distance(Munchar.position, Road.origin.position) > MathF.Min(LateReach, Road.distance / 2)) return false;
+        var missed = FindConnectionForDirection(_cameBy, wish, allowInvert: true);
+        return missed is not null && missed != Road && missed != _cameBy.invert
+            && Maths.Angle(_cameBy.direction, Road.direction) <= tolerance
+            && Maths.Angle(Road.invert.direction, wish) < TurnBackAngle;
     }
 
     private void Send(Vector2 direction)
     {
         // No two swipes of a finger are alike, and the player ignores one that equals the swipe that it follows.
         input.Flick(Vector2.Normalize(direction) * (SwipePixels + _swipeCount++ % 100 * 0.01f));
-        (_dueFrame, _sentOn, _sentAt) = (null, Munchar.Connection, Munchar.position);
+        (_sentOn, _sentAt) = (Road, Munchar.position);
     }
 }

@@ -138,21 +138,66 @@ public class SteeringTests : PlayFixture
     [Fact]
     public void A_key_turns_back_on_a_slanting_street_and_a_dead_end_stops_the_player()
     {
-        var graph = Graph(Street(0, 0, 40, 30), Street(0, 150, 50, 150));
-        Play.Start(new StageParam(graph)
-        {
-            mazeSize = Stage.mazeSize,
-            muncharPosition = graph.At(0, 0),
-            ghostPositions = Stage.ghostPositions,
-            powerPelletPositions = Stage.powerPelletPositions,
-            pelletPositions = Stage.pelletPositions,
-        });
+        StartOn(0, 0, 40, 30);
         Play.PressKey(Key.Right);
         RunTo(20, 15);
 
         Play.PressKey(Key.Left);
         Play.RunUntil(() => !Munchar.isActive, seconds: 1);
         Assert.Equal(Vector2.Zero, Munchar.position);
+    }
+
+    [Fact]
+    public void A_key_gets_the_player_round_a_hairpin_at_which_it_has_stopped()
+    {
+        StartOn(0, 0, 60, -20, 10, 10);
+        Play.PressKey(Key.Right);
+        Play.RunUntil(() => !Munchar.isActive);
+
+        Input.SendKey(Key.Left, isDown: true);
+        Input.SendKey(Key.Up, isDown: true);
+
+        RunTo(10, 10);
+    }
+
+    [Theory]
+    [InlineData(52, 50)]
+    [InlineData(57, 100)]
+    public void A_late_key_takes_the_junction_that_the_player_still_covers_or_else_the_next(float pressedAt, float turnsAt)
+    {
+        StartWithGhostsAtHome();
+        Play.PressKey(Key.Up);
+        Play.RunUntil(() => Munchar.position.Y > pressedAt);
+
+        Play.PressKey(Key.Right);
+
+        RunTo(20, turnsAt);
+    }
+
+    [Fact]
+    public void A_key_pressed_in_a_corner_is_read_against_the_road_after_it()
+    {
+        StartOn(0, 0, 40, 30, 10, 70);
+        Play.PressKey(Key.Right);
+        RunTo(8, 6);
+        Play.Swipe(new Vector2(-3, 4));
+        Play.RunUntil(() => Munchar.isCornering);
+
+        Play.PressKey(Key.Down);
+        Play.RunFor(1);
+
+        Assert.InRange(Munchar.position.Y, 0, 30);
+    }
+
+    [Fact]
+    public void A_leg_ends_on_its_junction_whatever_is_left_of_the_frames_distance()
+    {
+        StartOn(0, 0, 10.1f, 0, 60, 0);
+        Play.Swipe(East);
+
+        Play.RunUntil(() => Munchar.position.X > 10);
+
+        Assert.Equal(new Vector2(10.1f, 0), Munchar.position);
     }
 
     [Fact]
@@ -172,6 +217,20 @@ public class SteeringTests : PlayFixture
         Play.RunFor(0.3f);
         Assert.NotEmpty(Arrows);
         Assert.All(Arrows, arrow => Assert.Equal(50, arrow.X, tolerance: 3.5f));
+    }
+
+    /// <summary>One street from the origin, apart from the ghosts' own.</summary>
+    private void StartOn(params float[] street)
+    {
+        var graph = Graph(Street(street), Street(0, 150, 50, 150));
+        Play.Start(new StageParam(graph)
+        {
+            mazeSize = Stage.mazeSize,
+            muncharPosition = graph.At(0, 0),
+            ghostPositions = Stage.ghostPositions,
+            powerPelletPositions = Stage.powerPelletPositions,
+            pelletPositions = Stage.pelletPositions,
+        });
     }
 
     private void RunEast()

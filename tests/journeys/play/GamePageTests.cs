@@ -48,6 +48,31 @@ public sealed class GamePageTests : IDisposable
     }
 
     [Fact]
+    public void Keys_steer_and_Space_fires_the_skill_but_only_while_the_play_runs()
+    {
+        _game.StartGame(loadout: [Bomb]);
+        _game.PressKey(Key.Space);
+        _game.WaitUntilPlaying();
+        _game.PressBack();
+        _game.WaitFor<PausePopupScene>();
+        _game.PressKey(Key.Space);
+        Assert.Equal(0, _game.Session.GetUseSkillId());
+
+        _game.Press("closeButton");
+        _game.WaitUntilPlaying();
+        var munchar = _game.Session.characterManager.munchar;
+        var (start, road) = (munchar.position, munchar.Connection.invert.direction);
+        _game.PressKey(road.X > 0 ? Key.Right : Key.Left);
+        _game.PressKey(road.Y > 0 ? Key.Up : Key.Down);
+        _game.PressKey(Key.Space);
+        _game.Step(5);
+
+        Assert.NotEqual(start, munchar.position);
+        Assert.Equal(Bomb, _game.Session.GetUseSkillId());
+        Assert.False(((ButtonCore)_game.Find("skillButton")).interactable);
+    }
+
+    [Fact]
     public void The_pause_popup_holds_the_play_and_changes_its_settings()
     {
         _game.StartGame(loadout: [Bomb]);
