@@ -16,8 +16,14 @@ public sealed partial class GhostLogic
             moveAgentParam = new NavigationAgent.Param(Const.InGame.GhostSize, position, Vector2.Zero, wayPointNavigation);
         }
 
+        /// <exception cref="InvalidDataException">The snapshot is damaged, or does not fit the maze.</exception>
         public Param(SaveData saveData, AIAsset aiAsset, WayPointNavigation wayPointNavigation)
         {
+            if (saveData is not { moveAgentData: not null, speedData: not null, spurtActiveRates.Length: 2 }
+                || !aiAsset.states.Exists(known => known.type == saveData.aiStateType))
+            {
+                throw new InvalidDataException($"The snapshot of the {saveData.ghostType} ghost is damaged.");
+            }
             state = saveData;
             this.aiAsset = aiAsset;
             moveAgentParam = new NavigationAgent.Param(saveData.moveAgentData, wayPointNavigation);

@@ -14,8 +14,17 @@ public sealed partial class MuncharLogic
                 new NavigationAgent.Param(Const.InGame.MuncharSize, stageParam.muncharPosition, Vector2.UnitX, navigation);
         }
 
+        /// <exception cref="InvalidDataException">The snapshot is damaged, or does not fit the maze.</exception>
         public Param(SaveData saveData, WayPointNavigation navigation)
         {
+            if (saveData is not
+                {
+                    moveAgentData: not null, powerMode.timeData: not null, scoreRate: not null,
+                    speedData: { normalMode: not null, powerMode: not null },
+                })
+            {
+                throw new InvalidDataException("The snapshot of the player is damaged.");
+            }
             state = saveData;
             moveAgentParam = new NavigationAgent.Param(saveData.moveAgentData, navigation);
         }

@@ -48,7 +48,8 @@ public sealed partial class InGameManager
             if (record is not
                 {
                     wayPointGraphData: { } graph, stageMeshData: { } mesh, inGameTimeData: { } time,
-                    characterManager: { } characters, itemManager: { } items, muncharSkillManager: { } skill,
+                    characterManager: { } characters, muncharSkillManager: { skillSaveData: not null } skill,
+                    itemManager: { noEatTimerData: not null, powerPellets: not null, pellets: not null, fruit: not null } items,
                 })
             {
                 throw new InvalidDataException("The resume record lacks a snapshot.");

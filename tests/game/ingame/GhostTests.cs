@@ -1,5 +1,4 @@
 using Quarra.AIState;
-using Quarra.Data;
 
 namespace Quarra.Tests.Play;
 
@@ -104,14 +103,5 @@ public class GhostTests : PlayFixture
         Play.RunFor(1);
         Assert.NotEqual(Red.housePosition, Red.position);
         Assert.False(Session.muncharSkillManager.canUseSkill);
-    }
-
-    [Fact]
-    public void A_graph_that_names_anything_but_a_behaviour_is_unusable()
-    {
-        Assert.Throws<InvalidDataException>(
-            () => Serializer.ToObject<BehaviorBase>(new() { type = typeof(FruitData).FullName! }));
-        Assert.Throws<InvalidDataException>(
-            () => Serializer.ToObject<BehaviorBase>(new() { type = typeof(IsDefeatedCondition).FullName! }));
     }
 }

@@ -69,7 +69,11 @@ public class ResumeTests : PlayFixture
         Action<ResumeData>[] damages =
         [
             record => record.itemManager = null,
+            record => record.itemManager!.pellets = null!,
             record => record.characterManager!.ghosts = [],
+            record => record.characterManager!.ghosts[0].aiStateType = (StateType)99,
+            record => record.characterManager!.ghosts[0].spurtActiveRates = [],
+            record => record.characterManager!.munchar.powerMode = null!,
             record => record.characterManager!.munchar.moveAgentData.connectionGuid++,
             record => record.stageMeshData!.bgMeshData.data = [1],
         ];

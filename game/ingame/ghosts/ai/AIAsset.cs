@@ -27,7 +27,13 @@ public sealed class AIAsset
     }
 
     /// <summary>The graph that the four ghosts share.</summary>
-    public static AIAsset Load() => Json.ReadContent<AIAsset>("play/ghost-graph.json");
+    /// <exception cref="InvalidDataException">The graph is damaged. That shows here, before a play is half made.</exception>
+    public static AIAsset Load()
+    {
+        var asset = Json.ReadContent<AIAsset>("play/ghost-graph.json");
+        _ = new AIGraph(asset);
+        return asset;
+    }
 
     public sealed class StateData
     {

@@ -3,23 +3,15 @@ namespace Quarra.AIState;
 /// <summary>Runs one ghost's own copy of the graph.</summary>
 public sealed class AIController
 {
-    private readonly Dictionary<uint, INode> _nodes = [];
-    private readonly StateNode _defaultState;
+    private readonly AIGraph _graph;
 
     /// <param name="startStateType">Where the ghost goes on; a reset always takes it back to waiting.</param>
-    /// <exception cref="InvalidDataException">The graph lacks one of those two states, or names an unknown class.</exception>
+    /// <exception cref="InvalidDataException">The graph is damaged, or lacks that state.</exception>
     public AIController(AIAsset asset, AIContext context, StateType startStateType)
     {
-        this.context = context;
-        var states = asset.states.ConvertAll(AddState);
-        asset.conditions.ForEach(AddCondition);
-        foreach (var connection in asset.connections.OrderBy(connection => connection.priority)) Connect(connection);
-        currentState = LastState(startStateType);
-        _defaultState = LastState(StateType.Waiting);
-
-        StateNode LastState(StateType type) =>
-            states.FindLast(state => state.type == type)
-                ?? throw new InvalidDataException($"The ghosts' graph has no state {type}.");
+        (this.context, _graph) = (context, new AIGraph(asset));
+        foreach (var state in _graph.states) state.onBeginRunning += ChangeState;
+        currentState = _graph.LastState(startStateType);
     }
 
     /// <summary>Raised after the old state's behaviours have ended and before the new state's begin.</summary>
@@ -39,42 +31,13 @@ public sealed class AIController
     {
         Stop();
         context.Reset();
-        currentState = _defaultState;
+        currentState = _graph.waitingState;
         onStateChanged?.Invoke(currentState.type);
         Start();
     }
 
-    private StateNode AddState(AIAsset.StateData data)
-    {
-        var state = new StateNode(data.id, data.type, data.behaviors.ConvertAll(Serializer.ToObject<BehaviorBase>));
-        state.onBeginRunning += ChangeState;
-        _nodes.Add(state.id, state);
-        return state;
-    }
-
-    private void AddCondition(AIAsset.ConditionData data)
-    {
-        var condition = Serializer.ToObject<ConditionNode>(data.data);
-        condition.id = data.id;
-        _nodes.Add(condition.id, condition);
-    }
-
-    private void Connect(AIAsset.ConnectionData connection)
-    {
-        if (!_nodes.TryGetValue(connection.destination, out var destination)) return;
-        switch (connection.type, _nodes.GetValueOrDefault(connection.source))
-        {
-            case (AIAsset.ConnectionType.OnStateUpdate, StateNode state):
-                state.AddUpdateNode(destination);
-                break;
-            case (AIAsset.ConnectionType.OnConditionTrue, ConditionNode condition):
-                condition.onTrueNode = destination;
-                break;
-            case (AIAsset.ConnectionType.OnConditionFalse, ConditionNode condition):
-                condition.onFalseNode = destination;
-                break;
-        }
-    }
+    /// <summary>Runs the first state of a type, whatever the conditions say.</summary>
+    public void ChangeState(StateType type) => _graph.states.FirstOrDefault(state => state.type == type)?.Run(context);
 
     private void ChangeState(StateNode state)
     {

@@ -16,10 +16,19 @@ public static class Serializer
         .Where(type => !type.IsAbstract && (type.IsSubclassOf(typeof(BehaviorBase)) || type.IsSubclassOf(typeof(ConditionNode))))
         .ToDictionary(type => type.FullName!);
 
-    /// <exception cref="InvalidDataException">The record names no class of that kind.</exception>
-    public static T ToObject<T>(SerializeData record) =>
-        Registry.TryGetValue(record.type, out var type)
-        && JsonSerializer.Deserialize(record.data is "" ? "{}" : record.data, type, Json.Options) is T made
-            ? made
-            : throw new InvalidDataException($"'{record.type}' is no {typeof(T).Name}.");
+    /// <exception cref="InvalidDataException">The record names no class of that kind, or its settings do not fit.</exception>
+    public static T ToObject<T>(SerializeData record)
+    {
+        try
+        {
+            return Registry.TryGetValue(record.type, out var type)
+                && JsonSerializer.Deserialize(record.data is "" ? "{}" : record.data, type, Json.Options) is T made
+                    ? made
+                    : throw new InvalidDataException($"'{record.type}' is no {typeof(T).Name}.");
+        }
+        catch (JsonException failure)
+        {
+            throw new InvalidDataException($"The settings {record.data} do not fit '{record.type}'.", failure);
+        }
+    }
 }
