@@ -11,6 +11,7 @@ public abstract class DotItemManager<T> where T : InGameItemBase
         {
             var item = CreateItem(_items.Count, dot.position);
             item.onBeginBeEaten += OnBeginBeEaten;
+            item.onEndBeEaten += eaten => onItemEndBeEaten?.Invoke((T)eaten);
             item.SetVisibility(dot.isActive);
             _items.Add(item);
         }
@@ -18,7 +19,9 @@ public abstract class DotItemManager<T> where T : InGameItemBase
     }
 
     /// <summary>Raised when the item is already counted.</summary>
-    public event Action? onItemBeginBeEaten;
+    public event Action<T>? onItemBeginBeEaten;
+
+    public event Action<T>? onItemEndBeEaten;
 
     public IReadOnlyList<T> items => _items;
     public int eatenItemCount { get; private set; }
@@ -47,7 +50,7 @@ public abstract class DotItemManager<T> where T : InGameItemBase
     private void OnBeginBeEaten(InGameItemBase item)
     {
         CountEatenItem();
-        onItemBeginBeEaten?.Invoke();
+        onItemBeginBeEaten?.Invoke((T)item);
     }
 }
 

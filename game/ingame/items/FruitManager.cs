@@ -38,6 +38,9 @@ public sealed class FruitManager
     public Fruit? currentFruit { get; private set; }
     public bool isActive => currentFruit is not null;
 
+    /// <summary>The eaten pellets at which the next fruit comes; 0 when the round has no more.</summary>
+    public int nextFruitPelletCount => _milestones.TryPeek(out var milestone) ? milestone : 0;
+
     public void ChangeFruitId(int newFruitId)
     {
         fruitId = newFruitId;
@@ -57,7 +60,7 @@ public sealed class FruitManager
 
     public void TryCreateFruit(int eatenPelletCount)
     {
-        if (!_milestones.TryPeek(out var milestone) || eatenPelletCount < milestone) return;
+        if (_milestones.Count == 0 || eatenPelletCount < nextFruitPelletCount) return;
         _milestones.Dequeue();
         CreateFruit(ChoosePosition(), FruitMaxLifeTime);
     }

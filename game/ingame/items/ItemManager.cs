@@ -27,8 +27,8 @@ public sealed class ItemManager : IItemManager
         _powerPellets = new PowerPelletManager(param.state.powerPellets);
         _pellets = new PelletManager(param.state.pellets);
         _fruit = new FruitManager(param.state.fruit, _pellets.items);
-        _powerPellets.onItemBeginBeEaten += OnDotItemBeginBeEaten;
-        _pellets.onItemBeginBeEaten += OnPelletBeginBeEaten;
+        _powerPellets.onItemBeginBeEaten += _ => OnDotItemBeginBeEaten();
+        _pellets.onItemBeginBeEaten += _ => OnPelletBeginBeEaten();
         _fruit.onFruitWasEaten += fruit => onFruitWasEaten?.Invoke(fruit);
     }
 
@@ -107,6 +107,8 @@ public sealed class ItemManager : IItemManager
         if (_fruit.currentFruit is { } fruit) items.Insert(0, fruit);
         return items;
     }
+
+    public PowerPellet? GetLastPowerPellet() => _powerPellets.items is [.., var last] ? last : null;
 
     public ItemManagerSaveData GetSaveData() => new()
     {

@@ -37,7 +37,7 @@ public sealed class GhostNavigationAgent : NavigationAgent
     /// <summary>The round is found once, at the rest point, and kept for the whole play.</summary>
     public void SetMoveByRestingPath()
     {
-        _restingPath ??= navigation.CalculateRestingPath(connection);
+        _restingPath ??= FindRestingPath();
         if (_restingPath is null)
         {
             RandomMove();
@@ -55,6 +55,16 @@ public sealed class GhostNavigationAgent : NavigationAgent
     }
 
     public void InvertMove() => strategy.TryInvertMove();
+
+    /// <summary>A copy, since the pool would hold on to a path that is never given back, and with it to the whole maze.</summary>
+    private WayPointConnectionPath? FindRestingPath()
+    {
+        if (navigation.CalculateRestingPath(connection) is not { } pooled) return null;
+        var round = new WayPointConnectionPath(pooled.Count);
+        round.AddRange(pooled);
+        NavigationObjectPool.ReturnToPool(pooled);
+        return round;
+    }
 
     private void MoveTo(Vector2 point, bool stopsOnPoint)
     {

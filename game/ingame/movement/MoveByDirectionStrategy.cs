@@ -21,6 +21,8 @@ public sealed class MoveByDirectionStrategy(NavigationAgent agent, int warpTime)
 
     public void SetStraightMove() => SetMove(agent.direction, isStraightMove: true, allowInvert: true);
 
+    public void SetMoveDirection(Vector2 direction) => SetMove(direction, isStraightMove: false, allowInvert: true);
+
     public void SetMove(Vector2 direction, bool isStraightMove, bool allowInvert)
     {
         if (agent.isCornering) return;

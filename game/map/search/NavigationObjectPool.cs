@@ -41,6 +41,8 @@ public static class NavigationObjectPool
     public static void ResetCheckConnectionListPool() => _checkConnectionListPool.Reset();
 
     public static void ResetWayPointSetPool() => _wayPointSetPool.Reset();
+
+    public static void ResetWayPointConnectionPathPool() => _connectionPathPool.Reset();
 }
 
 internal sealed class WayPointSetObjectPool(int setCapacity) : ObjectPool<WayPointSet>

@@ -72,6 +72,18 @@ public class ItemTests : PlayFixture
     }
 
     [Fact]
+    public void A_bite_that_a_miss_cuts_short_does_not_slow_the_next_life()
+    {
+        Start();
+        var fullSpeed = Munchar.speed;
+        Munchar.OnBeginCollisionWithItem(Items.GetActiveItems()[^1]);
+
+        Session.PrepareForNewLife(isAdRewardLife: false);
+
+        Assert.Equal(fullSpeed, Munchar.speed);
+    }
+
+    [Fact]
     public void The_vacuum_pulls_in_what_lies_ahead_and_a_clear_waits_for_it()
     {
         AddPellets(new(30, 0), new(40, 30), new(-30, 0), new(10, 40), new(70, 0));

@@ -106,7 +106,7 @@ public class SessionTests : PlayFixture
     }
 
     [Fact]
-    public void An_avatars_abilities_apply_at_the_start_and_lives_stop_at_nine()
+    public void An_avatars_abilities_apply_at_the_start_with_nine_lives_at_most_and_its_speed_lasts_one_round()
     {
         AvatarAbilityData.Add(new() { id = 1, type = AvatarAbilityData.AbilityType.ExtraLife, value = 8 });
         AvatarAbilityData.Add(new() { id = 2, type = AvatarAbilityData.AbilityType.SpeedUp, value = 5000 });
@@ -117,6 +117,11 @@ public class SessionTests : PlayFixture
 
         Assert.Equal(8u, Lives);
         Assert.Equal(MoveSpeedData.GetDataById(1)!.mun_no_eat / 1000f + 5, Munchar.speed, precision: 3);
+
+        Session.PrepareForNewRound();
+        Session.BeginNewRound();
+        Assert.Equal(MoveSpeedData.GetDataById(1)!.mun_no_eat / 1000f, Munchar.speed, precision: 3);
+        Assert.False(Items.noEatTimer.isActive);
     }
 
     [Fact]
