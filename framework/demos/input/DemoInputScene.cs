@@ -40,9 +40,8 @@ public sealed class DemoInputScene : SceneObject
 
     private static string Flag(bool isSet) => isSet ? "TRUE" : "FALSE";
 
-    // The engine has no switch for several touches: it always reports them.
     private string Status() => $"""
-        multiTouchEnabled:True
+        multiTouchEnabled:{DemoInputManager.multiTouchEnabled}
         touchCount:{m_manager.TouchCount}
 
         Flick:{Flick}

@@ -31,7 +31,7 @@ public sealed class SmallDemoTests : DemoTests
         Host.Touch(TouchPhase.Began, new Vector2(400, 600), finger: 1);
         Host.Touch(TouchPhase.Moved, new Vector2(416, 600), finger: 1);
 
-        Assert.Contains("touchCount:2", Shown);
+        Assert.Contains("multiTouchEnabled:True\ntouchCount:2", Shown);
         Assert.Equal(new Vector3(1.125f), Assert.Single(Shapes).LocalScale);
     }
 
