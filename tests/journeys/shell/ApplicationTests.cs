@@ -28,15 +28,17 @@ public sealed class ApplicationTests
     [Fact]
     public void After_a_reset_that_fails_the_old_page_under_the_notice_does_not_get_the_back_key()
     {
-        using var game = TestGame.AtHome();
+        using var game = TestGame.AtTitle().LogIn();
+        SceneRoot.RegisterAll(typeof(BackCountingPage).Assembly);
+        var page = game.Open<BackCountingPage>();
+        game.PressBack();
         using var locked = File.Open(SaveDataManager.Instance.SaveData.FilePath, FileMode.Open, FileAccess.Read, FileShare.None);
 
         Application.SoftwareReset();
         game.RunUntil(() => game.Shows("start_failure"));
         game.PressBack();
-        game.RunFor(1);
 
-        Assert.Null(game.Popup);
+        Assert.Equal(1, page.Presses);
     }
 
     [Fact]
@@ -73,5 +75,14 @@ public sealed class ApplicationTests
         game.Run(opening, seconds: 0.2f);
         Assert.False(ShieldManager.Instance.shouldDisallowInput);
         Assert.Single(game.Desktop.OpenedAddresses);
+    }
+
+    private sealed class BackCountingPage : PageSceneRoot
+    {
+        public int Presses { get; private set; }
+
+        public override void OnPressHardwareBackKey() => Presses++;
+
+        protected override Node Layout() => new();
     }
 }
