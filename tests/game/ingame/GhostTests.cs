@@ -54,6 +54,21 @@ public class GhostTests : PlayFixture
     }
 
     [Fact]
+    public void The_debug_overlay_shows_a_ghosts_state_and_marks_its_target_while_it_attacks()
+    {
+        Start();
+        var overlay = Play.Stage.Root.Add(new GhostDebugView(Red));
+        var (label, mark) = (overlay.FindAll<TextRenderer>().Single(), overlay.FindAll<SpriteRenderer>().Single());
+        Play.Step(2);
+        Assert.Equal(("休息", false), (label.Text, mark.Enabled));
+
+        Play.Swipe(-North);
+        Play.RunUntil(() => Red.state == StateType.Attacking);
+
+        Assert.Equal(("攻撃", true, Munchar.position), (label.Text, mark.Enabled, mark.Owner.Position.XZToVector2()));
+    }
+
+    [Fact]
     public void An_eaten_ghost_goes_home_and_hunts_again_until_the_next_power_pellet()
     {
         Start();
