@@ -21,6 +21,8 @@ public sealed class AchievementPageScene : PageSceneRoot
 
     private async Task Load()
     {
+        _contentParent.DestroyChildren();
+        _contentParent.Active = false;
         var api = await UserAchievementListApi.SendRequest().If(this);
         if (!api.IsSuccess) return;
 
@@ -38,7 +40,7 @@ public sealed class AchievementPageScene : PageSceneRoot
         var title = titles.FirstOrDefault(row => row.param_from <= value && value <= row.param_to);
         var nextTitle = title is null ? null : titles.FirstOrDefault(row => row.param_from > title.param_to);
 
-        if (_contentParent.Children.Count > 0) _contentParent.Add(new Divider());
+        if (_contentParent.Active) _contentParent.Add(new Divider());
         _contentParent.Active = true;
         _contentParent.Add(new AchievementContent().Named($"achievement:{achievement.id}"))
             .SetData(achievement, title, nextTitle, value);

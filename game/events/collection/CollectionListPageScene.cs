@@ -15,6 +15,7 @@ public sealed class CollectionListPageScene : PageSceneRoot
         var kind = CollectionKind.All.FirstOrDefault(kind => kind.Type == productType);
         if (kind is not null) _pageSubtitle.Text = Translation.Get(kind.TitleKey);
 
+        _elementRoot.DestroyChildren();
         var marks = SaveDataManager.Instance.ReadData;
         foreach (var product in products.Where(product => product.id != BasicData.FirstEquipmentProductId))
         {

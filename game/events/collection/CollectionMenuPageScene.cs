@@ -11,6 +11,7 @@ public sealed class CollectionMenuPageScene : PageSceneRoot
 
     public override void InitializeAsync(Action? onComplete)
     {
+        _buttons.DestroyChildren();
         foreach (var kind in CollectionKind.All)
         {
             _buttons.Add(new CollectionMenuButton(kind).OnClick(() => ChangeToCollectionListPageScene(kind)));

@@ -17,6 +17,8 @@ public sealed partial class MissionPageScene : PageSceneRoot
 
     private async Task Load()
     {
+        _missionParent.DestroyChildren();
+        _validMissionIds.Clear();
         var api = await MissionListApi.SendRequest().If(this);
         if (!api.IsSuccess) return;
 

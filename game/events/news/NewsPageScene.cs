@@ -12,6 +12,8 @@ public sealed partial class NewsPageScene : PageSceneRoot
 
     private async Task Load()
     {
+        _newsParent.DestroyChildren();
+        _newsContents.Clear();
         var api = await NewsListApi.SendRequest().If(this);
         if (api.IsSuccess)
         {

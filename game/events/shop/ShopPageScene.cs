@@ -18,9 +18,11 @@ public sealed partial class ShopPageScene : PageSceneRoot
 
     private async Task Load()
     {
+        _contentParent.DestroyChildren();
+        _contentList.Clear();
         var api = await ShopListApi.SendRequest().If(this);
         if (api.IsSuccess) api.Data.shop_item_list.ForEach(AddCell);
-        ShowTab(0);
+        ShowTab(_tabs.SelectedIndex);
     }
 
     private void AddCell(ShopItem offer)

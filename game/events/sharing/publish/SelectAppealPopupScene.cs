@@ -33,6 +33,7 @@ public sealed class SelectAppealPopupScene : PopupSceneRoot
             .Where(row => row.emote_type == OfferedEmoteType && ValidEmoteIconIds.Contains((AppealIconType)row.id))
             .Select(row => new ShareCommentContent(row, Select))
             .ToList();
+        _rows.DestroyChildren();
         foreach (var items in contents.Chunk(MaxIcon)) _rows.Add(new Row(justify: Align.Center)).AddRange(items);
 
         _okButton.interactable = contents.Count > 0;

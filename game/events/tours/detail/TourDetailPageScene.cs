@@ -38,6 +38,7 @@ public sealed partial class TourDetailPageScene : PageSceneRoot
 
     private static void Fill(Node section, IEnumerable<TourDetailRow> rows)
     {
+        foreach (var row in section.Children.OfType<TourDetailRow>()) row.Destroy();
         section.AddRange(rows);
         section.Children.OfType<TourDetailRow>().LastOrDefault()?.SetSeparatorVisible(false);
     }

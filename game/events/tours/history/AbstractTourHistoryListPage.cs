@@ -26,12 +26,16 @@ public abstract class AbstractTourHistoryListPage(string titleKey, int oldType) 
 
     private void CreateHistoryList(IEnumerable<TourHistoryListApi.TourRank> rows)
     {
-        _contentRoot.AddRange(
-            from row in rows
-            let tour = TourData.GetDataById(row.tour_id)
-            where tour?.old_type == oldType
-            orderby row.tour_id descending
-            select new TourHistoryItemController(tour, row));
-        _emptyNote.Active = _contentRoot.Children.Count == 0;
+        List<TourHistoryItemController> items =
+        [
+            .. from row in rows
+               let tour = TourData.GetDataById(row.tour_id)
+               where tour?.old_type == oldType
+               orderby row.tour_id descending
+               select new TourHistoryItemController(tour, row),
+        ];
+        _contentRoot.DestroyChildren();
+        _contentRoot.AddRange(items);
+        _emptyNote.Active = items.Count == 0;
     }
 }

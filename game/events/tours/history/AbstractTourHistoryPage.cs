@@ -10,14 +10,17 @@ public abstract class AbstractTourHistoryPage : PageSceneRoot
     private Label _termText = null!;
     private TourStanding _standing = null!;
     private ScrollList _rankings = null!;
-    private TourData _tourData = null!;
 
     protected void Show(TourData tour, int rank, int points, string pointTitleKey)
     {
-        _tourData = tour;
         _banner.Show(tour);
         _termText.Text = tour.GetTermText();
         _standing.Show(rank, points, pointTitleKey, noRankKey: "tour_not_entered");
+        _rankings.DestroyChildren();
+        AddRankingButton(new ListRow("total_ranking", "ranking", Theme.Plum).Named("totalRankingButton")
+            .OnClick(OnTotalRankingButtonClick));
+
+        void OnTotalRankingButtonClick() => TourRankingPageScene.OpenTotal(tour);
     }
 
     protected void AddRankingButton(ListRow button) => _rankings.Add(button);
@@ -27,13 +30,8 @@ public abstract class AbstractTourHistoryPage : PageSceneRoot
         new TourBanner().As(out _banner).Popping(from: 0.9f),
         new Caption().As(out _termText).Centered(),
         new TourStanding().As(out _standing),
-        new ScrollList
-        {
-            new ListRow("total_ranking", "ranking", Theme.Plum).Named("totalRankingButton").OnClick(OnTotalRankingButtonClick),
-        }.As(out _rankings),
+        new ScrollList().As(out _rankings),
     };
-
-    private void OnTotalRankingButtonClick() => TourRankingPageScene.OpenTotal(_tourData);
 
     public sealed record SceneParam(TourData tourData, TourHistoryListApi.TourRank tourRankData);
 }

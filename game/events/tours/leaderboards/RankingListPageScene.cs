@@ -14,10 +14,8 @@ public sealed class RankingListPageScene : PageSceneRoot
 
     public override void InitializeWithParam(object sceneParam)
     {
-        _param = (SceneParam)sceneParam;
+        (_param, _yourRankRows) = ((SceneParam)sceneParam, null);
         _nameText.Text = _param.rankingData.GetLocalizedName();
-        _board.Top100Tab.onSelected += ShowTop100;
-        _board.YourRankTab.onSelected += () => ShowYourRank().Forget();
         ShowTop100();
     }
 
@@ -29,7 +27,7 @@ public sealed class RankingListPageScene : PageSceneRoot
             Button.Small("ranking_rules", "scroll").Named("ruleButton")
                 .OnClick(() => WebViewPopupScene.Show(_param.rankingData.ranking_info_url)),
         },
-        new RankingBoard().As(out _board),
+        new RankingBoard(() => ShowYourRank().Forget(), ShowTop100).As(out _board),
     };
 
     private void ShowTop100() => _board.Show(_board.Top100Tab, _param.top100Response.ranking_data_list);

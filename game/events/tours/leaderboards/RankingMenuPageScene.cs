@@ -10,6 +10,7 @@ public sealed class RankingMenuPageScene : PageSceneRoot
 
     public override void InitializeAsync(Action? onComplete)
     {
+        _contentRoot.DestroyChildren();
         foreach (var ranking in RankingData.dataTable)
         {
             _contentRoot.Add(new RankingMenuListItem(ranking).OnClick(() => Open(ranking).Forget()));

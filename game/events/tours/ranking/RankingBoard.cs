@@ -18,11 +18,13 @@ public sealed class RankingBoard : Column
         sourceTemplate = () => new RankingListItem(),
     };
 
-    public RankingBoard() : base(Theme.Space)
+    public RankingBoard(Action onYourRankSelected, Action onTop100Selected) : base(Theme.Space)
     {
         Grow = 1;
         YourRankTab = new RankingListTab("ranking_your_rank", _list).Named("yourRankTab");
         Top100Tab = new RankingListTab("ranking_top_100", _list).Named("top100Tab");
+        YourRankTab.onSelected += onYourRankSelected;
+        Top100Tab.onSelected += onTop100Selected;
         AddRange([new Tabs { YourRankTab, Top100Tab }, _list, _emptyNote.Hidden(), new Node { _pool }.Hidden()]);
     }
 

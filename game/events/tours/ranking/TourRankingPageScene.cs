@@ -23,8 +23,6 @@ public sealed class TourRankingPageScene : PageSceneRoot
         _param = (SceneParam)sceneParam;
         (_tourNameText.Text, _titleText.Text) = (_param.tourData.GetLocalizedName(), _param.rankingName);
         _board.Tour = _param.tourData;
-        _board.YourRankTab.onSelected += OnYourRankTabSelected;
-        _board.Top100Tab.onSelected += OnTop100TabSelected;
     }
 
     public override void InitializeAsync(Action? onComplete) => CompleteAfter(Initialize(), onComplete);
@@ -36,7 +34,7 @@ public sealed class TourRankingPageScene : PageSceneRoot
             new TitleText().As(out _tourNameText).Centered(),
             new SmallText().As(out _titleText).Centered().Tinted(Theme.Plum),
         },
-        new RankingBoard().As(out _board),
+        new RankingBoard(OnYourRankTabSelected, OnTop100TabSelected).As(out _board),
     };
 
     private async Task Initialize()
