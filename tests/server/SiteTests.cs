@@ -17,7 +17,8 @@ public sealed class SiteTests
         var version = await ann.Call("app/version");
         List<string> addresses =
         [
-            .. "/ /terms/ /privacy/ /privacy/ads /map/terms /map/privacy /map/legal /opt-out /contact /report-spot".Split(' '),
+            .. "/ /terms/ /privacy/ /privacy/ads /map/terms /map/privacy /map/legal /opt-out /contact".Split(' '),
+            "/support/report",
             .. "summary analytics ad-targeting personalized-ads tracking".Split(' ').Select(name => $"/consent/{name}"),
             "/sharedstage", version.Text("web_view_url_list.help_ja"), version.Text("web_view_url_list.license"),
             .. (await ann.Call("news/list")).Column<string>("news_list", "news_url_jp"),

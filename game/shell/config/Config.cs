@@ -53,7 +53,7 @@ public static class Config
 
     public static string ContactUsUrl => Page("/contact");
 
-    public static string SpotReportUrl => Page("/report-spot");
+    public static string SpotReportUrl => Page("/support/report");
 
     public static string helpUrl => IsJapanese ? helpUrlJp : helpUrlUs;
 
