@@ -25,7 +25,10 @@ internal sealed class Refusal(int code, string english, string japanese) : Excep
     public static Refusal CodeInUse() =>
         new(220, "This transfer code belongs to another account.", "この引き継ぎコードは別のデータで使われています。");
 
-    public static Refusal NoSuchMaze() => new(StayOnPage, "This maze is no longer shared.", "この迷路は公開されていません。");
+    public static Refusal NoSuchMaze() => new(
+        StayOnPage,
+        "This maze has been deleted, or was shared on another server.",
+        "この迷路は削除されたか、別のサーバーでシェアされたものです。");
 
     public static Refusal CannotShare() =>
         new(StayOnPage, "Only a maze that you made and cleared can be shared.", "シェアできるのは、自分で作ってクリアした迷路だけです。");

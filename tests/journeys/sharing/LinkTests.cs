@@ -36,7 +36,7 @@ public sealed class LinkTests : IDisposable
         foreach (var stageId in new[] { deleted, "%zz'\"--", "%00" })
         {
             _game.Paste(_game.LinkTo(stageId));
-            _game.RunUntil(() => _game.VisibleTexts.Contains("This maze is no longer shared."));
+            _game.RunUntil(() => _game.VisibleTexts.Contains("This maze has been deleted, or was shared on another server."));
             _game.Press("singleButton");
             _game.WaitFor<Home2PageScene>();
             Assert.Null(_game.Popup);
@@ -44,6 +44,17 @@ public sealed class LinkTests : IDisposable
 
         _game.Press("mapButton");
         _game.WaitFor<MapSelectPageScene>();
+    }
+
+    [Fact]
+    public void A_link_still_opens_when_the_server_has_moved_to_another_port()
+    {
+        var link = new UriBuilder(_game.LogIn().GoHome().LinkTo(_game.ShareMazeOf("Ada")));
+        link.Port = link.Port == 5080 ? 5081 : 5080;
+
+        _game.Paste(link.Uri.AbsoluteUri);
+
+        _game.WaitFor<SharedStageDetailPopupScene>();
     }
 
     [Fact]
