@@ -15,7 +15,7 @@ public sealed class CollectionMenuButton : CardButton
             new Disc(picture),
             new Column(gap: 0) { new Heading(kind.TitleKey), new Caption(kind.NoteKey) }.Growing(),
             new TitleText().Named("ownedAmountText").Saying(owned.Count > 0 ? $"{owned.Count}" : "").Tinted(Theme.Deep),
-            new Icon("caret-right", Theme.Mute, 28),
+            Icon.Chevron(),
             new Badge { Active = kind.HasUnseen() }.Named("newMark"),
             new ButtonDimFx(this),
         ]);

@@ -1,4 +1,3 @@
-using Quarra.Assets;
 using Quarra.Data;
 using Quarra.Localization;
 using Quarra.Network;
@@ -10,7 +9,7 @@ public sealed class MissionContent : Card
 {
     private const float ButtonWidth = 160;
 
-    private readonly Image _rewardImage;
+    private readonly ProductThumbnail _rewardImage;
     private readonly Label _rewardAmountlabel;
     private readonly Label _contentlabel;
     private readonly Label _progresslabel;
@@ -26,7 +25,7 @@ public sealed class MissionContent : Card
         [
             new Column(gap: 0, align: Align.Center)
             {
-                new Disc(new Image().As(out _rewardImage), size: 80),
+                new Disc(new ProductThumbnail().As(out _rewardImage), size: 80),
                 new SmallText().As(out _rewardAmountlabel),
             },
             new Column(Theme.Space)
@@ -50,7 +49,7 @@ public sealed class MissionContent : Card
     public void SetData(Mission mission, MissionData missionData, Action<MissionContent> onClick)
     {
         (this.missionData, _onClick) = (missionData, onClick);
-        Asset.LoadProductThumbnailSprite(ProductData.GetDataById(missionData.product_id)).SetTo(_rewardImage).Forget();
+        _rewardImage.Show(missionData.product_id);
         _contentlabel.Text = missionData.GetLocalizedDescription();
         _rewardAmountlabel.Text = Translation.Format("cross_fmt", missionData.amount);
         ShowProgress(mission.current_value, missionData.condition_value);

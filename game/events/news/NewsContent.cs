@@ -20,7 +20,7 @@ public sealed class NewsContent : CardButton
                 new Row { new Caption().As(out _dateLabel).Wrapping(false).Growing() }.As(out _topLine),
                 new Heading().As(out _titlelabel).Wrapping(),
             }.Growing(),
-            new Icon("caret-right", Theme.Mute, 28),
+            Icon.Chevron(),
         ]);
     }
 

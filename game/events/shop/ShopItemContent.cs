@@ -50,9 +50,19 @@ public sealed class ShopItemContent : ProductTile
     public void UpdateUserProductInfo()
     {
         var isLimitReached = product.product_type == ProductType.Avatar && purchaseLimit == 0;
-        if (isLimitReached || !shopData.DoesUserHaveEnoughResources()) _price.Amount.Color = Theme.Coral;
-        if (isLimitReached || HasNoRoomForMore()) ShowSoldOut();
+        if (isLimitReached || !shopData.DoesUserHaveEnoughResources()) ChangePriceTextColor(Theme.Coral);
+        if (!isLimitReached && !HasNoRoomForMore()) return;
+
+        SetButtonInteractable(false);
+        SetSoldoutObjectActive(true);
     }
+
+    public void SetButtonInteractable(bool value) =>
+        (interactable, Color, Picture.Alpha) = value ? (true, Theme.White, 1) : (false, Theme.Sand, Theme.DimmedAlpha);
+
+    public void SetSoldoutObjectActive(bool value) => _soldoutObject.Active = value;
+
+    public void ChangePriceTextColor(Color value) => _price.Amount.Color = value;
 
     private bool HasNoRoomForMore() => product.TryGetUserProduct(out var owned) && owned switch
     {
@@ -60,10 +70,4 @@ public sealed class ShopItemContent : ProductTile
         UserHelpItem or UserSkill => (long)owned.amount + shopData.product_amount > BasicData.HelpItemLimit,
         _ => false,
     };
-
-    private void ShowSoldOut()
-    {
-        (interactable, Color, _soldoutObject.Active) = (false, Theme.Sand, true);
-        Picture.Alpha = Theme.DimmedAlpha;
-    }
 }

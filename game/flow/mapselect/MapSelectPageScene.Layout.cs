@@ -66,7 +66,7 @@ public sealed partial class MapSelectPageScene
             },
         }.Padded((Theme.Gap, Theme.Gap, Theme.Gap, 40)),
         new MapCredit(),
-        new ShareMazeDetailCollapsedMenu().As(out _shareMazeDetailCollapsedMenu).Hidden(),
+        new ShareMazeDetailCollapsedMenu().As(out _shareMazeDetailCollapsedMenu),
         new TourMazeRankingCollapsedMenu().As(out _tourMazeRankingCollapsedMenu),
         new MapSelectCollapsedMenu().As(out _collapsedMenu).Hidden(),
     };

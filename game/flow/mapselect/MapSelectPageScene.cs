@@ -28,7 +28,7 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
         AbstractMapSelectController mapSelectController, ShareInfo? shareInfo = null, bool unloadUnusedAssets = false) =>
         sceneManager.ChangeScene<MapSelectPageScene>(null, new SceneParam(mapSelectController, shareInfo), unloadUnusedAssets);
 
-    /// <summary>Opens at a shared maze, and builds it at once.</summary>
+    /// <summary>Opens at a shared maze, builds it, and offers it on its panel.</summary>
     public static void OpenSharedMaze(ShareInfo maze) => Open(
         new NormalMapSelectController(
             maze.GetLatLng(), makeStageDirectly: true, maze.share_stage_id, maze.share_user_name, maze.Type),

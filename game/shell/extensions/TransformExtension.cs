@@ -1,7 +1,10 @@
 namespace Quarra;
 
 /// <summary>An object's place under its parent.</summary>
-public record struct LocalTransformValue(Vector3 position, Quaternion rotation, Vector3 scale);
+public record struct LocalTransformValue(Vector3 position, Quaternion rotation, Vector3 scale)
+{
+    public override readonly string ToString() => $"position: {position}, rotation: {rotation}, scale: {scale}";
+}
 
 public static class TransformExtension
 {

@@ -6,6 +6,9 @@ public sealed class Icon : Image
     public Icon(string name, Color? color = null, float size = 40) : base(Named(name), size) =>
         (Color, IsSilhouette) = (color ?? Theme.Ink, true);
 
+    /// <summary>The arrow at the end of a row that leads somewhere.</summary>
+    public static Icon Chevron() => new("caret-right", Theme.Mute, 28);
+
     public void Show(string name) => Sprite = Named(name);
 
     private static Sprite Named(string name) => Sprite.Load($"art/icons/{name}.svg");

@@ -10,7 +10,7 @@ public sealed class ListRow : CardButton
         MinHeight = 88;
         if (icon is not null) Add(new Disc(icon, color ?? Theme.Deep, size: 56));
         Title = Add(new Heading(key).Growing());
-        _arrow = Add(new Icon("caret-right", Theme.Mute, 28));
+        _arrow = Add(Icon.Chevron());
         Add(new ButtonDimFx(this));
     }
 

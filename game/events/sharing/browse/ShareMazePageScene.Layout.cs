@@ -20,11 +20,11 @@ public sealed partial class ShareMazePageScene
             .Padded(Theme.Gap),
         new Row
         {
-            new Card(Flow.Row, gap: 0)
+            new Tabs
             {
                 SortButton("share_sort_new", ShareMazeSortType.New).As(out _sortNewButton),
                 SortButton("share_sort_popular", ShareMazeSortType.Popular).As(out _sortPopularButton),
-            }.Padded(6).Growing().Set(bar => bar.Radius = Box.Round),
+            }.Growing(),
             new IconButton("arrows-clockwise", size: 72).As(out _updateButton).OnClick(OnClickUpdateButton),
         },
         new MazeList(hasHeaders: false).As(out _mazeList),

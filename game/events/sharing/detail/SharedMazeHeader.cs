@@ -11,7 +11,7 @@ public sealed class SharedMazeHeader : Row
     private readonly Image _appealImage = new();
     private readonly Heading _nameText = new();
     private readonly Caption _appealText = new();
-    private readonly Image _badgeImage = new(size: 72);
+    private readonly ProductThumbnail _badgeImage = new(size: 72);
 
     public SharedMazeHeader() => AddRange(
     [
@@ -27,8 +27,6 @@ public sealed class SharedMazeHeader : Row
         _appealText.Text = appeal?.GetLocalizedThumbnailText() ?? "";
         Asset.LoadShareCommentSprite(appeal).SetTo(_appealImage).Forget();
 
-        var badge = ProductData.GetDataById(maze.badge_id);
-        _badgeImage.Active = badge is not null;
-        if (badge is not null) Asset.LoadBadgeSprite(badge).SetTo(_badgeImage).Forget();
+        _badgeImage.Show(maze.badge_id);
     }
 }

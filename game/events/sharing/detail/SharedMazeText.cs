@@ -7,15 +7,13 @@ namespace Quarra;
 /// <summary>How a shared maze's name, counts and date are written.</summary>
 public static class SharedMazeText
 {
-    private const int MaxCount = 9999;
-
     public static string Name(ShareInfo maze) => Translation.Format("shared_maze_name_fmt", maze.share_user_name, NumberOf(maze));
 
     /// <summary>The name on two lines.</summary>
     public static string NarrowName(ShareInfo maze) =>
         Translation.Format("shared_maze_name_narrow_fmt", maze.share_user_name, NumberOf(maze));
 
-    public static string Count(int count) => count > MaxCount ? $"{MaxCount}+" : $"{count}";
+    public static string Count(int count) => count > Const.UIMaxNumber ? $"{Const.UIMaxNumber}+" : $"{count}";
 
     /// <summary>The day in Japan or on the Pacific coast. A stand-by maze was never shared, and has none.</summary>
     public static string Date(long shareDate, Locale locale)

@@ -13,7 +13,7 @@ public sealed class TourHistoryItemController : CardButton
         Add(new Row
         {
             new Caption().Saying(tour.GetTermText()).Wrapping(false).Growing(),
-            new Icon("caret-right", Theme.Mute, 28),
+            Icon.Chevron(),
         });
 
         var page = tour.old_type == 0 ? typeof(TourHistoryPageScene) : typeof(PastTourHistoryPageScene);

@@ -14,7 +14,7 @@ public sealed class RankingMenuListItem : CardButton
         [
             new Disc("ranking", Theme.Plum),
             new Column(gap: 0) { new Heading().Saying(ranking.GetLocalizedName()), new Caption().Saying(remaining) }.Growing(),
-            new Icon("caret-right", Theme.Mute, 28),
+            Icon.Chevron(),
         ]);
     }
 }

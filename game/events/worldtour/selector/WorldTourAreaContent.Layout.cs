@@ -2,8 +2,7 @@ namespace Quarra.WorldTour;
 
 public sealed partial class WorldTourAreaContent
 {
-    private Image _banner = null!;
-    private Label _areaName = null!;
+    private Banner _banner = null!;
     private Node _limitedTag = null!;
     private ScrollPagedSystem _pagedSystem = null!;
     private Node _stagesRoot = null!;
@@ -18,12 +17,10 @@ public sealed partial class WorldTourAreaContent
 
     private Node[] Layout(ScrollHandler scroller) =>
     [
-        new Card(Flow.Column, gap: 0, Theme.Plum)
-        {
-            new Image { Fit = ImageFit.Cover }.As(out _banner).Floating(Anchor.Fill),
+        new Banner(
             new Tag("world_tour_limited", Theme.Amber).As(out _limitedTag).Aligned(Align.Start),
-            new TitleText().As(out _areaName).Tinted(Theme.White),
-        }.Sized(height: 128).Padded((Theme.Gutter, 0, 264, 0)).Set(it => (it.Clips, it.Justify) = (true, Align.Center)),
+            height: 128,
+            pictureRoom: 264).As(out _banner),
         new Node
         {
             PageAt(-1).As(out _setA),

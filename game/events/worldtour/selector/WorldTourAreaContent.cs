@@ -59,9 +59,9 @@ public sealed partial class WorldTourAreaContent : Column
         var (area, earlierIndex) = (_areas[areaIndex], _currentAreaIndex);
         _onAreaSelected?.Invoke(area.id);
         _currentAreaIndex = areaIndex;
-        _areaName.Text = area.GetLocalizedName();
+        _banner.Title.Text = area.GetLocalizedName();
         _limitedTag.Active = area.area_type == WorldTourAreaData.AreaType.Limited;
-        Asset.LoadWorldTourAreaBannerSprite(area).SetTo(_banner).Forget();
+        Asset.LoadWorldTourAreaBannerSprite(area).SetTo(_banner.Picture).Forget();
         if (_isScrolling) return;
 
         // The first page, or one turned by an arrow: no drag will end and fill the pages.
