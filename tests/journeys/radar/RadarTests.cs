@@ -86,6 +86,35 @@ public sealed class RadarTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_video_the_player_is_told_and_nothing_is_recovered()
+    {
+        for (var use = 0; use < BasicData.RadarMaxCount; use++)
+        {
+            _game.UseRadar();
+            _game.Clock.Advance(CoolDown);
+        }
+        Advertisement.Network = new EmptyAdNetwork();
+
+        _game.Press("radarButton");
+
+        _game.RunUntil(() => _game.Shows("network_error"));
+        Assert.DoesNotContain("normal/recoveryRadar", _game.Network.Sent);
+    }
+
+    [Fact]
+    public void A_refused_daily_refresh_is_not_sent_again_and_again()
+    {
+        _game.Network.Sent.Clear();
+        _game.Network.RefuseNext("normal/getRadarInfo");
+
+        _game.Clock.Advance(TimeSpan.FromDays(1));
+        _game.Press("singleButton");
+        _game.RunFor(1);
+
+        Assert.Single(_game.Network.Sent, "normal/getRadarInfo");
+    }
+
+    [Fact]
     public void A_beacon_is_reported_with_its_place_on_the_clipboard()
     {
         _game.UseRadar();

@@ -12,10 +12,11 @@ public sealed class ReopeningTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_list_page_that_is_opened_again_shows_its_rows_once()
+    public void A_page_that_is_opened_again_shows_its_rows_once()
     {
         var tour = TestGame.OpenTour;
         var overview = _game.Run(TourListApi.SendRequest()).Data.tour_list.Single(each => each.tour_id == tour.id);
+        OpenTwice<Home2PageScene>();
         _game.EarnTourPoints(10, lastWeek: true);
         _game.EarnTourPoints(20);
         RankingData.Add(new RankingData { id = 1, name_us = "Best" });

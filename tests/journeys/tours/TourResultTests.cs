@@ -29,6 +29,21 @@ public sealed class TourResultTests : TourPagesTest
     }
 
     [Theory]
+    [InlineData(0, eSoundId.SE_TourResult_1)]
+    [InlineData(100, eSoundId.SE_TourResult_2)]
+    [InlineData(101, eSoundId.SE_TourResult_1)]
+    public void The_top_100_get_the_grander_jingle(int rank, eSoundId jingle)
+    {
+        List<eSoundId> played = [];
+        SoundManager.Instance.AddPlayNotify(sound => played.Add((eSoundId)sound.soundId));
+        User.current.localUser.SetTourResult(new() { tour_id = TestGame.OpenTour.id, total_rank = rank });
+
+        Game.Open<TourResultPageScene>();
+
+        Assert.Equal([jingle], played.Where(sound => sound is eSoundId.SE_TourResult_1 or eSoundId.SE_TourResult_2));
+    }
+
+    [Theory]
     [InlineData(typeof(TourResultPageScene))]
     [InlineData(typeof(TourRewardPageScene))]
     public void Without_a_result_the_player_is_sent_home(Type page)
