@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Quarra.Desktop;
 
-/// <summary>Draws a frame, the cameras' views and then the UI, on the current OpenGL context.</summary>
+/// <summary>
+/// Draws a frame on the current OpenGL context: the scenery, which is multisampled and so kept until it changes, then the
+/// sprites over it, then the UI.
+/// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private const int StencilBits = 8;
@@ -15,8 +18,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly MeshPainter _meshes;
     private readonly DrawList _drawList = new();
     private readonly FrameCache<SmoothSurface> _pictureSurfaces = new(framesKept: 30, surface => surface.Dispose());
-    private SmoothSurface? _world;
-    private ulong? _worldFingerprint;
+    private SmoothSurface? _scenery;
+    private ulong? _sceneryFingerprint;
     private RenderSurface? _frame;
     private SKSurface? _ui;
 
@@ -45,9 +48,13 @@ public sealed class FrameRenderer : IDisposable
         if (_frame?.Size != size) Resize(size);
 
         var passes = _drawList.Build(lag);
-        if (_worldFingerprint != _drawList.Fingerprint) DrawWorld(passes, _world!);
-        _worldFingerprint = _drawList.Fingerprint;
-        _world!.Merged.CopyTo(_frame!.Name);
+        if (_sceneryFingerprint != _drawList.SceneryFingerprint) DrawScenery(passes, _scenery!);
+        _sceneryFingerprint = _drawList.SceneryFingerprint;
+        _scenery!.Merged.CopyTo(_frame!.Name);
+
+        _frame.Bind();
+        if (_drawList.Top is { } top) _meshes.Draw(top, top.Overlay);
+        _meshes.EndFrame();
 
         _skia.ResetContext();
         UiPainter.Paint(_ui!.Canvas);
@@ -75,7 +82,7 @@ public sealed class FrameRenderer : IDisposable
         frame.CopyTo(0, (window.Width - frame.Size.Width) / 2, (window.Height - frame.Size.Height) / 2);
     }
 
-    private void DrawWorld(ReadOnlySpan<DrawPass> passes, SmoothSurface screen)
+    private void DrawScenery(ReadOnlySpan<DrawPass> passes, SmoothSurface screen)
     {
         var isScreenDrawn = false;
         foreach (var pass in passes)
@@ -87,13 +94,13 @@ public sealed class FrameRenderer : IDisposable
             }
             screen.Samples.Bind();
             if (!isScreenDrawn && pass.Camera.Background is null) _meshes.Clear(Border);
-            _meshes.Draw(pass);
+            _meshes.Begin(pass);
+            _meshes.Draw(pass, _drawList.SceneryOf(pass));
             isScreenDrawn = true;
         }
         if (isScreenDrawn) screen.Merge();
         screen.Merged.Bind();
         if (!isScreenDrawn) _meshes.Clear(Border);
-        _meshes.EndFrame();
         _pictureSurfaces.EndFrame();
     }
 
@@ -103,8 +110,9 @@ public sealed class FrameRenderer : IDisposable
         var key = (ulong)size.Width << 32 | (uint)size.Height;
         if (!_pictureSurfaces.TryUse(key, out var surface)) _pictureSurfaces.Add(key, surface = new SmoothSurface(_gl, size));
         surface.Samples.Bind();
-        _meshes.Clear(default(Color));
-        _meshes.Draw(pass);
+        if (pass.Camera.Background is null) _meshes.Clear(Color.Clear);
+        _meshes.Begin(pass);
+        _meshes.Draw(pass, pass.Batches);
         surface.Merge();
         picture.Picture?.Dispose();
         picture.Picture = surface.Merged.Read();
@@ -113,9 +121,9 @@ public sealed class FrameRenderer : IDisposable
     private void Resize(SKSizeI size)
     {
         _ui?.Dispose();
-        _world?.Dispose();
+        _scenery?.Dispose();
         _frame?.Dispose();
-        (_world, _worldFingerprint, _frame) = (new SmoothSurface(_gl, size), null, new RenderSurface(_gl, size));
+        (_scenery, _sceneryFingerprint, _frame) = (new SmoothSurface(_gl, size), null, new RenderSurface(_gl, size));
         var framebuffer = new GRGlFramebufferInfo(_frame.Name, (uint)InternalFormat.Rgba8);
         using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
         _skia.ResetContext();

@@ -40,20 +40,29 @@ internal sealed unsafe class MeshPainter(GL gl)
     private readonly GeometryCache _geometry = new(gl);
     private readonly TextureCache _textures = new(gl);
 
-    public void Draw(DrawPass pass)
+    /// <summary>Starts a pass on its camera's background.</summary>
+    public void Begin(DrawPass pass)
+    {
+        if (pass.Camera.Background is { } background) Clear(background);
+        if (!pass.HasSolids) return;
+        gl.Disable(EnableCap.ScissorTest);
+        gl.DepthMask(true);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+    }
+
+    public void Draw(DrawPass pass, ReadOnlySpan<DrawBatch> batches)
     {
         TakeOverState();
-        Clear(pass.Camera.Background);
         var viewProjection = pass.ViewProjection;
         foreach (var program in (ReadOnlySpan<(uint Name, int ViewProjection)>)[_plain, _pictured])
         {
             gl.UseProgram(program.Name);
             gl.UniformMatrix4(program.ViewProjection, 1, false, (float*)&viewProjection);
         }
-        foreach (var batch in pass.Batches)
+        foreach (var batch in batches)
         {
             gl.UseProgram(batch.Picture is null ? _plain.Name : _pictured.Name);
-            if (batch.Picture is not null) _textures.Bind(batch.Picture);
+            if (batch.Picture is not null) _textures.Bind(batch.Picture, hasLevels: !batch.IsPictureFitted);
             Switch(EnableCap.DepthTest, batch.Depth != DepthUse.None);
             gl.DepthMask(batch.Depth == DepthUse.Solid);
             Switch(EnableCap.Blend, !_geometry.Bind(batch).IsOpaque || batch.Picture is not null);
@@ -62,14 +71,12 @@ internal sealed unsafe class MeshPainter(GL gl)
         gl.BindVertexArray(0);
     }
 
-    /// <summary>Clears the depth, and the colour too if one is given.</summary>
-    public void Clear(Color? background)
+    public void Clear(Color color)
     {
         gl.Disable(EnableCap.ScissorTest);
         gl.ColorMask(true, true, true, true);
-        gl.DepthMask(true);
-        if (background is { } color) gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
-        gl.Clear(ClearBufferMask.DepthBufferBit | (background is null ? 0 : ClearBufferMask.ColorBufferBit));
+        gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
     /// <summary>Lets go of what the last frames did not use.</summary>
@@ -82,6 +89,8 @@ internal sealed unsafe class MeshPainter(GL gl)
     /// <summary>The UI is drawn on the same context and leaves its own settings behind.</summary>
     private void TakeOverState()
     {
+        gl.ColorMask(true, true, true, true);
+        gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.StencilTest);
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.Multisample);

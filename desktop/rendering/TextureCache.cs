@@ -9,15 +9,17 @@ internal sealed unsafe class TextureCache(GL gl)
     // Long enough for the pictures of an animation to stay between their turns.
     private readonly FrameCache<uint> _kept = new(framesKept: 300, gl.DeleteTexture);
 
-    public void Bind(SKImage picture)
+    /// <param name="hasLevels">For a picture that may be shown far smaller. It then takes about twice as long to draw.</param>
+    public void Bind(SKImage picture, bool hasLevels)
     {
-        if (_kept.TryUse(picture.UniqueId, out var texture)) gl.BindTexture(TextureTarget.Texture2D, texture);
-        else _kept.Add(picture.UniqueId, Upload(picture));
+        var key = (ulong)picture.UniqueId << 1 | (hasLevels ? 1UL : 0);
+        if (_kept.TryUse(key, out var texture)) gl.BindTexture(TextureTarget.Texture2D, texture);
+        else _kept.Add(key, Upload(picture, hasLevels));
     }
 
     public void EndFrame() => _kept.EndFrame();
 
-    private uint Upload(SKImage picture)
+    private uint Upload(SKImage picture, bool hasLevels)
     {
         using var pixels = new SKBitmap(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         picture.ReadPixels(pixels.Info, pixels.GetPixels());
@@ -27,23 +29,14 @@ internal sealed unsafe class TextureCache(GL gl)
         gl.BindTexture(target, texture);
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-        UploadLevels(pixels, level: 0);
-        gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapLinear);
+        gl.TexImage2D(
+            target, 0, InternalFormat.Rgba8, (uint)pixels.Width, (uint)pixels.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels.GetPixels());
+        if (hasLevels) gl.GenerateMipmap(target);
+        var filter = hasLevels ? TextureMinFilter.LinearMipmapLinear : TextureMinFilter.Linear;
+        gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)filter);
         gl.TexParameter(target, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(target, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         return texture;
-    }
-
-    // A software driver would make each smaller level with a draw and a wait, and a dozen new names would drop frames.
-    private void UploadLevels(SKBitmap pixels, int level)
-    {
-        gl.TexImage2D(
-            TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)pixels.Width, (uint)pixels.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels.GetPixels());
-        if (pixels is { Width: 1, Height: 1 }) return;
-
-        var halved = pixels.Info.WithSize(Math.Max(1, pixels.Width / 2), Math.Max(1, pixels.Height / 2));
-        using var smaller = pixels.Resize(halved, new SKSamplingOptions(SKFilterMode.Linear));
-        UploadLevels(smaller, level + 1);
     }
 }

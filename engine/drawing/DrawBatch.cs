@@ -25,6 +25,9 @@ public readonly struct DrawBatch
 
     public SKImage? Picture { get; }
 
+    /// <summary>Whether the picture was rasterised at about its size on the screen, and so needs no smaller copies.</summary>
+    public bool IsPictureFitted => _pass[_start].IsPictureFitted;
+
     public DepthUse Depth { get; }
 
     /// <summary>The same as long as <see cref="Write"/> gives the same, so that a host can keep what it has uploaded.</summary>

@@ -24,6 +24,8 @@ internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Placement, Vector4
     private const float Sunlight = .3f;
     private static readonly Vector3 ToSun = new(-.45f, .8f, -.4f);
 
+    public bool IsPictureFitted { get; init; }
+
     /// <summary>Folds all that decides the item's vertices into a running fingerprint.</summary>
     public ulong AddTo(ulong fingerprint) => fingerprint.With((ulong)Mesh.Id).With((ulong)Depth).With(Placement).With(Color);
 

@@ -17,6 +17,7 @@ public sealed class DrawPass
     private float _pixelsPerClipUnit;
     private Trail _cameraTrail;
     private float _lag;
+    private int _firstOfOverlay;
 
     internal DrawPass(Camera camera) => Camera = camera;
 
@@ -26,6 +27,12 @@ public sealed class DrawPass
     public Matrix4x4 ViewProjection { get; private set; }
 
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+
+    /// <summary>The last batches: those of the overlay queues that no solid can hide. They smooth their own edges.</summary>
+    public ReadOnlySpan<DrawBatch> Overlay => Batches[_firstOfOverlay..];
+
+    /// <summary>Whether any batch needs a depth buffer.</summary>
+    public bool HasSolids { get; private set; }
 
     /// <summary>Whether something would be elsewhere in a later picture of the same step.</summary>
     internal bool IsGliding { get; private set; }
@@ -52,13 +59,13 @@ public sealed class DrawPass
         GatherBatches();
     }
 
-    /// <summary>Folds all that decides the pass's pixels into a running fingerprint.</summary>
-    internal ulong AddTo(ulong fingerprint)
+    /// <summary>Folds all that decides the pixels of some of the batches into a running fingerprint.</summary>
+    internal ulong AddTo(ulong fingerprint, ReadOnlySpan<DrawBatch> batches)
     {
         fingerprint = fingerprint.With(ViewProjection)
             .With(Camera.Background?.ToVector() ?? Vector4.NaN)
             .With(Camera.Target?.Id ?? 0);
-        foreach (var batch in _batches)
+        foreach (var batch in batches)
             fingerprint = fingerprint.With(batch.Fingerprint).With(batch.Picture?.UniqueId ?? 0).With((ulong)batch.Depth);
         return fingerprint;
     }
@@ -70,6 +77,8 @@ public sealed class DrawPass
         Matrix4x4.CreateScale(size.X, size.Y, 1) * (_cameraPose with { Translation = position });
 
     internal float HeightInPixels(in Matrix4x4 placement) => placement.Y.Length() * PixelsPerUnitAt(placement.Translation);
+
+    internal float PixelsPerUnitAt(Vector3 point) => _pixelsPerClipUnit / MathF.Abs(Vector4.Transform(point, ViewProjection).W);
 
     /// <summary>The part of a stride that this picture does not show yet.</summary>
     internal Vector3 Lag(Vector3 position, Vector3 stride)
@@ -98,10 +107,8 @@ public sealed class DrawPass
     {
         var queue = Material.OverlayQueue + order;
         _order.Add(new SortKey(queue, Nearness(placement.Translation), queue, int.MaxValue, source.Id, _items.Count));
-        _items.Add(new DrawItem(Primitives.Quad, placement, color.ToVector(), picture, DepthUse.None));
+        _items.Add(new DrawItem(Primitives.Quad, placement, color.ToVector(), picture, DepthUse.None) { IsPictureFitted = true });
     }
-
-    private float PixelsPerUnitAt(Vector3 point) => _pixelsPerClipUnit / MathF.Abs(Vector4.Transform(point, ViewProjection).W);
 
     // Rounded, so that things at one height under a camera that looks straight down are equally near.
     private float Nearness(Vector3 point) => MathF.Round(-Vector3.Dot(point, _cameraPose.Z.AsVector3()), 2);
@@ -109,14 +116,23 @@ public sealed class DrawPass
     private void GatherBatches()
     {
         _batches.Clear();
-        var anySolid = false;
-        for (int start = 0, end = 1; start < _order.Count; start = end++)
+        (HasSolids, _firstOfOverlay) = (false, 0);
+        var first = 0;
+        while (first < _order.Count && IsLikeBackground(this[first])) first++;
+        for (int start = first, end = first + 1; start < _order.Count; start = end++)
         {
             while (end < _order.Count && SharesBatch(start, end)) end++;
-            anySolid |= this[start].Depth == DepthUse.Solid;
-            _batches.Add(new DrawBatch(this, start, end, anySolid ? this[start].Depth : DepthUse.None));
+            var depth = this[start].Depth;
+            HasSolids |= depth == DepthUse.Solid;
+            _batches.Add(new DrawBatch(this, start, end, HasSolids ? depth : DepthUse.None));
+            if (depth != DepthUse.None) _firstOfOverlay = _batches.Count;
         }
     }
+
+    /// <summary>Such a thing, painted before all others, changes no pixel; and a ground sheet would touch them all.</summary>
+    private bool IsLikeBackground(in DrawItem item) =>
+        item is { Picture: null, Mesh.Colors: null, Depth: not DepthUse.Solid, Color.W: 1 }
+        && item.Color == Camera.Background?.ToVector();
 
     // Colours travel in the vertices, so materials could share a batch; apart, a change in one leaves the others uploaded.
     private bool SharesBatch(int first, int other) =>

@@ -6,7 +6,11 @@ public sealed class LineRenderer : Renderer
     /// <summary>At a sharp bend the outer corner reaches at most this many half widths out.</summary>
     private const float LongestCorner = 3;
 
+    /// <summary>From one edge to the other. The edges fade over a pixel, since overlays are not multisampled.</summary>
+    private static readonly Color[] Across = [Color.White.WithAlpha(0), Color.White, Color.White, Color.White.WithAlpha(0)];
+
     private Mesh? _mesh;
+    private float _pixel;
 
     public IReadOnlyList<Vector3> Points { get; set => (field, _mesh) = ([.. value], null); } = [];
 
@@ -19,26 +23,35 @@ public sealed class LineRenderer : Renderer
 
     internal override void Submit(DrawPass pass)
     {
-        if (Points.Count >= 2) pass.AddMesh(this, _mesh ??= BuildRibbon(), Material, PlacementIn(pass), null);
+        if (Points.Count < 2 || Width <= 0) return;
+        var placement = PlacementIn(pass);
+        var pixel = 1 / (pass.PixelsPerUnitAt(placement.Translation) * placement.X.Length());
+        if (_mesh is null || pixel != _pixel) (_mesh, _pixel) = (BuildRibbon(pixel), pixel);
+        pass.AddMesh(this, _mesh, Material, placement, null);
     }
 
-    private Mesh BuildRibbon()
+    private Mesh BuildRibbon(float pixel)
     {
         var count = Points.Count;
-        var vertices = new Vector3[count * 2];
-        var triangles = new List<int>();
+        var (outer, inner) = ((Width + pixel) / 2, MathF.Max(0, Width - pixel) / 2);
+        ReadOnlySpan<float> offsets = [outer, inner, -inner, -outer];
+        var (vertices, colors) = (new Vector3[count * Across.Length], new Color[count * Across.Length]);
+        var triangles = new List<int>(count * (Across.Length - 1) * 6);
         for (var i = 0; i < count; i++)
         {
             var (hasBefore, hasAfter) = (IsLoop || i > 0, IsLoop || i < count - 1);
             var next = (i + 1) % count;
             var before = hasBefore ? LeftOf(Points[i] - Points[(i + count - 1) % count]) : Vector3.Zero;
             var after = hasAfter ? LeftOf(Points[next] - Points[i]) : Vector3.Zero;
-            var reach = Corner(before, after) * (Width / 2);
-            vertices[2 * i] = Points[i] + reach;
-            vertices[2 * i + 1] = Points[i] - reach;
-            if (hasAfter) triangles.AddRange(2 * i, 2 * next, 2 * next + 1, 2 * i, 2 * next + 1, 2 * i + 1);
+            var left = Corner(before, after);
+            for (var lane = 0; lane < Across.Length; lane++)
+            {
+                var (here, ahead) = (i * Across.Length + lane, next * Across.Length + lane);
+                (vertices[here], colors[here]) = (Points[i] + left * offsets[lane], Across[lane]);
+                if (hasAfter && lane > 0) triangles.AddRange(here - 1, ahead - 1, ahead, here - 1, ahead, here);
+            }
         }
-        return new Mesh(vertices, [.. triangles]);
+        return new Mesh(vertices, [.. triangles]) { Colors = colors };
     }
 
     private static Vector3 LeftOf(Vector3 direction) => new Vector3(-direction.Z, 0, direction.X).Normalized();

@@ -95,6 +95,39 @@ public sealed class DrawListTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Scenery_stays_the_same_under_a_moving_overlay_unless_another_camera_draws_over_that()
+    {
+        var ground = Tile(new Material(Red));
+        var marker = Tile(new Material(Blue) { RenderQueue = Material.OverlayQueue });
+
+        Assert.False(MovingChangesScenery(marker));
+        Assert.Equal((1, 1), (_list.SceneryOf(_list.Top!).Length, _list.Top!.Overlay.Length));
+        Assert.True(MovingChangesScenery(ground));
+        Scene.Main.Add(new SceneObject()).Add(new Camera { Order = 1, LayerMask = 2 });
+        Assert.True(MovingChangesScenery(marker));
+
+        bool MovingChangesScenery(MeshRenderer tile)
+        {
+            _list.Build();
+            var before = _list.SceneryFingerprint;
+            tile.Owner.LocalPosition += Vector3.UnitX;
+            _list.Build();
+            return _list.SceneryFingerprint != before;
+        }
+    }
+
+    [Fact]
+    public void The_background_colour_is_painted_only_over_something_else()
+    {
+        _camera.Background = Red;
+        Tile(new Material(Red), y: -2);
+        Tile(new Material(Green), y: -1);
+        Tile(new Material(Red));
+
+        Assert.Equal([Green, Red], BatchColors);
+    }
+
     [Theory]
     [InlineData(4, 0, 3)]
     [InlineData(60, 0, 60)]
