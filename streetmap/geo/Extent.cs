@@ -21,7 +21,7 @@ public readonly record struct Extent(Vector2 Min, Vector2 Max)
         return extent;
     }
 
-    /// <summary>The far sides do not count, so that neighbouring extentes never share a point.</summary>
+    /// <summary>The far sides do not count, so that neighbouring extents never share a point.</summary>
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X < Max.X && point.Y >= Min.Y && point.Y < Max.Y;
 
     public bool Touches(Extent other) =>

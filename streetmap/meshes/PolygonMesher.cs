@@ -10,17 +10,22 @@ internal sealed class PolygonMesher
     /// <summary>Buildings shrink by this many metres, which leaves a line between neighbours.</summary>
     private const float BuildingInset = 0.35f;
 
-    private readonly MeshBuilder _mesh = new();
+    private readonly Triangles _mesh = new();
 
     public Mesh Build() => _mesh.Build();
 
     /// <param name="tolerance">Detail finer than this is dropped.</param>
-    public void AddArea(Vector2[][] rings, float tolerance) => AddTop(rings, height: 0, tolerance);
+    public void AddArea(Vector2[][] rings, float tolerance)
+    {
+        if (rings is [var outline] && IsConvex(outline)) AddFace(outline, height: 0);
+        else Triangulate(rings, height: 0, tolerance);
+    }
 
+    /// <param name="rings">Changed by the call.</param>
     public void AddBuilding(Vector2[][] rings, float height)
     {
-        rings = [.. rings.Select((ring, i) => Inset(Turned(ring, clockwise: i == 0)))];
-        AddTop(rings, height, tolerance: 0);
+        for (var i = 0; i < rings.Length; i++) rings[i] = Inset(Turned(rings[i], clockwise: i == 0));
+        if (rings is not [var outline] || !TryAddRoof(outline.AsSpan(1), height)) Triangulate(rings, height, tolerance: 0);
         if (height <= 0) return;
         foreach (var (from, to) in rings.SelectMany(ring => ring.Zip(ring.Skip(1))))
         {
@@ -28,13 +33,21 @@ internal sealed class PolygonMesher
         }
     }
 
-    private void AddTop(Vector2[][] rings, float height, float tolerance)
+    /// <summary>A view holds tens of thousands of small roofs, for which the library makes a hundred times the garbage.</summary>
+    private bool TryAddRoof(ReadOnlySpan<Vector2> corners, float height)
     {
-        if (rings is [var outline] && IsConvex(outline))
-        {
-            AddFace(outline, height);
-            return;
-        }
+        if (corners.Length is < 3 or > EarClipper.MostCorners) return false;
+        Span<int> indices = stackalloc int[3 * (corners.Length - 2)];
+        if (!EarClipper.TryClip(corners, indices)) return false;
+
+        var first = _mesh.VertexCount;
+        foreach (var corner in corners) _mesh.AddVertex(Raised(corner, height));
+        for (var i = 0; i < indices.Length; i += 3) _mesh.Add(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        return true;
+    }
+
+    private void Triangulate(Vector2[][] rings, float height, float tolerance)
+    {
         try
         {
             var area = Planar.ToValidArea(rings);
