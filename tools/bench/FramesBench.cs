@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.Json;
 using Quarra.Desktop;
+using Quarra.Harness;
 using LatLng = StreetMap.LatLng;
 
 namespace Quarra.Tools;
@@ -11,19 +12,32 @@ internal static class FramesBench
     private const int WarmUpFrames = 30;
     private const int TimedFrames = 120;
 
+    private static string _map = "offline";
+
+    /// <summary>Where the scenes of map select and the game are set, if not in a town of their own choice.</summary>
+    public static LatLng? Place { get; private set; }
+
     public static Command Create()
     {
         var only = new Option<string>("--only") { Description = "Time the scenes whose Class.Method matches this pattern." };
-        var map = new Option<string>("--map") { Description = "A tile folder for the game's scene." };
-        var at = new Option<string>("--at") { Description = "The LAT,LNG of the game's scene." };
+        var map = new Option<string>("--map") { Description = "A tile folder for map select and the game." };
+        var at = new Option<string>("--at") { Description = "The LAT,LNG of map select and the game." };
         var command = new Command("frames", "Frame times of the renderer's floor and of the game's scenes.") { only, map, at };
         command.SetAction(parsed =>
         {
-            if (parsed.GetValue(map) is { } tiles) GameScenes.Map = tiles;
-            if (LatLng.TryParse(parsed.GetValue(at) ?? "", out var place)) GameScenes.Place = place;
+            if (parsed.GetValue(map) is { } tiles) _map = tiles;
+            if (LatLng.TryParse(parsed.GetValue(at) ?? "", out var place)) Place = place;
             Run(parsed.GetValue(only));
         });
         return command;
+    }
+
+    /// <summary>A player at home, with the map that the command line names.</summary>
+    public static TestGame LogIn(Studio studio)
+    {
+        var game = studio.AtTitle();
+        Settings.Override("map", _map);
+        return game.LogIn();
     }
 
     private static void Run(string? pattern)

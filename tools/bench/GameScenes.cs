@@ -8,17 +8,12 @@ internal static class GameScenes
 {
     private const int Vacuum = 1000001;
 
-    public static string Map { get; set; } = "offline";
-
-    public static LatLng Place { get; set; } = Mazes.Towns[0];
-
     /// <summary>A run by day, then the night of a power pellet, and the vacuum.</summary>
     [FrameScene]
     private static void Game(Studio studio)
     {
-        var game = studio.AtTitle();
-        Settings.Override("map", Map);
-        game.LogIn().StartGame(Place, Vacuum);
+        var game = FramesBench.LogIn(studio);
+        game.StartGame(FramesBench.Place ?? Mazes.Towns[0], Vacuum);
         game.EngageAutopilot();
         game.RunUntil(() => game.Session.timer.timeNow > 2);
         Tween.On(game.Stage).Pause(1.5f).Call(() => game.Eat<PowerPellet>()).Pause(1.5f).Call(game.Session.SkillExecute);

@@ -12,8 +12,8 @@ internal static class MapSelectScenes
     [FrameScene]
     private static void MapSelect(Studio studio)
     {
-        var game = studio.AtHome();
-        var page = game.OpenMapSelect(Astana);
+        var game = FramesBench.LogIn(studio);
+        var page = game.OpenMapSelect(FramesBench.Place ?? Astana);
         game.RunUntil(() => !game.Map.isLoading);
         // As in the window, a frame does not wait for the work in the background.
         game.Patience = TimeSpan.Zero;
