@@ -92,15 +92,17 @@ public sealed class MapSelectLabelManager : SceneObject
 
     public void CreateMapLocationLabelIfNeeded()
     {
-        var view = Rect.Around(_camera.Owner.Position.XZToVector2(), _camera.ExtentAt(0));
+        var view = new LatLngBound(PlaceUnder(Vector2.Zero), PlaceUnder(_camera.ViewSize));
         foreach (var place in MapLocationInfoData.GetDataList().OrderBy(row => row.id))
         {
             if (_optionsController.IsDisableAllLevel(MapSelectLabel.Type.MapLocation, (int)place.map_select_location_type))
             {
                 continue;
             }
-            if (view.Contains(Projection.FromLatLngToVector3(place.latLng).XZToVector2())) AddMapLocationLabel(place);
+            if (view.IsContain(place.latLng)) AddMapLocationLabel(place);
         }
+
+        LatLng PlaceUnder(Vector2 screenPoint) => Projection.FromVector3ToLatLng(_camera.ScreenToWorldPoint(screenPoint));
     }
 
     /// <summary>For debugging: shows the labels of a usage number, or takes them away.</summary>
@@ -143,5 +145,12 @@ public sealed class MapSelectLabelManager : SceneObject
         label.Owner.Active = false;
         label.Init(type, usage, text, _optionsController.GetLabelColors(type, usage), latLng);
         return label;
+    }
+
+    /// <summary>The top and right edges are outside.</summary>
+    private readonly struct LatLngBound(LatLng bottomLeft, LatLng topRight)
+    {
+        public bool IsContain(LatLng place) =>
+            place.Lat >= bottomLeft.Lat && place.Lat < topRight.Lat && place.Lng >= bottomLeft.Lng && place.Lng < topRight.Lng;
     }
 }

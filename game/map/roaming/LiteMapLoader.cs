@@ -9,8 +9,8 @@ public sealed class LiteMapLoader : SceneObject
     /// <summary>The camera is far above this orthographic size.</summary>
     public const int OrthographicFar = 280;
 
-    private const float LoadDistance = 10;
-    private const float UnloadDistance = 100;
+    private const float loadDistance = 10;
+    private const float unloadDistance = 100;
     private const float BackgroundHeight = -1000;
 
     /// <summary>Behind every canvas of the page.</summary>
@@ -24,8 +24,8 @@ public sealed class LiteMapLoader : SceneObject
     private readonly MapSelectMiniatureGenerator _mapMiniatureGenerator;
 
     private Action? _onChangeCameraState;
-    private Vector3? _lastLoadPosition;
-    private Vector3? _lastUnloadPosition;
+    private Vector3? lastLoadPosition;
+    private Vector3? lastUnloadPosition;
     private bool _isInitialized;
     private bool _isFocusing;
     private bool _wasCameraFar;
@@ -84,7 +84,7 @@ public sealed class LiteMapLoader : SceneObject
 
     public bool canCreateStage => !isCameraFar && !isRequestedCreateStage;
 
-    public bool isLoading => _lastLoadPosition is null || _loadWatcher.isLoading;
+    public bool isLoading => lastLoadPosition is null || _loadWatcher.isLoading;
 
     public void Init(LatLng latLng, AbstractMapSelectController? mapSelectController = null)
     {
@@ -109,7 +109,7 @@ public sealed class LiteMapLoader : SceneObject
     public void WarpMap(LatLng latLng)
     {
         mapCameraScroll.ResetPosition();
-        (_lastLoadPosition, _lastUnloadPosition) = (null, null);
+        (lastLoadPosition, lastUnloadPosition) = (null, null);
         _mapService.MoveOrigin(latLng);
         OnOriginMoved();
         onWarpMap?.Invoke();
@@ -129,7 +129,7 @@ public sealed class LiteMapLoader : SceneObject
         }
 
         Recenter();
-        if (!_loadWatcher.isSucceeded) _lastLoadPosition = null;
+        if (!_loadWatcher.isSucceeded) lastLoadPosition = null;
         UpdateZoomLevel();
         LoadAndUnload();
         await _loadWatcher.WaitForResult(Lifetime);
@@ -203,17 +203,17 @@ public sealed class LiteMapLoader : SceneObject
 
     private void LoadAndUnload()
     {
-        if (HasMoved(_lastLoadPosition, LoadDistance) || centerZoomLevel != mapLoader.currentZoomLevel)
+        if (HasMoved(lastLoadPosition, loadDistance) || centerZoomLevel != mapLoader.currentZoomLevel)
         {
-            _lastLoadPosition = cameraPos;
+            lastLoadPosition = cameraPos;
             mapLoader.Load();
             mapLabelManager.ChangeLevel(centerZoomLevel, GetLabelSize());
             _mapPointMarkerGenerator.OnLoad(this);
             _mapMiniatureGenerator.OnLoad(this);
         }
-        if (HasMoved(_lastUnloadPosition, UnloadDistance))
+        if (HasMoved(lastUnloadPosition, unloadDistance))
         {
-            _lastUnloadPosition = cameraPos;
+            lastUnloadPosition = cameraPos;
             mapLoader.UnloadUnused();
             mapLabelManager.OnRegionUnloaded();
         }
@@ -233,8 +233,8 @@ public sealed class LiteMapLoader : SceneObject
     {
         var (center, offset) = (centerLatLng, cameraPos.WithY(0));
         var scale = (float)(new MapProjection(center).WorldWidth / _mapService.Projection.WorldWidth);
-        _lastLoadPosition = Math.Abs(scale - 1) < 0.01f ? _lastLoadPosition - offset : null;
-        _lastUnloadPosition -= offset;
+        lastLoadPosition = Math.Abs(scale - 1) < 0.01f ? lastLoadPosition - offset : null;
+        lastUnloadPosition -= offset;
         _mapService.MoveOrigin(center);
         mapCameraScroll.ResetOrigin(scale);
         OnOriginMoved();

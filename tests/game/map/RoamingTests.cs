@@ -188,6 +188,38 @@ public sealed class RoamingTests : IDisposable
     }
 
     [Fact]
+    public void Switching_a_kind_of_road_off_takes_its_names_away_and_no_others()
+    {
+        var labels = _map.mapLabelManager;
+        var usage = Label("Krämerstraße").usage;
+        var others = labels.currentLabels.Where(label => label.usage != usage).ToHashSet();
+
+        labels.SetActiveSegment(usage, false);
+
+        Assert.NotEmpty(others);
+        Assert.Equal(others, labels.currentLabels.ToHashSet());
+        Assert.False(labels.debugViewInfoDic[usage]);
+    }
+
+    [Fact]
+    public void A_point_has_its_object_only_within_its_levels_and_a_hundred_kilometres()
+    {
+        var markers = Scene.Main.Add(new MapSelectMarkerGenerator());
+        markers.SetData([new(North(99_900), viewZoomLevelMin: 17), new(North(100_100)), new(Town, viewZoomLevelMax: 16)]);
+
+        markers.OnLoad(_map);
+        Assert.InRange(Assert.Single(markers.Children).Position.Z, 99_000, 102_000);
+
+        _map.SkipZoomOut();
+        _host.Step();
+        markers.OnLoad(_map);
+        _host.Step();
+        Assert.InRange(Assert.Single(markers.Children).Position.Length(), 0, 0.01);
+
+        static LatLng North(double metres) => new(Town.Lat + metres * 0.000009, Town.Lng);
+    }
+
+    [Fact]
     public void Jumps_between_continents_leave_nothing_behind()
     {
         var before = _map.Tree(includeInactive: false).Count();
