@@ -49,11 +49,9 @@ public sealed class ServerContractTests : IDisposable
         TransferTheAccount();
         CallWhatNoPageCalls();
 
-        var responses = typeof(LoginApi).Assembly.GetTypes()
-            .Where(type => type.IsAssignableTo(typeof(IApi)) && !type.IsAbstract)
-            .ToDictionary(
-                type => (string)type.GetProperty("Endpoint")!.GetValue(Activator.CreateInstance(type))!,
-                type => type.GetProperty("Data")!.PropertyType);
+        var responses = GameEndpoints.All.ToDictionary(
+            type => (string)type.GetProperty("Endpoint")!.GetValue(Activator.CreateInstance(type))!,
+            type => type.GetProperty("Data")!.PropertyType);
         var answers = _transfers.Where(sent => sent.Url.StartsWith(Config.BaseUrl))
             .Select(sent => (Path: sent.Url[Config.BaseUrl.Length..], Envelope: JsonNode.Parse(sent.Text)!))
             .ToList();

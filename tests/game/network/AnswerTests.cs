@@ -1,4 +1,5 @@
 using Quarra.Data;
+using Quarra.Harness;
 using Quarra.Network;
 using Zefra.Network;
 
@@ -52,8 +53,8 @@ public sealed class AnswerTests(ScriptedServer server) : NetworkTests(server)
     [InlineData("deep")]
     public void Whatever_the_server_sends_every_call_ends_and_the_queue_goes_on(string value)
     {
-        var endpoints = typeof(LoginApi).Assembly.GetTypes().Where(type => type.IsAssignableTo(typeof(IApi)) && !type.IsAbstract);
-        Assert.Equal(73, endpoints.Count());
+        var endpoints = GameEndpoints.All;
+        Assert.Equal(73, endpoints.Count);
         User.OnLogin(new());
 
         foreach (var endpoint in endpoints)
