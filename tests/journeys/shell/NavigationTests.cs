@@ -114,6 +114,18 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_request_from_a_popups_start_is_served_by_the_next_load()
+    {
+        _game.Scenes.AddPopupScene<AskingPopup>();
+
+        _game.RunUntil(() => _game.VisibleTexts.Contains("asked at the start"));
+        _game.PressBack();
+        _game.RunUntil(() => _game.Scenes.currentPopupScene is AskingPopup);
+        _game.PressBack();
+        AssertPageIsFree();
+    }
+
+    [Fact]
     public void A_page_that_joins_a_popups_load_sweeps_that_popup_and_its_shields_away()
     {
         CommonConfirmPopupScene.Open("swept away");
@@ -246,6 +258,17 @@ public sealed class NavigationTests : IDisposable
     private sealed class SilentPage : FirstPage
     {
         public override eSoundId bgmId => eSoundId.None;
+    }
+
+    private sealed class AskingPopup : PopupSceneRoot
+    {
+        public override void StartAsync(Action? onComplete)
+        {
+            base.StartAsync(onComplete);
+            CommonConfirmPopupScene.Open("asked at the start");
+        }
+
+        protected override Node Layout() => new Popup();
     }
 
     private sealed class ThirdPopup : PopupSceneRoot
