@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Quarra.Assets;
 using Quarra.Harness;
 
@@ -28,6 +29,33 @@ public sealed class DownloadTests : IDisposable
         var fetched = _game.Network.Sent.Where(path => path.EndsWith(".svg")).ToList();
         Assert.Equal(fetched.Distinct().Count() + 1, fetched.Count);
         Assert.False(_game.Run(AssetDownloadPageScene.OpenIfNecessary(() => { })));
+    }
+
+    [Theory]
+    [InlineData("cut off")]
+    [InlineData("corrupt")]
+    [InlineData("missing")]
+    public void A_download_that_fails_is_offered_again_and_leaves_only_whole_files_in_the_cache(string fault)
+    {
+        var address = RemoteAssetLoader.remoteLoadPath;
+        switch (fault)
+        {
+            case "cut off": _game.Network.Fail($"{Picture}.svg", HttpFault.LoseAnswer, times: 1); break;
+            case "corrupt": RemoteAssetLoader.remoteLoadPath = Config.Resolve("/about?"); break;
+            case "missing": RemoteAssetLoader.remoteLoadPath += "/moved"; break;
+        }
+        OpenDownloadPage();
+
+        _game.Press("okButton");
+        _game.RunUntil(() => _game.Shows("download_failure"));
+        AssertCacheHoldsOnlyWholeFiles();
+        RemoteAssetLoader.remoteLoadPath = address;
+        _game.Press("okButton");
+        _game.RunUntil(() => _completions == 1);
+
+        AssertCacheHoldsOnlyWholeFiles();
+        Assert.NotEmpty(Directory.GetFiles(Cache));
+        Assert.Equal(Picture, _game.Run(Asset.LoadWorldTourCompletedMessage()).result!.Name);
     }
 
     [Fact]
@@ -83,6 +111,13 @@ public sealed class DownloadTests : IDisposable
         image.Destroy();
 
         _game.RunUntil(() => AssetHandleDisposer.watchingHandleCount == before, seconds: 2);
+    }
+
+    /// <summary>The cache names each file by its hash.</summary>
+    private void AssertCacheHoldsOnlyWholeFiles()
+    {
+        var files = Directory.Exists(Cache) ? Directory.GetFiles(Cache) : [];
+        Assert.All(files, file => Assert.Equal(Path.GetFileName(file), Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(file)))));
     }
 
     private void OpenDownloadPage() => Assert.True(_game.Run(AssetDownloadPageScene.OpenIfNecessary(() => _completions++)));
