@@ -26,7 +26,10 @@ internal static class PlayCommand
         skill.AcceptOnlyFromAmong([.. Skills.Keys]);
         var command = new Command("play", "Open the window straight into a game at a place.") { place, map, watch, skill };
         command.SetAction(parsed => Run(
-            parsed.GetRequiredValue(place), parsed.GetRequiredValue(map), parsed.GetValue(watch), Skills[parsed.GetRequiredValue(skill)]));
+            parsed.GetRequiredValue(place),
+            parsed.GetRequiredValue(map),
+            parsed.GetValue(watch),
+            Skills[parsed.GetRequiredValue(skill)]));
         return command;
     }
 
