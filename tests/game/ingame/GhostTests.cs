@@ -15,7 +15,7 @@ public class GhostTests : PlayFixture
 
     private int GhostsOut => Play.Ghosts.Count(ghost => ghost.state != StateType.Waiting);
 
-    /// <summary>East of the ghost lies the warp at (110, 0), which has lost its other end; the one at (-110, 0) still leads there.</summary>
+    /// <summary>East of the ghost, the warp at (110, 0) has lost its other end; the one at (-110, 0) still leads there.</summary>
     [Theory]
     [InlineData(Way.Chasing)]
     [InlineData(Way.Wandering)]
