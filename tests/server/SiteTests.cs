@@ -34,7 +34,10 @@ public sealed class SiteTests
             var links = Regex.Matches(english, "href=\"(/.*?)\"").Select(link => link.Groups[1].Value);
             addresses = [.. addresses.Union(links)];
         }
-        Assert.Contains("<h2>Phosphor Icons</h2>", await Get(server, "/licence"));
+        var licence = await Get(server, "/licence");
+        Assert.Contains("<h2>Phosphor Icons</h2>", licence);
+        Assert.Contains("<li><strong>City names</strong>: GeoNames, CC BY 4.0.</li></ul>", licence);
+        Assert.DoesNotContain("**", licence);
         Assert.Equal("ok", await Get(server, "/health"));
     }
 
