@@ -59,6 +59,32 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void The_page_counts_up_as_files_arrive_while_its_dots_come_one_by_one()
+    {
+        _game.Network.Fail($"{Picture}.svg", HttpFault.StallRequest);
+        OpenDownloadPage();
+        var (percentages, dotCounts) = (new List<string>(), new List<int>());
+
+        _game.Press("okButton");
+        _game.RunUntil(() =>
+        {
+            var shown = ((Label)_game.Find("progressText")).Text;
+            if (percentages is [] || percentages[^1] != shown) percentages.Add(shown);
+            var lit = _game.VisibleNodes.Count(node => node.Name == "dot");
+            if (dotCounts is [] || dotCounts[^1] != lit) dotCounts.Add(lit);
+            return _game.Shows("download_failure");
+        });
+
+        var numbers = percentages.Select(text => int.Parse(text.TrimEnd('%'))).ToList();
+        Assert.Equal(0, numbers[0]);
+        Assert.InRange(numbers.Count, 3, 100);
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.InRange(numbers[^1], 90, 99);
+        Assert.Equal([0, 1, 2, 3, 0, 1, 2, 3], dotCounts[..8]);
+        Assert.Equal(0, dotCounts[^1]);
+    }
+
+    [Fact]
     public void Files_that_the_host_lacks_leave_nothing_in_the_cache_and_giving_up_logs_out()
     {
         RemoteAssetLoader.remoteLoadPath += "/moved";
