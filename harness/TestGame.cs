@@ -15,6 +15,7 @@ public sealed partial class TestGame : HeadlessHost
         (World, Network) = (world, new FaultyNetwork());
         Desktop.Locale = locale;
         Settings.Override("server", world.Address);
+        Settings.Override("map", world.Map);
         Boot.Start();
     }
 

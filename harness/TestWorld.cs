@@ -21,6 +21,7 @@ public sealed class TestWorld : IDisposable
             Clock = Clock,
             Seed = seed,
             DebugEndpoints = debugEndpoints,
+            ClientSecret = Settings.Get("client-secret"),
             LogFault = fault =>
             {
                 lock (_serverFaults) _serverFaults.Add(fault);
@@ -36,6 +37,9 @@ public sealed class TestWorld : IDisposable
 
     public string Address { get; }
 
+    /// <summary>Where the games' maps come from: <c>offline</c>, a tile folder or a tile server.</summary>
+    public string Map { get; init; } = "offline";
+
     /// <summary>The server's back door. Its tasks may be blocked on: <c>Backstage.Grant(…).Wait()</c>.</summary>
     public Backstage Backstage => (_server ?? throw new InvalidOperationException("The server is stopped.")).Backstage;
 
@@ -43,6 +47,19 @@ public sealed class TestWorld : IDisposable
     public TestGame Launch(string device = "device", string locale = "en-US") => new(this, DataFolderOf(device), locale);
 
     public string DataFolderOf(string device) => Directory.CreateDirectory(Path.Combine(_folder.Path, device)).FullName;
+
+    public bool IsServerUp => _server is not null;
+
+    /// <summary>What the server has reported so far, which is then no longer reported at the end.</summary>
+    public List<string> TakeServerFaults()
+    {
+        lock (_serverFaults)
+        {
+            List<string> taken = [.. _serverFaults];
+            _serverFaults.Clear();
+            return taken;
+        }
+    }
 
     public void StopServer()
     {

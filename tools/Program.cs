@@ -1,6 +1,6 @@
 using System.CommandLine;
-using Quarra.Tools.Art;
 using Quarra.Tools;
+using Quarra.Tools.Art;
 using Quarra.Tools.Sounds;
 
 var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.")
@@ -18,6 +18,7 @@ var root = new RootCommand("Quarra's workshop: measurements, screenshots and the
     bench,
     PlayCommand.Create(),
     ShotsCommand.Create(),
+    SoakCommand.Create(),
     ArtCommand.Create(),
     SoundsCommand.Create(),
     MapPackCommand.Create(),

@@ -22,6 +22,9 @@ public partial class HeadlessHost
         return matches.Find(node => node.FindInParents<Canvas>() == matches[^1].FindInParents<Canvas>());
     }
 
+    /// <summary>The shown nodes that take presses and that a click on their middle reaches, through the real hit test.</summary>
+    public List<Node> PressableNodes => [.. VisibleNodes.Where(Handlers.Has<IPointerHandler>).Where(IsReached)];
+
     public Node Find(string name) => TryFind(name) ?? throw new InvalidOperationException($"No '{name}' is shown. {Pressable()}");
 
     /// <summary>

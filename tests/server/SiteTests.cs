@@ -12,7 +12,7 @@ public sealed class SiteTests
     [Fact]
     public async Task The_real_content_loads_and_every_page_is_there_in_both_languages()
     {
-        await using var server = await TestServer.Start(Store.Sqlite, options => options with { ContentFolder = null });
+        await using var server = await TestServer.Start(Store.Sqlite, options => options with { ContentFolder = null, ClientSecret = SmallWorld.ClientSecret });
         var ann = await server.NewPlayer();
         var version = await ann.Call("app/version");
         List<string> addresses =

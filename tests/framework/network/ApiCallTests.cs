@@ -20,6 +20,7 @@ public sealed class ApiCallTests(UnrulyServer server) : IClassFixture<UnrulyServ
 
         Assert.Equal((true, 200, "迷路"), (call.IsSuccess, call.ResponseCode, call.ResponseParam.text));
         Assert.Contains("""POST /echo secret name application/json {"text":"迷路"}""", server.Heard);
+        Assert.DoesNotContain(host.LogEntries, entry => entry.Message.Contains("secret") || entry.Message.Contains("迷路"));
     }
 
     [Theory]
@@ -130,6 +131,22 @@ public sealed class ApiCallTests(UnrulyServer server) : IClassFixture<UnrulyServ
         Assert.Equal((error, attempts, 1, isWhole), (download.Error, starts, finishes, File.Exists(download.FullPath)));
         Assert.Equal(isWhole ? UnrulyServer.File : null, download.Bytes);
         Assert.Equal((isWhole, false), (download.Progress == 1, download.Owner.Active));
+    }
+
+    [Fact]
+    public void A_file_that_is_still_coming_is_not_yet_under_its_name()
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, "downloads", "map.bin");
+        var transfer = new HttpTransfer(server.Url + "trickle") { SavePath = path }.Start();
+
+        Assert.True(SpinWait.SpinUntil(() => transfer.Progress > 0, TimeSpan.FromSeconds(30)));
+        Assert.False(File.Exists(path));
+
+        transfer.Abort();
+        host.RunUntil(() => transfer.IsDone);
+        Assert.Equal((HttpTransfer.AbortedText, false), (transfer.Error, File.Exists(path)));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!));
     }
 
     [Theory]

@@ -1,0 +1,72 @@
+namespace Quarra.Tools.Tests;
+
+public sealed class SoakTests
+{
+    public static TheoryData<string, string> Plants => new()
+    {
+        { "a throwing update", "exception InvalidOperationException" },
+        { "a missing picture", "missing content" },
+        { "a shield left up", "input blocked" },
+    };
+
+    [Fact]
+    public void A_short_soak_from_a_fixed_seed_ends_without_failure_after_many_screens()
+    {
+        using var soak = new Soak(seed: 1, TimeSpan.FromMinutes(20));
+
+        soak.Run();
+
+        Assert.True(soak.Failures.Count == 0, string.Join("\n", soak.Failures));
+        Assert.InRange(soak.GameHours, 1 / 3.0, 0.4);
+        Assert.Superset(new HashSet<string> { "TitlePageScene", "Home2PageScene", "MapSelectPageScene" }, soak.ScreensSeen.ToHashSet());
+        Assert.True(soak.ScreensSeen.Count >= 15, string.Join(", ", soak.ScreensSeen));
+    }
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void A_planted_fault_is_reported_once_with_the_seed_and_the_last_actions_and_the_soak_carries_on(
+        string plant, string kind)
+    {
+        using var soak = new Soak(seed: 7, TimeSpan.FromMinutes(4));
+        Scene.Persistent.Add(new SceneObject("trap")).Add(new Trap(plant));
+
+        soak.Run();
+
+        var failure = Assert.Single(soak.Failures);
+        Assert.Equal((7, kind), (failure.Seed, failure.Kind));
+        Assert.NotEmpty(failure.LastActions);
+        Assert.Contains("seed 7", failure.ToString());
+        Assert.True(soak.GameHours >= 4 / 60.0, $"{soak.GameHours} hours");
+    }
+
+    [Theory]
+    [InlineData("steady", new long[] { 300, 310, 305, 300, 308, 302, 301, 309, 304, 300, 306, 303 }, false)]
+    [InlineData("a cache that fills and stays full", new long[] { 200, 250, 300, 390, 390, 391, 390, 392, 391, 390, 392, 391 }, false)]
+    [InlineData("one peak", new long[] { 300, 300, 300, 300, 300, 900, 300, 300, 300, 300, 300, 300 }, false)]
+    [InlineData("too few samples", new long[] { 100, 200, 300, 400, 500, 600, 700 }, false)]
+    [InlineData("a leak", new long[] { 300, 330, 360, 390, 420, 450, 480, 510, 540, 570, 600, 630 }, true)]
+    [InlineData("a slow leak under noise", new long[] { 300, 380, 320, 400, 340, 420, 360, 440, 380, 460, 400, 480 }, true)]
+    public void Memory_fails_only_when_its_floor_keeps_rising(string what, long[] megabytes, bool fails)
+    {
+        var growth = Soak.GrowthOf([.. megabytes.Select(each => each << 20)]);
+
+        Assert.True(fails == growth is not null, $"{what}: {growth ?? "no growth"}");
+    }
+
+    /// <summary>Springs once, a second into the soak; a restart of the program clears it away.</summary>
+    private sealed class Trap(string plant) : Component
+    {
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 30) return;
+            switch (plant)
+            {
+                case "a throwing update": throw new InvalidOperationException("Planted.");
+                case "a missing picture": Log.MissingContent("picture 'nowhere.png'"); break;
+                default: ShieldManager.Instance.ShowProcessingShield(); break;
+            }
+        }
+    }
+}
