@@ -192,6 +192,7 @@ internal sealed partial class Soak
     private void Restart(string why)
     {
         Note($"start again {why}");
+        foreach (var fault in _game.TakeFaults()) Fail(KindOf(fault), fault.Message);
         Log.Guard(_game.Dispose);
         EndFaults();
         if (!_world.IsServerUp) StartServer();

@@ -76,7 +76,7 @@ internal sealed partial class Soak : IDisposable
             catch (Exception exception)
             {
                 Fail(KindOf(exception), exception.Message);
-                Restart("after the failure");
+                if (!TryRestart()) break;
             }
         }
         CheckMemory();
@@ -89,6 +89,22 @@ internal sealed partial class Soak : IDisposable
         _world.TakeServerFaults();
         _world.Dispose();
         _tiles.Dispose();
+    }
+
+    /// <summary>Starts the program again after a failure; false when even that fails, which ends the soak.</summary>
+    private bool TryRestart()
+    {
+        try
+        {
+            _game.TakeFaults();
+            Restart("after the failure");
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Fail("start", exception.Message);
+            return false;
+        }
     }
 
     private static string KindOf(Exception exception) => exception switch
@@ -116,12 +132,15 @@ internal sealed partial class Soak : IDisposable
         if (_game.Page is { } page) _screens.Add(page.GetType().Name);
         if (_game.Popup is { } popup) _screens.Add(popup.GetType().Name);
 
-        // The error popup of a request is input that is free: it is waiting for the player.
+        // Shields take no presses, so anything pressable is input that is free: the error popup of a request, or the
+        // sign-in layer's dialog, which stands above the shield of the page that is waiting for it.
         if (_game.IsIdle || NetworkManager.isDialogShown) _lastFree = Played;
+        else if (Time.Frame % Time.TargetFrameRate == 0 && _game.PressableNodes.Count > 0) _lastFree = Played;
         if (Played - _lastFree > LongestBlock)
         {
             _lastFree = Played;
-            throw new BlockedInputException($"No input was taken for {LongestBlock.TotalSeconds:0} game seconds.");
+            throw new BlockedInputException(
+                $"No input was taken for {LongestBlock.TotalSeconds:0} game seconds: {_game.Obstacle}. {_game.Situation}");
         }
     }
 
