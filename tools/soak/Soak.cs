@@ -9,7 +9,10 @@ namespace Quarra.Tools;
 /// </summary>
 internal sealed partial class Soak : IDisposable
 {
-    /// <summary>Longer than any wait that the game puts up: a request that times out twice, say.</summary>
+    /// <summary>
+    /// Input held longer than this is a fault. The longest wait that the game means to put up, a request that stalls and
+    /// then the check for maintenance that stalls too, takes 60 seconds.
+    /// </summary>
     public static readonly TimeSpan LongestBlock = TimeSpan.FromSeconds(90);
 
     private const int ActionsKept = 24;
@@ -38,21 +41,19 @@ internal sealed partial class Soak : IDisposable
         _tiles = new TileServer(map);
         _world = new TestWorld(seed, restartable: true) { Map = _tiles.Address };
         _start = _world.Clock.GetUtcNow();
-        _game = _world.Launch();
+        _game = _world.Launch(locale: Locale);
         _game.WaitFor<TitlePageScene>();
         _game.LogIn().GoHome();
     }
 
     public int Seed { get; }
 
-    /// <summary>The program as it is now; a restart replaces it.</summary>
-    public TestGame Game => _game;
+    /// <summary>Odd seeds play in Japanese, even ones in English.</summary>
+    public string Locale => Seed % 2 == 0 ? "en-US" : "ja-JP";
 
     public List<SoakFailure> Failures { get; } = [];
 
     public double GameHours => Played.TotalHours;
-
-    private TimeSpan Played => _world.Clock.GetUtcNow() - _start - _skipped;
 
     /// <summary>The pages and popups that were shown, by class.</summary>
     public IReadOnlyCollection<string> ScreensSeen => _screens;
@@ -62,6 +63,8 @@ internal sealed partial class Soak : IDisposable
 
     /// <summary>Heard of each failure as it happens.</summary>
     public event Action<SoakFailure>? Failed;
+
+    private TimeSpan Played => _world.Clock.GetUtcNow() - _start - _skipped;
 
     public void Run()
     {
@@ -79,6 +82,7 @@ internal sealed partial class Soak : IDisposable
                 if (!TryRestart()) break;
             }
         }
+        CheckServer();
         CheckMemory();
     }
 
@@ -86,6 +90,8 @@ internal sealed partial class Soak : IDisposable
     {
         EndFaults();
         Log.Guard(_game.Dispose);
+
+        // The run has been judged; what the server says while it is torn down under a game in mid-request is no fault.
         _world.TakeServerFaults();
         _world.Dispose();
         _tiles.Dispose();
