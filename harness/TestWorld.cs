@@ -21,6 +21,7 @@ public sealed class TestWorld : IDisposable
             Clock = Clock,
             Seed = seed,
             DebugEndpoints = debugEndpoints,
+            ClientSecret = Settings.Get("client-secret"),
             LogFault = fault =>
             {
                 lock (_serverFaults) _serverFaults.Add(fault);

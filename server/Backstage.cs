@@ -54,6 +54,11 @@ public sealed class Backstage
         INSERT INTO tour_scores (tour_id, maze_id, account_id, points, score, seniority)
         SELECT @tour, 0, id, 1 + id * 7919 % @mostPoints, 0, 0 FROM accounts WHERE uuid_hash LIKE @mark || '%';
 
+        DELETE FROM tour_point_counts WHERE tour_id = @tour AND maze_id = 0;
+        INSERT INTO tour_point_counts (tour_id, maze_id, points, players)
+        SELECT tour_id, maze_id, points, COUNT(*) FROM tour_scores WHERE tour_id = @tour AND maze_id = 0
+        GROUP BY tour_id, maze_id, points;
+
         ANALYZE;
         """,
         new { players, mostPoints, mark = Secrets.NewUuid(), tour = call.Calendar.TourAt(call.Now).Id }));

@@ -3,15 +3,14 @@ namespace Quarra.Server;
 /// <summary>How a <see cref="GameServer"/> is set up. The defaults suit a server that runs inside the game.</summary>
 public sealed record GameServerOptions
 {
-    public const string LocalClientSecret = "quarra-local-play";
-
     /// <summary>An SQLite file, <c>:memory:</c>, or a PostgreSQL connection string.</summary>
     public required string Database { get; init; }
 
     /// <summary>Separated by semicolons. Port 0 takes any free port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
-    public string ClientSecret { get; init; } = LocalClientSecret;
+    /// <summary>Signs logins. By default, the <c>client-secret</c> of the content folder's <c>settings.json</c>, which the game ships with.</summary>
+    public string? ClientSecret { get; init; }
 
     public bool Maintenance { get; init; }
 

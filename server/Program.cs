@@ -4,7 +4,7 @@ using Quarra.Server;
 
 var urls = new Setting("--urls", "QUARRA_URLS", "http://127.0.0.1:5080", "Addresses to listen on, separated by semicolons.");
 var database = new Setting("--database", "QUARRA_DATABASE", "quarra.db", "An SQLite file or a PostgreSQL connection string.");
-var secret = new Setting("--client-secret", "QUARRA_CLIENT_SECRET", GameServerOptions.LocalClientSecret, "Signs logins.");
+var secret = new Setting("--client-secret", "QUARRA_CLIENT_SECRET", "", "Signs logins; by default, as in content/settings.json.");
 var maintenance = new Option<bool>("--maintenance") { Description = "Turn every player away with a notice." };
 var debug = new Option<bool>("--debug-endpoints") { Description = "Let any player grant themselves anything." };
 

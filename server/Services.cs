@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Quarra.Server;
 
 /// <summary>What all requests share. Only the database holds anything that players change.</summary>
@@ -9,7 +11,8 @@ internal sealed record Services(
     RemoteContent RemoteContent,
     Pages Pages,
     NewsBoard News,
-    Dice Dice)
+    Dice Dice,
+    string ClientSecret)
 {
     public static async Task<Services> Open(GameServerOptions options)
     {
@@ -21,7 +24,20 @@ internal sealed record Services(
 
         var database = await Database.Open(options.Database);
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
-        return new Services(options, database, master, calendar, remoteContent, pages, news, new Dice(options.Seed));
+        var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
+        return new Services(options, database, master, calendar, remoteContent, pages, news, new Dice(options.Seed), secret);
+    }
+
+    /// <summary>The default of a setting in the settings file that the game ships with.</summary>
+    public static string ShippedSetting(string? contentFolder, string name)
+    {
+        var path = Path.Combine(contentFolder ?? FindContentFolder(), "settings.json");
+        var reading = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var settings = JsonDocument.Parse(File.ReadAllText(path), reading);
+        return settings.RootElement.TryGetProperty(name, out var setting)
+            && setting.TryGetProperty("default", out var value) && value.GetString() is { Length: > 0 } text
+            ? text
+            : throw new InvalidDataException($"{path} gives no default for {name}.");
     }
 
     private static string FindContentFolder()

@@ -10,7 +10,7 @@ internal sealed class Setting : Option<string>
     public Setting(string name, string variable, string fallback, string purpose) : base(name)
     {
         _fallback = Environment.GetEnvironmentVariable(variable) ?? fallback;
-        Description = $"{purpose} [or {variable}; default: {fallback}]";
+        Description = fallback == "" ? $"{purpose} [or {variable}]" : $"{purpose} [or {variable}; default: {fallback}]";
     }
 
     public string ValueIn(ParseResult parsed) => parsed.GetValue(this) ?? _fallback;

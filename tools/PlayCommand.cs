@@ -18,12 +18,25 @@ internal static class PlayCommand
             DefaultValueFactory = _ => "offline",
         };
         var watch = new Option<bool>("--autopilot") { Description = "Watch the autopilot play." };
-        var command = new Command("play", "Open the window straight into a game at a place.") { place, map, watch };
-        command.SetAction(parsed => Run(parsed.GetRequiredValue(place), parsed.GetRequiredValue(map), parsed.GetValue(watch)));
+        var skill = new Option<string>("--skill")
+        {
+            Description = "Take a skill along, fired with Space.",
+            DefaultValueFactory = _ => "none",
+        };
+        skill.AcceptOnlyFromAmong([.. Skills.Keys]);
+        var command = new Command("play", "Open the window straight into a game at a place.") { place, map, watch, skill };
+        command.SetAction(parsed => Run(
+            parsed.GetRequiredValue(place),
+            parsed.GetRequiredValue(map),
+            parsed.GetValue(watch),
+            Skills[parsed.GetRequiredValue(skill)]));
         return command;
     }
 
-    private static int Run(string placeText, string map, bool usesAutopilot)
+    /// <summary>The skills' product identifiers.</summary>
+    private static Dictionary<string, int> Skills { get; } = new() { ["none"] = 0, ["vacuum"] = 1000001, ["bomb"] = 1000002 };
+
+    private static int Run(string placeText, string map, bool usesAutopilot, int skill)
     {
         if (!LatLng.TryParse(placeText, out var place))
         {
@@ -40,17 +53,19 @@ internal static class PlayCommand
         new DesktopHost(window).Run(() =>
         {
             Boot.Start();
-            Enter(server.Backstage, place, usesAutopilot).Forget();
+            Enter(server.Backstage, place, usesAutopilot, skill).Forget();
         });
         server.DisposeAsync().AsTask().Wait();
         return 0;
     }
 
-    private static async Task Enter(Backstage backstage, LatLng place, bool usesAutopilot)
+    private static async Task Enter(Backstage backstage, LatLng place, bool usesAutopilot, int skill)
     {
         await Wait.Until(() => SceneRoot.sceneManager is { isLoading: false, currentPageScene: TitlePageScene });
         SceneRoot.sceneManager.currentPopupScene?.Close();
-        if (await Veteran.LogIn(backstage, "Player")) MapSelectPageScene.Open(new WithoutLoadout(place));
+        if (!await Veteran.LogIn(backstage, "Player")) return;
+        if (skill != 0) await backstage.SetOwned(SaveDataManager.Instance.SaveData.Uuid, skill, 1);
+        MapSelectPageScene.Open(new WithoutLoadout(place, skill));
         if (!usesAutopilot) return;
 
         await Wait.Until(() => InGameManager.instance is not null);
@@ -58,13 +73,13 @@ internal static class PlayCommand
         stage.Add(new Autopilot(stage));
     }
 
-    /// <summary>Starts the game at once, with the first avatar and nothing else.</summary>
-    private sealed class WithoutLoadout(LatLng place) : NormalMapSelectController(place, makeStageDirectly: true)
+    /// <summary>Starts the game at once, with the first avatar, no support item and the skill given, if any.</summary>
+    private sealed class WithoutLoadout(LatLng place, int skill) : NormalMapSelectController(place, makeStageDirectly: true)
     {
         public override Task OpenConfirmPopupScene(GameScene.Param param)
         {
             var avatar = Data.AvatarData.GetDataByProductIdAndLevel(LoadoutAvatarProductId, 1)!;
-            StartWithLoadout(param, new ScoreRate(), GameMode.Normal)([], avatar.id, 0);
+            StartWithLoadout(param, new ScoreRate(), GameMode.Normal)([], avatar.id, skill);
             return Task.CompletedTask;
         }
     }

@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Quarra.Desktop;
 
 /// <summary>Passes the window's events on to the engine.</summary>
-internal sealed unsafe class EventPump(GameWindow window)
+public sealed unsafe class EventPump(GameWindow window)
 {
     private const int MouseFinger = 0;
 

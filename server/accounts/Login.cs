@@ -26,7 +26,7 @@ internal static class Login
 
     private static async Task<object> SignIn(Call call, Request request)
     {
-        var secret = call.Services.Options.ClientSecret;
+        var secret = call.Services.ClientSecret;
         if (!Secrets.IsSignature(request.Signature, request.Nonce, secret)) throw Refusal.NotSignedIn();
         if (request.Uuid == "" && !await UseNonce(call, request.Nonce)) throw Refusal.NotSignedIn();
 

@@ -34,13 +34,26 @@ internal sealed partial class Pages
     /// <summary>The sections of <c>NOTICES.md</c>, so that credits are written in one place.</summary>
     private string Notices()
     {
-        var blocks = File.ReadAllText(Path.Combine(_content, "NOTICES.md")).Split("\n\n", StringSplitOptions.TrimEntries)
+        var blocks = File.ReadAllText(Path.Combine(_content, "NOTICES.md")).ReplaceLineEndings("\n")
+            .Split("\n\n", StringSplitOptions.TrimEntries)
             .SkipWhile(block => !block.StartsWith("## "))
-            .Select(block => WebUtility.HtmlEncode(block.Replace("`", "")))
-            .Select(block => block.StartsWith('#') ? $"<h2>{block.TrimStart('#', ' ')}</h2>" : $"<p>{block}</p>");
+            .Select(block => block.StartsWith('#') ? $"<h2>{Inline(block.TrimStart('#', ' '))}</h2>"
+                : block.StartsWith("- ") ? $"<ul>{string.Concat(Items(block).Select(item => $"<li>{Inline(item)}</li>"))}</ul>"
+                : $"<p>{Inline(block)}</p>");
         return string.Join('\n', blocks);
     }
 
+    /// <summary>The items of a list, each of which may run on over several lines.</summary>
+    private static IEnumerable<string> Items(string block) =>
+        block.Split("\n- ").Select(item => string.Join(' ', item.TrimStart('-', ' ').Split('\n', StringSplitOptions.TrimEntries)));
+
+    /// <summary>Plain text with its <c>**strong**</c> words; code marks are dropped.</summary>
+    private static string Inline(string text) =>
+        Strong().Replace(WebUtility.HtmlEncode(text.Replace("`", "")), "<strong>$1</strong>");
+
     [GeneratedRegex("<h1>(.*?)</h1>")]
     private static partial Regex Heading();
+
+    [GeneratedRegex(@"\*\*(.+?)\*\*")]
+    private static partial Regex Strong();
 }

@@ -51,6 +51,9 @@ internal sealed class Leaderboard(Player player, int tourId, int mazeId)
             ON CONFLICT (account_id, tour_id, maze_id) DO UPDATE SET points = @Points, score = @Score, seniority = @Seniority
             """,
             new { tourId, mazeId, after.AccountId, after.Points, after.Score, after.Seniority });
+        // The old value first: points only grow, so every request takes these rows in the same order.
+        if (before is not null) await CountAt(before.Points, -1);
+        await CountAt(after.Points, +1);
 
         var newRank = await RankOf(after);
         var overtaken = before is null || newRank < oldRank ? Rows(await Below(after, 1), newRank + 1) : [];
@@ -72,8 +75,19 @@ internal sealed class Leaderboard(Player player, int tourId, int mazeId)
     private Task<Entry?> OwnEntry() =>
         player.Db.First<Entry>($"{Entries} AND account_id = @Id", new { tourId, mazeId, player.Id });
 
-    private async Task<int> RankOf(Entry own) =>
-        1 + (await Query<int>($"SELECT COUNT(*) FROM tour_scores WHERE {Board} AND {Key} > {Mine}", own))[0];
+    private async Task<int> RankOf(Entry own) => 1 + (await Query<int>(
+        $"""
+        SELECT (SELECT COALESCE(SUM(players), 0) FROM tour_point_counts WHERE {Board} AND points > @Points)
+            + (SELECT COUNT(*) FROM tour_scores WHERE {Board} AND points = @Points AND {Key} > {Mine})
+        """,
+        own))[0];
+
+    private Task CountAt(int points, int change) => player.Db.Execute(
+        $"""
+        INSERT INTO tour_point_counts (tour_id, maze_id, points, players) VALUES (@tourId, @mazeId, @points, @change)
+        ON CONFLICT (tour_id, maze_id, points) DO UPDATE SET players = tour_point_counts.players + @change
+        """,
+        new { tourId, mazeId, points, change });
 
     private Task<List<Entry>> Below(Entry own, int count) =>
         Query<Entry>($"{Entries} AND {Key} < {Mine} ORDER BY {BestFirst} LIMIT @count", own, count);

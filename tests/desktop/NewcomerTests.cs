@@ -45,7 +45,12 @@ public sealed class NewcomerTests
         Assert.Equal((0, ""), (code, errors));
     }
 
-    private static bool IsOnTrail(string message) => message.StartsWith("Opened ") || message.StartsWith("Pressed ");
+    /// <summary>
+    /// A click that lands on a shield, such as the dimming behind a popup that is still popping up, does nothing and is made
+    /// again, so it is not a step of the trail.
+    /// </summary>
+    private static bool IsOnTrail(string message) =>
+        message.StartsWith("Opened ") || (message.StartsWith("Pressed ") && !message.EndsWith("Shield"));
 
     /// <summary>What the log says on the way, with the window's point for each press.</summary>
     private static List<(string Message, Vector2? Click)> Rehearse()

@@ -49,7 +49,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void The_game_opens_its_window_keeps_a_second_instance_out_and_closes_cleanly()
+    public void The_game_opens_its_window_keeps_a_second_instance_out_and_closes_cleanly_at_its_button()
     {
         using var display = new VirtualDisplay();
         var empty = display.Picture();
@@ -58,7 +58,8 @@ public sealed class ProgramTests : IDisposable
 
         AssertRefused(display, "already running");
 
-        var (code, _, errors) = program.Close();
+        display.Close(display.Do("search --name ^Quarra$"));
+        var (code, _, errors) = program.Ended();
         Assert.Equal((0, ""), (code, errors));
     }
 

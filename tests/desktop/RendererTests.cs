@@ -44,7 +44,7 @@ public sealed class RendererTests
         Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 500, 0), LocalRotation = Maths.Euler(90, 0, 0) })
             .Add(camera);
 
-    private static GameWindow OpenOrSkip()
+    internal static GameWindow OpenOrSkip()
     {
         try
         {

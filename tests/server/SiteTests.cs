@@ -12,7 +12,7 @@ public sealed class SiteTests
     [Fact]
     public async Task The_real_content_loads_and_every_page_is_there_in_both_languages()
     {
-        await using var server = await TestServer.Start(Store.Sqlite, options => options with { ContentFolder = null });
+        await using var server = await TestServer.Start(Store.Sqlite, options => options with { ContentFolder = null, ClientSecret = SmallWorld.ClientSecret });
         var ann = await server.NewPlayer();
         var version = await ann.Call("app/version");
         List<string> addresses =
@@ -34,7 +34,10 @@ public sealed class SiteTests
             var links = Regex.Matches(english, "href=\"(/.*?)\"").Select(link => link.Groups[1].Value);
             addresses = [.. addresses.Union(links)];
         }
-        Assert.Contains("<h2>Phosphor Icons</h2>", await Get(server, "/licence"));
+        var licence = await Get(server, "/licence");
+        Assert.Contains("<h2>Phosphor Icons</h2>", licence);
+        Assert.Contains("<li><strong>City names</strong>: GeoNames, CC BY 4.0.</li></ul>", licence);
+        Assert.DoesNotContain("**", licence);
         Assert.Equal("ok", await Get(server, "/health"));
     }
 

@@ -21,7 +21,7 @@ internal sealed class BenchPlayer(HttpClient http)
     {
         var player = new BenchPlayer(http);
         var nonce = $"{(await http.GetFromJsonAsync<JsonNode>("nonce"))!["data"]!["nonce"]}";
-        var signed = Encoding.UTF8.GetBytes($"nonce={nonce}&secret={GameServerOptions.LocalClientSecret}");
+        var signed = Encoding.UTF8.GetBytes($"nonce={nonce}&secret={Settings.Get("client-secret")}");
         var login = await player.Post("login", new { nonce, signature = Convert.ToHexStringLower(SHA512.HashData(signed)) });
         (player.Uuid, player._token) = ($"{login?["uuid"]}", $"{login?["access_token"]}");
         return player;

@@ -19,25 +19,45 @@ public sealed class WayPointGraphData
         points = [.. graph.wayPoints.Select(point => new WayPointData(point))];
     }
 
-    /// <exception cref="InvalidDataException">A road or a warp names a point that is not listed.</exception>
+    /// <summary>Of points that share an identifier, the first is kept.</summary>
+    /// <exception cref="InvalidDataException">
+    /// An entry is empty, a point lies nowhere, or a road or a warp names a point that is not listed or leads
+    /// back to its own start.
+    /// </exception>
     public WayPointGraph CreateWayPointGraph()
     {
         var graph = new WayPointGraph(points.Count);
-        foreach (var point in points) graph.AddWayPoint(point.MakeWayPoint());
+        foreach (var point in points)
+        {
+            if (point is null || !float.IsFinite(point.position.X) || !float.IsFinite(point.position.Y))
+            {
+                throw Damaged("has a way point that lies nowhere");
+            }
+            graph.AddWayPoint(point.MakeWayPoint());
+        }
         foreach (var road in wayPointConnections)
         {
-            WayPointConnection.MakeRoad(Point(road.originPointId), Point(road.destinationPointId), road.guid, road.invertGuid);
+            var (origin, destination) = Ends(road);
+            WayPointConnection.MakeRoad(origin, destination, road.guid, road.invertGuid);
         }
         foreach (var warp in warpConnections)
         {
-            var origin = Point(warp.originPointId);
-            origin.SetWarpConnection(new Connection(warp.guid, origin, Point(warp.destinationPointId)));
+            var (origin, destination) = Ends(warp);
+            origin.SetWarpConnection(new Connection(warp.guid, origin, destination));
         }
         return graph;
 
-        WayPoint Point(int guid) =>
-            graph.GetWayPoint(guid) ?? throw new InvalidDataException($"The maze has no way point {guid}.");
+        (WayPoint, WayPoint) Ends(ConnectionData? connection)
+        {
+            if (connection is null) throw Damaged("has an empty entry");
+            var (origin, destination) = (Point(connection.originPointId), Point(connection.destinationPointId));
+            return origin != destination ? (origin, destination) : throw Damaged($"leads from way point {origin.guid} to itself");
+        }
+
+        WayPoint Point(int guid) => graph.GetWayPoint(guid) ?? throw Damaged($"has no way point {guid}");
     }
+
+    private static InvalidDataException Damaged(string fault) => new($"The maze {fault}.");
 
     public class ConnectionData
     {

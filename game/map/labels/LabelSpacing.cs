@@ -30,7 +30,7 @@ internal sealed class LabelSpacing(Camera camera)
     {
         var (sin, cos) = float.SinCos(float.DegreesToRadians(label.Writing.Roll));
         var half = new Vector2(cos, sin) * label.Writing.Size.X * label.Owner.LocalScale.X / 2;
-        var middle = label.Owner.Position;
+        var middle = label.Middle;
         return new LineSegment(middle.X - half.X, middle.Z - half.Y, middle.X + half.X, middle.Z + half.Y);
     }
 

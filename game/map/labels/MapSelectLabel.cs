@@ -8,6 +8,9 @@ public sealed class MapSelectLabel(TextRenderer labelText) : PoolableObject
 {
     private const float FadeSeconds = 0.2f;
 
+    /// <summary>A place's name starts a quarter line below its point, clear of the tip of a pin there.</summary>
+    private const float PlaceDrop = 1.25f;
+
     private readonly List<SceneObject> _followObjectList = [];
 
     public enum Type
@@ -47,6 +50,10 @@ public sealed class MapSelectLabel(TextRenderer labelText) : PoolableObject
 
     internal TextRenderer Writing => labelText;
 
+    /// <summary>The middle of the words on the ground. A place's name hangs below its point, where a pin may stand.</summary>
+    internal Vector3 Middle =>
+        Owner.Position - new Vector3(0, 0, (labelText.Pivot.Y - 0.5f) * labelText.Size.Y * Owner.LocalScale.X);
+
     private SceneObject? Followed => _followObjectList.Find(thing => thing.IsActiveInScene) ?? _followObjectList.FirstOrDefault();
 
     public static MapSelectLabel Create()
@@ -58,6 +65,7 @@ public sealed class MapSelectLabel(TextRenderer labelText) : PoolableObject
     public void Init(Type type, int usage, string text, (Color text, Color outline) colors, LatLng latLng = default)
     {
         (this.type, this.usage, this.latLng) = (type, usage, latLng);
+        labelText.Pivot = new Vector2(0.5f, type == Type.MapLocation ? PlaceDrop : 0.5f);
         (labelText.Text, labelText.FillColor, labelText.OutlineColor) = (text, colors.text, colors.outline);
     }
 

@@ -1,3 +1,5 @@
+using Quarra.Localization;
+
 namespace Quarra;
 
 /// <summary>A scrolling viewer for the server's pages. It keeps no cache, and hands links to the system's browser.</summary>
@@ -19,8 +21,15 @@ public sealed class WebView : Card
         ]);
     }
 
-    /// <summary>A request for a page, with none of the game's headers.</summary>
-    public static HttpTransfer Fetch(string address) => new HttpTransfer(address) { TimeoutSeconds = TimeoutSeconds }.Start();
+    /// <summary>A request for a page in the player's language, with none of the game's headers.</summary>
+    public static HttpTransfer Fetch(string address) => new HttpTransfer(address)
+    {
+        TimeoutSeconds = TimeoutSeconds,
+        Headers = new Dictionary<string, string>
+        {
+            ["Accept-Language"] = LocalizationSetting.currentLocale == Locale.ja_JP ? "ja" : "en",
+        },
+    }.Start();
 
     /// <summary>Replaces the page. It appears when it has arrived and the delay is over; one that fails leaves a note.</summary>
     public async Task Load(string address, float delaySeconds = 0)

@@ -23,5 +23,5 @@ public sealed partial class AssetDownloadPageScene
         new Spacer(),
     };
 
-    private static Box Pellet() => new(Theme.Amber, Box.Round) { Width = 28, Height = 28, Alpha = 0 };
+    private static Box Pellet() => new Box(Theme.Amber, Box.Round) { Width = 28, Height = 28, Alpha = 0 }.Named("dot");
 }

@@ -5,17 +5,26 @@ public static class InputCooldown
 {
     private static float _lastInputTime;
 
+    /// <summary>Whether the input is off because of a cooldown; what others switch off is theirs to switch on.</summary>
+    private static bool _isHolding;
+
     static InputCooldown()
     {
-        FrameLoop.Add(FramePhase.End, () => Ui.InputEnabled |= !IsCoolingDown());
-        Statics.OnReset(() => _lastInputTime = 0);
+        FrameLoop.Add(FramePhase.End, Release);
+        Statics.OnReset(() => (_lastInputTime, _isHolding) = (0, false));
     }
 
     public static void StartCooldown()
     {
-        _lastInputTime = Time.RealNow;
+        (_lastInputTime, _isHolding) = (Time.RealNow, true);
         Ui.InputEnabled = false;
     }
 
     public static bool IsCoolingDown() => Time.RealNow <= _lastInputTime + Const.GlobalInputCooldownDurationSeconds;
+
+    private static void Release()
+    {
+        if (!_isHolding || IsCoolingDown()) return;
+        (Ui.InputEnabled, _isHolding) = (true, false);
+    }
 }

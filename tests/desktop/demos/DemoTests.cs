@@ -3,7 +3,7 @@ namespace Quarra.Desktop.Tests;
 /// <summary>A demo without a window, opened as <c>--demo</c> opens it.</summary>
 public abstract class DemoTests : IDisposable
 {
-    protected HeadlessHost Host { get; } = new();
+    protected HeadlessHost Host { get; private set; } = new();
 
     protected string Shown => string.Join('\n', Host.VisibleTexts);
 
@@ -19,5 +19,12 @@ public abstract class DemoTests : IDisposable
     {
         Demos.All[demo]();
         Host.Step(5);
+    }
+
+    /// <summary>Starts afresh, as a new start of the program would, with no settings but the defaults.</summary>
+    protected void Renew()
+    {
+        Host.Dispose();
+        Host = new();
     }
 }

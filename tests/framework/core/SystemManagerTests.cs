@@ -23,22 +23,53 @@ public sealed class SystemManagerTests : IDisposable
         manager.SoftwareReset();
         _host.RunUntil(() => manager.Step == Manager.eStep.Running);
 
-        Assert.Equal(["a reset", "b reset", .. initialisation, .. start], _calls);
+        string[] reset = ["a reset", "b reset", "a resetting", "b resetting", "a reset done", "b reset done"];
+        Assert.Equal([.. reset, .. initialisation, .. start], _calls);
     }
 
-    [Fact]
-    public void A_component_that_throws_fails_start_up_without_holding_it_and_a_reset_tries_again()
+    [Theory]
+    [InlineData("pre")]
+    [InlineData("begins")]
+    [InlineData("ends")]
+    [InlineData("dependent")]
+    public void A_component_that_throws_fails_start_up_without_holding_it_and_a_reset_tries_again(string phase)
     {
         _host.ThrowsFaults = false;
-        var broken = new Worker<int>("a", _calls) { Throws = true };
+        var broken = new Worker<int>("a", _calls) { FailsIn = phase };
         var manager = Start(() => broken, () => new Worker<long>("b", _calls));
         Assert.Equal(Manager.eStep.InitializationFailed, manager.Step);
-        Assert.Contains("b dependent", _calls);
+        Assert.Equal(["b pre", "b begins", "b ends", "b dependent"], _calls.Where(call => call.StartsWith('b')));
+        Assert.DoesNotContain($"a {phase}", _calls);
+        Assert.Equal("complete False", _calls[^1]);
         Assert.Single(_host.TakeFaults());
 
-        broken.Throws = false;
+        broken.FailsIn = null;
         manager.SoftwareReset();
         _host.RunUntil(() => manager.Step == Manager.eStep.Running);
+        Assert.Equal(["complete True", "a start", "b start"], _calls.TakeLast(3));
+    }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("reset")]
+    [InlineData("resetting")]
+    [InlineData("reset done")]
+    public void A_component_that_throws_after_start_up_holds_up_neither_the_others_nor_the_reset(string phase)
+    {
+        _host.ThrowsFaults = false;
+        var manager = Start(() => new Worker<int>("a", _calls) { FailsIn = phase }, () => new Worker<long>("b", _calls));
+        if (phase != "start")
+        {
+            manager.SoftwareReset();
+            _host.RunUntil(() => manager.Step == Manager.eStep.Running);
+        }
+
+        Assert.Equal(Manager.eStep.Running, manager.Step);
+        Assert.Contains($"b {phase}", _calls);
+        Assert.DoesNotContain($"a {phase}", _calls);
+        string[] started = phase == "start" ? ["complete True", "b start"] : ["complete True", "a start", "b start"];
+        Assert.Equal(started, _calls[_calls.LastIndexOf("complete True")..]);
+        Assert.Single(_host.TakeFaults());
     }
 
     [Fact]
@@ -130,26 +161,37 @@ public sealed class SystemManagerTests : IDisposable
     /// <summary>One class for each <typeparamref name="TKind"/>, since a class has only one instance.</summary>
     private sealed class Worker<TKind>(string name, List<string> calls) : SystemComponent<Worker<TKind>>
     {
-        public bool Throws { get; set; }
+        /// <summary>The phase that throws in place of noting itself.</summary>
+        public string? FailsIn { get; set; }
 
-        public override void InitializationPreProcessing(bool isReInitialization) => calls.Add($"{name} pre");
+        public override void InitializationPreProcessing(bool isReInitialization) => Note("pre");
 
         public override IEnumerator Initialization(bool isReInitialization)
         {
-            calls.Add($"{name} begins");
+            Note("begins");
             IsValid = true;
             yield return null;
-            calls.Add(Throws ? throw new InvalidOperationException() : $"{name} ends");
+            Note("ends");
         }
 
         public override IEnumerator InitializationDependent(bool isReInitialization)
         {
-            calls.Add($"{name} dependent");
+            Note("dependent");
             yield break;
         }
 
-        public override void ApplicationStart() => calls.Add($"{name} start");
+        public override void ApplicationStart() => Note("start");
 
-        public override void SoftwareResetPreProcessing() => calls.Add($"{name} reset");
+        public override void SoftwareResetPreProcessing() => Note("reset");
+
+        public override IEnumerator SoftwareReset()
+        {
+            Note("resetting");
+            yield return null;
+        }
+
+        public override void SoftwareResetPostProcessing() => Note("reset done");
+
+        private void Note(string phase) => calls.Add(phase == FailsIn ? throw new InvalidOperationException(phase) : $"{name} {phase}");
     }
 }

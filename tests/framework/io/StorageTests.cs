@@ -93,14 +93,37 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_is_cut_off_leaves_the_old_record_and_no_litter()
+    public void A_save_that_is_cut_off_anywhere_leaves_the_old_record_or_the_new_one_and_no_litter()
     {
-        new JsonFile(SavePath).Boot().Save(3);
+        CutOffAnywhere<StorageIO<Purse, CutOffSerializer>, StorageIO<Purse, JsonSerializer>>(SavePath);
+        CutOffAnywhere<BackupStorageIO<Purse, CutOffSerializer>, BackupStorageIO<Purse, JsonSerializer>>(
+            SavePath, SavePath + ".backup");
+    }
 
-        var file = new PurseFile<StorageIO<Purse, CutOffSerializer>>(SavePath).Boot().Save(4);
+    /// <summary>Cuts a save of 4 over 3 after every byte of its files, and reads what is left.</summary>
+    private void CutOffAnywhere<TCut, TWhole>(params string[] paths)
+        where TCut : IStorageIO<Purse>, new()
+        where TWhole : IStorageIO<Purse>, new()
+    {
+        for (var budget = 0; ; budget++)
+        {
+            new PurseFile<TWhole>(SavePath).Boot().Save(3);
+            CutOffSerializer.Budget = budget;
+            var file = new PurseFile<TCut>(SavePath).Boot().Save(4);
 
-        Assert.Equal((ErrorCode.WriteFailed, 3), (file.Code, StoredGold()));
-        Assert.Equal([SavePath], Directory.GetFiles(Path.GetDirectoryName(SavePath)!));
+            Assert.All(paths, path => Assert.Contains(Json.Read<Purse>(File.ReadAllText(path)).gold, new[] { 3, 4 }));
+            Assert.Equal(paths.Order(), Directory.GetFiles(Path.GetDirectoryName(SavePath)!).Order());
+            var stored = new PurseFile<TWhole>(SavePath).Boot();
+            Assert.Equal(ErrorCode.None, stored.Code);
+            if (file.Code == ErrorCode.None)
+            {
+                Assert.Equal(4, stored.Data.gold);
+                Assert.True(budget > 40 * paths.Length);
+                return;
+            }
+            Assert.Equal((ErrorCode.WriteFailed, true, 4), (file.Code, file.WriteFlag, file.Data.gold));
+            if (budget == 0) Assert.Equal(3, stored.Data.gold);
+        }
     }
 
     [Fact]
@@ -170,12 +193,18 @@ public sealed class StorageTests : IDisposable
         protected override void ReadCompleted(IStorageController controller) => Heard.Add($"read {controller.Code}");
     }
 
+    /// <summary>Writes JSON until <see cref="Budget"/> bytes have gone out, and there fails as a full disk would.</summary>
     private sealed class CutOffSerializer : ISerializer
     {
+        public static int Budget { get; set; }
+
         public void Serialize(string fileName, object value)
         {
-            File.WriteAllText(fileName, Json.Write(value)[..20]);
-            throw new IOException("No space left on device");
+            var bytes = System.Text.Encoding.UTF8.GetBytes(Json.Write(value));
+            var written = Math.Min(bytes.Length, Budget);
+            File.WriteAllBytes(fileName, bytes[..written]);
+            Budget -= written;
+            if (written < bytes.Length) throw new IOException("No space left on device");
         }
 
         public T? Deserialize<T>(string fileName) => new JsonSerializer().Deserialize<T>(fileName);

@@ -20,6 +20,7 @@ public sealed class ApiCallTests(UnrulyServer server) : IClassFixture<UnrulyServ
 
         Assert.Equal((true, 200, "迷路"), (call.IsSuccess, call.ResponseCode, call.ResponseParam.text));
         Assert.Contains("""POST /echo secret name application/json {"text":"迷路"}""", server.Heard);
+        Assert.DoesNotContain(host.LogEntries, entry => entry.Message.Contains("secret") || entry.Message.Contains("迷路"));
     }
 
     [Theory]

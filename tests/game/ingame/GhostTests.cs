@@ -1,10 +1,55 @@
 using Quarra.AIState;
+using Quarra.Navigation;
+using Quarra.Tests.Maze;
 
 namespace Quarra.Tests.Play;
 
 public class GhostTests : PlayFixture
 {
+    public enum Way
+    {
+        Chasing,
+        Wandering,
+        FollowingAPath,
+    }
+
     private int GhostsOut => Play.Ghosts.Count(ghost => ghost.state != StateType.Waiting);
+
+    /// <summary>East of the ghost, the warp at (110, 0) has lost its other end; the one at (-110, 0) still leads there.</summary>
+    [Theory]
+    [InlineData(Way.Chasing)]
+    [InlineData(Way.Wandering)]
+    [InlineData(Way.FollowingAPath)]
+    public void A_ghost_treats_a_warp_that_leads_nowhere_as_a_dead_end(Way way)
+    {
+        Stage.wayPointGraph.At(110, 0).warpConnection = null;
+        StartWithGhostsAtHome();
+        var navigation = new WayPointNavigation(Stage.wayPointGraph);
+        var ghost = new GhostNavigationAgent(new NavigationAgent.Param(10, new Vector2(60, 0), East, navigation)) { speed = 40 };
+        if (way == Way.Chasing) ghost.SetMoveToAttackPoint(new Vector2(130, 0));
+        else if (way == Way.Wandering) ghost.RandomMove();
+        else ghost.SetMoveToRestPoint(new Vector2(-105, 0));
+
+        var (eastmost, hasTurnedBack) = (ghost.position.X, false);
+        for (var frame = 0; frame < 10 * Time.TargetFrameRate && !hasTurnedBack; frame++)
+        {
+            ghost.DoStep(1f / Time.TargetFrameRate);
+            Assert.False(ghost.isWarping);
+            Assert.InRange(ghost.position.X, -110.01f, 110.01f);
+            eastmost = Math.Max(eastmost, ghost.position.X);
+            hasTurnedBack = way != Way.FollowingAPath && eastmost > 109.99f && ghost.position.X < 90;
+        }
+
+        if (way == Way.FollowingAPath)
+        {
+            Assert.InRange(eastmost, 60, 60.01f);
+            Assert.Equal(new Vector2(-105, 0), ghost.position);
+        }
+        else
+        {
+            Assert.True(hasTurnedBack && ghost.isActive, $"The ghost stands at {ghost.position}.");
+        }
+    }
 
     [Fact]
     public void Ghosts_come_out_in_order_as_pellets_are_eaten_or_left_alone()

@@ -63,6 +63,11 @@ public sealed class MapLoadingTests : IDisposable
 
         Assert.True(stage.CanCreateSegment(RoadUsage.LocalRoad));
         Assert.False(stage.CanCreateSegment(RoadUsage.Footpath));
+        // Asked first, before any road was styled.
+        var fresh = Json.ReadContent<MapFeatureObjectOptions>("map/style/stage.json");
+        Assert.Equal(
+            [RoadUsage.Road, RoadUsage.LocalRoad, RoadUsage.ArterialRoad, RoadUsage.Highway],
+            Enum.GetValues<RoadUsage>().Where(fresh.CanCreateSegment));
         Assert.All(
             Enum.GetValues<RoadUsage>(), usage => Assert.Equal(stage.CanCreateSegment(usage), paper.CanCreateSegment(usage)));
     }

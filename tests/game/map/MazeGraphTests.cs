@@ -50,11 +50,13 @@ public class MazeGraphTests
     [Fact]
     public void Shrinking_cuts_roads_at_the_box_and_never_joins_a_point_to_itself()
     {
-        var graph = Graph(Street(-100, 0, -80, 0, 0, 0, 100, 0), Street(0, -100, 0, 0, 0, 100));
+        // The points at -80,0 and 0,-70 lie on the box's left and bottom edges, and a road leaves each through its edge.
+        var graph = Graph(Street(-100, 0, -80, 0, 0, 0, 100, 0), Street(0, -100, 0, -70, 0, 0, 0, 100));
 
         var inner = WayPointGraphBuilder.Shrink(graph, new Vector2(20, 30));
 
-        Assert.Equal("-80,0 0,0 80,0 0,-70 0,70", inner.wayPoints.Select(point => point.position).Text());
+        Assert.Equal("-80,0 0,0 0,-70 80,0 0,70", inner.wayPoints.Select(point => point.position).Text());
+        Assert.Equal([1, 4, 1, 1, 1], inner.wayPoints.Select(point => point.connectionCount));
         Assert.DoesNotContain(inner.Connections, road => road.origin == road.destination);
         Assert.Empty(WayPointGraphBuilder.Shrink(graph, new Vector2(120, 30)).wayPoints);
     }
@@ -84,13 +86,34 @@ public class MazeGraphTests
             string.Concat(point.connections.Select(road => $"{road} {road.invert.guid}").Order()));
     }
 
-    [Fact]
-    public void A_stored_graph_that_names_a_missing_point_is_refused()
+    [Theory]
+    [InlineData("""{"points":[@],"wayPointConnections":[{"originPointId":1,"destinationPointId":2}]}""")]
+    [InlineData("""{"points":[@],"warpConnections":[{"originPointId":2,"destinationPointId":1}]}""")]
+    [InlineData("""{"points":[@],"wayPointConnections":[{"originPointId":1,"destinationPointId":1}]}""")]
+    [InlineData("""{"points":[@],"warpConnections":[{"originPointId":1,"destinationPointId":1}]}""")]
+    [InlineData("""{"points":[{"guid":1,"position":{"x":"NaN","y":0}}]}""")]
+    [InlineData("""{"points":[null]}""")]
+    [InlineData("""{"points":[@],"wayPointConnections":[null]}""")]
+    public void A_stored_graph_that_names_a_missing_point_is_refused(string damaged)
     {
         var record = new WayPointGraphData(Graph(Street(0, 0, 10, 0)));
         record.points.RemoveAt(1);
+        var point = """{"guid":1,"position":{"x":0,"y":0}}""";
 
         Assert.Throws<InvalidDataException>(record.CreateWayPointGraph);
+        Assert.Throws<InvalidDataException>(Json.Read<WayPointGraphData>(damaged.Replace("@", point)).CreateWayPointGraph);
         Assert.Empty(new WayPointGraphData().CreateWayPointGraph().wayPoints);
+    }
+
+    [Fact]
+    public void Of_stored_points_that_share_an_identifier_the_first_is_kept()
+    {
+        var record = Json.Read<WayPointGraphData>(
+            """
+            {"points":[
+              {"guid":1,"position":{"x":5,"y":0}},{"guid":1,"position":{"x":9,"y":9}},{"guid":2,"position":{"x":0,"y":0}}]}
+            """);
+
+        Assert.Equal("5,0 0,0", record.CreateWayPointGraph().wayPoints.Select(point => point.position).Text());
     }
 }

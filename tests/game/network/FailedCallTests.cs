@@ -41,6 +41,27 @@ public sealed class FailedCallTests(ScriptedServer server) : NetworkTests(server
     }
 
     [Fact]
+    public void Over_the_network_shield_the_back_key_answers_each_dialog_in_turn_and_never_the_popup_below()
+    {
+        var cancelled = 0;
+        CommonConfirmPopupScene.Open("below", onOk: null, () => cancelled++);
+        Host.RunUntil(() => Host.VisibleTexts.Contains("below"));
+        Server.Answer(Shop, Refusal(234));
+        Server.Answer("/api/news/list", Refusal(234));
+        var (first, second) = (ShopListApi.SendRequest(), NewsListApi.SendRequest());
+
+        ExpectDialog("Refused");
+        Host.PressKey(Key.Escape);
+        Assert.Equal(234, Host.Run(first).Error);
+        ExpectDialog("Refused");
+        Assert.False(second.IsCompleted);
+        Host.PressKey(Key.Escape);
+
+        Assert.Equal((234, false), (Host.Run(second).Error, IsDialogOpen));
+        Assert.Equal((0, true), (cancelled, Host.VisibleTexts.Contains("below")));
+    }
+
+    [Fact]
     public void An_outdated_client_is_offered_the_store_page()
     {
         Server.Answer(Shop, Refusal(209));

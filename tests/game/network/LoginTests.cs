@@ -37,6 +37,8 @@ public sealed class LoginTests(ScriptedServer server) : NetworkTests(server)
         Assert.Equal([4], user.localUser.unclaimedClearedMissionIdSet);
         Account.Read();
         Assert.Equal(("secret-uuid", "P1", true), (Account.Uuid, Account.DisplayUserId, Account.isNewUser));
+        Assert.DoesNotContain(Host.LogEntries, entry => $"{entry.Message}{entry.Exception}".Contains("secret-")
+            || $"{entry.Message}{entry.Exception}".Contains(login["signature"]));
     }
 
     [Fact]

@@ -28,6 +28,20 @@ public sealed class ShellUtilityTests : IDisposable
     }
 
     [Fact]
+    public void A_cooldown_lets_input_back_in_but_leaves_it_off_when_something_else_switched_it_off()
+    {
+        InputCooldown.StartCooldown();
+        _host.RunFor(Const.GlobalInputCooldownDurationSeconds / 2);
+        Assert.False(Ui.InputEnabled);
+        _host.RunFor(Const.GlobalInputCooldownDurationSeconds);
+        Assert.True(Ui.InputEnabled);
+
+        Ui.InputEnabled = false;
+        _host.Step();
+        Assert.False(Ui.InputEnabled);
+    }
+
+    [Fact]
     public void The_server_clock_runs_on_between_answers_and_dates_follow_the_language()
     {
         DateTimeUtil.SetStandardTime(0);

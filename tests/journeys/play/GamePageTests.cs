@@ -94,8 +94,10 @@ public sealed class GamePageTests : IDisposable
         Assert.True(_game.Find("skillButton").ScreenCenter.X > _game.Find("muncharLifeUI").ScreenCenter.X);
     }
 
-    [Fact]
-    public void Losing_focus_during_a_freeze_pauses_once_and_for_good()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Losing_focus_or_the_back_key_during_a_freeze_pauses_once_and_for_good(bool byBackKey)
     {
         _game.StartGame();
         _game.WaitUntilPlaying();
@@ -103,7 +105,15 @@ public sealed class GamePageTests : IDisposable
         _game.Step();
         Assert.Equal(Status.Pause, _game.Session.status);
 
-        foreach (var hasFocus in new[] { false, true, false, true })
+        if (byBackKey) _game.PressBack();
+        else FrameLoop.SetFocus(false);
+        _game.Step();
+        FrameLoop.SetFocus(true);
+        _game.RunFor(2);
+        Assert.Equal(Status.Pause, _game.Session.status);
+        Assert.IsType<PausePopupScene>(_game.Popup);
+
+        foreach (var hasFocus in new[] { false, true })
         {
             FrameLoop.SetFocus(hasFocus);
             _game.RunFor(1);

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Quarra.Assets;
 using Quarra.Harness;
 
@@ -28,6 +29,59 @@ public sealed class DownloadTests : IDisposable
         var fetched = _game.Network.Sent.Where(path => path.EndsWith(".svg")).ToList();
         Assert.Equal(fetched.Distinct().Count() + 1, fetched.Count);
         Assert.False(_game.Run(AssetDownloadPageScene.OpenIfNecessary(() => { })));
+    }
+
+    [Theory]
+    [InlineData("cut off")]
+    [InlineData("corrupt")]
+    [InlineData("missing")]
+    public void A_download_that_fails_is_offered_again_and_leaves_only_whole_files_in_the_cache(string fault)
+    {
+        var address = RemoteAssetLoader.remoteLoadPath;
+        switch (fault)
+        {
+            case "cut off": _game.Network.Fail($"{Picture}.svg", HttpFault.LoseAnswer, times: 1); break;
+            case "corrupt": RemoteAssetLoader.remoteLoadPath = Config.Resolve("/about?"); break;
+            case "missing": RemoteAssetLoader.remoteLoadPath += "/moved"; break;
+        }
+        OpenDownloadPage();
+
+        _game.Press("okButton");
+        _game.RunUntil(() => _game.Shows("download_failure"));
+        AssertCacheHoldsOnlyWholeFiles();
+        RemoteAssetLoader.remoteLoadPath = address;
+        _game.Press("okButton");
+        _game.RunUntil(() => _completions == 1);
+
+        AssertCacheHoldsOnlyWholeFiles();
+        Assert.NotEmpty(Directory.GetFiles(Cache));
+        Assert.Equal(Picture, _game.Run(Asset.LoadWorldTourCompletedMessage()).result!.Name);
+    }
+
+    [Fact]
+    public void The_page_counts_up_as_files_arrive_while_its_dots_come_one_by_one()
+    {
+        _game.Network.Fail($"{Picture}.svg", HttpFault.StallRequest);
+        OpenDownloadPage();
+        var (percentages, dotCounts) = (new List<string>(), new List<int>());
+
+        _game.Press("okButton");
+        _game.RunUntil(() =>
+        {
+            var shown = ((Label)_game.Find("progressText")).Text;
+            if (percentages is [] || percentages[^1] != shown) percentages.Add(shown);
+            var lit = _game.VisibleNodes.Count(node => node.Name == "dot");
+            if (dotCounts is [] || dotCounts[^1] != lit) dotCounts.Add(lit);
+            return _game.Shows("download_failure");
+        });
+
+        var numbers = percentages.Select(text => int.Parse(text.TrimEnd('%'))).ToList();
+        Assert.Equal(0, numbers[0]);
+        Assert.InRange(numbers.Count, 3, 100);
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.InRange(numbers[^1], 90, 99);
+        Assert.Equal([0, 1, 2, 3, 0, 1, 2, 3], dotCounts[..8]);
+        Assert.Equal(0, dotCounts[^1]);
     }
 
     [Fact]
@@ -83,6 +137,13 @@ public sealed class DownloadTests : IDisposable
         image.Destroy();
 
         _game.RunUntil(() => AssetHandleDisposer.watchingHandleCount == before, seconds: 2);
+    }
+
+    /// <summary>The cache names each file by its hash.</summary>
+    private void AssertCacheHoldsOnlyWholeFiles()
+    {
+        var files = Directory.Exists(Cache) ? Directory.GetFiles(Cache) : [];
+        Assert.All(files, file => Assert.Equal(Path.GetFileName(file), Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(file)))));
     }
 
     private void OpenDownloadPage() => Assert.True(_game.Run(AssetDownloadPageScene.OpenIfNecessary(() => _completions++)));

@@ -70,12 +70,59 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_dimming_shield_lies_directly_under_the_topmost_popup_however_popups_come_and_go()
+    {
+        int OrderOf(string name) => _game.Find(name).FindInParents<Canvas>()!.SortOrder;
+        int OrderAt(Vector2 point) => Ui.NodeAt(point)!.FindInParents<Canvas>()!.SortOrder;
+        void AssertOrders(params (string Name, int Order)[] expected)
+        {
+            _game.RunUntil(() => expected.All(item => _game.TryFind(item.Name) is not null));
+            Assert.Equal(expected, expected.Select(item => (item.Name, OrderOf(item.Name))).ToArray());
+            var (top, shield) = (expected[^2].Name, OrderOf("popupShield"));
+            Assert.Equal(OrderOf(top) - 1, shield);
+            Assert.All(expected[..^2], below => Assert.InRange(OrderAt(_game.Find(below.Name).ScreenCenter), shield, int.MaxValue));
+        }
+
+        CommonSelectPopupScene.Open("first", ("choice", null));
+        CommonConfirmPopupScene.Open("second", onOk: null, cancelable: true);
+        _game.WaitFor<CommonConfirmPopupScene>();
+        AssertOrders(("choice:0", 31), ("okButton", 36), ("popupShield", 35));
+
+        _game.Scenes.AddPopupScene<ThirdPopup>();
+        _game.WaitFor<ThirdPopup>();
+        AssertOrders(("choice:0", 31), ("okButton", 36), ("thirdButton", 41), ("popupShield", 40));
+
+        CommonConfirmPopupScene.Open("second again", onOk: null, cancelable: true);
+        _game.RunUntil(() => _game.VisibleTexts.Contains("second again"));
+        AssertOrders(("choice:0", 31), ("thirdButton", 36), ("okButton", 41), ("popupShield", 40));
+
+        _game.Press("okButton");
+        _game.RunUntil(() => _game.TryFind("okButton") is null);
+        AssertOrders(("choice:0", 31), ("thirdButton", 36), ("popupShield", 35));
+
+        _game.Press("thirdButton", "choice:0");
+        AssertPageIsFree();
+    }
+
+    [Fact]
     public void A_request_from_the_end_of_a_load_is_served_by_the_next()
     {
         _game.Scenes.ChangeScene<SecondPage>(onComplete: () => CommonConfirmPopupScene.Open("late"));
 
         _game.WaitFor<CommonConfirmPopupScene>();
         Assert.IsType<SecondPage>(_game.Page);
+    }
+
+    [Fact]
+    public void A_request_from_a_popups_start_is_served_by_the_next_load()
+    {
+        _game.Scenes.AddPopupScene<AskingPopup>();
+
+        _game.RunUntil(() => _game.VisibleTexts.Contains("asked at the start"));
+        _game.PressBack();
+        _game.RunUntil(() => _game.Scenes.currentPopupScene is AskingPopup);
+        _game.PressBack();
+        AssertPageIsFree();
     }
 
     [Fact]
@@ -211,6 +258,24 @@ public sealed class NavigationTests : IDisposable
     private sealed class SilentPage : FirstPage
     {
         public override eSoundId bgmId => eSoundId.None;
+    }
+
+    private sealed class AskingPopup : PopupSceneRoot
+    {
+        public override void StartAsync(Action? onComplete)
+        {
+            base.StartAsync(onComplete);
+            CommonConfirmPopupScene.Open("asked at the start");
+        }
+
+        protected override Node Layout() => new Popup();
+    }
+
+    private sealed class ThirdPopup : PopupSceneRoot
+    {
+        private Button _thirdButton = null!;
+
+        protected override Node Layout() => new Popup { Button.Primary().As(out _thirdButton).OnClick(Close) };
     }
 
     private sealed class StuckPopup : PopupSceneRoot

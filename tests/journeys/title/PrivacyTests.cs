@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.Localization;
 
 namespace Quarra.Tests;
 
@@ -43,6 +44,19 @@ public sealed class PrivacyTests : IDisposable
 
         _game.WaitFor<TitlePageScene>();
         Assert.Equal(sent, Agreements);
+    }
+
+    [Theory]
+    [InlineData(Locale.en_US, "Licences")]
+    [InlineData(Locale.ja_JP, "ライセンス")]
+    public void The_licences_come_in_the_players_language_with_their_lists_read_as_lists(Locale locale, string title)
+    {
+        LocalizationSetting.currentLocale = locale;
+        WebViewPopupScene.ShowLicence();
+        _game.RunUntil(() => _game.VisibleTexts.Contains(title));
+        var page = _game.VisibleNodes.OfType<WebView>().Single().FindAll<Label>().Select(label => label.Text).ToList();
+        Assert.Contains("City names: GeoNames, CC BY 4.0.", page);
+        Assert.DoesNotContain(page, text => text.Contains("**"));
     }
 
     [Fact]

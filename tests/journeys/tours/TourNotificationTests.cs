@@ -53,9 +53,28 @@ public sealed class TourNotificationTests : TourPagesTest
     }
 
     [Fact]
+    public void A_next_tour_that_can_already_be_played_is_only_announced()
+    {
+        var now = Game.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var next = TourData.dataTable.Where(tour => tour.view_open_at > now).MinBy(tour => tour.view_open_at)!;
+        next.content_open_at = now - 60;
+
+        FrameLoop.SetFocus(false);
+
+        var announced = Notifications.Scheduled.Where(each => each.Text.Contains(next.name_us, StringComparison.Ordinal));
+        Assert.Equal([1001], announced.Select(each => each.Id));
+    }
+
+    [Fact]
     public void Nothing_is_scheduled_for_a_player_who_has_switched_tours_off()
     {
+        FrameLoop.SetFocus(false);
+        Assert.NotEmpty(Notifications.Scheduled);
+
+        // What was scheduled before the switch went off still goes when the player is back.
         Game.Run(UpdateConfigApi.SendRequest(new() { push_settings = new() { enable_push_tour = false } }));
+        FrameLoop.SetFocus(true);
+        Assert.Empty(Notifications.Scheduled);
 
         FrameLoop.SetFocus(false);
 

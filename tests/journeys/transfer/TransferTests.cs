@@ -81,6 +81,7 @@ public sealed class TransferTests : TwoDevices
     [Theory]
     [InlineData("ok")]
     [InlineData("back key")]
+    [InlineData("shield")]
     [InlineData("foreground")]
     public void A_restore_drops_the_unfinished_game_and_leads_to_the_title_however_its_message_is_closed(string how)
     {

@@ -57,6 +57,7 @@ public abstract class TwoDevices : IDisposable
     {
         if (how == "back key") Game.PressBack();
         else if (how == "foreground") LeaveAndReturn();
+        else if (how == "shield") Game.Click(new Vector2(5, 600));
         else Game.Press("okButton");
     }
 

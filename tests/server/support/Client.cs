@@ -16,7 +16,7 @@ public sealed record Client(Uri Server)
     public string AppVersion { get; init; } = "2.1.2_abcd1234";
     public string DataVersion { get; init; } = "0";
 
-    public static string Sign(string nonce, string secret = GameServerOptions.LocalClientSecret) =>
+    public static string Sign(string nonce, string secret = SmallWorld.ClientSecret) =>
         Convert.ToHexStringLower(SHA512.HashData(Encoding.UTF8.GetBytes($"nonce={nonce}&secret={secret}")));
 
     public static object Cleared(int score) => new { clear_status = 1, score, play_time = 90, dot_eat_count = 200 };

@@ -9,7 +9,7 @@ public sealed class ServerProcess : IDisposable
 
     public ServerProcess(string database)
     {
-        string[] arguments = [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--database", database];
+        string[] arguments = [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--database", database, "--client-secret", SmallWorld.ClientSecret];
         _process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         var greeting = _process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The server did not start.");
         Address = new Uri(greeting.Split(' ')[^1]);

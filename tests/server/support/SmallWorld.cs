@@ -80,10 +80,16 @@ public static class SmallWorld
     public static object Table(string columns, params object[][] rows) =>
         rows.Select((row, index) => columns.Split(' ').Zip(row).Append(("id", index + 1)).ToDictionary());
 
+    public const string ClientSecret = "small-world-secret";
+
     public static string WriteContent(string folder, Dictionary<string, object> tables)
     {
         foreach (var (name, rows) in tables) Write($"master/{name}.json", JsonSerializer.Serialize(rows));
         Write("art/remote/badges/star.svg", "<svg/>");
+        Write("settings.json", $$"""
+            // Only what the server reads.
+            { "client-secret": { "default": "{{ClientSecret}}", "help": "Signs logins." }, }
+            """);
         Write("pages/news.json", """
             [{"news_id": 1, "title_us": "Now", "view_close_at": 4102444800},
              {"news_id": 2, "title_us": "Over", "view_close_at": 1}]
