@@ -66,6 +66,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal([true, false], tabs.Select(tab => tab.isOn));
     }
 
+    [Fact]
+    public void Going_back_to_the_title_is_asked_first_and_can_be_called_off()
+    {
+        _game.Press("titleButton");
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.True(_game.Shows("confirm_return_to_title"));
+        _game.Press("cancelButton");
+        _game.WaitUntilIdle();
+        Assert.IsType<SettingPageScene>(_game.Page);
+        Assert.False(_game.Shows("confirm_return_to_title"));
+
+        _game.Press("titleButton", "okButton");
+        _game.WaitFor<TitlePageScene>();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
