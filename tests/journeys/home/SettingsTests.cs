@@ -66,6 +66,26 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal([true, false], tabs.Select(tab => tab.isOn));
     }
 
+    [Theory]
+    [InlineData(typeof(SettingPageScene), "howToPlayButton")]
+    [InlineData(typeof(SettingOtherPageScene), "adTosButton")]
+    [InlineData(typeof(SettingOtherPageScene), "licenceButton")]
+    [InlineData(typeof(SettingAboutGooglePageScene), "googleMapsTosButton")]
+    [InlineData(typeof(SettingAboutGooglePageScene), "googlePrivacyPolicyButton")]
+    [InlineData(typeof(SettingAboutGooglePageScene), "googleMapsLegalButton")]
+    public void Every_page_that_the_settings_link_to_opens_with_its_text(Type page, string button)
+    {
+        if (page != typeof(SettingPageScene)) _game.Scenes.ChangeScene(page);
+        _game.WaitUntilIdle();
+        _game.Press(button);
+        _game.WaitFor<WebViewPopupScene>();
+
+        List<string> Shown() => [.. _game.VisibleNodes.OfType<WebView>().SelectMany(view => view.FindAll<Label>())
+            .Select(label => label.Text).Where(text => text != "")];
+        _game.RunUntil(() => Shown().Count > 1 || _game.Shows("web_page_failure"));
+        Assert.False(_game.Shows("web_page_failure"), $"{button} opened no page.");
+    }
+
     [Fact]
     public void Going_back_to_the_title_is_asked_first_and_can_be_called_off()
     {
