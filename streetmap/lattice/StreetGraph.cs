@@ -11,6 +11,9 @@ internal sealed class StreetGraph
     /// <summary>A dead end shorter than this is a line that overshot its junction.</summary>
     private const float OvershootLength = 3;
 
+    /// <summary>How far apart, in world units, two points of one seam may come out of their two tiles.</summary>
+    private const float SeamTolerance = 0.05f;
+
     /// <summary>How far a point may lie off a straight stretch and still be dropped.</summary>
     private const float Straightness = 0.6f;
 
@@ -41,6 +44,26 @@ internal sealed class StreetGraph
             .Select(point => point.Key)
             .OrderBy(point => Vector2.Distance(point, end))
             .FirstOrDefault(end);
+    }
+
+    /// <summary>
+    /// Joins the two halves of a street that its tiles cut at points of their seam that lie apart: dead ends on one seam,
+    /// of the same kind of road, that go off on either side of it. The nearest pairs are joined first.
+    /// </summary>
+    public void JoinAcrossSeams(IEnumerable<Vector2> cutEnds, float distance)
+    {
+        var ends = cutEnds.Distinct().Where(end => _linksAt.TryGetValue(end, out var links) && links.Count == 1).ToList();
+        var pairs = from one in ends
+                    from other in ends
+                    where (one.X, one.Y).CompareTo((other.X, other.Y)) < 0 && Vector2.Distance(one, other) <= distance
+                    orderby Vector2.Distance(one, other), one.X, one.Y, other.X, other.Y
+                    select (one, other);
+        foreach (var (one, other) in pairs.ToList())
+        {
+            if (_linksAt[one] is not [var first] || _linksAt[other] is not [var second]) continue;
+            if (first.Usage != second.Usage || first.IsOffGround != second.IsOffGround) continue;
+            if (IsAcrossASeam(one, first.To, other, second.To)) Join(one, other, first.Usage, first.IsOffGround);
+        }
     }
 
     /// <summary>Carries each dead end on to the road that it stops just short of.</summary>
@@ -87,6 +110,17 @@ internal sealed class StreetGraph
                 }
             }
         }
+    }
+
+    /// <summary>Whether two ends lie on one line along an axis, with their streets going off on its two sides.</summary>
+    private static bool IsAcrossASeam(Vector2 one, Vector2 oneNext, Vector2 other, Vector2 otherNext)
+    {
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var isOnOneLine = MathF.Abs(one[axis] - other[axis]) < SeamTolerance;
+            if (isOnOneLine && (oneNext[axis] - one[axis]) * (otherNext[axis] - other[axis]) < 0) return true;
+        }
+        return false;
     }
 
     private static bool IsMidStreet(List<Link> links) => links is [var one, var other] && one.Usage == other.Usage;

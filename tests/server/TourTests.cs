@@ -109,6 +109,35 @@ public sealed class TourTests
         ];
     }
 
+    [Theory, ClassData(typeof(Stores))]
+    public async Task A_board_kept_before_the_counts_by_points_ranks_the_same_once_they_are_made(Store store)
+    {
+        await using var server = await TestServer.Start(store);
+        var ann = await server.NewPlayer();
+        await server.Backstage.AddTourCrowd(players: 120, mostPoints: 9);
+        await server.Backstage.AddTourPoints(ann.Uuid, 6);
+        var around = await Rows(ranking_type: 2);
+
+        await using (var database = await Database.Open(server.Scratch.Database))
+        {
+            await database.InTransaction(db =>
+                db.Execute("DROP TABLE tour_point_counts; DELETE FROM migrations WHERE name LIKE '002_%'"));
+        }
+        await server.StartAnother();
+
+        Assert.Equal(around, await Rows(ranking_type: 2));
+        await server.Backstage.AddTourPoints(ann.Uuid, 2);
+        Assert.Equal(RankIn(await Rows(ranking_type: 1)), RankIn(await Rows(ranking_type: 2)));
+
+        async Task<List<string>> Rows(int ranking_type) =>
+        [
+            .. (await ann.Call("tour/ranking", new { tour_id = FirstTour, ranking_type }))["ranking_data_list"].AsArray()
+                .Select(row => row!.ToJsonString()),
+        ];
+
+        static string RankIn(List<string> rows) => rows.Single(row => row.Contains("\"is_my_user\":true"));
+    }
+
     [Fact]
     public async Task Master_data_rolls_with_the_calendar_and_a_game_that_lacks_a_listed_tour_is_sent_back()
     {

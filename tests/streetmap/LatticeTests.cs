@@ -43,6 +43,21 @@ public sealed class LatticeTests
         Assert.Equal(60, Assert.Single(lattice.Roads).Length, tolerance: 1);
     }
 
+    [Theory]
+    [InlineData(4, "class=minor", 2)]
+    [InlineData(9, "class=minor", 2)]
+    [InlineData(14, "class=minor", 4)] // too far apart to be one street
+    [InlineData(4, "class=service", 4)] // another kind of road
+    public void A_street_that_crosses_a_seam_at_a_slant_is_one_street(float apart, string eastTags, int deadEnds)
+    {
+        // The east tile draws the street a little to the west, so its half meets the seam farther north.
+        var lattice = Build(
+            Decoded(West, Road(West, "class=minor", -5, -100, 5, 100)),
+            Decoded(East, Road(East, eastTags, -5 - apart / 20, -100, 5 - apart / 20, 100)));
+
+        Assert.Equal(deadEnds, lattice.Nodes.Count(node => node.Edges.Count == 1));
+    }
+
     [Fact]
     public void Bends_are_nodes_and_long_straights_are_split_evenly()
     {
