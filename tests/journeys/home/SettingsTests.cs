@@ -78,12 +78,7 @@ public sealed class SettingsTests : IDisposable
         if (page != typeof(SettingPageScene)) _game.Scenes.ChangeScene(page);
         _game.WaitUntilIdle();
         _game.Press(button);
-        _game.WaitFor<WebViewPopupScene>();
-
-        List<string> Shown() => [.. _game.VisibleNodes.OfType<WebView>().SelectMany(view => view.FindAll<Label>())
-            .Select(label => label.Text).Where(text => text != "")];
-        _game.RunUntil(() => Shown().Count > 1 || _game.Shows("web_page_failure"));
-        Assert.False(_game.Shows("web_page_failure"), $"{button} opened no page.");
+        Assert.True(_game.WaitForWebPage(), $"{button} opened no page.");
     }
 
     [Fact]
