@@ -107,6 +107,16 @@ public sealed partial class TestGame : HeadlessHost
     /// <summary>Whether the text of a translation key is on the screen.</summary>
     public bool Shows(string key) => VisibleTexts.Contains(Translation.Get(key));
 
+    /// <summary>Waits until the web page popup shows its page or says that it has none, and tells which.</summary>
+    public bool WaitForWebPage()
+    {
+        WaitFor<WebViewPopupScene>();
+        List<string> Shown() => [.. VisibleNodes.OfType<WebView>().SelectMany(view => view.FindAll<Label>())
+            .Select(label => label.Text).Where(text => text != "")];
+        RunUntil(() => Shown().Count > 1 || Shows("web_page_failure"));
+        return !Shows("web_page_failure");
+    }
+
     /// <summary>What the server's database says that the player has.</summary>
     public int Owned(int productId) => World.Backstage.Owned(User.current.uuid, productId).Result;
 
