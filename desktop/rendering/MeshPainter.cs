@@ -38,7 +38,9 @@ internal sealed unsafe class MeshPainter(GL gl)
 
     private readonly Program _plain = Link(gl, PlainShader);
     private readonly Program _pictured = Link(gl, PictureShader);
-    private readonly GeometryCache _geometry = new(gl);
+    // The scenery is drawn only when it changes, and so keeps its vertices for as long as it stays as it was drawn last.
+    private readonly GeometryCache _sceneryGeometry = new(gl);
+    private readonly GeometryCache _overlayGeometry = new(gl);
     private readonly TextureCache _textures = new(gl);
 
     /// <summary>Starts a pass on its camera's background.</summary>
@@ -51,7 +53,16 @@ internal sealed unsafe class MeshPainter(GL gl)
         gl.Clear(ClearBufferMask.DepthBufferBit);
     }
 
-    public void Draw(DrawPass pass, ReadOnlySpan<DrawBatch> batches)
+    /// <summary>Draws what moves over the scenery, in every frame.</summary>
+    public void Draw(DrawPass pass, ReadOnlySpan<DrawBatch> batches) => Draw(pass, batches, _overlayGeometry);
+
+    /// <summary>Draws a part of the scenery, which is kept until <see cref="EndScenery"/> after its next change.</summary>
+    public void DrawScenery(DrawPass pass, ReadOnlySpan<DrawBatch> batches) => Draw(pass, batches, _sceneryGeometry);
+
+    /// <summary>Lets go of the vertices of scenery that the scenery just drawn did not use.</summary>
+    public void EndScenery() => _sceneryGeometry.EndFrame();
+
+    private void Draw(DrawPass pass, ReadOnlySpan<DrawBatch> batches, GeometryCache geometry)
     {
         TakeOverState();
         var viewProjection = pass.ViewProjection;
@@ -69,7 +80,7 @@ internal sealed unsafe class MeshPainter(GL gl)
             if (batch.Picture is not null) _textures.Bind(batch.Picture, hasLevels: !batch.IsPictureFitted);
             Switch(EnableCap.DepthTest, batch.Depth != DepthUse.None);
             gl.DepthMask(batch.Depth == DepthUse.Solid);
-            Switch(EnableCap.Blend, !_geometry.Bind(batch).IsOpaque || tint.W < 1 || batch.Picture is not null);
+            Switch(EnableCap.Blend, !geometry.Bind(batch).IsOpaque || tint.W < 1 || batch.Picture is not null);
             gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, null);
         }
         gl.BindVertexArray(0);
@@ -86,7 +97,7 @@ internal sealed unsafe class MeshPainter(GL gl)
     /// <summary>Lets go of what the last frames did not use.</summary>
     public void EndFrame()
     {
-        _geometry.EndFrame();
+        _overlayGeometry.EndFrame();
         _textures.EndFrame();
     }
 
