@@ -17,11 +17,13 @@ public sealed partial class TestGame
         StartGame(new NormalMapSelectController(place ?? Mazes.Towns[0], makeStageDirectly: true), loadout);
 
     /// <summary>The same for any mode whose controller builds its stage at once. The opening panels have just begun.</summary>
+    /// <exception cref="NoMazeException">Map select built no maze there, and said so.</exception>
     public GameScene StartGame(AbstractMapSelectController controller, params int[] loadout)
     {
         foreach (var productId in loadout) Own(productId);
         MapSelectPageScene.Open(controller);
-        WaitFor<ConfirmPopupScene>();
+        RunUntil(() => IsIdle && Popup is ConfirmPopupScene or CommonConfirmPopupScene, what: nameof(ConfirmPopupScene));
+        if (Popup is CommonConfirmPopupScene) throw new NoMazeException(Describe());
         foreach (var id in loadout)
         {
             Press(ProductData.GetDataById(id)!.product_type == ProductType.Skill ? $"skill:{id}" : $"item:{id}");

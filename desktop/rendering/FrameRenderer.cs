@@ -95,13 +95,14 @@ public sealed class FrameRenderer : IDisposable
             screen.Samples.Bind();
             if (!isScreenDrawn && pass.Camera.Background is null) _meshes.Clear(Border);
             _meshes.Begin(pass);
-            _meshes.Draw(pass, _drawList.SceneryOf(pass));
+            _meshes.DrawScenery(pass, _drawList.SceneryOf(pass));
             isScreenDrawn = true;
         }
         if (isScreenDrawn) screen.Merge();
         screen.Merged.Bind();
         if (!isScreenDrawn) _meshes.Clear(Border);
         _pictureSurfaces.EndFrame();
+        _meshes.EndScenery();
     }
 
     private void DrawPicture(DrawPass pass, CameraPicture picture)
@@ -112,7 +113,7 @@ public sealed class FrameRenderer : IDisposable
         surface.Samples.Bind();
         if (pass.Camera.Background is null) _meshes.Clear(Color.Clear);
         _meshes.Begin(pass);
-        _meshes.Draw(pass, pass.Batches);
+        _meshes.DrawScenery(pass, pass.Batches);
         surface.Merge();
         picture.Picture?.Dispose();
         picture.Picture = surface.Merged.Read();

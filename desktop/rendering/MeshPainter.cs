@@ -10,12 +10,13 @@ internal sealed unsafe class MeshPainter(GL gl)
         layout(location = 1) in vec4 color;
         layout(location = 2) in vec2 uv;
         uniform mat4 viewProjection;
+        uniform vec4 batchTint;
         out vec4 tint;
         out vec2 place;
         void main() {
             vec4 clip = viewProjection * vec4(position, 1.0);
             gl_Position = vec4(clip.xy, 2.0 * clip.z - clip.w, clip.w);
-            tint = color;
+            tint = batchTint * color;
             place = uv;
         }
         """;
@@ -35,9 +36,11 @@ internal sealed unsafe class MeshPainter(GL gl)
         void main() { result = tint * texture(picture, place, -0.5); }
         """;
 
-    private readonly (uint Name, int ViewProjection) _plain = Link(gl, PlainShader);
-    private readonly (uint Name, int ViewProjection) _pictured = Link(gl, PictureShader);
-    private readonly GeometryCache _geometry = new(gl);
+    private readonly Program _plain = Link(gl, PlainShader);
+    private readonly Program _pictured = Link(gl, PictureShader);
+    // The scenery is drawn only when it changes, and so keeps its vertices for as long as it stays as it was drawn last.
+    private readonly GeometryCache _sceneryGeometry = new(gl);
+    private readonly GeometryCache _overlayGeometry = new(gl);
     private readonly TextureCache _textures = new(gl);
 
     /// <summary>Starts a pass on its camera's background.</summary>
@@ -50,22 +53,34 @@ internal sealed unsafe class MeshPainter(GL gl)
         gl.Clear(ClearBufferMask.DepthBufferBit);
     }
 
-    public void Draw(DrawPass pass, ReadOnlySpan<DrawBatch> batches)
+    /// <summary>Draws what moves over the scenery, in every frame.</summary>
+    public void Draw(DrawPass pass, ReadOnlySpan<DrawBatch> batches) => Draw(pass, batches, _overlayGeometry);
+
+    /// <summary>Draws a part of the scenery, which is kept until <see cref="EndScenery"/> after its next change.</summary>
+    public void DrawScenery(DrawPass pass, ReadOnlySpan<DrawBatch> batches) => Draw(pass, batches, _sceneryGeometry);
+
+    /// <summary>Lets go of the vertices of scenery that the scenery just drawn did not use.</summary>
+    public void EndScenery() => _sceneryGeometry.EndFrame();
+
+    private void Draw(DrawPass pass, ReadOnlySpan<DrawBatch> batches, GeometryCache geometry)
     {
         TakeOverState();
         var viewProjection = pass.ViewProjection;
-        foreach (var program in (ReadOnlySpan<(uint Name, int ViewProjection)>)[_plain, _pictured])
+        foreach (var program in (ReadOnlySpan<Program>)[_plain, _pictured])
         {
             gl.UseProgram(program.Name);
             gl.UniformMatrix4(program.ViewProjection, 1, false, (float*)&viewProjection);
         }
         foreach (var batch in batches)
         {
-            gl.UseProgram(batch.Picture is null ? _plain.Name : _pictured.Name);
+            var program = batch.Picture is null ? _plain : _pictured;
+            gl.UseProgram(program.Name);
+            var tint = Vector4.Clamp(batch.Tint, Vector4.Zero, Vector4.One);
+            gl.Uniform4(program.Tint, tint.X * tint.W, tint.Y * tint.W, tint.Z * tint.W, tint.W);
             if (batch.Picture is not null) _textures.Bind(batch.Picture, hasLevels: !batch.IsPictureFitted);
             Switch(EnableCap.DepthTest, batch.Depth != DepthUse.None);
             gl.DepthMask(batch.Depth == DepthUse.Solid);
-            Switch(EnableCap.Blend, !_geometry.Bind(batch).IsOpaque || batch.Picture is not null);
+            Switch(EnableCap.Blend, !geometry.Bind(batch).IsOpaque || tint.W < 1 || batch.Picture is not null);
             gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, null);
         }
         gl.BindVertexArray(0);
@@ -82,7 +97,7 @@ internal sealed unsafe class MeshPainter(GL gl)
     /// <summary>Lets go of what the last frames did not use.</summary>
     public void EndFrame()
     {
-        _geometry.EndFrame();
+        _overlayGeometry.EndFrame();
         _textures.EndFrame();
     }
 
@@ -107,14 +122,14 @@ internal sealed unsafe class MeshPainter(GL gl)
         else gl.Disable(capability);
     }
 
-    private static (uint Name, int ViewProjection) Link(GL gl, string fragmentShader)
+    private static Program Link(GL gl, string fragmentShader)
     {
         var program = gl.CreateProgram();
         Attach(ShaderType.VertexShader, VertexShader);
         Attach(ShaderType.FragmentShader, fragmentShader);
         gl.LinkProgram(program);
         return gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0
-            ? (program, gl.GetUniformLocation(program, "viewProjection"))
+            ? new Program(program, gl.GetUniformLocation(program, "viewProjection"), gl.GetUniformLocation(program, "batchTint"))
             : throw new StartupException($"The graphics driver refused a shader: {gl.GetProgramInfoLog(program)}");
 
         void Attach(ShaderType type, string source)
@@ -126,4 +141,6 @@ internal sealed unsafe class MeshPainter(GL gl)
             gl.DeleteShader(shader);
         }
     }
+
+    private readonly record struct Program(uint Name, int ViewProjection, int Tint);
 }

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>A corner of a triangle as the graphics card takes it.</summary>
 /// <param name="Position">In the world.</param>
-/// <param name="Color">Premultiplied and shaded; red is the lowest byte.</param>
+/// <param name="Color">Premultiplied and shaded, to be multiplied with the batch's tint; red is the lowest byte.</param>
 /// <param name="Uv">The place in the batch's picture.</param>
 public readonly record struct DrawVertex(Vector3 Position, uint Color, Vector2 Uv);
 
@@ -26,15 +26,17 @@ internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Placement, Vector4
 
     public bool IsPictureFitted { get; init; }
 
-    /// <summary>Folds all that decides the item's vertices into a running fingerprint.</summary>
-    public ulong AddTo(ulong fingerprint) => fingerprint.With((ulong)Mesh.Id).With((ulong)Depth).With(Placement).With(Color);
+    /// <summary>Folds all but the colour that decides the item's vertices into a running fingerprint.</summary>
+    public ulong AddShapeTo(ulong fingerprint) => fingerprint.With((ulong)Mesh.Id).With((ulong)Depth).With(Placement);
 
-    public void WriteVertices(Span<DrawVertex> target)
+    /// <param name="isColored">Whether the item's colour goes into the vertices, or is left to the batch's tint.</param>
+    public void WriteVertices(Span<DrawVertex> target, bool isColored)
     {
         var (positions, colors, uvs) = (Mesh.Vertices, Mesh.Colors, Mesh.Uvs);
         var normals = Depth == DepthUse.Solid ? Mesh.Normals : null;
         var placement = Placement;
-        var plain = Pack(Color);
+        var own = isColored ? Color : Vector4.One;
+        var plain = Pack(own);
         var normalPlacement = normals is not null && Matrix4x4.Invert(placement, out var inverse)
             ? Matrix4x4.Transpose(inverse)
             : Matrix4x4.Identity;
@@ -43,7 +45,7 @@ internal readonly record struct DrawItem(Mesh Mesh, Matrix4x4 Placement, Vector4
             var packed = plain;
             if (colors is not null || normals is not null)
             {
-                var color = colors is null ? Color : Color * colors[i].ToVector();
+                var color = colors is null ? own : own * colors[i].ToVector();
                 packed = Pack(normals is null ? color : color * Light(Vector3.TransformNormal(normals[i], normalPlacement)));
             }
             target[i] = new DrawVertex(Vector3.Transform(positions[i], placement), packed, uvs is null ? default : uvs[i]);

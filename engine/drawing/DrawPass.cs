@@ -66,7 +66,10 @@ public sealed class DrawPass
             .With(Camera.Background?.ToVector() ?? Vector4.NaN)
             .With(Camera.Target?.Id ?? 0);
         foreach (var batch in batches)
-            fingerprint = fingerprint.With(batch.Fingerprint).With(batch.Picture?.UniqueId ?? 0).With((ulong)batch.Depth);
+        {
+            fingerprint = fingerprint.With(batch.Fingerprint).With(batch.Tint).With(batch.Picture?.UniqueId ?? 0)
+                .With((ulong)batch.Depth);
+        }
         return fingerprint;
     }
 
@@ -134,7 +137,7 @@ public sealed class DrawPass
         item is { Picture: null, Mesh.Colors: null, Depth: not DepthUse.Solid, Color.W: 1 }
         && item.Color == Camera.Background?.ToVector();
 
-    // Colours travel in the vertices, so materials could share a batch; apart, a change in one leaves the others uploaded.
+    // Materials could share a batch, as colours may travel in the vertices; apart, a change in one leaves the others uploaded.
     private bool SharesBatch(int first, int other) =>
         _order[first].Material == _order[other].Material && this[first].Picture == this[other].Picture;
 

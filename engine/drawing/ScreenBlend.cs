@@ -6,7 +6,7 @@ public sealed class ScreenBlend : Renderer
     private const int TopOrder = 1_000_000;
 
     /// <summary>Enough for washes and vignettes.</summary>
-    private const int RasterHeight = 256;
+    public const int RasterHeight = 256;
 
     /// <summary>Stretched over the view.</summary>
     public Sprite? Sprite { get; set; }

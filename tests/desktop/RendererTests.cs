@@ -7,6 +7,7 @@ public sealed class RendererTests
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Green = new(0, 1, 0);
     private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color Yellow = new(1, 1, 0);
 
     [Fact]
     public void The_world_a_camera_picture_and_the_ui_share_a_frame_through_changes_and_a_resize()
@@ -14,17 +15,22 @@ public sealed class RendererTests
         using var window = OpenOrSkip();
         using var host = new HeadlessHost();
         var picture = new CameraPicture(64, 64);
-        LookDown(new Camera { Background = Color.White });
-        LookDown(new Camera { Background = Blue, Target = picture });
+        Camera[] cameras = [LookDown(new Camera { Background = Color.White }), LookDown(new Camera { Background = Blue, Target = picture })];
         var north = Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 0, 150), LocalScale = new Vector3(100) })
-            .Add(new MeshRenderer { Mesh = Primitives.Box, Material = new Material(Red) { IsLit = true } });
+            .Add(new MeshRenderer { Mesh = Primitives.Box, Material = new Material(Red) { IsLit = true, NightColor = Yellow } });
         Scene.Main.Add(new SceneObject()).Add(new SpriteRenderer { Sprite = GreenOverClear(), Height = 40 });
         var clipped = new ScrollView { new CameraView(picture).Sized(height: 200) };
         Scene.Main.Add(new Canvas { clipped.Sized(200, 200).At(Anchor.BottomLeft) });
 
-        foreach (var (scale, color) in new[] { (1, Red), (1, Red), (1, Green), (2, Green) })
+        (int Scale, Color? Override, float Night, Color Shown)[] frames =
+        [
+            (1, null, 0, Red), (1, null, 0, Red), (1, Green, 0, Green), (2, Green, 0, Green),
+            (2, null, 1, Yellow), (1, null, 1, Yellow), (1, null, 0, Red),
+        ];
+        foreach (var (scale, colorOverride, night, color) in frames)
         {
-            (Screen.Size, north.ColorOverride) = (Screen.DesignSize * scale, color);
+            (Screen.Size, north.ColorOverride) = (Screen.DesignSize * scale, colorOverride);
+            Array.ForEach(cameras, camera => camera.Night = night);
             host.Step();
             window.Renderer.Draw();
             using var frame = SKBitmap.FromImage(window.Renderer.Capture());
@@ -40,7 +46,7 @@ public sealed class RendererTests
     private static Sprite GreenOverClear() =>
         Sprite.Drawn("half", new Vector2(2), canvas => canvas.DrawRect(0, 0, 2, 1, new SKPaint { Color = SKColors.Lime }));
 
-    private static void LookDown(Camera camera) =>
+    private static Camera LookDown(Camera camera) =>
         Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 500, 0), LocalRotation = Maths.Euler(90, 0, 0) })
             .Add(camera);
 

@@ -47,7 +47,17 @@ internal static class FramesBench
         foreach (var scene in Setup.Find<FrameSceneAttribute>(pattern))
         {
             var name = "frames." + JsonNamingPolicy.SnakeCaseLower.ConvertName(scene.Name);
-            var (times, bytes) = Measure(window.Renderer, scene.Run);
+            double[] times;
+            long bytes;
+            try
+            {
+                (times, bytes) = Measure(window.Renderer, scene.Run);
+            }
+            catch (NoMazeException)
+            {
+                Console.WriteLine($"# {name} skipped: no maze fits at {Place?.ToString() ?? "the first town"}.");
+                continue;
+            }
             Figures.PrintTimes(name, times);
             Figures.Print($"{name}.allocated_bytes", bytes);
         }

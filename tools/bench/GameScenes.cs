@@ -7,6 +7,7 @@ namespace Quarra.Tools;
 internal static class GameScenes
 {
     private const int Vacuum = 1000001;
+    private const float Frame = 1 / 30f;
 
     /// <summary>A run by day, then the night of a power pellet, and the vacuum.</summary>
     [FrameScene]
@@ -16,6 +17,13 @@ internal static class GameScenes
         game.StartGame(FramesBench.Place ?? Mazes.Towns[0], Vacuum);
         game.EngageAutopilot();
         game.RunUntil(() => game.Session.timer.timeNow > 2);
-        Tween.On(game.Stage).Pause(1.5f).Call(() => game.Eat<PowerPellet>()).Pause(1.5f).Call(game.Session.SkillExecute);
+        Tween.On(game.Stage).Pause(1.5f).Call(() => game.Eat<PowerPellet>()).Pause(1.5f).Call(FireSkill);
+
+        // A freeze, such as that of an eaten ghost, takes no skill: the vacuum waits until the play runs again.
+        void FireSkill()
+        {
+            game.Session.SkillExecute();
+            if (game.Session.muncharSkillManager.canUseSkill) Tween.On(game.Stage).Pause(Frame).Call(FireSkill);
+        }
     }
 }

@@ -67,6 +67,12 @@ public sealed class Sprite
         return _rasters[size] = surface.Snapshot();
     }
 
+    /// <summary>
+    /// Rasterises the picture ahead of need for a height on the screen, so that the frame that first shows it at about that
+    /// height does not.
+    /// </summary>
+    public void PrepareFor(float heightInPixels) => RasterSteps.Of(this, heightInPixels);
+
     /// <summary>Draws the picture itself, not a raster of it: for composing other pictures.</summary>
     public void Draw(SKCanvas canvas, SKRect target)
     {

@@ -1,3 +1,5 @@
+using Quarra.Data;
+
 namespace Quarra;
 
 /// <summary>
@@ -24,6 +26,7 @@ public sealed class PlayStage : SceneObject
 
         Session.onPowerMode += () => SetNight(true);
         Session.onNormalMode += () => SetNight(false);
+        Session.onStatusChanged += PrepareEffects;
         SetNight(false);
     }
 
@@ -45,6 +48,14 @@ public sealed class PlayStage : SceneObject
         var eye = new SceneObject("camera") { camera };
         (eye.LocalPosition, eye.LocalRotation) = (new Vector3(0, CameraHeight, 0), Maths.Euler(90, 0, 0));
         return eye;
+    }
+
+    /// <summary>Once the camera has its size for the play, before anything can call for the effects.</summary>
+    private void PrepareEffects(InGameManager.Status status)
+    {
+        if (status != InGameManager.Status.Ready) return;
+        Session.onStatusChanged -= PrepareEffects;
+        Effects.Prepare(Camera, Session.muncharSkillManager.skillType == SkillType.Vacuum);
     }
 
     private void SetNight(bool isNight)

@@ -3,6 +3,10 @@ namespace Quarra;
 /// <summary>The templates of the play's effects.</summary>
 public static class Effects
 {
+    private const float FanHeight = 62;
+    private const float SparkSize = 8;
+    private const float GustShrink = 0.9f;
+
     private static readonly Vector3[] UnitCircle =
         [.. Enumerable.Range(0, 96).Select(step => new Vector3(float.CosPi(step / 48f), 0, float.SinPi(step / 48f)))];
 
@@ -63,6 +67,21 @@ public static class Effects
         return effect;
     }
 
+    /// <summary>
+    /// Rasterises the pictures of the power mode's sparks and of the vacuum at every size that they take under the play's
+    /// camera, so that neither begins with a slow frame.
+    /// </summary>
+    public static void Prepare(Camera camera, bool hasVacuum)
+    {
+        var pixelsPerUnit = camera.ViewSize.Y / (2 * camera.OrthographicSize);
+        PlayArt.Load("spark").PrepareFor(SparkSize * pixelsPerUnit);
+        if (!hasVacuum) return;
+        PlayArt.Load("vacuum-cone").PrepareFor(FanHeight * pixelsPerUnit);
+        var gust = PlayArt.Load("vacuum-gust");
+        for (var scale = 1f; scale > 1 - GustShrink; scale -= 0.05f) gust.PrepareFor(FanHeight * scale * pixelsPerUnit);
+        gust.PrepareFor(FanHeight * (1 - GustShrink) * pixelsPerUnit);
+    }
+
     /// <summary>A cone along its object's forward, with gusts rushing into its tip.</summary>
     public static Effect Vacuum()
     {
@@ -77,7 +96,7 @@ public static class Effects
                 PlayArt.Loop(0.8f, t =>
                 {
                     var progress = (t + phase) % 1;
-                    gust.Owner.LocalScale = new Vector3(1 - 0.9f * progress);
+                    gust.Owner.LocalScale = new Vector3(1 - GustShrink * progress);
                     gust.Color = Color.White.WithAlpha(float.SinPi(progress));
                 }),
             });
@@ -86,7 +105,7 @@ public static class Effects
 
         static SpriteRenderer Fan(string name)
         {
-            var fan = PlayArt.Picture(name, 62, PlayLayer.Shadows, Facing.Ground);
+            var fan = PlayArt.Picture(name, FanHeight, PlayLayer.Shadows, Facing.Ground);
             fan.Pivot = new Vector2(0.5f, 0);
             return fan;
         }
@@ -117,7 +136,7 @@ public static class Effects
         Speed = speed,
         LifeSpan = seconds,
         Radius = 3,
-        StartSize = 8,
+        StartSize = SparkSize,
         EndSize = 3,
         Order = (int)PlayLayer.Effects,
     };

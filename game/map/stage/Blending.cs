@@ -5,7 +5,11 @@ public sealed class Blending(Sprite normalBlendTexture, Sprite powerBlendTexture
 {
     private readonly ScreenBlend _blend = new() { Sprite = normalBlendTexture };
 
-    protected override void OnCreate() => Owner.Add(_blend);
+    protected override void OnCreate()
+    {
+        Owner.Add(_blend);
+        powerBlendTexture.PrepareFor(ScreenBlend.RasterHeight);
+    }
 
     protected override void OnLateUpdate() =>
         _blend.Sprite = InGameManager.instance?.characterManager?.munchar.isInPowerMode == true

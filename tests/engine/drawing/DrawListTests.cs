@@ -18,7 +18,7 @@ public sealed class DrawListTests : IDisposable
 
     private DrawBatch[] Batches => _list.Build()[0].Batches.ToArray();
 
-    private IEnumerable<Color> BatchColors => Batches.Select(batch => Color.Rgba(ReverseEndianness(VerticesOf(batch)[0].Color)));
+    private IEnumerable<Color> BatchColors => Batches.Select(ShownColor);
 
     public void Dispose() => _host.Dispose();
 
@@ -75,9 +75,6 @@ public sealed class DrawListTests : IDisposable
         [
             () => tile.Owner.LocalPosition = Vector3.UnitZ,
             () => tile.Owner.LocalScale = new Vector3(-1, 1, -1),
-            () => material.Color = Green,
-            () => _camera.Night = .5f,
-            () => tile.ColorOverride = Color.White,
         ];
         foreach (var change in changes)
         {
@@ -93,6 +90,39 @@ public sealed class DrawListTests : IDisposable
                 Assert.True(seen.Add(Batches[0].Fingerprint));
             }
         }
+    }
+
+    [Fact]
+    public void A_batch_of_one_colour_keeps_its_vertices_through_a_change_of_colour_and_tints_them()
+    {
+        var material = new Material(Red) { NightColor = Blue };
+        var tiles = new[] { Tile(material), Tile(material, x: 2) };
+        var oneColor = Batches.Single().Fingerprint;
+
+        (Action Change, Color Shown)[] changes =
+        [
+            (() => _camera.Night = 1, Blue),
+            (() => _camera.Night = .5f, Color.Lerp(Red, Blue, .5f)),
+            (() => material.Color = Green, Color.Lerp(Green, Blue, .5f)),
+            (() => Array.ForEach(tiles, tile => tile.ColorOverride = Color.White), Color.White),
+        ];
+        var scenery = new HashSet<ulong>();
+        foreach (var (change, shown) in changes)
+        {
+            change();
+            var batch = Batches.Single();
+            Assert.Equal((oneColor, shown), (batch.Fingerprint, new Color(batch.Tint.X, batch.Tint.Y, batch.Tint.Z, batch.Tint.W)));
+            Assert.True(scenery.Add(_list.SceneryFingerprint));
+        }
+
+        // Of two colours, the vertices carry them, and a change of either is a change of the vertices.
+        tiles[1].ColorOverride = Green;
+        var twoColors = Batches.Single();
+        Assert.Equal([Color.White, Green], VerticesOf(twoColors).Chunk(4).Select(corners => Unpack(corners[0].Color)));
+        Assert.Equal(Vector4.One, twoColors.Tint);
+        tiles[1].ColorOverride = Blue;
+        Assert.NotEqual(twoColors.Fingerprint, Batches.Single().Fingerprint);
+        Assert.NotEqual(oneColor, twoColors.Fingerprint);
     }
 
     [Fact]
@@ -176,6 +206,11 @@ public sealed class DrawListTests : IDisposable
     private static MeshRenderer Tile(Material material, float x = 0, float y = 0) => Scene.Main
         .Add(new SceneObject { LocalPosition = new Vector3(x, y, 0) })
         .Add(new MeshRenderer { Mesh = Primitives.GroundQuad, Material = material });
+
+    private static Color ShownColor(DrawBatch batch) =>
+        Unpack(VerticesOf(batch)[0].Color) * new Color(batch.Tint.X, batch.Tint.Y, batch.Tint.Z, batch.Tint.W);
+
+    private static Color Unpack(uint color) => Color.Rgba(ReverseEndianness(color));
 
     private static DrawVertex[] VerticesOf(DrawBatch batch)
     {

@@ -1,4 +1,5 @@
 using Quarra.Data;
+using Quarra.Harness;
 using Quarra.Localization;
 
 namespace Quarra.Tests.MapSelect;
@@ -48,6 +49,14 @@ public sealed class FixedPlaceTests : MapSelectFixture
         MendOutpost();
         Game.MakeMaze();
         Assert.True(Game.Map.centerLatLng.IsInsideRadius(stage.GetLatLng(), 0.1));
+    }
+
+    [Fact]
+    public void Starting_a_game_where_no_maze_fits_fails_at_the_message_and_does_not_wait_for_the_loadout()
+    {
+        var failure = Assert.Throws<NoMazeException>(() => Game.StartGame(Outpost));
+
+        Assert.Contains(Translation.Get("map_select_failed"), failure.Message);
     }
 
     private void OpenTour()
