@@ -32,7 +32,10 @@ public sealed class HttpTransfer(string url, string method = "GET")
     /// </summary>
     public int TimeoutSeconds { get; init; }
 
-    /// <summary>A file to stream the answer into instead of <see cref="Bytes"/>. After a failure there is no such file.</summary>
+    /// <summary>
+    /// A file to stream the answer into instead of <see cref="Bytes"/>. It appears only when the whole answer has come,
+    /// and after a failure there is no such file.
+    /// </summary>
     public string? SavePath { get; init; }
 
     public bool IsDone => _outcome is not null;
@@ -97,13 +100,37 @@ public sealed class HttpTransfer(string url, string method = "GET")
 
             var status = (int)response.StatusCode;
             var isError = status >= 400;
-            await using Stream target = SavePath is null || isError ? new MemoryStream() : CreateFile(SavePath);
-            await ReceiveAsync(response.Content, target, limit.Token);
-            return new(isError ? $"HTTP status {status}" : "", status, (target as MemoryStream)?.ToArray());
+            if (SavePath is null || isError)
+            {
+                using var answer = new MemoryStream();
+                await ReceiveAsync(response.Content, answer, limit.Token);
+                return new(isError ? $"HTTP status {status}" : "", status, answer.ToArray());
+            }
+            await ReceiveFileAsync(response.Content, SavePath, limit.Token);
+            return new("", status);
         }
         catch (Exception)
         {
             return new(limit.IsCancellationRequested ? TimeoutText : FailedText);
+        }
+    }
+
+    /// <summary>Until the whole file has come, it lies under a name of its own, so that a crash leaves no part of it.</summary>
+    private async Task ReceiveFileAsync(HttpContent content, string path, CancellationToken cancellation)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            await using (var target = new FileStream(temporary, FileMode.CreateNew))
+            {
+                await ReceiveAsync(content, target, cancellation);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
         }
     }
 
@@ -131,12 +158,6 @@ public sealed class HttpTransfer(string url, string method = "GET")
             if (target is MemoryStream { Length: > MaxBytesInMemory }) throw new IOException("The answer is too large.");
             if (content.Headers.ContentLength is long length and > 0) _progress = (float)target.Position / length;
         }
-    }
-
-    private static FileStream CreateFile(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return File.Create(path);
     }
 
     private void DeleteSavedFile()

@@ -6,8 +6,14 @@ namespace Quarra.Desktop.Tests;
 /// <summary>A first start in the real window. A rehearsal without one tells where to click and what must follow.</summary>
 public sealed class NewcomerTests
 {
-    /// <summary>A click that comes while input is blocked is lost, as a player's would be, and is made again.</summary>
-    private static readonly TimeSpan ClickInterval = TimeSpan.FromSeconds(1);
+    /// <summary>How long a player looks before clicking: longer than the cooldown that follows a press.</summary>
+    private static readonly TimeSpan LookTime = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>
+    /// A click that comes while input is blocked is lost, as a player's would be, and is made again. A busy machine may
+    /// take long to handle one that is not lost, and the second would then press whatever has come up under the pointer.
+    /// </summary>
+    private static readonly TimeSpan ClickInterval = TimeSpan.FromSeconds(3);
 
     [Fact]
     public void A_newcomer_clicks_through_the_questions_and_the_tutorial_into_a_running_game()
@@ -22,17 +28,17 @@ public sealed class NewcomerTests
         var window = display.Do("search --name ^Quarra$");
         foreach (var (index, (message, click)) in script.Index())
         {
-            Stopwatch? sinceClick = null;
+            var (sinceStep, sinceClick) = (Stopwatch.StartNew(), (Stopwatch?)null);
             program.WaitUntil(() =>
             {
                 if (Trail().Count > index) return true;
-                if (click is not { } point || sinceClick?.Elapsed < ClickInterval) return false;
+                if (click is not { } point || sinceStep.Elapsed < LookTime || sinceClick?.Elapsed < ClickInterval) return false;
 
                 display.Do($"mousemove --window {window} {point.X:0} {point.Y:0} click 1");
                 sinceClick = Stopwatch.StartNew();
                 return false;
             });
-            Assert.Equal(message, Trail()[index]);
+            Assert.Equal(script[..(index + 1)].Select(step => step.Message), Trail()[..(index + 1)]);
         }
 
         display.Do($"windowfocus {window}");

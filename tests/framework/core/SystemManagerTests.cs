@@ -107,16 +107,19 @@ public sealed class SystemManagerTests : IDisposable
         Assert.Equal((true, Scene.Persistent), (second.IsDestroyed, first.Scene));
     }
 
-    [Fact]
-    public void A_fade_of_no_length_ends_even_while_time_stands_still_and_the_cover_stops_the_pointer()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_fade_of_no_length_ends_even_while_time_stands_still_and_the_cover_stops_the_pointer(float duration)
     {
         var events = new List<FaderEvent.eType>();
         Fader.Event.Raised += events.Add;
         Time.Scale = 0;
 
-        Fader.FadeOut(0, Color.Black);
+        Fader.FadeOut(duration, Color.Black);
         _host.Step(2);
         Assert.True(!Fader.IsFading && Ui.IsOver(Screen.Size / 2));
+        Assert.Equal(Color.Black, Fader.ColorFaderInstance.Find<Box>()!.Color);
 
         Time.Scale = 1;
         Fader.FadeIn(0.5f, Color.Black);

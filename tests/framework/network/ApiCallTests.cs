@@ -133,6 +133,22 @@ public sealed class ApiCallTests(UnrulyServer server) : IClassFixture<UnrulyServ
         Assert.Equal((isWhole, false), (download.Progress == 1, download.Owner.Active));
     }
 
+    [Fact]
+    public void A_file_that_is_still_coming_is_not_yet_under_its_name()
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, "downloads", "map.bin");
+        var transfer = new HttpTransfer(server.Url + "trickle") { SavePath = path }.Start();
+
+        Assert.True(SpinWait.SpinUntil(() => transfer.Progress > 0, TimeSpan.FromSeconds(30)));
+        Assert.False(File.Exists(path));
+
+        transfer.Abort();
+        host.RunUntil(() => transfer.IsDone);
+        Assert.Equal((HttpTransfer.AbortedText, false), (transfer.Error, File.Exists(path)));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
     [Theory]
     [InlineData("picture", ErrorCode.None)]
     [InlineData("garbage", ErrorCode.ResponseParseError)]

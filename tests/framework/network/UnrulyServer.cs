@@ -48,6 +48,12 @@ public sealed class UnrulyServer : IAsyncLifetime
                 await Task.Delay(100);
                 await response.WriteAsync(body);
                 break;
+            case "/trickle":
+                response.ContentLength = File.Length;
+                await response.Body.WriteAsync(File.AsMemory(0, File.Length / 2));
+                await response.Body.FlushAsync();
+                await Task.Delay(Timeout.Infinite, context.RequestAborted);
+                break;
             case "/file" or "/cut":
                 response.ContentLength = File.Length + (request.Path == "/cut" ? 1 : 0);
                 await response.Body.WriteAsync(File);

@@ -8,6 +8,34 @@ public class SteeringTests : PlayFixture
     private List<Vector2> Arrows =>
         [.. Play.Stage.FindAll<MuncharLineGuideArrowItem>().Select(arrow => arrow.Owner.Position.XZToVector2())];
 
+    /// <summary>A touch that moves more than 14.1 pixels is a swipe, once; one released within 10 pixels is a tap.</summary>
+    [Theory]
+    [InlineData(0, 0, 0, 1)]
+    [InlineData(10, 0, 0, 1)]
+    [InlineData(11, 0, 0, 0)]
+    [InlineData(10, 10, 0, 0)]
+    [InlineData(10, 11, 1, 0)]
+    [InlineData(-30, 40, 1, 0)]
+    public void A_touch_is_a_swipe_or_a_tap_or_neither(float x, float y, int swipes, int taps)
+    {
+        Screen.Size = Screen.DesignSize;
+        StartWithGhostsAtHome();
+        var (flicks, clicks) = (0, 0);
+        Play.Stage.Input.onFlick += _ => flicks++;
+        Play.Stage.Input.onClick += _ => clicks++;
+        var (press, move) = (Screen.Size / 2, new Vector2(x, y));
+
+        // A swipe goes on further, and gives neither a second swipe nor a tap.
+        var release = press + move * (swipes > 0 ? 2 : 1);
+        Play.Touch(TouchPhase.Began, press);
+        Play.Touch(TouchPhase.Moved, press + move / 2);
+        Play.Touch(TouchPhase.Moved, press + move);
+        Play.Touch(TouchPhase.Moved, release);
+        Play.Touch(TouchPhase.Ended, release);
+
+        Assert.Equal((swipes, taps), (flicks, clicks));
+    }
+
     [Fact]
     public void A_sideways_swipe_waits_for_the_junction_and_cuts_its_corner()
     {

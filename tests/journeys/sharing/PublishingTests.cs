@@ -27,6 +27,19 @@ public sealed class PublishingTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_moves_the_choice_to_another_appeal_and_that_one_is_decided()
+    {
+        OpenChooser();
+
+        _game.Press("appeal:1006", "appeal:1001", "appeal:1001");
+        var chosen = _game.Popup!.FindAll<ShareCommentContent>().Where(item => item.IsChosen);
+        Assert.Equal([1001], chosen.Select(item => item.shareCommentData.id));
+
+        _game.Press("okButton");
+        Assert.Equal(["1001"], _calls);
+    }
+
+    [Fact]
     public void Without_appeals_the_chooser_can_only_be_cancelled()
     {
         ShareCommentData.Clear();

@@ -68,7 +68,13 @@ public sealed class TourNotificationTests : TourPagesTest
     [Fact]
     public void Nothing_is_scheduled_for_a_player_who_has_switched_tours_off()
     {
+        FrameLoop.SetFocus(false);
+        Assert.NotEmpty(Notifications.Scheduled);
+
+        // What was scheduled before the switch went off still goes when the player is back.
         Game.Run(UpdateConfigApi.SendRequest(new() { push_settings = new() { enable_push_tour = false } }));
+        FrameLoop.SetFocus(true);
+        Assert.Empty(Notifications.Scheduled);
 
         FrameLoop.SetFocus(false);
 
