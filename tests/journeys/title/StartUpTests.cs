@@ -12,11 +12,7 @@ public sealed class StartUpTests : IDisposable
 
     private static SaveDataManager Saves => SaveDataManager.Instance;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void A_first_start_asks_each_question_once_and_the_next_start_asks_none()
