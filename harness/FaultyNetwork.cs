@@ -23,6 +23,10 @@ public sealed class FaultyNetwork
     public void RefuseNext(string path) =>
         _planned.Add(new PlannedFault(path, HttpFault.None) { TimesLeft = 1, Detour = "normal/getShare" });
 
+    /// <summary>Answers the next request whose path ends like this with a page of the server's site, which is no JSON.</summary>
+    public void GarbleNext(string path) =>
+        _planned.Add(new PlannedFault(path, HttpFault.None) { TimesLeft = 1, Detour = Config.Page("/terms/") });
+
     public void Mend() => _planned.Clear();
 
     private HttpFault Intercept(HttpTransfer transfer)
@@ -32,7 +36,7 @@ public sealed class FaultyNetwork
         if (_planned.Find(each => each.TimesLeft > 0 && path.EndsWith(each.Path)) is not { } planned) return HttpFault.None;
 
         planned.TimesLeft--;
-        if (planned.Detour is { } detour) transfer.Url = Config.BaseUrl + detour;
+        if (planned.Detour is { } detour) transfer.Url = detour.Contains("://") ? detour : Config.BaseUrl + detour;
         return planned.Fault;
     }
 

@@ -30,12 +30,19 @@ public sealed partial class TestGame : HeadlessHost
     public PopupSceneRoot? Popup => Scenes?.currentPopupScene;
 
     /// <summary>Nothing is loading or fading, and the player could press something.</summary>
-    public bool IsIdle =>
-        ApplicationManager.Instance is { Step: ApplicationManager.eStep.Running }
-        && Scenes is { isLoading: false }
-        && ShieldManager.Instance is { shouldDisallowInput: false, isSceneLoadingShieldActive: false }
-        && !ApplicationManager.IsSystemFading
-        && !InputCooldown.IsCoolingDown();
+    public bool IsIdle => Obstacle is null;
+
+    /// <summary>What keeps the player from pressing anything, or none.</summary>
+    public string? Obstacle => this switch
+    {
+        _ when ApplicationManager.Instance is not { Step: ApplicationManager.eStep.Running } => "the program is starting",
+        _ when Scenes is not { isLoading: false } => "a page is loading",
+        _ when ShieldManager.Instance is not { shouldDisallowInput: false } => "a shield is up",
+        _ when ShieldManager.Instance.isSceneLoadingShieldActive => "the shield of a page change is up",
+        _ when ApplicationManager.IsSystemFading => "the screen is fading",
+        _ when InputCooldown.IsCoolingDown() => "input is cooling down",
+        _ => null,
+    };
 
     /// <summary>A new player's first start, in a world of its own.</summary>
     public static TestGame AtTitle(string locale = "en-US", int seed = 1)
@@ -100,6 +107,16 @@ public sealed partial class TestGame : HeadlessHost
     /// <summary>Whether the text of a translation key is on the screen.</summary>
     public bool Shows(string key) => VisibleTexts.Contains(Translation.Get(key));
 
+    /// <summary>Waits until the web page popup shows its page or says that it has none, and tells which.</summary>
+    public bool WaitForWebPage()
+    {
+        WaitFor<WebViewPopupScene>();
+        List<string> Shown() => [.. VisibleNodes.OfType<WebView>().SelectMany(view => view.FindAll<Label>())
+            .Select(label => label.Text).Where(text => text != "")];
+        RunUntil(() => Shown().Count > 1 || Shows("web_page_failure"));
+        return !Shows("web_page_failure");
+    }
+
     /// <summary>What the server's database says that the player has.</summary>
     public int Owned(int productId) => World.Backstage.Owned(User.current.uuid, productId).Result;
 
@@ -119,6 +136,9 @@ public sealed partial class TestGame : HeadlessHost
         _ownsWorld = false;
         base.Dispose();
     }
+
+    /// <summary>Where things stand: the page, the popup, the last requests and the texts on the screen.</summary>
+    public string Situation => Describe();
 
     protected override string Describe() =>
         $"Page: {Page?.Name}; popup: {Popup?.Name}; last requests: {string.Join(", ", Network.Sent.TakeLast(4))}; "

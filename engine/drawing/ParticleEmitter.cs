@@ -38,8 +38,6 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>The most units a second at which a particle starts outwards; negative draws them in.</summary>
     public float Speed { get; set; }
 
-    public Vector3 Acceleration { get; set; }
-
     public float StartSize { get; set; } = 1;
 
     public float EndSize { get; set; }
@@ -90,7 +88,6 @@ public sealed class ParticleEmitter : Renderer
         foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
         {
             particle.Progress += Time.Delta / LifeSpan;
-            particle.Velocity += Acceleration * Time.Delta;
             particle.Position += particle.Velocity * Time.Delta;
         }
         _particles.RemoveAll(particle => particle.Progress >= 1);

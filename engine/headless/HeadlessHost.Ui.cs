@@ -52,9 +52,6 @@ public partial class HeadlessHost
         Step();
     }
 
-    /// <summary>Writes the UI, without the world behind it, as a PNG.</summary>
-    public void SaveUiPicture(string path) => File.WriteAllBytes(path, UiPainter.ToPng(new Color(0.85f, 0.85f, 0.85f)));
-
     private static IEnumerable<Node> VisibleIn(Node node) => node.Alpha <= 0
         ? []
         : node.Children.OfType<Node>().Where(child => child.Active && child is not Canvas).SelectMany(VisibleIn).Prepend(node);

@@ -24,12 +24,7 @@ public sealed class Animator(params Clip[] clips) : Component
 
     public event Action<string>? StateEntered;
 
-    /// <summary>A clip that does not loop has reached its end.</summary>
-    public event Action<string>? StateFinished;
-
     public float Speed { get; set; } = 1;
-
-    public bool UsesRealTime { get; init; }
 
     /// <summary>Played when the animator is created, unless something else was played before.</summary>
     public string? InitialState { get; init; }
@@ -77,7 +72,7 @@ public sealed class Animator(params Clip[] clips) : Component
 
     private void Advance()
     {
-        var delta = Speed * (UsesRealTime ? Time.RealDelta : Time.Delta);
+        var delta = Speed * Time.Delta;
         if (!IsLive || IsFinished || delta <= 0) return;
 
         var (clip, play, from) = (_clip!, _plays, _seconds);
@@ -95,7 +90,6 @@ public sealed class Animator(params Clip[] clips) : Component
             return;
         }
 
-        StateFinished?.Invoke(clip.Name);
         if (_plays == play && clip.Next is not null) Play(clip.Next);
     }
 

@@ -25,6 +25,7 @@ public static class Easing
     public static float Apply(this Ease ease, float t) => ((int)ease % 3) switch
     {
         _ when ease < Ease.SineIn => t,
+        _ when SettlesOnEnd(ease, t) => MathF.Round(t),
         0 => In(ease, t),
         1 => 1 - In(ease - 1, 1 - t),
         _ => t < 0.5f ? HalfIn(ease - 2, 2 * t) / 2 : 1 - HalfIn(ease - 2, 2 - 2 * t) / 2,
@@ -37,13 +38,26 @@ public static class Easing
         Ease.CubicIn => t * t * t,
         Ease.QuartIn => t * t * t * t,
         Ease.QuintIn => t * t * t * t * t,
-        Ease.ExpoIn => t == 0 ? 0 : MathF.Pow(1024, t - 1),
+        Ease.ExpoIn => MathF.Pow(1024, t - 1),
         Ease.CircIn => 1 - MathF.Sqrt(1 - t * t),
         Ease.BackIn => Back(t, BackOvershoot),
-        Ease.ElasticIn => t is 0 or 1 ? t : Elastic(t),
+        Ease.ElasticIn => Elastic(t),
         Ease.BounceIn => 1 - Bounce(1 - t),
         _ => throw new ArgumentOutOfRangeException(nameof(family)),
     };
+
+    /// <summary>Expo and elastic land exactly on an end that the progress has all but reached; elastic in-out does not.</summary>
+    private static bool SettlesOnEnd(Ease ease, float t)
+    {
+        var (atStart, atEnd) = (Maths.Approximately(t, 0), Maths.Approximately(t, 1));
+        return ease switch
+        {
+            Ease.ExpoIn => atStart,
+            Ease.ExpoOut => atEnd,
+            Ease.ExpoInOut or Ease.ElasticIn or Ease.ElasticOut => atStart || atEnd,
+            _ => false,
+        };
+    }
 
     private static float HalfIn(Ease family, float t) => family switch
     {

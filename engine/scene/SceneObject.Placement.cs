@@ -8,7 +8,6 @@ public partial class SceneObject
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix;
     private bool _isWorldMatrixStale = true;
-    private int _placementVersion;
 
     public Vector3 LocalPosition
     {
@@ -77,30 +76,16 @@ public partial class SceneObject
         }
     }
 
-    /// <summary>Changes whenever this object or an ancestor has been moved, turned or scaled.</summary>
-    public int PlacementVersion
-    {
-        get
-        {
-            if (_isWorldMatrixStale) ComputeWorldMatrix();
-            return _placementVersion;
-        }
-    }
-
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
 
     public Vector3 ToLocal(Vector3 worldPoint) =>
         Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
-
-    /// <summary>The object's own position, rotation or scale was changed.</summary>
-    protected virtual void OnPlacementChanged() { }
 
     private void Place<T>(ref T field, T value) where T : IEquatable<T>
     {
         if (field.Equals(value)) return;
         field = value;
         InvalidatePlacement();
-        OnPlacementChanged();
     }
 
     private void InvalidatePlacement()
@@ -116,6 +101,5 @@ public partial class SceneObject
         local.Translation = _localPosition;
         _worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
         _isWorldMatrixStale = false;
-        _placementVersion++;
     }
 }

@@ -140,8 +140,6 @@ public partial class SceneObject : Behaviour, IEnumerable<SceneObject>
     /// <summary>A child was added, removed, reordered or switched.</summary>
     protected virtual void OnChildrenChanged() { }
 
-    protected virtual void OnParentChanged() { }
-
     internal void BecomeRootOf(Scene scene)
     {
         Move(null, scene);
@@ -187,7 +185,6 @@ public partial class SceneObject : Behaviour, IEnumerable<SceneObject>
         InvalidatePlacement();
         oldParent?.OnChildrenChanged();
         parent?.OnChildrenChanged();
-        OnParentChanged();
     }
 
     private void RefreshActivity()

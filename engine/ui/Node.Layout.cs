@@ -18,8 +18,6 @@ public partial class Node
 
     public float MinHeight { get; set => Change(ref field, value); }
 
-    public float MaxWidth { get; set => Change(ref field, value); } = float.PositiveInfinity;
-
     public float MaxHeight { get; set => Change(ref field, value); } = float.PositiveInfinity;
 
     public Insets Margin { get; set => Change(ref field, value); }
@@ -88,7 +86,7 @@ public partial class Node
 
     internal Vector2 MeasureWithMargin(float maxWidth) => Measure(Math.Max(maxWidth - Margin.Total.X, 0)) + Margin.Total;
 
-    internal float LimitWidth(float width) => Width ?? Math.Max(Math.Min(width, MaxWidth), MinWidth);
+    internal float LimitWidth(float width) => Width ?? Math.Max(width, MinWidth);
 
     internal float LimitHeight(float height) => Height ?? Math.Max(Math.Min(height, MaxHeight), MinHeight);
 

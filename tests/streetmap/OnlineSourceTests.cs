@@ -106,6 +106,21 @@ public sealed class OnlineSourceTests : IAsyncLifetime
         Assert.InRange(new DirectoryInfo(_cacheFolder).GetFiles().Sum(file => file.Length), 5000, 10_000);
     }
 
+    [Fact]
+    public void A_disk_that_refuses_a_tile_is_only_a_miss_until_it_takes_them_again()
+    {
+        var folder = Path.Combine(_cacheFolder, "cache");
+        File.WriteAllText(folder, "a file where the folder belongs");
+        var cache = new TileDiskCache(folder, maxBytes: 10_000);
+
+        cache.Write("a", [1, 2, 3]);
+        Assert.Null(cache.Read("a"));
+
+        File.Delete(folder);
+        cache.Write("a", [1, 2, 3]);
+        Assert.Equal([1, 2, 3], cache.Read("a"));
+    }
+
     private static Task<MapTile> Get(TileLibrary library) => library.GetAsync(East, Ground.Origin, Cancellation);
 
     private TileLibrary Library() => new(new OnlineTileSource(Root + "/t/{z}/{x}/{y}")

@@ -4,9 +4,6 @@ namespace Quarra.Tools;
 
 internal static class HomeShots
 {
-    [FrameScene]
-    public static void Home(Studio studio) => studio.AtHome();
-
     [Shot]
     public static void HomePage(Studio studio)
     {

@@ -122,8 +122,7 @@ internal static class KitShots
 
     private static void Show(Studio studio, string name, Func<SceneObject> layout)
     {
-        var host = studio.Empty();
-        LocalizationSetting.currentLocale = host.Desktop.Locale.StartsWith("ja") ? Locale.ja_JP : Locale.en_US;
+        studio.Empty();
         Scene.Main.Add(layout());
         studio.Take(name);
     }

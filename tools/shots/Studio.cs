@@ -1,5 +1,6 @@
 using Quarra.Desktop;
 using Quarra.Harness;
+using Quarra.Localization;
 using SkiaSharp;
 
 namespace Quarra.Tools;
@@ -15,7 +16,12 @@ internal sealed class Studio(FrameRenderer renderer, string locale, Action<strin
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The shot has started no run.");
 
     /// <summary>Starts the engine with nothing in it.</summary>
-    public HeadlessHost Empty() => Use(locale => new HeadlessHost { Desktop = { Locale = locale } });
+    public HeadlessHost Empty() => Use(locale =>
+    {
+        var host = new HeadlessHost { Desktop = { Locale = locale } };
+        LocalizationSetting.currentLocale = locale.StartsWith("ja") ? Locale.ja_JP : Locale.en_US;
+        return host;
+    });
 
     /// <summary>Starts the game for the first time.</summary>
     public TestGame AtTitle() => Use(locale => TestGame.AtTitle(locale));

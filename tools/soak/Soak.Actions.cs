@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.Localization;
 
 namespace Quarra.Tools;
 
@@ -45,6 +46,7 @@ internal sealed partial class Soak
 
     private void PressSomething()
     {
+        CheckTexts();
         if (Pick(_game.PressableNodes) is not { } node) return;
 
         Note($"press '{node.Path}'");
@@ -192,16 +194,27 @@ internal sealed partial class Soak
     private void Restart(string why)
     {
         Note($"start again {why}");
+        foreach (var fault in _game.TakeFaults()) Fail(KindOf(fault), fault.Message);
         Log.Guard(_game.Dispose);
         EndFaults();
         if (!_world.IsServerUp) StartServer();
-        _game = _world.Launch();
+        _game = _world.Launch(locale: Locale);
         _lastFree = Played;
         _game.WaitFor<TitlePageScene>();
     }
 
     /// <summary>Faults that a new start of the program would not carry over by itself.</summary>
     private void EndFaults() => (_diskFullFor, AtomicFile.BeforeReplace) = (0, null);
+
+    /// <summary>A key is never shown in place of its text, as a label that skips the translation would show it.</summary>
+    private void CheckTexts()
+    {
+        var locale = LocalizationSetting.currentLocale;
+        if (_game.VisibleTexts.Find(text => text.Contains('_') && Translation.TryGet(text, locale, out _)) is { } key)
+        {
+            throw new MissingContentException($"text for the key '{key}', which is shown as it is");
+        }
+    }
 
     private void Click(Vector2 point)
     {

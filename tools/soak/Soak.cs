@@ -9,7 +9,10 @@ namespace Quarra.Tools;
 /// </summary>
 internal sealed partial class Soak : IDisposable
 {
-    /// <summary>Longer than any wait that the game puts up: a request that times out twice, say.</summary>
+    /// <summary>
+    /// Input held longer than this is a fault. The longest wait that the game means to put up, a request that stalls and
+    /// then the check for maintenance that stalls too, takes 60 seconds.
+    /// </summary>
     public static readonly TimeSpan LongestBlock = TimeSpan.FromSeconds(90);
 
     private const int ActionsKept = 24;
@@ -38,21 +41,19 @@ internal sealed partial class Soak : IDisposable
         _tiles = new TileServer(map);
         _world = new TestWorld(seed, restartable: true) { Map = _tiles.Address };
         _start = _world.Clock.GetUtcNow();
-        _game = _world.Launch();
+        _game = _world.Launch(locale: Locale);
         _game.WaitFor<TitlePageScene>();
         _game.LogIn().GoHome();
     }
 
     public int Seed { get; }
 
-    /// <summary>The program as it is now; a restart replaces it.</summary>
-    public TestGame Game => _game;
+    /// <summary>Odd seeds play in Japanese, even ones in English.</summary>
+    public string Locale => Seed % 2 == 0 ? "en-US" : "ja-JP";
 
     public List<SoakFailure> Failures { get; } = [];
 
     public double GameHours => Played.TotalHours;
-
-    private TimeSpan Played => _world.Clock.GetUtcNow() - _start - _skipped;
 
     /// <summary>The pages and popups that were shown, by class.</summary>
     public IReadOnlyCollection<string> ScreensSeen => _screens;
@@ -62,6 +63,8 @@ internal sealed partial class Soak : IDisposable
 
     /// <summary>Heard of each failure as it happens.</summary>
     public event Action<SoakFailure>? Failed;
+
+    private TimeSpan Played => _world.Clock.GetUtcNow() - _start - _skipped;
 
     public void Run()
     {
@@ -76,9 +79,10 @@ internal sealed partial class Soak : IDisposable
             catch (Exception exception)
             {
                 Fail(KindOf(exception), exception.Message);
-                Restart("after the failure");
+                if (!TryRestart()) break;
             }
         }
+        CheckServer();
         CheckMemory();
     }
 
@@ -86,9 +90,27 @@ internal sealed partial class Soak : IDisposable
     {
         EndFaults();
         Log.Guard(_game.Dispose);
+
+        // The run has been judged; what the server says while it is torn down under a game in mid-request is no fault.
         _world.TakeServerFaults();
         _world.Dispose();
         _tiles.Dispose();
+    }
+
+    /// <summary>Starts the program again after a failure; false when even that fails, which ends the soak.</summary>
+    private bool TryRestart()
+    {
+        try
+        {
+            _game.TakeFaults();
+            Restart("after the failure");
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Fail("start", exception.Message);
+            return false;
+        }
     }
 
     private static string KindOf(Exception exception) => exception switch
@@ -116,12 +138,15 @@ internal sealed partial class Soak : IDisposable
         if (_game.Page is { } page) _screens.Add(page.GetType().Name);
         if (_game.Popup is { } popup) _screens.Add(popup.GetType().Name);
 
-        // The error popup of a request is input that is free: it is waiting for the player.
+        // Shields take no presses, so anything pressable is input that is free: the error popup of a request, or the
+        // sign-in layer's dialog, which stands above the shield of the page that is waiting for it.
         if (_game.IsIdle || NetworkManager.isDialogShown) _lastFree = Played;
+        else if (Time.Frame % Time.TargetFrameRate == 0 && _game.PressableNodes.Count > 0) _lastFree = Played;
         if (Played - _lastFree > LongestBlock)
         {
             _lastFree = Played;
-            throw new BlockedInputException($"No input was taken for {LongestBlock.TotalSeconds:0} game seconds.");
+            throw new BlockedInputException(
+                $"No input was taken for {LongestBlock.TotalSeconds:0} game seconds: {_game.Obstacle}. {_game.Situation}");
         }
     }
 

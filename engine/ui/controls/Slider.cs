@@ -12,9 +12,6 @@ public class Slider : Graphic, IPressHandler, IDragHandler
 
     public event Action<float>? ValueChanged;
 
-    /// <summary>The player has let go.</summary>
-    public event Action? Released;
-
     public float Value
     {
         get;
@@ -29,13 +26,13 @@ public class Slider : Graphic, IPressHandler, IDragHandler
 
     public Color TrackColor { get; set; }
 
-    public Color KnobColor { get; set; } = Color.White;
-
     private float Travel => Size.X - 2 * KnobRadius;
 
     public void OnPointerDown(Pointer pointer) => OnDrag(pointer);
 
-    public void OnPointerUp(Pointer pointer) => Released?.Invoke();
+    public void OnPointerUp(Pointer pointer)
+    {
+    }
 
     public void OnBeginDrag(Pointer pointer)
     {
@@ -54,6 +51,6 @@ public class Slider : Graphic, IPressHandler, IDragHandler
         brush.FillRounded(SKRect.Create(0, top, Size.X, TrackHeight), TrackHeight, TrackColor);
         brush.FillRounded(SKRect.Create(0, top, knob.X, TrackHeight), TrackHeight, Color);
         brush.Canvas.DrawCircle(knob, KnobRadius, brush.Fill(Color));
-        brush.Canvas.DrawCircle(knob, KnobRadius * 0.7f, brush.Fill(KnobColor));
+        brush.Canvas.DrawCircle(knob, KnobRadius * 0.7f, brush.Fill(Color.White));
     }
 }

@@ -24,9 +24,6 @@ public class TextField : Box, IPressHandler
 
     public event Action<string>? TextChanged;
 
-    /// <summary>Enter was pressed, or the field lost the focus.</summary>
-    public event Action<string>? EditingEnded;
-
     /// <summary>Enter was pressed.</summary>
     public event Action<string>? Submitted;
 
@@ -61,7 +58,6 @@ public class TextField : Box, IPressHandler
         Ui.FocusedField = null;
         _composition = "";
         MoveCaret(0);
-        EditingEnded?.Invoke(_text);
     }
 
     public void OnPointerDown(Pointer pointer)

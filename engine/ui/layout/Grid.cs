@@ -12,6 +12,9 @@ public class Grid : Node
         Gap = gap;
     }
 
+    /// <summary>A row with fewer cells than columns stands in the middle instead of at the start.</summary>
+    public bool CentersShortRows { get; init; }
+
     protected override Vector2 MeasureContent(float maxWidth)
     {
         var cells = FlowingChildren();
@@ -28,7 +31,11 @@ public class Grid : Node
         foreach (var row in FlowingChildren().Chunk(_columns))
         {
             var size = new Vector2(width, RowHeight(row, width));
-            for (var i = 0; i < row.Length; i++) StackLayout.Place(row[i], origin + new Vector2(i * (width + Gap), 0), size);
+            var indent = CentersShortRows ? (_columns - row.Length) * (width + Gap) / 2 : 0;
+            for (var i = 0; i < row.Length; i++)
+            {
+                StackLayout.Place(row[i], origin + new Vector2(indent + i * (width + Gap), 0), size);
+            }
             origin.Y += size.Y + Gap;
         }
     }

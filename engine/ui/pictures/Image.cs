@@ -27,9 +27,6 @@ public class Image : Graphic
     /// <summary>Draws only the sprite's shape, in the colour: for icons.</summary>
     public bool IsSilhouette { get; set; }
 
-    /// <summary>The share that is shown, from the left.</summary>
-    public float FillAmount { get; set; } = 1;
-
     protected override Vector2 MeasureContent(float maxWidth)
     {
         if (Sprite is null) return Vector2.Zero;
@@ -55,10 +52,7 @@ public class Image : Graphic
         var corner = (Size - size) / 2;
 
         brush.Canvas.Save();
-        if (FillAmount < 1 || Fit == ImageFit.Cover)
-        {
-            brush.Canvas.ClipRect(SKRect.Create(Size.X * Math.Clamp(FillAmount, 0, 1), Size.Y));
-        }
+        if (Fit == ImageFit.Cover) brush.Canvas.ClipRect(SKRect.Create(Size.X, Size.Y));
         brush.DrawImage(raster, SKRect.Create(corner.X, corner.Y, size.X, size.Y), Color.A, TintFilter());
         brush.Canvas.Restore();
     }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Text;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -48,8 +47,6 @@ public sealed class Sprite
         var picture = Parse(bytes, name);
         return new Sprite(name, () => picture);
     }
-
-    public static Sprite FromSvg(string svg, string name = "") => new(name, () => Parse(Encoding.UTF8.GetBytes(svg), name));
 
     public static Sprite FromImage(SKImage image, string name = "") => new(name, () => Record(image));
 

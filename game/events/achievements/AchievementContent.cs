@@ -21,7 +21,7 @@ public sealed class AchievementContent : Row
             new Row
             {
                 new Heading().As(out _achievementlabel).Growing(),
-                new Counter { Format = "{0}" }.As(out _scorelabel).Tinted(Theme.Deep),
+                new Counter().As(out _scorelabel).Tinted(Theme.Deep),
             },
             new ProgressBar(Theme.Amber).As(out _progressBar),
             new Row(Theme.Space)

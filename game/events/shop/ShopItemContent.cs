@@ -7,19 +7,22 @@ namespace Quarra;
 /// <summary>An offer's cell: what is sold, its price, and whether the player can still have it.</summary>
 public sealed class ShopItemContent : ProductTile
 {
+    private const float PictureSize = 104;
+
     private readonly CurrencyChip _price;
     private readonly Label _countText;
     private readonly Node _soldoutObject;
     private Action<ShopItemContent> _closeAction = null!;
 
-    public ShopItemContent() : base(pictureSize: 104)
+    public ShopItemContent() : base(PictureSize)
     {
         (Gap, Padding, Note.Active) = (Theme.Space / 2, 12, false);
         AddRange(
         [
             new CurrencyChip(Currency.Coins).As(out _price),
             new TitleText().As(out _countText).Tinted(Theme.Deep).Floating(Anchor.TopRight, (Theme.Gutter, Theme.Gap)),
-            new Tag("shop_sold_out").As(out _soldoutObject).Floating(Anchor.Center).Popping().Hidden(),
+            // Over the lower half of the picture, clear of the name below it.
+            new Tag("shop_sold_out").As(out _soldoutObject).Floating(Anchor.Top, (0, PictureSize / 2, 0, 0)).Popping().Hidden(),
         ]);
         this.OnClick(() => ConfirmShopItemPopupScene.Open(this, _closeAction));
     }

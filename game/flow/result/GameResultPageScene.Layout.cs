@@ -65,7 +65,7 @@ public sealed partial class GameResultPageScene
     private Column Rewards() => new(Theme.Space)
     {
         new Heading("result_rewards").Centered(),
-        new ScrollList { new Grid(columns: 3).As(out _rewardParent) },
+        new ScrollList { new Grid(columns: 3) { CentersShortRows = true }.As(out _rewardParent) },
         new EmptyNote("result_no_rewards", "gift").As(out _noRewardsNote),
         new Caption("result_chest_hint").As(out _chestHint).Centered().Popping().Hidden(),
     };

@@ -81,15 +81,15 @@ internal static class HelpPages
 
         // The other pages
         10501 => Stack([.. AchievementData.GetDataList().Take(3).Select((row, place) =>
-            Goal(new Disc("trophy", Theme.Gold, 64), row.GetLocalizedName(), done: 0.8f - place * 0.25f))]),
+            Goal(new Disc("trophy", Theme.Gold, 64), row.GetLocalizedName(), done: 0.8f - place * 0.25f, Theme.Amber))]),
         10502 => Stack([.. AchievementTitleData.GetDataList().Take(3).Select((row, place) =>
-            Goal(new Disc("medal", Theme.Plum, 64), row.GetLocalizedName(), done: place < 2 ? 1 : 0.4f))]),
+            Goal(new Disc("medal", Theme.Plum, 64), row.GetLocalizedName(), done: place < 2 ? 1 : 0.4f, Theme.Amber))]),
         10601 => Stack(Line(Portrait(300003), Portrait(800001), Portrait(300006)), Line(Keepsake("lantern"), Keepsake("cone"))),
         10602 => Stack(Line(Clicked(Keepsake("lantern", 190)), Keepsake("cone", 190, isMissing: true))),
         10701 => OnStreets(Art("ticket", 150), Line(Round(1), Round(2), Round(3))),
         10702 => Stack(
             Line(Art("event_point", 130), Arrow("right"), Art("gift", 130)),
-            Goal(new Disc("crown", Theme.Gold, 64), Translation.Get("help_10702_title"), done: 0.7f)),
+            Goal(new Disc("crown", Theme.Gold, 64), Translation.Get("help_10702_title"), done: 0.7f, Theme.Amber)),
         10801 => Stack(MissionRow(1, done: 1), MissionRow(2, done: 0.6f), MissionRow(3, done: 0.2f)),
         10802 => Stack(
             MissionRow(1, done: 1),

@@ -67,10 +67,11 @@ internal static class HelpParts
     public static Node Keepsake(string art, float size = 104, bool isMissing = false) =>
         new Card { Art(art, size).Set(image => image.IsSilhouette = isMissing).Tinted(isMissing ? Theme.Edge : Theme.White) };
 
-    public static Node Goal(Node mark, string name, float done) => new Card(Flow.Row)
+    /// <param name="bar">The colour of the page that the row stands for: amber for records, mint for missions.</param>
+    public static Node Goal(Node mark, string name, float done, Color? bar = null) => new Card(Flow.Row)
     {
         mark,
-        new Column(Theme.Space) { new SmallText().Saying(name), new ProgressBar { Value = done } }.Growing(),
+        new Column(Theme.Space) { new SmallText().Saying(name), new ProgressBar(bar) { Value = done } }.Growing(),
     }.Sized(width: RowWidth);
 
     public static Node MissionRow(int missionId, float done) => MissionData.GetDataById(missionId) is { } mission

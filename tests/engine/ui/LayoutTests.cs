@@ -38,6 +38,17 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_short_row_can_stand_in_the_middle()
+    {
+        Node[] cells = [.. Enumerable.Range(0, 4).Select(_ => new Node { Height = 50 })];
+        var grid = new Grid(3, gap: 20) { CentersShortRows = true };
+        foreach (var cell in cells) grid.Add(cell);
+        Show(grid);
+
+        Assert.Equal([new(0, 0), new(220, 0), new(440, 0), new(220, 70)], cells.Select(cell => cell.Corner));
+    }
+
+    [Fact]
     public void A_larger_screen_scales_the_canvas_and_gives_its_longer_side_more_room()
     {
         Show(new Node { Width = 100, Height = 100 }.At(Anchor.BottomRight, 10).As(out Node corner));

@@ -59,6 +59,20 @@ public sealed class EasingTests
         }
     }
 
+    /// <summary>Within a millionth of the end, expo and elastic give the end itself; elastic in-out and a farther step do not.</summary>
+    [Theory]
+    [InlineData(Ease.ExpoOut, 1 - 5e-7f, 1)]
+    [InlineData(Ease.ExpoInOut, 1 - 5e-7f, 1)]
+    [InlineData(Ease.ElasticIn, 1 - 5e-7f, 1)]
+    [InlineData(Ease.ElasticOut, 1 - 5e-7f, 1)]
+    [InlineData(Ease.ExpoIn, 0, 0)]
+    [InlineData(Ease.ElasticOut, 0, 0)]
+    [InlineData(Ease.ExpoOut, 1 - 3e-6f, 0.999023)]
+    [InlineData(Ease.ExpoInOut, 1 - 3e-6f, 0.999512)]
+    [InlineData(Ease.ElasticInOut, 1 - 5e-7f, 1.000488)]
+    public void Expo_and_elastic_settle_on_an_end_that_is_all_but_reached(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, ease.Apply(t), 1e-5);
+
     [Theory]
     [InlineData(-1, 10)]
     [InlineData(1, 12.5f)]

@@ -124,6 +124,30 @@ public class SessionTests : PlayFixture
         Assert.False(Items.noEatTimer.isActive);
     }
 
+    [Theory]
+    [InlineData(AvatarAbilityData.AbilityType.None, 0)]
+    [InlineData(AvatarAbilityData.AbilityType.PowerExtend, 3)]
+    [InlineData(AvatarAbilityData.AbilityType.TimerPlus, 30)]
+    [InlineData(AvatarAbilityData.AbilityType.SpeedEater, 0)]
+    public void Power_and_timer_abilities_add_their_seconds_and_a_speed_eater_keeps_its_speed_over_pellets(
+        AvatarAbilityData.AbilityType type, int value)
+    {
+        AvatarAbilityData.Add(new() { id = 1, type = type, value = value });
+        AvatarData.Add(new() { id = Stage.avatarId = 999, product_id = 300001, avatar_level = 99, ability_id1 = 1 });
+        AddPellets(new Vector2(20, 0));
+        StartWithGhostsAtHome();
+
+        var power = DifficultyData.GetDataById(1)!.power_time + (type == AvatarAbilityData.AbilityType.PowerExtend ? value : 0);
+        var time = Const.InGame.DefaultTimeLimit + (type == AvatarAbilityData.AbilityType.TimerPlus ? value : 0);
+        Assert.Equal(power, Munchar.powerMode.timer.limitTime);
+        Assert.Equal(time, Session.timer.remain, tolerance: 0.1);
+
+        var fullSpeed = Munchar.speed;
+        Play.Swipe(East);
+        RunTo(20, 0);
+        Assert.Equal(type == AvatarAbilityData.AbilityType.SpeedEater, Munchar.speed == fullSpeed);
+    }
+
     [Fact]
     public void A_pause_during_a_freeze_is_reported_once_and_outlasts_it()
     {

@@ -188,6 +188,21 @@ public sealed class RoamingTests : IDisposable
     }
 
     [Fact]
+    public void A_place_name_hangs_wholly_below_its_point_where_a_pin_may_stand()
+    {
+        var (here, street) = (Label("Here"), Label("Krämerstraße"));
+        Assert.True(TopOf(here).Z < _map.mapLabelManager.PositionOf(here).Z);
+        Assert.True(TopOf(street).Z > _map.mapLabelManager.PositionOf(street).Z);
+
+        // A picture reaches up from its pivot by the rest of its height; north is +Z.
+        static Vector3 TopOf(MapSelectLabel label)
+        {
+            var writing = label.Owner.Get<TextRenderer>()!;
+            return label.Owner.Position + new Vector3(0, 0, (1 - writing.Pivot.Y) * writing.Size.Y * label.Owner.LocalScale.X);
+        }
+    }
+
+    [Fact]
     public void Switching_a_kind_of_road_off_takes_its_names_away_and_no_others()
     {
         var labels = _map.mapLabelManager;

@@ -63,6 +63,36 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(typeof(SettingPageScene), "howToPlayButton")]
+    [InlineData(typeof(SettingOtherPageScene), "adTosButton")]
+    [InlineData(typeof(SettingOtherPageScene), "licenceButton")]
+    [InlineData(typeof(SettingAboutGooglePageScene), "googleMapsTosButton")]
+    [InlineData(typeof(SettingAboutGooglePageScene), "googlePrivacyPolicyButton")]
+    [InlineData(typeof(SettingAboutGooglePageScene), "googleMapsLegalButton")]
+    public void Every_page_that_the_settings_link_to_opens_with_its_text(Type page, string button)
+    {
+        if (page != typeof(SettingPageScene)) _game.Scenes.ChangeScene(page);
+        _game.WaitUntilIdle();
+        _game.Press(button);
+        Assert.True(_game.WaitForWebPage(), $"{button} opened no page.");
+    }
+
+    [Fact]
+    public void Going_back_to_the_title_is_asked_first_and_can_be_called_off()
+    {
+        _game.Press("titleButton");
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.True(_game.Shows("confirm_return_to_title"));
+        _game.Press("cancelButton");
+        _game.WaitUntilIdle();
+        Assert.IsType<SettingPageScene>(_game.Page);
+        Assert.False(_game.Shows("confirm_return_to_title"));
+
+        _game.Press("titleButton", "okButton");
+        _game.WaitFor<TitlePageScene>();
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_soft_reset_with_a_changed_switch_ends_on_the_title_page(bool whileSending)

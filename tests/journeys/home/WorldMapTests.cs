@@ -57,6 +57,51 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_zooms_about_the_pointer_within_the_map_limits()
+    {
+        ShowMap(new LatLng(30, 31));
+        var pointer = Input.Pointer = World.ScreenCenter + new Vector2(120, -60);
+        var (scale, place) = (World.millerMap.Scale, World.millerMap.GetLatLng(pointer));
+
+        Input.SendWheel(-2);
+        _game.Step();
+        Assert.Equal(scale / 1.15f / 1.15f, World.millerMap.Scale, 1e-3);
+        Assert.Equal(place.Lat, World.millerMap.GetLatLng(pointer).Lat, 0.01);
+        Assert.Equal(place.Lng, World.millerMap.GetLatLng(pointer).Lng, 0.01);
+
+        Input.SendWheel(-50);
+        _game.Step();
+        Assert.True(World.isAtMinZoom);
+        Assert.False(((ButtonCore)_game.Find("zoomOutButton")).interactable);
+        Assert.IsType<Home2PageScene>(_game.Page);
+    }
+
+    [Fact]
+    public void The_maze_list_closes_to_its_button_or_opens_the_chosen_maze_in_the_widest_view()
+    {
+        var maze = _game.ShareOwnMaze(Astana);
+        ShowMap(Astana);
+        Assert.False(World.isAtMinZoom);
+
+        _game.Press("mazeListButton");
+        Assert.Null(_game.TryFind("mazeListButton"));
+        _game.Press("closeListButton");
+        _game.RunFor(1);
+        Assert.NotNull(_game.TryFind("mazeListButton"));
+        Assert.Null(_game.TryFind("mazeBalloon"));
+        Assert.False(World.isAtMinZoom);
+
+        _game.Press("mazeListButton", $"maze:{maze}");
+        _game.RunFor(1);
+        Assert.NotNull(_game.TryFind("mazeListButton"));
+        Assert.Null(_game.TryFind($"maze:{maze}"));
+        Assert.True(World.isAtMinZoom);
+        Assert.Contains(SharedMazeText.Name(((MazePin)_game.Find($"pin:{maze}")).shareInfo), _game.VisibleTexts);
+        _game.Press("goButton");
+        _game.WaitFor<ConfirmPopupScene>();
+    }
+
+    [Fact]
     public void Own_mazes_have_pins_that_the_switch_hides_and_a_balloon_that_starts_them()
     {
         var maze = _game.ShareOwnMaze(Astana);

@@ -226,7 +226,7 @@ public sealed class GamePageTests : IDisposable
         _game.PressNextOnResult();
         _game.RunFor(1);
 
-        Assert.Contains($"x{_game.Owned(Const.PointProductId) - points}", _game.VisibleTexts);
+        Assert.Contains($"×{_game.Owned(Const.PointProductId) - points}", _game.VisibleTexts);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ResultTests : IDisposable
         _game.PressNextOnResult();
         _game.RunFor(1);
         var earned = _game.Owned(Const.PointProductId) - points;
-        Assert.Contains($"x{earned}", _game.VisibleTexts);
+        Assert.Contains($"×{earned}", _game.VisibleTexts);
 
         _game.PressNextOnResult();
         _game.DeclineReview();

@@ -35,6 +35,20 @@ public sealed class CatalogueFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_catalogue_is_warned_of_and_the_game_goes_on_with_the_one_that_it_had()
+    {
+        _game.LogIn();
+        var size = _game.Run(RemoteAssetLoader.instance.GetDownloadSize());
+        Assert.True(size > 0);
+
+        _game.Network.GarbleNext(".json");
+        _game.Run(RemoteAssetLoader.UpdateCatalogs());
+
+        Assert.Contains(_game.LogEntries, entry => entry is { Level: LogLevel.Warning, Message: "The content catalogue is damaged." });
+        Assert.Equal(size, _game.Run(RemoteAssetLoader.instance.GetDownloadSize()));
+    }
+
+    [Fact]
     public void A_download_that_throws_is_reported_and_offered_again()
     {
         _game.LogIn().Open<AssetDownloadPageScene>();

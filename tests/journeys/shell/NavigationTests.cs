@@ -150,6 +150,22 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(["above"], _calls);
     }
 
+    [Theory]
+    [InlineData(nameof(SceneRoot.InitializeWithParam))]
+    [InlineData(nameof(SceneRoot.InitializeAsync))]
+    [InlineData(nameof(SceneRoot.StartAsync))]
+    public void A_popup_that_throws_while_opening_is_reported_and_still_closes_to_a_free_page(string step)
+    {
+        _game.ThrowsFaults = false;
+        _game.Scenes.AddPopupScene<BrokenPopup>(step);
+        _game.WaitFor<BrokenPopup>();
+        _game.WaitUntilIdle();
+        Assert.Single(_game.TakeFaults());
+
+        _game.PressBack();
+        AssertPageIsFree();
+    }
+
     [Fact]
     public void A_soft_reset_in_the_middle_of_a_load_ends_on_a_working_title_page()
     {
@@ -276,6 +292,37 @@ public sealed class NavigationTests : IDisposable
         private Button _thirdButton = null!;
 
         protected override Node Layout() => new Popup { Button.Primary().As(out _thirdButton).OnClick(Close) };
+    }
+
+    /// <summary>Throws from the step of its opening that its parameter names.</summary>
+    private sealed class BrokenPopup : PopupSceneRoot
+    {
+        private string _step = "";
+
+        public override void InitializeWithParam(object sceneParam)
+        {
+            _step = (string)sceneParam;
+            ThrowAt(nameof(InitializeWithParam));
+        }
+
+        public override void InitializeAsync(Action? onComplete)
+        {
+            ThrowAt(nameof(InitializeAsync));
+            base.InitializeAsync(onComplete);
+        }
+
+        public override void StartAsync(Action? onComplete)
+        {
+            base.StartAsync(onComplete);
+            ThrowAt(nameof(StartAsync));
+        }
+
+        protected override Node Layout() => new Popup();
+
+        private void ThrowAt(string step)
+        {
+            if (step == _step) throw new InvalidOperationException($"Broken in {step}.");
+        }
     }
 
     private sealed class StuckPopup : PopupSceneRoot

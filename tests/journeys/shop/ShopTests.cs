@@ -96,6 +96,9 @@ public sealed class ShopTests : IDisposable
 
         Assert.Null(_game.Popup);
         Assert.Equal((true, true, 400), (IsSoldOut(CourierOffer), IsPriceRed(CourierOffer), Coins));
+        var cell = (ShopItemContent)_game.Find($"offer:{CourierOffer}");
+        var mark = cell.FindAll<Tag>().Single(tag => tag.Active).ScreenRect;
+        Assert.True(mark.Overlaps(cell.Picture.ScreenRect) && !mark.Overlaps(cell.Title.ScreenRect), $"{mark} hides the name");
     }
 
     [Theory]

@@ -14,6 +14,28 @@ public sealed class StartUpTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    [Theory]
+    [InlineData(false, "tosButton")]
+    [InlineData(false, "privacyPolicyButton")]
+    [InlineData(false, "adPolicyButton")]
+    [InlineData(true, "tosButton")]
+    [InlineData(true, "privacyPolicyButton")]
+    public void Every_page_that_the_terms_link_to_opens_over_them_and_closes_back_to_them(bool mapTerms, string link)
+    {
+        _game.ChooseLanguage().Press("nextButton");
+        _game.WaitFor<QelTosPopupScene>();
+        if (mapTerms)
+        {
+            _game.Press("acceptButton");
+            _game.RunUntil(() => _game.Popup is TosPopupScene and not QelTosPopupScene);
+        }
+
+        _game.Press(link);
+        Assert.True(_game.WaitForWebPage(), $"{link} opened no page.");
+        _game.Press("closeButton");
+        _game.RunUntil(() => _game.Popup is TosPopupScene && _game.Popup is QelTosPopupScene == !mapTerms);
+    }
+
     [Fact]
     public void A_first_start_asks_each_question_once_and_the_next_start_asks_none()
     {

@@ -33,7 +33,7 @@ public sealed class TourRankingTests : TourPagesTest
 
     [Theory]
     [InlineData(0, "1st|A|40", "4|D|10")]
-    [InlineData(1, "1st|A|4000", "4|D|1000")]
+    [InlineData(1, "1st|A|4,000", "4|D|1,000")]
     public void Trophy_ranks_are_ordinals_and_an_old_tour_shows_scores(int oldType, string first, string fourth)
     {
         foreach (var (name, points) in new[] { ("A", 40), ("B", 30), ("C", 20), ("D", 10) }) Game.AddRival(name, points);
@@ -62,7 +62,7 @@ public sealed class TourRankingTests : TourPagesTest
         var maze = Game.Run(TourHistoryTopListApi.SendRequest()).Data.maze_list[0];
 
         var page = Game.PressTourPin(maze);
-        Assert.Equal(["1st|Mio|3000", "2nd|Player|2000"], Lines<TourMazeRankingItem>());
+        Assert.Equal(["1st|Mio|3,000", "2nd|Player|2,000"], Lines<TourMazeRankingItem>());
 
         Game.PressBack();
         Game.RunUntil(() => page.Find<TourMazeRankingCollapsedMenu>() is null);

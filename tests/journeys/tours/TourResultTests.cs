@@ -7,7 +7,7 @@ public sealed class TourResultTests : TourPagesTest
 {
     [Theory]
     [InlineData(0, 0, "Rank|Unranked|Total event points|70")]
-    [InlineData(1, 22, "Rank|22nd|Total score|9000")]
+    [InlineData(1, 22, "Rank|22nd|Total score|9,000")]
     [InlineData(2, 111, "Rank|111th|Total event points|70")]
     [InlineData(null, 1, "Rank|1st|Total event points|70")]
     public void The_result_shows_what_the_tour_is_ranked_by_even_for_an_unknown_tour(int? oldType, int rank, string line)
@@ -76,7 +76,7 @@ public sealed class TourResultTests : TourPagesTest
 
         Game.Press($"tour:{first + 1}", "round:2");
         Game.WaitFor<TourRankingPageScene>();
-        Assert.Equal(["1st|Player|1000"], Lines<RankingListItem>());
+        Assert.Equal(["1st|Player|1,000"], Lines<RankingListItem>());
 
         TourData.Clear();
         Game.Open<TourHistoryListPageScene>();

@@ -57,6 +57,22 @@ public sealed class TransferTests : TwoDevices
     }
 
     [Fact]
+    public void Coming_back_to_the_transfer_page_closes_a_question_that_was_left_open()
+    {
+        Game.LogIn().Open<DataTransferPageScene>();
+        CommonConfirmPopupScene.Open("left open");
+        Game.WaitFor<CommonConfirmPopupScene>();
+
+        FrameLoop.SetPaused(true);
+        Game.Step(3);
+        Assert.IsType<CommonConfirmPopupScene>(Game.Popup);
+
+        FrameLoop.SetPaused(false);
+        Game.RunUntil(() => Game.Popup is null);
+        Assert.IsType<DataTransferPageScene>(Game.Page);
+    }
+
+    [Fact]
     public void A_wrong_code_says_so_and_changes_nothing_and_the_right_one_still_works()
     {
         Game.LogIn("Other").Open<DataTransferPageScene>();

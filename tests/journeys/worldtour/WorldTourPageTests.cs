@@ -118,7 +118,7 @@ public sealed class WorldTourPageTests : WorldTourFixture
         Game.Press("setB/stage:1/button");
         var popup = Game.WaitFor<WorldTourStageInfoPopupScene>();
 
-        Assert.Contains("12345", Game.VisibleTexts);
+        Assert.Contains("12,345", Game.VisibleTexts);
         Assert.Equal([true, false, true], popup.FindAll<StarContent>().Select(star => star.IsUnlocked));
     }
 

@@ -9,17 +9,20 @@ public sealed class SoakTests
         { "a shield left up", "input blocked" },
     };
 
-    [Fact]
-    public void A_short_soak_from_a_fixed_seed_ends_without_failure_after_many_screens()
+    [Theory]
+    [InlineData(1, "ja-JP")]
+    [InlineData(2, "en-US")]
+    public void A_short_soak_from_a_fixed_seed_ends_without_failure_after_many_screens(int seed, string locale)
     {
-        using var soak = new Soak(seed: 1, TimeSpan.FromMinutes(20));
+        using var soak = new Soak(seed, TimeSpan.FromMinutes(12));
 
         soak.Run();
 
         Assert.True(soak.Failures.Count == 0, string.Join("\n", soak.Failures));
-        Assert.InRange(soak.GameHours, 1 / 3.0, 0.4);
+        Assert.Equal(locale, soak.Locale);
+        Assert.InRange(soak.GameHours, 0.2, 0.25);
         Assert.Superset(new HashSet<string> { "TitlePageScene", "Home2PageScene", "MapSelectPageScene" }, soak.ScreensSeen.ToHashSet());
-        Assert.True(soak.ScreensSeen.Count >= 15, string.Join(", ", soak.ScreensSeen));
+        Assert.True(soak.ScreensSeen.Count >= 12, string.Join(", ", soak.ScreensSeen));
     }
 
     [Theory]

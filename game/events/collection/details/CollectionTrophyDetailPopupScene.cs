@@ -23,7 +23,7 @@ public sealed class CollectionTrophyDetailPopupScene : PopupSceneRoot
     {
         IconButton.Close().Named("closeButton").OnClick(Close),
         new Spotlight(size: 360).As(out _spotlight),
-        new Caption().Named("rankText").Saying("（RANKは無くなった）").Centered(),
+        new Caption("collection_trophy_rank_gone").Named("rankText").Centered(),
     }.Set(popup => _productNameText = popup.Title);
 
     public sealed record Param(UserTrophy userTrophy);

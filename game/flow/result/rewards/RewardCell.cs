@@ -30,7 +30,7 @@ public sealed class RewardCell : Column
         var product = ProductData.GetDataById(reward.product_id);
         Asset.LoadProductThumbnailSprite(product).SetTo(_itemImage).Forget();
         _name.Text = product?.GetLocalizedName() ?? "";
-        Count.Text = $"x{reward.added_amount}";
+        Count.Text = Translation.Format("cross_fmt", reward.added_amount);
 
         _original.Active = reward.original_product_id != 0;
         if (!HasOriginal) return;

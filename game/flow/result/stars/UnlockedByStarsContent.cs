@@ -1,3 +1,5 @@
+using Quarra.Localization;
+
 namespace Quarra;
 
 /// <summary>How many stars it takes to unlock a stage, on a dark pill.</summary>
@@ -11,5 +13,5 @@ public sealed class UnlockedByStarsContent : Box
         AddRange([new StarContent(size: 28, unlocked: true), _starCount.Tinted(Theme.White)]);
     }
 
-    public void SetStarCount(int starCount) => _starCount.Text = $"x{starCount}";
+    public void SetStarCount(int starCount) => _starCount.Text = Translation.Format("cross_fmt", starCount);
 }
