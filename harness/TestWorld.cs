@@ -10,6 +10,7 @@ public sealed class TestWorld : IDisposable
     private readonly GameServerOptions _options;
     private readonly List<string> _serverFaults = [];
     private GameServer? _server;
+    private TestGame? _lastLaunched;
 
     /// <param name="restartable">Keeps the database in a file, which is slower, so that the server can be stopped.</param>
     public TestWorld(int seed = 1, bool restartable = false, bool debugEndpoints = false)
@@ -43,8 +44,12 @@ public sealed class TestWorld : IDisposable
     /// <summary>The server's back door. Its tasks may be blocked on: <c>Backstage.Grant(…).Wait()</c>.</summary>
     public Backstage Backstage => (_server ?? throw new InvalidOperationException("The server is stopped.")).Backstage;
 
-    /// <summary>Starts the game on a device. The engine is a process's one, so the previous run must have been disposed.</summary>
-    public TestGame Launch(string device = "device", string locale = "en-US") => new(this, DataFolderOf(device), locale);
+    /// <summary>
+    /// Starts the game on a device. The engine is a process's one, so the previous run must have been disposed; the last
+    /// one is disposed with the world.
+    /// </summary>
+    public TestGame Launch(string device = "device", string locale = "en-US") =>
+        _lastLaunched = new(this, DataFolderOf(device), locale);
 
     public string DataFolderOf(string device) => Directory.CreateDirectory(Path.Combine(_folder.Path, device)).FullName;
 
@@ -78,8 +83,16 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        StopServer();
-        _folder.Dispose();
+        try
+        {
+            _lastLaunched?.Dispose();
+        }
+        finally
+        {
+            StopServer();
+            _folder.Dispose();
+        }
+
         if (_serverFaults is [var fault, ..]) throw new InvalidOperationException($"The server reported a fault: {fault}");
     }
 

@@ -33,11 +33,7 @@ public sealed class ServerContractTests : IDisposable
 
     private static int Avatar => BasicData.FirstEquipmentProductId;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void The_game_calls_every_endpoint_and_finds_every_field_in_the_answers()

@@ -9,11 +9,7 @@ public sealed class HomeStartUpTests : IDisposable
 
     public HomeStartUpTests() => _game = _world.Launch().LogIn();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void An_interrupted_game_is_offered_after_a_tour_result_and_only_a_button_answers()

@@ -15,11 +15,7 @@ public sealed class SettingsTests : IDisposable
         _game.GoHome().OpenSettings();
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Changes_apply_at_once_and_survive_a_restart()

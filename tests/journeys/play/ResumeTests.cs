@@ -24,11 +24,7 @@ public sealed class ResumeTests : IDisposable
 
     private static ResumeDataController Record => SaveDataManager.Instance.ResumeData;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(Moment.Opening)]

@@ -26,6 +26,17 @@ public sealed class ApplicationTests
     }
 
     [Fact]
+    public void A_world_ends_the_run_that_it_launched_last_and_reports_what_went_wrong_in_it()
+    {
+        var world = new TestWorld();
+        world.Launch().WaitFor<TitlePageScene>();
+        Log.Exception(new InvalidOperationException("left behind"));
+
+        Assert.Equal("left behind", Assert.Throws<InvalidOperationException>(world.Dispose).Message);
+        Assert.False(world.IsServerUp);
+    }
+
+    [Fact]
     public void After_a_reset_that_fails_the_old_page_under_the_notice_does_not_get_the_back_key()
     {
         using var game = TestGame.AtTitle().LogIn();

@@ -10,11 +10,7 @@ public sealed class CatalogueFailureTests : IDisposable
 
     public CatalogueFailureTests() => _game = _world.Launch();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void A_size_that_cannot_be_had_is_a_failed_download_whose_retry_asks_for_the_size_again()

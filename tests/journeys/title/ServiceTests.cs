@@ -11,11 +11,7 @@ public sealed class ServiceTests : IDisposable
 
     private static AppStoreReviewManager Reviews => AppStoreReviewManager.Instance;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData("")]

@@ -12,11 +12,7 @@ public sealed class StartUpTests : IDisposable
 
     private static SaveDataManager Saves => SaveDataManager.Instance;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(false, "tosButton")]

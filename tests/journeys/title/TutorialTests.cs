@@ -10,11 +10,7 @@ public sealed class TutorialTests : IDisposable
 
     public TutorialTests() => _game = _world.Launch();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void A_newcomer_is_led_through_a_first_game_to_the_home_page_and_on_to_a_second()

@@ -30,7 +30,6 @@ public abstract class TwoDevices : IDisposable
 
     public void Dispose()
     {
-        Game.Dispose();
         _world.Dispose();
         GC.SuppressFinalize(this);
     }
