@@ -11,11 +11,18 @@ public sealed class GhostDisplaySetting(GhostType type)
         _ => new("orange", "orange", Color.Rgb(0xFF9A2E)),
     };
 
-    public Look blue { get; } = new("blue", "frightened", Color.Rgb(0x6F92FF));
+    private static readonly Look Blue = new("blue", "frightened", Color.Rgb(0x6F92FF));
+    private static readonly Look White = new("white", "frightened", Color.White);
+    private static readonly Look Defeat = new("smoke", "dizzy", Color.Clear);
 
-    public Look white { get; } = new("white", "frightened", Color.White);
+    public Look blue => Blue;
 
-    public Look defeat { get; } = new("smoke", "dizzy", Color.Clear);
+    public Look white => White;
+
+    public Look defeat => Defeat;
+
+    /// <summary>The looks that every ghost shares, which power mode brings out all at once.</summary>
+    public static IReadOnlyList<Look> PowerModeLooks { get; } = [Blue, White, Defeat];
 
     /// <summary>The face is a picture of its own, so that it can turn to where the ghost goes.</summary>
     public sealed class Look(string flame, string face, Color glow)

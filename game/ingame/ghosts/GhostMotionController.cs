@@ -38,6 +38,19 @@ public sealed class GhostMotionController : SceneObject
 
     public Vector2 Heading { get; set; }
 
+    /// <summary>
+    /// Rasterises a look at the sizes that the poses give it, from a blown-out ghost's shrunken flicker to a full flare, so
+    /// that the frame in which power mode begins does not.
+    /// </summary>
+    public static void Prepare(GhostDisplaySetting.Look look, float pixelsPerUnit)
+    {
+        foreach (var scale in (ReadOnlySpan<float>)[0.75f, 1, 1.1f])
+        {
+            look.Flame.PrepareFor(Height * scale * pixelsPerUnit);
+            look.Face.PrepareFor(Height * scale * pixelsPerUnit);
+        }
+    }
+
     public void Show(GhostDisplaySetting.Look look, float alpha)
     {
         (_flame.Sprite, _face.Sprite) = (look.Flame, look.Face);

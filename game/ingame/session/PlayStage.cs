@@ -55,7 +55,9 @@ public sealed class PlayStage : SceneObject
     {
         if (status != InGameManager.Status.Ready) return;
         Session.onStatusChanged -= PrepareEffects;
-        Effects.Prepare(Camera, Session.muncharSkillManager.skillType == SkillType.Vacuum);
+        var pixelsPerUnit = Camera.ViewSize.Y / (2 * Camera.OrthographicSize);
+        Effects.Prepare(pixelsPerUnit, Session.muncharSkillManager.skillType == SkillType.Vacuum);
+        foreach (var look in GhostDisplaySetting.PowerModeLooks) GhostMotionController.Prepare(look, pixelsPerUnit);
     }
 
     private void SetNight(bool isNight)

@@ -71,9 +71,8 @@ public static class Effects
     /// Rasterises the pictures of the power mode's sparks and of the vacuum at every size that they take under the play's
     /// camera, so that neither begins with a slow frame.
     /// </summary>
-    public static void Prepare(Camera camera, bool hasVacuum)
+    public static void Prepare(float pixelsPerUnit, bool hasVacuum)
     {
-        var pixelsPerUnit = camera.ViewSize.Y / (2 * camera.OrthographicSize);
         PlayArt.Load("spark").PrepareFor(SparkSize * pixelsPerUnit);
         if (!hasVacuum) return;
         PlayArt.Load("vacuum-cone").PrepareFor(FanHeight * pixelsPerUnit);
