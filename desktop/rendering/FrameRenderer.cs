@@ -7,6 +7,10 @@ namespace Quarra.Desktop;
 /// Draws a frame on the current OpenGL context: the scenery, which is multisampled and so kept until it changes, then the
 /// sprites over it, then the UI.
 /// </summary>
+/// <remarks>
+/// Where the processor does the graphics card's work, multisampling costs a third of a frame. There, scenery that changes
+/// frame after frame, such as a map being dragged, is drawn plain, and smooth again as soon as it holds still.
+/// </remarks>
 public sealed class FrameRenderer : IDisposable
 {
     private const int StencilBits = 8;
@@ -17,9 +21,12 @@ public sealed class FrameRenderer : IDisposable
     private readonly GRContext _skia;
     private readonly MeshPainter _meshes;
     private readonly DrawList _drawList = new();
-    private readonly FrameCache<SmoothSurface> _pictureSurfaces = new(framesKept: 30, surface => surface.Dispose());
-    private SmoothSurface? _scenery;
+    private readonly FrameCache<MeshSurface> _pictureSurfaces = new(framesKept: 30, surface => surface.Dispose());
+    private MeshSurface? _scenery;
+    private MeshSurface? _roughScenery;
     private ulong? _sceneryFingerprint;
+    private bool _hasSceneryChanged;
+    private bool _isSceneryRough;
     private RenderSurface? _frame;
     private SKSurface? _ui;
 
@@ -36,7 +43,7 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Whether the processor does the graphics card's work.</summary>
-    internal bool IsSoftware { get; }
+    public bool IsSoftware { get; }
 
     internal bool IsGliding => _drawList.IsGliding;
 
@@ -48,9 +55,12 @@ public sealed class FrameRenderer : IDisposable
         if (_frame?.Size != size) Resize(size);
 
         var passes = _drawList.Build(lag);
-        if (_sceneryFingerprint != _drawList.SceneryFingerprint) DrawScenery(passes, _scenery!);
-        _sceneryFingerprint = _drawList.SceneryFingerprint;
-        _scenery!.Merged.CopyTo(_frame!.Name);
+        var hasChanged = _sceneryFingerprint != _drawList.SceneryFingerprint;
+        var isRough = IsSoftware && hasChanged && _hasSceneryChanged;
+        var scenery = isRough ? _roughScenery! : _scenery!;
+        if (hasChanged || isRough != _isSceneryRough) DrawScenery(passes, scenery);
+        (_sceneryFingerprint, _hasSceneryChanged, _isSceneryRough) = (_drawList.SceneryFingerprint, hasChanged, isRough);
+        scenery.Merged.CopyTo(_frame!.Name);
 
         _frame.Bind();
         if (_drawList.Top is { } top) _meshes.Draw(top, top.Overlay);
@@ -82,7 +92,7 @@ public sealed class FrameRenderer : IDisposable
         frame.CopyTo(0, (window.Width - frame.Size.Width) / 2, (window.Height - frame.Size.Height) / 2);
     }
 
-    private void DrawScenery(ReadOnlySpan<DrawPass> passes, SmoothSurface screen)
+    private void DrawScenery(ReadOnlySpan<DrawPass> passes, MeshSurface screen)
     {
         var isScreenDrawn = false;
         foreach (var pass in passes)
@@ -109,7 +119,7 @@ public sealed class FrameRenderer : IDisposable
     {
         var size = new SKSizeI((int)picture.Size.X, (int)picture.Size.Y);
         var key = (ulong)size.Width << 32 | (uint)size.Height;
-        if (!_pictureSurfaces.TryUse(key, out var surface)) _pictureSurfaces.Add(key, surface = new SmoothSurface(_gl, size));
+        if (!_pictureSurfaces.TryUse(key, out var surface)) _pictureSurfaces.Add(key, surface = new MeshSurface(_gl, size));
         surface.Samples.Bind();
         if (pass.Camera.Background is null) _meshes.Clear(Color.Clear);
         _meshes.Begin(pass);
@@ -123,8 +133,10 @@ public sealed class FrameRenderer : IDisposable
     {
         _ui?.Dispose();
         _scenery?.Dispose();
+        _roughScenery?.Dispose();
         _frame?.Dispose();
-        (_scenery, _sceneryFingerprint, _frame) = (new SmoothSurface(_gl, size), null, new RenderSurface(_gl, size));
+        (_scenery, _sceneryFingerprint, _frame) = (new MeshSurface(_gl, size), null, new RenderSurface(_gl, size));
+        _roughScenery = IsSoftware ? new MeshSurface(_gl, size, isSmooth: false) : null;
         var framebuffer = new GRGlFramebufferInfo(_frame.Name, (uint)InternalFormat.Rgba8);
         using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
         _skia.ResetContext();

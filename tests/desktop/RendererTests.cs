@@ -43,6 +43,35 @@ public sealed class RendererTests
         }
     }
 
+    [Fact]
+    public void Scenery_that_changes_frame_after_frame_is_drawn_plain_in_software_and_smooth_once_it_holds_still()
+    {
+        using var window = OpenOrSkip();
+        using var host = new HeadlessHost();
+        LookDown(new Camera { Background = Color.White });
+        var box = Scene.Main.Add(new SceneObject { LocalRotation = Maths.Euler(0, 30, 0), LocalScale = new Vector3(200) });
+        box.Add(new MeshRenderer { Mesh = Primitives.Box, Material = new Material(Red) });
+        var (here, there, beyond) = (Vector3.Zero, new Vector3(150, 0, 0), new Vector3(-150, 0, 0));
+
+        // Smooth here, held; smooth there, as it changes once; plain beyond and here, as they change again; smooth, held.
+        Vector3[] places = [here, here, there, beyond, here, here];
+        var pictures = places.Select(place =>
+        {
+            box.LocalPosition = place;
+            host.Step();
+            window.Renderer.Draw();
+            return window.Renderer.Capture().Encode().ToArray();
+        }).ToList();
+
+        Assert.Equal(pictures[0], pictures[5]);
+        Assert.NotEqual(pictures[0], pictures[2]);
+        Assert.Equal(window.Renderer.IsSoftware, !pictures[0].SequenceEqual(pictures[4]));
+        using var moving = SKBitmap.Decode(pictures[4]);
+        Assert.Equal([Red, Color.White], [At(320, 540), At(20, 20)]);
+
+        Color At(int x, int y) => Color.Rgba(uint.RotateLeft((uint)moving.GetPixel(x, y), 8));
+    }
+
     private static Sprite GreenOverClear() =>
         Sprite.Drawn("half", new Vector2(2), canvas => canvas.DrawRect(0, 0, 2, 1, new SKPaint { Color = SKColors.Lime }));
 
