@@ -8,8 +8,8 @@ namespace Quarra.Desktop;
 /// sprites over it, then the UI.
 /// </summary>
 /// <remarks>
-/// Where the processor does the graphics card's work, multisampling costs a third of a frame. There, scenery that changes
-/// frame after frame, such as a map being dragged, is drawn plain, and smooth again as soon as it holds still.
+/// Where the processor does the graphics card's work, multisampling costs about a quarter of a frame. There, scenery that
+/// changes frame after frame, such as a map being dragged, is drawn plain, and smooth again as soon as it holds still.
 /// </remarks>
 public sealed class FrameRenderer : IDisposable
 {
