@@ -29,6 +29,9 @@ public sealed class UnansweredFinishTests : IDisposable
 
         /// <summary>The server went down, and came back under maintenance while the player sat at the retry dialog.</summary>
         BackUnderMaintenance,
+
+        /// <summary>The server went down, and was back when the player gave up for the title page and started again there.</summary>
+        BackAtTheTitle,
     }
 
     public enum Store
@@ -46,6 +49,8 @@ public sealed class UnansweredFinishTests : IDisposable
     [InlineData(GameMode.Normal, Ending.Clear, Trouble.AnswersLost, Store.Postgres)]
     [InlineData(GameMode.Normal, Ending.Clear, Trouble.BackUnderMaintenance, Store.Sqlite)]
     [InlineData(GameMode.Normal, Ending.Clear, Trouble.BackUnderMaintenance, Store.Postgres)]
+    [InlineData(GameMode.Normal, Ending.GameOver, Trouble.BackAtTheTitle, Store.Sqlite)]
+    [InlineData(GameMode.Normal, Ending.GameOver, Trouble.BackAtTheTitle, Store.Postgres)]
     [InlineData(GameMode.Normal, Ending.Retire, Trouble.ServerDown, Store.Sqlite)]
     [InlineData(GameMode.Normal, Ending.Retire, Trouble.ServerDown, Store.Postgres)]
     [InlineData(GameMode.Tour, Ending.GameOver, Trouble.ServerDown, Store.Sqlite)]
@@ -78,11 +83,19 @@ public sealed class UnansweredFinishTests : IDisposable
             game.DismissRefusal();
             game.WaitFor<TitlePageScene>();
         }
-        FrameLoop.Quit();
-        game.Dispose();
-
-        if (trouble != Trouble.AnswersLost) world.RestartServer();
-        game = StartAgain(world);
+        if (trouble == Trouble.BackAtTheTitle)
+        {
+            world.RestartServer();
+            game.GiveUpRequest();
+            game.Press("nextButton");
+        }
+        else
+        {
+            FrameLoop.Quit();
+            game.Dispose();
+            if (trouble != Trouble.AnswersLost) world.RestartServer();
+            game = StartAgain(world);
+        }
         if (ending == Ending.Retire) GoHome(game);
         else game.WaitFor<GameResultPageScene>();
         Assert.Contains(finish, game.Network.Sent);
@@ -96,6 +109,29 @@ public sealed class UnansweredFinishTests : IDisposable
         Assert.IsNotType<GameResultPageScene>(game.Page);
         Assert.DoesNotContain(finish, game.Network.Sent);
         Assert.Equal(paid, TotalsOf(game));
+    }
+
+    [Theory]
+    [InlineData("another account's", """{"stageId":"0123456789abcdef"}""")]
+    [InlineData("mine", "{ not json")]
+    public void Another_accounts_finish_or_an_unreadable_one_is_given_up_without_a_word(string owner, string saveString)
+    {
+        var game = (_world = new TestWorld()).Launch().LogIn();
+        var resume = SaveDataManager.Instance.ResumeData;
+        resume.SetFinishedAndWrite(new PendingFinish
+        {
+            uuid = owner == "mine" ? User.current.uuid : "0f1e2d3c4b5a69788796a5b4c3d2e1f0",
+            gameMode = GameMode.Normal,
+            sceneApiData = saveString,
+            achievementInfo = TestGame.PlayRecord(),
+        });
+
+        game.GoHome();
+        game.RunFor(3);
+
+        Assert.False(NetworkManager.isDialogShown, game.Situation);
+        Assert.DoesNotContain("normal/stageFinish", game.Network.Sent);
+        Assert.Null(resume.pendingFinish);
     }
 
     private static TestWorld NewWorld(Store store)
