@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Npgsql;
 using Quarra.Server;
 
 namespace Quarra.Harness;
@@ -9,16 +10,25 @@ public sealed class TestWorld : IDisposable
     private readonly TemporaryFolder _folder = new();
     private readonly GameServerOptions _options;
     private readonly List<string> _serverFaults = [];
+    private readonly string? _postgres;
+    private readonly string _schema = $"world_{Guid.NewGuid():N}";
     private GameServer? _server;
     private TestGame? _lastLaunched;
 
     /// <param name="restartable">Keeps the database in a file, which is slower, so that the server can be stopped.</param>
-    public TestWorld(int seed = 1, bool restartable = false, bool debugEndpoints = false)
+    /// <param name="postgres">
+    /// A PostgreSQL connection string, in whose database the world keeps its own schema instead, restartable too.
+    /// </param>
+    public TestWorld(int seed = 1, bool restartable = false, bool debugEndpoints = false, string? postgres = null)
     {
         Seed = seed;
+        _postgres = postgres;
+        if (postgres is not null) OnPostgres($"CREATE SCHEMA {_schema}");
         _options = new GameServerOptions
         {
-            Database = restartable ? Path.Combine(_folder.Path, "server.db") : ":memory:",
+            Database = postgres is not null ? $"{postgres};Search Path={_schema};Maximum Pool Size=5"
+                : restartable ? Path.Combine(_folder.Path, "server.db")
+                : ":memory:",
             Clock = Clock,
             Seed = seed,
             DebugEndpoints = debugEndpoints,
@@ -91,9 +101,18 @@ public sealed class TestWorld : IDisposable
         {
             StopServer();
             _folder.Dispose();
+            if (_postgres is not null) OnPostgres($"DROP SCHEMA {_schema} CASCADE");
         }
 
         if (_serverFaults is [var fault, ..]) throw new InvalidOperationException($"The server reported a fault: {fault}");
+    }
+
+    private void OnPostgres(string sql)
+    {
+        using var connection = new NpgsqlConnection(_postgres);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
     }
 
     private string ContentWith((string Name, string Value)[] tuning)

@@ -39,6 +39,9 @@ public sealed class ResumeData : SaveRecord
     public MuncharSkillManagerSaveData? muncharSkillManager;
     public List<WorldTourStageInfoApi.Mission> missions = [];
 
+    /// <summary>The finish request of the last game until the server has answered it; none in a record of an older version.</summary>
+    public PendingFinish? pendingFinish;
+
     /// <summary>Fills in what stays the same throughout a game.</summary>
     public void SetStage(StageParam stage)
     {

@@ -24,6 +24,7 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData>("res
     public uint missLife => Data.missLife;
     public uint timeUpCount => Data.timeUpCount;
     public List<WorldTourStageInfoApi.Mission> missions => Data.missions;
+    public PendingFinish? pendingFinish => Data.pendingFinish;
 
     public bool IsResumable()
     {
@@ -45,16 +46,30 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData>("res
 
     public void Save(InGameManager session) => Save(session.SaveTo);
 
-    public void SetFinishedAndWrite(bool isWriteImmediate)
+    /// <summary>Leaves no game to resume, and no finish request to send.</summary>
+    public void SetFinishedAndWrite(bool isWriteImmediate) => Replace(Finished(), isWriteImmediate);
+
+    /// <summary>Leaves no game to resume, and keeps its finish request until the server has answered it. One write.</summary>
+    public void SetFinishedAndWrite(PendingFinish finish)
     {
-        var finished = new ResumeData
-        {
-            maxRound = maxRound,
-            mazeSize = mazeSize,
-            rareItemEffectId = rareItemEffectId,
-            sceneApiData = sceneApiData,
-            continuedCount = continuedCount,
-        };
-        Replace(finished, isWriteImmediate);
+        var finished = Finished();
+        finished.pendingFinish = finish;
+        Replace(finished);
     }
+
+    public void ForgetPendingFinish()
+    {
+        if (Data.pendingFinish is null) return;
+        Data.pendingFinish = null;
+        Write(true);
+    }
+
+    private ResumeData Finished() => new()
+    {
+        maxRound = maxRound,
+        mazeSize = mazeSize,
+        rareItemEffectId = rareItemEffectId,
+        sceneApiData = sceneApiData,
+        continuedCount = continuedCount,
+    };
 }

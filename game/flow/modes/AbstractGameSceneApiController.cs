@@ -14,6 +14,9 @@ public abstract class AbstractGameSceneApiController
         _ => new NormalGameSceneApiController(saveString),
     };
 
+    /// <summary>Whether the server answered the last finish request, with a result or a refusal.</summary>
+    public bool isFinishAnswered { get; protected set; }
+
     /// <summary>None when the request failed; the player has then been told.</summary>
     public abstract Task<GameResultPageScene.Param?> SendFinishRequest(
         AchievementInfo achievementInfo, int useSkillId, int maxComboCount);

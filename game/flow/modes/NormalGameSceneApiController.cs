@@ -19,6 +19,7 @@ public sealed class NormalGameSceneApiController : AbstractGameSceneApiControlle
     {
         var api = await NormalStageFinishApi.SendRequest(
             new() { stage_id = _data.stageId, achievement_info = achievementInfo, use_skill_id = useSkillId });
+        isFinishAnswered = api.IsAnswered;
         if (!api.IsSuccess) return null;
 
         User.current.localUser.SetReloadShareStageId(_data.shareStageId);

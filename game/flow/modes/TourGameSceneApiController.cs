@@ -21,6 +21,7 @@ public sealed class TourGameSceneApiController : AbstractGameSceneApiController
     {
         var api = await TourPlayFinishApi.SendRequest(
             new() { play_id = _data.playId, achievement_info = achievementInfo, use_skill_id = useSkillId });
+        isFinishAnswered = api.IsAnswered;
         if (!api.IsSuccess) return null;
 
         return new GameResultPageScene.Param

@@ -27,6 +27,7 @@ public sealed class WorldTourGameSceneApiController : AbstractGameSceneApiContro
             combo_count = maxComboCount,
             use_skill_id = useSkillId,
         });
+        isFinishAnswered = api.IsAnswered;
         if (!api.IsSuccess) return null;
 
         var missions = WorldTourMissionData.dataTable.Where(row => row.stage_id == stageId).OrderBy(row => row.view_order);

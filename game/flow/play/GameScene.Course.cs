@@ -96,7 +96,6 @@ public sealed partial class GameScene
             return;
         }
 
-        result.playRating = session.GetPlayRating();
         _apiController.SetUpGameResultParam(result);
         await Wait.Seconds(ResultDelaySeconds, Lifetime);
         sceneManager.ChangeScene<GameResultPageScene>(sceneParam: result);
@@ -109,12 +108,24 @@ public sealed partial class GameScene
         await LeaveAfterErrors();
     }
 
-    /// <summary>A game whose finish was tried is never offered again, whatever becomes of the request.</summary>
+    /// <summary>
+    /// A game whose finish was tried is never offered again, whatever becomes of the request. The request itself stays on disk
+    /// until the server has answered it, and the home page sends it again.
+    /// </summary>
     private Task<GameResultPageScene.Param?> SendFinishRequest()
     {
-        resumeData.SetFinishedAndWrite(true);
-        return _apiController.SendFinishRequest(session.GetAchievementInfo(), session.GetUseSkillId(), session.GetMaxComboCount())
-            .If(this);
+        var finish = new PendingFinish
+        {
+            uuid = User.current.uuid,
+            gameMode = session.gameMode,
+            sceneApiData = _apiController.GetSaveString(),
+            achievementInfo = session.GetAchievementInfo(),
+            useSkillId = session.GetUseSkillId(),
+            maxComboCount = session.GetMaxComboCount(),
+            playRating = session.GetPlayRating(),
+        };
+        resumeData.SetFinishedAndWrite(finish);
+        return finish.Send(_apiController).If(this);
     }
 
     /// <summary>An error message may begin a soft reset, which leads to the title page instead.</summary>

@@ -15,10 +15,20 @@ public abstract class QuarraApiBase<TApi, TRequest, TResponse>
     /// <summary>The year 9000, which leaves room to add any period to a time from the server.</summary>
     private const long LatestTime = 221_845_392_000;
 
+    /// <summary>Result codes from here on, like HTTP's, tell of the server's own failure.</summary>
+    private const int ServerFaultCodes = 500;
+
     public override string Method => "POST";
 
     /// <summary>The endpoint's own answer, inside the envelope.</summary>
     public TResponse Data => ResponseParam.data;
+
+    /// <summary>
+    /// The server has dealt with the request: it did what was asked, or refused it with a result code of its own. Maintenance,
+    /// a call for an update and a fault of the server's own leave it undealt with, to be sent again later.
+    /// </summary>
+    public bool IsAnswered => IsSuccess || Error is > 0 and < ServerFaultCodes
+        and not (ApiErrorCode.ErrorCodeMaintenance or ApiErrorCode.ErrorCodeNeedAppUpdate);
 
     protected override int RetryMaxCount => 1;
 

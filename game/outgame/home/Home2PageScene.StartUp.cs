@@ -31,6 +31,7 @@ public sealed partial class Home2PageScene
 
     private async Task RunStartUpChecks()
     {
+        if (await FinishLastPlayIfUnanswered()) return;
         if (LocalUser.GetTourResult() is not null)
         {
             sceneManager.ChangeScene<TourResultPageScene>();
@@ -52,6 +53,31 @@ public sealed partial class Home2PageScene
 
         await Callback.From(closed => ShareRewardPopupScene.Open(sharePlayCount, rewards, closed)).If(this);
         await AvatarLevelUpPopupScene.ShowIfAvatarLeveledUp(rewards).If(this);
+    }
+
+    /// <summary>
+    /// Sends again the finish request of a play that the server never answered, before anything else is played, and shows its
+    /// result. The server answers a repeat with its first answer, so the play is paid once.
+    /// </summary>
+    private async Task<bool> FinishLastPlayIfUnanswered()
+    {
+        var record = SaveDataManager.Instance.ResumeData;
+        if (record.pendingFinish is not { } finish) return false;
+
+        if (finish.uuid != User.current.uuid || finish.RestoreStrategy() is not { } strategy)
+        {
+            Log.Warning("The unanswered finish of the last play belongs to another account or cannot be read, and is given up.");
+            record.ForgetPendingFinish();
+            return false;
+        }
+
+        // Without a result the player has been told, and may be on the way to the title.
+        if (await finish.Send(strategy).If(this) is not { } result) return true;
+        if (finish.isRetire) return false;
+
+        strategy.SetUpGameResultParam(result);
+        sceneManager.ChangeScene<GameResultPageScene>(sceneParam: result);
+        return true;
     }
 
     private async Task<bool> ResumeGameIfPossibleAndUserWantsTo()

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Nodes;
 using Quarra.Data;
 using Quarra.Encryption;
 using Step = Zefra.SystemManager<Quarra.ApplicationManager>.eStep;
@@ -140,6 +141,20 @@ public sealed class SaveFileTests : IDisposable
 
         resume = Saves.ResumeData;
         Assert.Equal((false, 0, 2), (resume.IsResumable(), resume.playedRound, resume.continuedCount));
+    }
+
+    [Fact]
+    public void A_record_written_before_finish_requests_were_kept_still_offers_its_game()
+    {
+        Saves.ResumeData.Save(record => (record.gameMode, record.playedRound) = (GameMode.Tour, 2));
+        var older = JsonNode.Parse(Decipher("resume.bin"))!.AsObject();
+        Assert.True(older.Remove("pendingFinish"));
+        File.WriteAllText(Saves.ResumeData.FilePath, new AESSerializer<StorageAesData>().Encrypt(older.ToJsonString()));
+
+        Assert.True(Launch());
+        var resume = Saves.ResumeData;
+        Assert.Equal((true, 2, null), (resume.IsResumable(), resume.playedRound, resume.pendingFinish));
+        Assert.False(File.Exists(resume.FilePath + ".damaged-1"));
     }
 
     [Fact]
