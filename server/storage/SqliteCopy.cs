@@ -49,6 +49,9 @@ internal static class SqliteCopy
         using (var target = Open(fresh, SqliteOpenMode.ReadWriteCreate))
         {
             database.BackupDatabase(target);
+
+            // As one file, which can be read without the log files that a database in WAL mode makes beside it.
+            target.Execute("PRAGMA journal_mode = DELETE");
             if (Verdict(target) is { } fault) throw new InvalidDataException($"The database copies as unsound: {fault}");
         }
         File.Move(fresh, copy, overwrite: true);
@@ -85,7 +88,8 @@ internal static class SqliteCopy
     {
         var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}").First(p => !Path.Exists(p));
         File.Move(path, aside);
-        if (File.Exists(path + "-wal")) File.Move(path + "-wal", aside + "-wal");
+        if (new FileInfo(path + "-wal") is { Exists: true, Length: > 0 }) File.Move(path + "-wal", aside + "-wal");
+        else File.Delete(path + "-wal");
 
         // Only an index of the log, which SQLite makes again.
         File.Delete(path + "-shm");
