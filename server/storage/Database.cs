@@ -42,7 +42,7 @@ public abstract class Database : IAsyncDisposable
     public abstract ValueTask DisposeAsync();
 
     /// <summary>Brings the sound copy up to date, where one is kept, between transactions.</summary>
-    internal virtual Task RefreshCopy() => Task.CompletedTask;
+    public virtual Task RefreshCopy() => Task.CompletedTask;
 
     internal abstract DbCommand CommandFor(DbConnection connection, string sql);
 

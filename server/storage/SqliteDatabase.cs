@@ -42,7 +42,7 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-    internal override async Task RefreshCopy()
+    public override async Task RefreshCopy()
     {
         if (_copy is null) return;
         await _turn.WaitAsync();
