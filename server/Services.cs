@@ -26,7 +26,8 @@ internal sealed record Services(
         var database = await Database.Open(options.Database, options.Copy);
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
         var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
-        var services = new Services(options, database, master, calendar, remoteContent, pages, news, new Dice(options.Seed), secret);
+        var dice = new Dice(options.Seed);
+        var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         await services.RefreshCopy();
         return services;
     }

@@ -21,8 +21,10 @@ public abstract class Database : IAsyncDisposable
     /// <param name="copy">For an SQLite file that no host looks after: where the server keeps a sound copy of it.</param>
     public static async Task<Database> Open(string location, string? copy = null)
     {
+        if (copy is not null && PostgresDatabase.IsConnectionString(location))
+            throw new ArgumentException("A copy is kept only of an SQLite file.");
         Database database = PostgresDatabase.IsConnectionString(location)
-            ? copy is null ? new PostgresDatabase(location) : throw new ArgumentException("A copy is kept only of an SQLite file.")
+            ? new PostgresDatabase(location)
             : new SqliteDatabase(location, copy);
         try
         {

@@ -25,7 +25,7 @@ internal static class SqliteCopy
         var state = Check(database);
         if (state == State.Sound || (state == State.Missing && !File.Exists(copy))) return null;
 
-        var aside = state == State.Damaged ? SetAside(database) : null;
+        var aside = SetAside(database);
         if (Check(copy) == State.Sound)
         {
             var takenAt = new DateTimeOffset(File.GetLastWriteTimeUtc(copy));
@@ -83,17 +83,23 @@ internal static class SqliteCopy
         return hasTables && connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") > 0 ? null : "it has no tables";
     }
 
-    /// <summary>Renames the file as the game does a damaged save file, together with its write-ahead log.</summary>
-    private static string SetAside(string path)
+    /// <summary>
+    /// Renames the file as the game does a damaged save file, together with its write-ahead log, which belongs to it and not
+    /// to whatever takes its place.
+    /// </summary>
+    /// <returns>The file's new name; null when there was only a log.</returns>
+    private static string? SetAside(string path)
     {
-        var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}").First(p => !Path.Exists(p));
-        File.Move(path, aside);
+        var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}")
+            .First(p => !Path.Exists(p) && !Path.Exists(p + "-wal"));
+        var isThere = File.Exists(path);
+        if (isThere) File.Move(path, aside);
         if (new FileInfo(path + "-wal") is { Exists: true, Length: > 0 }) File.Move(path + "-wal", aside + "-wal");
         else File.Delete(path + "-wal");
 
         // Only an index of the log, which SQLite makes again.
         File.Delete(path + "-shm");
-        return aside;
+        return isThere ? aside : null;
     }
 
     private static SqliteConnection Open(string path, SqliteOpenMode mode)

@@ -32,6 +32,32 @@ public sealed class DatabaseCopyTests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_database_goes_aside_with_its_log_and_the_copy_takes_its_place()
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
+        byte[] log;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            await server.Backstage.Grant(ann, Coins, 5);
+            log = await File.ReadAllBytesAsync(_scratch.Database + "-wal");
+        }
+        var junk = new byte[8192];
+        new Random(1).NextBytes(junk);
+        await File.WriteAllBytesAsync(_scratch.Database, junk);
+        await File.WriteAllBytesAsync(_scratch.Database + "-wal", log);
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(0, await server.Backstage.Owned(ann, Coins));
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+        }
+        Assert.Equal(junk, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
+        Assert.Equal(log, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1-wal"));
+    }
+
+    [Fact]
     public async Task A_hosted_servers_damaged_database_is_left_as_it_is()
     {
         var damage = new string('x', 4096);
