@@ -16,6 +16,9 @@ public sealed partial class TestGame : HeadlessHost
         Desktop.Locale = locale;
         Settings.Override("server", world.Address);
         Settings.Override("map", world.Map);
+
+        // As the program does with its own server.
+        if (world.TakeRecovery() is { } recovery) ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt);
         Boot.Start();
     }
 

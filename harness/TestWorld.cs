@@ -14,8 +14,12 @@ public sealed class TestWorld : IDisposable
     private readonly string _schema = $"world_{Guid.NewGuid():N}";
     private GameServer? _server;
     private TestGame? _lastLaunched;
+    private DatabaseRecovery? _recovery;
 
-    /// <param name="restartable">Keeps the database in a file, which is slower, so that the server can be stopped.</param>
+    /// <param name="restartable">
+    /// Keeps the database in a file, which is slower, so that the server can be stopped; and a copy of it beside, as the
+    /// game's own server does.
+    /// </param>
     /// <param name="postgres">
     /// A PostgreSQL connection string, in whose database the world keeps its own schema instead, restartable too.
     /// </param>
@@ -29,6 +33,7 @@ public sealed class TestWorld : IDisposable
             Database = postgres is not null ? $"{postgres};Search Path={_schema};Maximum Pool Size=5"
                 : restartable ? Path.Combine(_folder.Path, "server.db")
                 : ":memory:",
+            Copy = restartable && postgres is null ? Path.Combine(_folder.Path, "server-copy.db") : null,
             Clock = Clock,
             Seed = seed,
             DebugEndpoints = debugEndpoints,
@@ -47,6 +52,9 @@ public sealed class TestWorld : IDisposable
     public SteppedClock Clock { get; } = new();
 
     public string Address { get; }
+
+    /// <summary>The server's file, in a restartable world.</summary>
+    public string Database => _options.Database;
 
     /// <summary>Where the games' maps come from: <c>offline</c>, a tile folder or a tile server.</summary>
     public string Map { get; init; } = "offline";
@@ -89,7 +97,11 @@ public sealed class TestWorld : IDisposable
         var content = tuning.Length > 0 ? ContentWith(tuning) : null;
         var options = _options with { Urls = Address, Maintenance = maintenance, ContentFolder = content };
         _server = GameServer.StartAsync(options).Result;
+        _recovery = _server.Recovery;
     }
+
+    /// <summary>What the server did with a damaged database as it last started, which is then no longer reported.</summary>
+    public DatabaseRecovery? TakeRecovery() => Interlocked.Exchange(ref _recovery, null);
 
     public void Dispose()
     {

@@ -21,6 +21,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public Backstage Backstage { get; }
 
+    /// <inheritdoc cref="Database.Recovery"/>
+    public DatabaseRecovery? Recovery => _database.Recovery;
+
     /// <summary>Every endpoint's path under <c>api/</c>.</summary>
     public static IEnumerable<string> Endpoints => Routes.All.Paths;
 

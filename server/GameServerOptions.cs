@@ -6,6 +6,13 @@ public sealed record GameServerOptions
     /// <summary>An SQLite file, <c>:memory:</c>, or a PostgreSQL connection string.</summary>
     public required string Database { get; init; }
 
+    /// <summary>
+    /// For an SQLite file that no host looks after, as in the game: where the server keeps a sound copy of it, taken after
+    /// it starts and after every finished play. The file is checked as it opens; a damaged one is set aside and the server
+    /// goes on from the copy. A hosted server leaves it null, since its database is its host's to keep.
+    /// </summary>
+    public string? Copy { get; init; }
+
     /// <summary>Separated by semicolons. Port 0 takes any free port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Text.Json;
 
 namespace Quarra.Server;
@@ -22,10 +23,26 @@ internal sealed record Services(
         var pages = new Pages(content);
         var news = new NewsBoard(Path.Combine(content, "pages", "news.json"));
 
-        var database = await Database.Open(options.Database);
+        var database = await Database.Open(options.Database, options.Copy);
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
         var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
-        return new Services(options, database, master, calendar, remoteContent, pages, news, new Dice(options.Seed), secret);
+        var dice = new Dice(options.Seed);
+        var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
+        await services.RefreshCopy();
+        return services;
+    }
+
+    /// <summary>A copy that fails leaves the last one in place, and is only reported: the game goes on without it.</summary>
+    public async Task RefreshCopy()
+    {
+        try
+        {
+            await Database.RefreshCopy();
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or DbException or InvalidDataException)
+        {
+            Options.LogFault($"The database's copy was not refreshed: {fault.Message}");
+        }
     }
 
     /// <summary>The default of a setting in the settings file that the game ships with.</summary>

@@ -51,7 +51,11 @@ internal sealed class Api(Services services)
 
         var endpoint = Routes.All.Find(http.Request.Method, path) ?? throw Refusal.Malformed();
         var body = await ReadBody(http.Request);
-        return await services.Database.InTransaction(db => endpoint(new Call(services, db, caller), body));
+        var answer = await services.Database.InTransaction(db => endpoint(new Call(services, db, caller), body));
+
+        // Before the answer, so that a game that has seen its play paid finds it in the copy too.
+        if (Routes.All.EndsPlay(path)) await services.RefreshCopy();
+        return answer;
     }
 
     private static async Task<byte[]> ReadBody(HttpRequest request)

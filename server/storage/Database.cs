@@ -14,12 +14,18 @@ public abstract class Database : IAsyncDisposable
     /// <summary>The column type that stands for <c>{identity}</c> in a migration.</summary>
     private protected abstract string Identity { get; }
 
+    /// <summary>What was done to the database as it opened, when it was found damaged; otherwise null.</summary>
+    public DatabaseRecovery? Recovery { get; private protected init; }
+
     /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its tables up to date.</summary>
-    public static async Task<Database> Open(string location)
+    /// <param name="copy">For an SQLite file that no host looks after: where the server keeps a sound copy of it.</param>
+    public static async Task<Database> Open(string location, string? copy = null)
     {
+        if (copy is not null && PostgresDatabase.IsConnectionString(location))
+            throw new ArgumentException("A copy is kept only of an SQLite file.");
         Database database = PostgresDatabase.IsConnectionString(location)
             ? new PostgresDatabase(location)
-            : new SqliteDatabase(location);
+            : new SqliteDatabase(location, copy);
         try
         {
             await database.InTransaction(database.Migrate);
@@ -36,6 +42,9 @@ public abstract class Database : IAsyncDisposable
     public abstract Task<T> InTransaction<T>(Func<Transaction, Task<T>> work);
 
     public abstract ValueTask DisposeAsync();
+
+    /// <summary>Brings the sound copy up to date, where one is kept, between transactions.</summary>
+    public virtual Task RefreshCopy() => Task.CompletedTask;
 
     internal abstract DbCommand CommandFor(DbConnection connection, string sql);
 

@@ -10,10 +10,14 @@ internal sealed class SqliteDatabase : Database
     private readonly SqliteConnection _connection;
     private readonly SemaphoreSlim _turn = new(1);
     private readonly Dictionary<string, SqliteCommand> _commands = [];
+    private readonly string? _copy;
 
-    public SqliteDatabase(string path)
+    /// <param name="copy">Where a sound copy is kept, by which a damaged file is mended as it opens.</param>
+    public SqliteDatabase(string path, string? copy)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        if (copy is not null) Recovery = SqliteCopy.Mend(path, copy);
+        _copy = copy;
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
@@ -31,6 +35,20 @@ internal sealed class SqliteDatabase : Database
         try
         {
             return await Commit(_connection, work);
+        }
+        finally
+        {
+            _turn.Release();
+        }
+    }
+
+    public override async Task RefreshCopy()
+    {
+        if (_copy is null) return;
+        await _turn.WaitAsync();
+        try
+        {
+            SqliteCopy.Take(_connection, _copy);
         }
         finally
         {

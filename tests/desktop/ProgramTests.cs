@@ -38,14 +38,30 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_database_is_named_and_left_as_it_is()
+    public void A_database_that_cannot_be_opened_is_named_and_left_as_it_is()
     {
         using var display = new VirtualDisplay();
-        var (path, damage) = (Path.Combine(_folder, "server.db"), new string('x', 4096));
-        File.WriteAllText(path, damage);
+        var path = Path.Combine(_folder, "server.db");
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "kept");
 
         AssertRefused(display, path);
-        Assert.Equal(damage, File.ReadAllText(path));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
+    }
+
+    [Fact]
+    public void A_damaged_database_without_a_copy_is_set_aside_and_the_title_says_the_account_is_lost()
+    {
+        using var display = new VirtualDisplay();
+        var damage = new string('x', 4096);
+        File.WriteAllText(Path.Combine(_folder, "server.db"), damage);
+
+        using var program = new RunningProgram(display, _folder);
+        program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Opened Common")));
+        var (code, _, errors) = program.Close();
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Contains($"Opened {nameof(CommonConfirmPopupScene)}", program.Logged);
+        Assert.Equal(damage, File.ReadAllText(Path.Combine(_folder, "server.db.damaged-1")));
     }
 
     [Fact]

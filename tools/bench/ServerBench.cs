@@ -47,10 +47,31 @@ internal static class ServerBench
         using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/") };
         var players = await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => BenchPlayer.SignUp(http)));
         Figures.Print("server.plays_per_s", await PerSecond(client => players[client].Play()));
+        if (File.Exists(database)) await TimeCopy(database);
 
         var rankingTimes = await TimeRankings(server, players);
         Figures.Print("server.errors", players.Sum(player => player.Errors));
         Figures.Print("server.ranking_ms_p95", Figures.Percentile(rankingTimes, 95));
+    }
+
+    /// <summary>
+    /// The copy that the game's own server takes after every finished play, here of a database that has seen thousands, while
+    /// the server waits.
+    /// </summary>
+    private static async Task TimeCopy(string database)
+    {
+        var copy = database + ".copy";
+        await using var opened = await Database.Open(database, copy);
+        List<double> times = [];
+        for (var copies = 0; copies < 5; copies++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            await opened.RefreshCopy();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Figures.Print("server.copy_mb", new FileInfo(copy).Length / 1e6);
+        Figures.Print("server.copy_ms_p50", Figures.Percentile(times, 50));
+        File.Delete(copy);
     }
 
     /// <summary>A bare route that commits one row.</summary>

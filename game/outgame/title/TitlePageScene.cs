@@ -24,6 +24,7 @@ public sealed partial class TitlePageScene : PageSceneRoot
     public override void InitializeAsync(Action? onComplete)
     {
         _enableBackKey = true;
+        var isTellingLoss = TellServerDataLoss(then: AskFirstQuestions);
         _appVersionLabel.Text = $"Ver.{Device.ApplicationVersion}";
         _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
         SoundManager.Instance.MuteGroup(eSoundGroup.Bgm, !QuarraPrefs.bgmOn.Get());
@@ -32,8 +33,7 @@ public sealed partial class TitlePageScene : PageSceneRoot
         User.Clear();
 
         if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
-        else if (Account.isAccountLost) ShowAccountLostPopup();
-        else ShowSelectLanguagePopup();
+        if (!isTellingLoss) AskFirstQuestions();
         onComplete?.Invoke();
     }
 
@@ -49,6 +49,13 @@ public sealed partial class TitlePageScene : PageSceneRoot
     }
 
     protected override void OnDestroy() => DisposeBannerAd();
+
+    private static void AskFirstQuestions()
+    {
+        if (HasAccount) return;
+        if (Account.isAccountLost) ShowAccountLostPopup();
+        else ShowSelectLanguagePopup();
+    }
 
     private static void ShowAccountLostPopup()
     {
