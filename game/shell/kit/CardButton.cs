@@ -41,9 +41,6 @@ public class CardButton : ButtonCore
         }
     } = true;
 
-    /// <summary>Whether it shows that it can't be pressed.</summary>
-    public bool LooksDisabled => StateAlpha < 1;
-
     private void ShowDisabled(bool isDisabled)
     {
         var looksDisabled = isDisabled && FadesWhenDisabled;
