@@ -28,7 +28,8 @@ internal static class ShopShots
     public static void MissionsNewsAndAchievements(Studio studio)
     {
         var game = studio.AtHome();
-        game.FinishNormalGame(TestGame.PlayRecord());
+        // Short of a score mission's goal, so that its figures show.
+        game.FinishNormalGame(TestGame.PlayRecord(score: 2100));
         game.FinishNormalGame(TestGame.PlayRecord(isClear: false, score: 1550));
         game.Open<MissionPageScene>();
         studio.Take<MissionPageScene>();
