@@ -52,7 +52,7 @@ public partial class HeadlessHost
         Step();
     }
 
-    private static IEnumerable<Node> VisibleIn(Node node) => node.Alpha <= 0
+    private static IEnumerable<Node> VisibleIn(Node node) => node.OwnAlpha <= 0
         ? []
         : node.Children.OfType<Node>().Where(child => child.Active && child is not Canvas).SelectMany(VisibleIn).Prepend(node);
 

@@ -10,8 +10,17 @@ public partial class Node : SceneObject
     /// <summary>The opacity of the node and everything in it.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>
+    /// A second opacity, for a state that lasts, such as a disabled button's. Motion animates <see cref="Alpha"/>, so a fade-in
+    /// does not undo it.
+    /// </summary>
+    public float StateAlpha { get; set; } = 1;
+
+    /// <summary>The opacity that the node itself is drawn with, before its parents.</summary>
+    public float OwnAlpha => Alpha * StateAlpha;
+
     /// <summary>The opacity that the nodes above this one give it.</summary>
-    public float InheritedAlpha => Parent is Node parent ? parent.Alpha * parent.InheritedAlpha : 1;
+    public float InheritedAlpha => Parent is Node parent ? parent.OwnAlpha * parent.InheritedAlpha : 1;
 
     /// <summary>Children are drawn, and can be pressed, only inside the node.</summary>
     public bool Clips { get; set; }

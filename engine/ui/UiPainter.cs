@@ -41,7 +41,7 @@ public static class UiPainter
 
     private static void Paint(Node node, Matrix3x2 placement, Brush brush)
     {
-        brush = brush with { Alpha = brush.Alpha * node.Alpha };
+        brush = brush with { Alpha = brush.Alpha * node.OwnAlpha };
         if (brush.Alpha <= 0) return;
 
         var canvas = brush.Canvas;

@@ -93,6 +93,7 @@ internal static class KitShots
         new ScrollList
         {
             new ListRow("kit_sample", "gift") { new Tag("kit_sample"), new Badge().Set(badge => badge.SetCount(12)) },
+            new ListRow("kit_sample", "lock-simple") { interactable = false },
             new Card(gap: Theme.Space)
             {
                 new LabelledRow("kit_sample") { new SlideToggleButton(), new SlideToggleButton { isOn = true } },

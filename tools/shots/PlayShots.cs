@@ -8,6 +8,7 @@ internal static class PlayShots
 {
     private const int ExtraPower = 200001;
     private const int Vacuum = 1000001;
+    private const int Bomb = 1000002;
 
     [Shot]
     private static void NormalGame(Studio studio)
@@ -56,6 +57,17 @@ internal static class PlayShots
         studio.Take("GameScene.tour", settle: 4.3f);
         InterludePopupScene.Open(ProductData.GetDataById(InterludeData.dataTable.First().product_id), null);
         studio.Take<InterludePopupScene>(settle: 4);
+    }
+
+    /// <summary>The pause popup after the other skill was taken: its row shows that skill.</summary>
+    [Shot]
+    private static void BombGame(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.StartGame(loadout: [Bomb]);
+        game.WaitUntilPlaying();
+        game.Press("pauseButton");
+        studio.Take("PausePopupScene.bomb");
     }
 
     [Shot]

@@ -28,8 +28,9 @@ internal static class ShopShots
     public static void MissionsNewsAndAchievements(Studio studio)
     {
         var game = studio.AtHome();
-        game.FinishNormalGame(TestGame.PlayRecord());
-        game.FinishNormalGame(TestGame.PlayRecord());
+        // Short of a score mission's goal, so that its figures show.
+        game.FinishNormalGame(TestGame.PlayRecord(score: 2100));
+        game.FinishNormalGame(TestGame.PlayRecord(isClear: false, score: 1550));
         game.Open<MissionPageScene>();
         studio.Take<MissionPageScene>();
         game.Open<AchievementPageScene>();
@@ -42,6 +43,9 @@ internal static class ShopShots
     public static void Collection(Studio studio)
     {
         var game = studio.AtHome();
+        game.Open<CollectionMenuPageScene>();
+        studio.Take("CollectionMenuPageScene.starter");
+
         int[] finds = [400001, 400003, 400008, 400011, 500001, 500002, 500005, 500007, 600001, 600002, 800001, 800003, 800007];
         foreach (var product in finds) game.Own(product);
         game.Own(300002, 10);

@@ -22,6 +22,9 @@ public sealed record CollectionKind(ProductType Type, Func<bool> HasUnseen, bool
 
     public string NoteKey => $"collection_{Name}_note";
 
+    /// <summary>Says where to get the first one, while there is none to show.</summary>
+    public string WhereToFindKey => $"collection_{Name}_none";
+
     /// <summary>All but the avatar that everybody starts with.</summary>
     public List<ProductData> Products =>
         [.. ProductData.GetDataList().Where(row => row.product_type == Type && row.id != BasicData.FirstEquipmentProductId)];

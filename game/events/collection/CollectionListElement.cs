@@ -26,7 +26,9 @@ public sealed class CollectionListElement : Node
                 new Caption().As(out _avatarAmountText).Wrapping(false),
             }.As(out _avatarAmountObject).Hidden(),
             new Tag(color: Theme.Plum).As(out _avatarLevelText).Floating(Anchor.TopLeft, Theme.Space).Hidden(),
-        }.As(out _button).At(Anchor.Fill).Set(tile => (tile.MinHeight, tile.Note.Active) = (TileHeight, false)),
+        }.As(out _button).At(Anchor.Fill)
+            // What is missing is a silhouette, which says enough.
+            .Set(tile => (tile.MinHeight, tile.Note.Active, tile.FadesWhenDisabled) = (TileHeight, false, false)),
         Button.Small("collection_hint", "map-pin", ButtonStyle.Plain).As(out _hintButton).At(Anchor.Bottom, Theme.Space).Hidden(),
     ]);
 

@@ -30,7 +30,8 @@ public sealed class NewsContent : CardButton
     {
         this.news = news;
         _titlelabel.Text = news.GetLocalizedName();
-        _dateLabel.Text = DateTimeUtil.ToDateNotation(news.view_open_at);
+        // What the game brings along is news on any day it is installed, and has no date.
+        (_dateLabel.Text, _dateLabel.Active) = news.view_open_at > 0 ? (DateTimeUtil.ToDateNotation(news.view_open_at), true) : ("", false);
         if (SelectTagImage() is { } tag) _topLine.Add(tag).SiblingIndex = 0;
         this.OnClick(() => onClick(this));
     }

@@ -16,7 +16,8 @@ public sealed class ShopItemContent : ProductTile
 
     public ShopItemContent() : base(PictureSize)
     {
-        (Gap, Padding, Note.Active) = (Theme.Space / 2, 12, false);
+        // A sold-out offer greys its picture and says so, and its price stays readable.
+        (Gap, Padding, Note.Active, FadesWhenDisabled) = (Theme.Space / 2, 12, false, false);
         AddRange(
         [
             new CurrencyChip(Currency.Coins).As(out _price),

@@ -5,7 +5,7 @@ using static Quarra.HelpParts;
 namespace Quarra;
 
 /// <summary>The help pictures, made of the game's own widgets so that one source serves both languages.</summary>
-internal static class HelpPages
+public static class HelpPages
 {
     public static readonly Vector2 Size = new(528, 640);
 
@@ -24,7 +24,8 @@ internal static class HelpPages
         }.Sized(Size.X, Size.Y));
     }
 
-    private static Node? Illustration(int id) => id switch
+    /// <summary>What a help page shows above its text; none for an unknown identifier.</summary>
+    public static Node? Illustration(int id) => id switch
     {
         // Home
         10001 => OnStreets(Art("logo").Sized(400, 150), Line(Art("wisp_red", 88), Art("munchar", 176), Art("wisp_cyan", 88))),
@@ -39,8 +40,8 @@ internal static class HelpPages
         // Map select
         10101 => OnStreets(Line(Gesture("arrows-out-cardinal", "help_drag"), Gesture("mouse-scroll", "help_wheel"))),
         10102 => OnStreets(
-            new ListRow("area_select_title", "globe-hemisphere-west", Theme.Ocean).Sized(width: 400),
-            Clicked(new ListRow("maze_list_recommended", "map-pin", Theme.Coral).Sized(width: 400))),
+            MapSelectCollapsedMenu.PlacesRow().Sized(width: 400),
+            Clicked(MapSelectCollapsedMenu.MazesRow().Sized(width: 400))),
         10103 => OnStreets(Line(Art("gift", 96), Art("radar", 200), Art("chest", 96))),
         10104 => OnStreets(
             new Box(Color.Clear, Theme.Radius) { BorderColor = Theme.Ink, BorderWidth = 6 }.Sized(144, 200),
@@ -70,7 +71,9 @@ internal static class HelpPages
             Line(Cap("Esc", width: 104), new IconButton("pause", size: 84))),
 
         // The result
+        // Made-up figures, which must not pass for the player's own.
         10401 => Stack(
+            new Tag("help_example", Theme.Plum),
             new StarRow(size: 80).Set(stars => stars.Light(2)),
             Stat("result_score", 4310).Sized(width: 280),
             Line(Piece('.', 40), Piece('b', 88), Piece('f', 88))),

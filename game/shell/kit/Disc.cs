@@ -14,6 +14,9 @@ public sealed class Disc : Box
     private Disc(Image picture, Color color, float size) : base(color, Round)
     {
         (Width, Height, BlocksPointer) = (size, size, false);
-        Add(picture);
+        Picture = Add(picture);
     }
+
+    /// <summary>The icon or the portrait.</summary>
+    public Image Picture { get; }
 }

@@ -5,9 +5,11 @@ public sealed class LabelledRow : Row
 {
     public LabelledRow(string key = "", string? icon = null, Color? color = null)
     {
-        if (icon is not null) Add(new Disc(icon, color ?? Theme.Deep, size: 56));
+        if (icon is not null) Icon = Add(new Disc(icon, color ?? Theme.Deep, size: 56)).Picture as Icon;
         Title = Add(new BodyText(key).Growing());
     }
 
     public BodyText Title { get; }
+
+    public Icon? Icon { get; }
 }

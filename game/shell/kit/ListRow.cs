@@ -11,7 +11,6 @@ public sealed class ListRow : CardButton
         if (icon is not null) Add(new Disc(icon, color ?? Theme.Deep, size: 56));
         Title = Add(new Heading(key).Growing());
         _arrow = Add(Icon.Chevron());
-        Add(new ButtonDimFx(this));
     }
 
     public Heading Title { get; }

@@ -30,11 +30,12 @@ public static class Translation
         return word is not null;
     }
 
+    /// <summary>A text with its placeholders filled. A whole number is a figure, and gets its separators: "10,000".</summary>
     public static string Format(string key, params object?[] args)
     {
         try
         {
-            return string.Format(Get(key), args);
+            return string.Format(Figures.Provider, Get(key), args);
         }
         catch (FormatException)
         {

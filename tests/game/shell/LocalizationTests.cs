@@ -43,6 +43,20 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Locale.en_US, "stroke_fmt", 1550, 10000L, "1,550 / 10,000")]
+    [InlineData(Locale.ja_JP, "cross_fmt", 1234567, null, "×1,234,567")]
+    [InlineData(Locale.ja_JP, "rating_info_fmt", 5000, null, "5,000点以上")]
+    [InlineData(Locale.en_US, "net_error_msg_fmt", -100, null, "(Error -100)")]
+    [InlineData(Locale.en_US, "shared_maze_name_fmt", "Kenji", "07", "Kenji's maze 07")]
+    public void Figures_in_a_text_get_their_separators_in_either_language(
+        Locale locale, string key, object first, object? second, string expected)
+    {
+        LocalizationSetting.currentLocale = locale;
+
+        Assert.EndsWith(expected, Translation.Format(key, first, second));
+    }
+
+    [Theory]
     [InlineData(Locale.ja_JP, "2020/01/01 12:00 - 2020/01/02 00:00(JST)")]
     [InlineData(Locale.en_US, "12/31/2019 19:00 - 01/01/2020 07:00(PST)")]
     public void A_term_is_worded_in_the_time_zone_of_the_language(Locale locale, string text)

@@ -159,6 +159,29 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(0, text.Offset.X);
     }
 
+    [Theory]
+    [InlineData("row", true, false)]
+    [InlineData("row", false, false)]
+    [InlineData("card", true, false)]
+    [InlineData("card", false, false)]
+    [InlineData("card", true, true)]
+    public void A_card_that_cannot_be_pressed_looks_it_while_its_list_eases_it_in(string kind, bool isOn, bool laterOff)
+    {
+        var card = kind == "row" ? new ListRow("kit_sample") : new CardButton { new Heading("kit_sample"), Icon.Chevron() };
+        card.interactable = isOn;
+        Show(new Popup { new ScrollList().As(out ScrollList list) });
+        list.Add(card.With(new Recorder(_events)).OnClick(() => _events.Add("onClick")));
+        _host.RunFor(0.1f);
+        if (laterOff) card.interactable = isOn = false;
+        _host.RunFor(1);
+
+        _host.Click(card.ScreenCenter);
+
+        var arrow = card.Children.OfType<Icon>().Single(Icon.IsChevron);
+        var painted = card.OwnAlpha * card.InheritedAlpha;
+        Assert.Equal((isOn ? 1 : Theme.DimmedAlpha, isOn, isOn), (painted, _host.VisibleNodes.Contains(arrow), _events.Contains("onClick")));
+    }
+
     [Fact]
     public void A_popup_with_a_long_list_stays_on_the_screen_and_keeps_its_button_in_reach()
     {

@@ -65,6 +65,19 @@ public sealed class FindingPlacesTests : MapSelectFixture
         Assert.True(DragMap());
     }
 
+    [Fact]
+    public void The_help_on_the_maps_menu_shows_what_the_menu_holds()
+    {
+        Open(Town);
+        Game.Press("collapsedMenuButton");
+        var menu = Game.Page!.Find<MapSelectCollapsedMenu>()!.FindAll<ListRow>().Select(row => row.Title.Text).ToList();
+
+        var help = HelpPages.Illustration(Const.HelpIds.MapSelect[1])!.FindAll<ListRow>().Select(row => row.Title.Text);
+
+        Assert.Equal(["Places", "Your mazes"], menu);
+        Assert.Equal(menu, help);
+    }
+
     private sealed class Receiver(bool isAllowed, float fixTime) : ILocationPermissionChecker, ILocationService
     {
         private bool _isOn;

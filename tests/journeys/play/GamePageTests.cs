@@ -11,6 +11,7 @@ public sealed class GamePageTests : IDisposable
 {
     private const int ExtraPower = 200001;
     private const int FruitBasket = 200002;
+    private const int Vacuum = 1000001;
     private const int Bomb = 1000002;
 
     private readonly TestGame _game = TestGame.AtHome();
@@ -92,6 +93,22 @@ public sealed class GamePageTests : IDisposable
         _game.WaitUntilPlaying();
         Assert.False(_game.Session.isDisplayMuncharLineGuide || QuarraPrefs.InGame.lineGuideDisplay.Get());
         Assert.True(_game.Find("skillButton").ScreenCenter.X > _game.Find("muncharLifeUI").ScreenCenter.X);
+    }
+
+    [Theory]
+    [InlineData(Vacuum, "tornado")]
+    [InlineData(Bomb, "bomb")]
+    public void The_skill_button_and_the_pause_popup_show_the_skill_that_was_taken(int skill, string icon)
+    {
+        _game.StartGame(loadout: [skill]);
+        _game.WaitUntilPlaying();
+        var shown = $"art/icons/{icon}.svg";
+        Assert.Equal(shown, _game.Find("skillButton").Find<Icon>()!.Sprite?.Name);
+
+        _game.Press("pauseButton");
+        _game.WaitFor<PausePopupScene>();
+
+        Assert.Equal(shown, _game.Find("skillSideRow").Find<Icon>()!.Sprite?.Name);
     }
 
     [Theory]

@@ -236,6 +236,15 @@ public sealed class ResultTests : IDisposable
         _game.WaitFor<UserNameChangePageScene>();
     }
 
+    [Fact]
+    public void The_results_help_marks_its_figures_as_an_example_and_not_the_players_own()
+    {
+        var page = HelpPages.Illustration(Const.TutorialHelpIds.GameResult1[0])!;
+
+        Assert.NotEmpty(FiguresIn(page));
+        Assert.Contains(Translation.Get("help_example"), page.FindAll<Label>().Select(label => label.Text));
+    }
+
     private static List<string> FiguresIn(SceneObject view) =>
         [.. view.FindAll<Label>().Select(label => label.Text).Where(text => int.TryParse(text.Replace(",", ""), out _))];
 

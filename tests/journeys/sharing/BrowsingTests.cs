@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.Localization;
 using Quarra.Network;
 using Quarra.UI;
 
@@ -17,6 +18,23 @@ public sealed class BrowsingTests : IDisposable
     private bool CanUpdate => ((ButtonCore)_game.Find("updateButton")).interactable;
 
     public void Dispose() => _game.Dispose();
+
+    private static string NameOf(MazeListElement row) => row.Find<Heading>()!.Text;
+
+    [Theory]
+    [InlineData(Locale.ja_JP, "マンチャーの迷路01", "はいたつマンチャーの迷路01", "Kenjiの迷路01")]
+    [InlineData(Locale.en_US, "Munchar's maze 01", "Courier's maze 01", "Kenji's maze 01")]
+    public void Stand_by_mazes_are_named_in_the_players_language_and_players_as_they_chose(Locale locale, params string[] names)
+    {
+        var kenjis = _game.ShareMazeOf("Kenji", appealId: 1001);
+        LocalizationSetting.currentLocale = locale;
+
+        _game.Open<ShareMazePageScene>();
+        Press("updateButton");
+
+        var named = _game.Page!.FindAll<MazeListElement>().ToDictionary(row => row.shareInfo.share_stage_id, NameOf);
+        Assert.Equal(names, (string[])[named["standby-01"], named["standby-02"], named[kenjis]]);
+    }
 
     [Fact]
     public void The_list_follows_its_filter_and_its_order_and_remembers_both()

@@ -39,6 +39,27 @@ public sealed class CollectionTests : IDisposable
         Assert.True(_game.Map.isCameraZoomInFull);
     }
 
+    [Fact]
+    public void A_kind_that_cannot_be_opened_yet_looks_it_and_says_where_to_find_one()
+    {
+        _game.Open<CollectionMenuPageScene>();
+        Assert.Equal(["avatarButton", "interludeButton", "badgeButton"], Faded());
+        Assert.Equal(["Avatars", "Get one in the shop first"], _game.TextsOf("avatarButton"));
+        Assert.Null(_game.TryFind("avatarButton/chevron"));
+        Assert.NotNull(_game.TryFind("miniatureButton/chevron"));
+
+        _game.Press("avatarButton");
+        _game.RunFor(1);
+        Assert.IsType<CollectionMenuPageScene>(_game.Page);
+
+        _game.Own(Courier);
+        _game.Open<CollectionMenuPageScene>();
+        Assert.Equal(["interludeButton", "badgeButton"], Faded());
+        Assert.Equal(["Avatars", "Munchar in many hats", "1"], _game.TextsOf("avatarButton"));
+        _game.Press("avatarButton/chevron");
+        _game.WaitFor<CollectionListPageScene>();
+    }
+
     [Theory]
     [InlineData(1, 0, "Courier|0 / 1")]
     [InlineData(5, 0, "Courier|1 / 3|+2")]
@@ -158,6 +179,15 @@ public sealed class CollectionTests : IDisposable
         _game.Press("okButton");
 
         Assert.Equal(1, closings);
+    }
+
+    /// <summary>The menu's buttons that are drawn faded, once the list has eased in.</summary>
+    private IEnumerable<string> Faded()
+    {
+        _game.RunFor(1);
+        return _game.Page!.FindAll<CollectionMenuButton>()
+            .Where(button => button.OwnAlpha * button.InheritedAlpha < 1)
+            .Select(button => button.Name);
     }
 
     private SceneObject OpenMiniature()

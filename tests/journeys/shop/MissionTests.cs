@@ -29,6 +29,21 @@ public sealed class MissionTests : IDisposable
     }
 
     [Fact]
+    public void Progress_and_reward_are_written_with_separators()
+    {
+        _game.FinishNormalGame(TestGame.PlayRecord(score: 1550));
+        foreach (var mission in MissionData.dataTable) (mission.condition_value, mission.amount) = (10000, 2500);
+
+        _game.Open<MissionPageScene>();
+
+        Assert.All(Listed, mission =>
+        {
+            Assert.Equal(["×2,500"], _game.TextsOf($"mission:{mission.id}/rewardAmountlabel"));
+            Assert.Matches(@"^\d{1,3}(,\d{3})* / 10,000$", _game.TextsOf($"mission:{mission.id}/progresslabel").Single());
+        });
+    }
+
+    [Fact]
     public void Without_a_video_the_player_is_told_and_the_mission_stays()
     {
         _game.Open<MissionPageScene>();

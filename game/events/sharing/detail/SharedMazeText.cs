@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quarra.Data;
 using Quarra.Localization;
 using Quarra.Network;
 
@@ -7,11 +8,11 @@ namespace Quarra;
 /// <summary>How a shared maze's name, counts and date are written.</summary>
 public static class SharedMazeText
 {
-    public static string Name(ShareInfo maze) => Translation.Format("shared_maze_name_fmt", maze.share_user_name, NumberOf(maze));
+    public static string Name(ShareInfo maze) => Translation.Format("shared_maze_name_fmt", MakerOf(maze), NumberOf(maze));
 
     /// <summary>The name on two lines.</summary>
     public static string NarrowName(ShareInfo maze) =>
-        Translation.Format("shared_maze_name_narrow_fmt", maze.share_user_name, NumberOf(maze));
+        Translation.Format("shared_maze_name_narrow_fmt", MakerOf(maze), NumberOf(maze));
 
     public static string Count(int count) => count > Const.UIMaxNumber ? $"{Const.UIMaxNumber}+" : $"{count}";
 
@@ -25,6 +26,12 @@ public static class SharedMazeText
             ? DateTimeUtil.ToJST(time).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture)
             : DateTimeUtil.ToPST(time).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
     }
+
+    /// <summary>A player's name as the player chose it; a stand-by maze's maker is named in the reader's language.</summary>
+    private static string MakerOf(ShareInfo maze) =>
+        DummyRecommendedMazeData.GetDataByStageId(maze.share_stage_id)?.GetLocalizedName() is { Length: > 0 } name
+            ? name
+            : maze.share_user_name;
 
     private static string NumberOf(ShareInfo maze) => $"{maze.share_number:00}";
 }

@@ -20,12 +20,16 @@ public sealed class MapSelectCollapsedMenu : Node
                 new Heading("map_menu_title").Spaced((Theme.Space, 0)).Growing(),
                 new IconButton("x", ButtonStyle.Quiet).Named("closeButton").Sounding(eSoundId.SE_Cancel).OnClick(Hide),
             },
-            new ListRow("area_select_title", "globe-hemisphere-west", Theme.Ocean)
-                .Named("areaSelectButton").OnClick(OpenAreaList),
-            new ListRow("map_menu_mazes", "share-network", Theme.Plum)
-                .Named("shareMazeListButton").OnClick(OpenMazeList),
+            PlacesRow().Named("areaSelectButton").OnClick(OpenAreaList),
+            MazesRow().Named("shareMazeListButton").OnClick(OpenMazeList),
         }.Sized(440).Padded(Theme.Gap).At(Anchor.TopRight, Theme.Gap).Set(card => card.Pivot = Vector2.One).Popping(from: 0.6f),
     ]);
+
+    /// <summary>The row to the list of places; the help shows it too.</summary>
+    public static ListRow PlacesRow() => new("area_select_title", "globe-hemisphere-west", Theme.Ocean);
+
+    /// <summary>The row to the player's own and the recommended mazes.</summary>
+    public static ListRow MazesRow() => new("map_menu_mazes", "share-network", Theme.Plum);
 
     public void Show(
         LiteMapLoader liteMapLoader,

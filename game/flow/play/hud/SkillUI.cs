@@ -5,7 +5,10 @@ namespace Quarra.UI;
 /// <summary>The skill's button, in the lower corner of the player's choice. A spent skill disables it.</summary>
 public sealed class SkillUI : Node
 {
-    private readonly IconButton _skillButtonCore = new("tornado", ButtonStyle.Special, size: 112) { Name = "skillButton" };
+    private readonly IconButton _skillButtonCore = new(IconOf(SkillType.Vacuum), ButtonStyle.Special, size: 112)
+    {
+        Name = "skillButton",
+    };
 
     public SkillUI() => Add(_skillButtonCore.Sounding(eSoundId.None));
 
@@ -13,7 +16,7 @@ public sealed class SkillUI : Node
     {
         var skills = inGameManager.muncharSkillManager;
         Active = skills.skillType != SkillType.None;
-        if (skills.skillType == SkillType.Bomb) _skillButtonCore.Icon.Show("bomb");
+        _skillButtonCore.Icon.Show(IconOf(skills.skillType));
         Place(skills.skillButtonPositionType);
         Refresh(skills);
 
@@ -23,6 +26,9 @@ public sealed class SkillUI : Node
         skills.onSkillFinished += Refresh;
         skills.onSkillReset += Refresh;
     }
+
+    /// <summary>The icon of a skill, wherever the play shows it; the vacuum's without one.</summary>
+    public static string IconOf(SkillType skill) => skill == SkillType.Bomb ? "bomb" : "tornado";
 
     private void Place(SkillButtonPositionType side) =>
         this.At(side == SkillButtonPositionType.UnderLeft ? Anchor.BottomLeft : Anchor.BottomRight, Theme.Gutter);

@@ -1,3 +1,5 @@
+using Quarra.Data;
+
 namespace Quarra;
 
 public sealed partial class PausePopupScene
@@ -7,6 +9,7 @@ public sealed partial class PausePopupScene
     private Label _rate3Text = null!;
     private Node _missionsParent = null!;
     private SlideToggleButton _lineGuideToggle = null!;
+    private LabelledRow _skillSideRow = null!;
     private Tabs _skillSideTabs = null!;
     private Button _homeButton = null!;
 
@@ -24,11 +27,11 @@ public sealed partial class PausePopupScene
         {
             new LabelledRow("pause_line_guide", "path") { new SlideToggleButton().As(out _lineGuideToggle) },
             new Divider(),
-            new LabelledRow("pause_skill_side", "tornado", Theme.Plum)
+            new LabelledRow("pause_skill_side", SkillUI.IconOf(SkillType.Vacuum), Theme.Plum)
             {
                 new Tabs { new Tab("pause_left").Named("leftToggle"), new Tab("pause_right").Named("rightToggle") }
                     .As(out _skillSideTabs).Tinted(Theme.Sand).Sized(width: 208),
-            },
+            }.As(out _skillSideRow),
         },
         new ButtonRow
         {

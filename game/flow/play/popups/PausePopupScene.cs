@@ -22,6 +22,7 @@ public sealed partial class PausePopupScene : PopupSceneRoot
 
         _lineGuideToggle.isOn = QuarraPrefs.InGame.lineGuideDisplay.Get();
         _lineGuideToggle.onValueChanged += SetLineGuide;
+        _skillSideRow.Icon?.Show(SkillUI.IconOf(session?.muncharSkillManager.skillType ?? SkillType.None));
         _skillSideTabs.SelectedIndex = (int)(session?.muncharSkillManager.skillButtonPositionType ?? default);
         _skillSideTabs.Changed += side => session?.muncharSkillManager.SetSkillButtonPosition((SkillButtonPositionType)side);
     }

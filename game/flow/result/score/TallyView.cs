@@ -62,7 +62,7 @@ public abstract class TallyView : Card
         public void Pose(float progress)
         {
             (Alpha, Offset) = (progress, new Vector2((1 - progress) * Theme.Gutter, 0));
-            _figure.Text = $"{Math.Round((double)Value * progress)}";
+            _figure.Text = Figures.Of((long)Math.Round((double)Value * progress));
         }
     }
 }

@@ -29,10 +29,10 @@ public sealed class ButtonGraphicColorFx(Graphic[] targetGraphics, Color release
     }
 }
 
-/// <summary>Fades a node and all that is in it while the button is disabled.</summary>
+/// <summary>Fades a node and all that is in it while the button is disabled, whatever motion does to its alpha.</summary>
 public sealed class ButtonDimFx(Node target) : ButtonLookFx<float>(1, 1, Theme.DimmedAlpha)
 {
-    protected override void Show(float value, float seconds) => target.Alpha = value;
+    protected override void Show(float value, float seconds) => target.StateAlpha = value;
 }
 
 /// <summary>Changes an image's picture.</summary>
