@@ -80,6 +80,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_log_of_a_run_that_was_killed_is_kept_beside_the_next_runs()
+    {
+        using var display = new VirtualDisplay();
+        using (var killed = new RunningProgram(display, _folder)) killed.WaitUntil(() => killed.Logged.Count > 0);
+        var lastWords = ReadLog("quarra.log");
+
+        // Each line begins with its time to the millisecond, so the next run's first line is its own.
+        using var next = new RunningProgram(display, _folder);
+        next.WaitUntil(() => ReadLog("quarra.log").Split('\n')[0] is { Length: > 0 } first && !lastWords.StartsWith(first));
+
+        Assert.Equal(lastWords, ReadLog("quarra.previous.log"));
+    }
+
+    [Fact]
     public void A_click_in_a_resized_window_changes_the_picture_and_is_heard()
     {
         using var display = new VirtualDisplay();
@@ -95,6 +109,21 @@ public sealed class ProgramTests : IDisposable
 
         display.Do($"mousemove --window {window} 640 1210 click 1");
         program.WaitUntil(() => VirtualDisplay.Difference(day, display.Picture()) > .2 && WasAnythingHeard());
+    }
+
+    /// <summary>A log that the program is writing, or the empty text in the moment when there is none.</summary>
+    private string ReadLog(string name)
+    {
+        try
+        {
+            using var file = File.Open(Path.Combine(_folder, name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var reader = new StreamReader(file);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
     }
 
     private bool WasAnythingHeard() =>
