@@ -20,6 +20,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--colour red", "--colour")]
     [InlineData("--demo nothing", "sampler")]
     [InlineData("--location north", "'location'")]
+    [InlineData("--data-dir ", "'data-dir' must be a folder")]
     public void A_wrong_option_is_refused_in_one_line(string arguments, string reason) =>
         AssertRefused(null, reason, arguments.Split(' '));
 
