@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Moves a file that could not be read out of the way, keeping its bytes, so that a sound one can take its place.</summary>
+/// <summary>Moves an unreadable file out of the way with its bytes intact, so that a sound one can take its place.</summary>
 public static class DamagedFile
 {
     /// <param name="what">What the file is to the reader of the log, such as "The save file user.bin".</param>

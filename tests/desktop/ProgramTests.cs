@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Quarra.Desktop.Tests;
 
 public sealed class ProgramTests : IDisposable
@@ -7,13 +9,29 @@ public sealed class ProgramTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Help_lists_every_setting()
+    public void Help_lists_every_setting_with_the_players_first_and_the_developers_next()
     {
         using var program = new RunningProgram(null, _folder, "--help");
         var (code, output, _) = program.Ended();
 
+        List<(string Title, List<string> Options)> sections = [];
+        foreach (var line in output.Split('\n'))
+        {
+            if (line.EndsWith(':') && !line.StartsWith(' ')) sections.Add((line, []));
+            else if (line.StartsWith("  -") && sections.Count > 0)
+                sections[^1].Options.AddRange(Regex.Matches(line.Trim().Split("  ")[0], "--[a-z-]+").Select(name => name.Value));
+        }
+
         Assert.Equal(0, code);
-        Assert.All(Settings.Definitions.Keys, name => Assert.Contains("--" + name, output));
+        Assert.Equal(
+            ["Options:", "--data-dir", "--server", "--map", "--location", "--link", "--client-secret", "--help", "--version"],
+            [sections[^3].Title, .. sections[^3].Options]);
+        Assert.Equal(
+            ["For developers:", "--demo", "--echo-service", "--chat-service", "--chat-token"],
+            [sections[^2].Title, .. sections[^2].Options]);
+        Assert.Equal(
+            Settings.Definitions.Keys.Select(name => "--" + name).Order(),
+            sections.SelectMany(section => section.Options).Where(name => name is not ("--help" or "--version")).Order());
     }
 
     [Theory]
@@ -21,6 +39,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--demo nothing", "sampler")]
     [InlineData("--location north", "'location'")]
     [InlineData("--data-dir ", "'data-dir' must be a folder")]
+    [InlineData("--map offline --map offline", "--map is given more than once")]
     public void A_wrong_option_is_refused_in_one_line(string arguments, string reason) =>
         AssertRefused(null, reason, arguments.Split(' '));
 

@@ -25,8 +25,8 @@ public sealed class SaveDataController() : SaveFileController<UserData, BackedUp
     public long nextShowNewsTime { get => Data.nextShowNewsTime; set => Data.nextShowNewsTime = value; }
 
     /// <summary>
-    /// The file and its backup were damaged and the account went with them. The title page shows "account_lost_message" before any login and
-    /// clears this.
+    /// The file and its backup were damaged and the account went with them. The title page shows "account_lost_message"
+    /// before any login and clears this.
     /// </summary>
     public bool isAccountLost { get; set; }
 

@@ -8,8 +8,10 @@ namespace Quarra;
 public abstract class SaveFileController<TData>(string fileName)
     : SaveFileController<TData, StorageIO<TData, AESSerializer<StorageAesData>>>(fileName) where TData : SaveRecord, new();
 
-/// <summary>A save file over a back end of its choice: with <see cref="BackedUpSaveIO{TData}"/> it is made anew only when
-/// its backup is damaged too.</summary>
+/// <summary>
+/// A save file over a back end of its choice. With <see cref="BackedUpSaveIO{TData}"/> it is made anew only when its backup
+/// is damaged too.
+/// </summary>
 public abstract class SaveFileController<TData, TStorageIO>(string fileName) : StorageIOController<TData, TStorageIO>
     where TData : SaveRecord, new()
     where TStorageIO : IStorageIO<TData>, new()
@@ -55,7 +57,8 @@ public abstract class SaveFileController<TData, TStorageIO>(string fileName) : S
     private bool TrySetAside()
     {
         if (!DamagedFile.SetAside(FilePath, $"The save file {fileName}", Code.ToString())) return false;
-        if (KeepsBackup && File.Exists(BackupPath)) DamagedFile.SetAside(BackupPath, $"The backup of {fileName}", Code.ToString());
+        if (KeepsBackup && File.Exists(BackupPath))
+            DamagedFile.SetAside(BackupPath, $"The backup of {fileName}", Code.ToString());
         return true;
     }
 }

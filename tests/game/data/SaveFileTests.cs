@@ -19,7 +19,8 @@ public sealed class SaveFileTests : IDisposable
 
     public SaveFileTests() => Assert.True(Launch());
 
-    public static MatrixTheoryData<string, string> Damages => new(SaveFiles, ["empty", "truncated", "flipped", "garbage", "version"]);
+    public static MatrixTheoryData<string, string> Damages =>
+        new(SaveFiles, ["empty", "truncated", "flipped", "garbage", "version"]);
 
     private static SaveDataManager Saves => SaveDataManager.Instance;
 
