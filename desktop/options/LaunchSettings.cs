@@ -15,7 +15,14 @@ public static class LaunchSettings
     public static Dictionary<string, string> Gather(
         IReadOnlyDictionary<string, string> options, Func<string, string?> environment)
     {
-        var folder = Given(DataFolder) is { Length: > 0 } chosen ? Path.GetFullPath(chosen) : UsualDataFolder();
+        var folder = Given(DataFolder) switch
+        {
+            null => UsualDataFolder(),
+
+            // An empty folder would be the current one to some and the usual one to others, and mean a lost save to both.
+            "" => throw new StartupException($"The setting '{DataFolder}' must be a folder, not empty."),
+            var chosen => Path.GetFullPath(chosen),
+        };
         var file = ReadFile(Path.Combine(folder, "settings.json"));
         var settings = new Dictionary<string, string>();
         foreach (var name in Settings.Definitions.Keys)

@@ -1,8 +1,14 @@
 namespace Quarra.Desktop;
 
-/// <summary>Writes this run's log to the data folder, and its faults to the terminal as well.</summary>
+/// <summary>
+/// Writes this run's log to the data folder, and its faults to the terminal as well. The run before's log is kept beside it,
+/// for it holds the last words of a run that crashed.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
+    private const string FileName = "quarra.log";
+    private const string PreviousFileName = "quarra.previous.log";
+
     /// <summary>A fault that comes back every frame must not fill the disk.</summary>
     private const int MostEntries = 10_000;
 
@@ -11,7 +17,9 @@ internal sealed class LogFile : IDisposable
 
     public LogFile(string folder)
     {
-        _file = TextWriter.Synchronized(new StreamWriter(Path.Combine(folder, "quarra.log")) { AutoFlush = true });
+        var path = Path.Combine(folder, FileName);
+        KeepAsPrevious(path, Path.Combine(folder, PreviousFileName));
+        _file = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
         Log.Written += Write;
     }
 
@@ -19,6 +27,18 @@ internal sealed class LogFile : IDisposable
     {
         Log.Written -= Write;
         if (_entries < MostEntries) _file.Dispose();
+    }
+
+    private static void KeepAsPrevious(string path, string previous)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Move(path, previous, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Then this run's log takes its place, as it always did.
+        }
     }
 
     private void Write(LogEntry entry)

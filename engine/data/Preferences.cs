@@ -56,13 +56,19 @@ public static class Preferences
         _hasChanges = true;
     }
 
+    /// <summary>A file that does not parse is set aside, so that the next save does not write over what it held.</summary>
     private static Store Load()
     {
         try
         {
             return File.Exists(FilePath) ? Json.Read<Store>(File.ReadAllText(FilePath)) : new Store();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException exception)
+        {
+            DamagedFile.SetAside(FilePath, "The preferences file", exception.Message);
+            return new Store();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preferences could not be read: {exception.Message}");
             return new Store();

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Quarra.Desktop.Tests;
 
 public sealed class ProgramTests : IDisposable
@@ -7,19 +9,37 @@ public sealed class ProgramTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Help_lists_every_setting()
+    public void Help_lists_every_setting_with_the_players_first_and_the_developers_next()
     {
         using var program = new RunningProgram(null, _folder, "--help");
         var (code, output, _) = program.Ended();
 
+        List<(string Title, List<string> Options)> sections = [];
+        foreach (var line in output.Split('\n'))
+        {
+            if (line.EndsWith(':') && !line.StartsWith(' ')) sections.Add((line, []));
+            else if (line.StartsWith("  -") && sections.Count > 0)
+                sections[^1].Options.AddRange(Regex.Matches(line.Trim().Split("  ")[0], "--[a-z-]+").Select(name => name.Value));
+        }
+
         Assert.Equal(0, code);
-        Assert.All(Settings.Definitions.Keys, name => Assert.Contains("--" + name, output));
+        Assert.Equal(
+            ["Options:", "--data-dir", "--server", "--map", "--location", "--link", "--client-secret", "--help", "--version"],
+            [sections[^3].Title, .. sections[^3].Options]);
+        Assert.Equal(
+            ["For developers:", "--demo", "--echo-service", "--chat-service", "--chat-token"],
+            [sections[^2].Title, .. sections[^2].Options]);
+        Assert.Equal(
+            Settings.Definitions.Keys.Select(name => "--" + name).Order(),
+            sections.SelectMany(section => section.Options).Where(name => name is not ("--help" or "--version")).Order());
     }
 
     [Theory]
     [InlineData("--colour red", "--colour")]
     [InlineData("--demo nothing", "sampler")]
     [InlineData("--location north", "'location'")]
+    [InlineData("--data-dir ", "'data-dir' must be a folder")]
+    [InlineData("--map offline --map offline", "--map is given more than once")]
     public void A_wrong_option_is_refused_in_one_line(string arguments, string reason) =>
         AssertRefused(null, reason, arguments.Split(' '));
 
@@ -80,6 +100,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_log_of_a_run_that_was_killed_is_kept_beside_the_next_runs()
+    {
+        using var display = new VirtualDisplay();
+        using (var killed = new RunningProgram(display, _folder)) killed.WaitUntil(() => killed.Logged.Count > 0);
+        var lastWords = ReadLog("quarra.log");
+
+        // Each line begins with its time to the millisecond, so the next run's first line is its own.
+        using var next = new RunningProgram(display, _folder);
+        next.WaitUntil(() => ReadLog("quarra.log").Split('\n')[0] is { Length: > 0 } first && !lastWords.StartsWith(first));
+
+        Assert.Equal(lastWords, ReadLog("quarra.previous.log"));
+    }
+
+    [Fact]
     public void A_click_in_a_resized_window_changes_the_picture_and_is_heard()
     {
         using var display = new VirtualDisplay();
@@ -95,6 +129,21 @@ public sealed class ProgramTests : IDisposable
 
         display.Do($"mousemove --window {window} 640 1210 click 1");
         program.WaitUntil(() => VirtualDisplay.Difference(day, display.Picture()) > .2 && WasAnythingHeard());
+    }
+
+    /// <summary>A log that the program is writing, or the empty text in the moment when there is none.</summary>
+    private string ReadLog(string name)
+    {
+        try
+        {
+            using var file = File.Open(Path.Combine(_folder, name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var reader = new StreamReader(file);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
     }
 
     private bool WasAnythingHeard() =>

@@ -34,6 +34,16 @@ internal static class SharingShots
     }
 
     [Shot]
+    private static void UnreadableLink(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.OpenSettings();
+        DynamicLink.isGivenLinkUnreadable = true;
+        game.GoHome().RunUntil(() => game.Shows("link_unreadable_message"));
+        studio.Take("CommonConfirmPopupScene.unreadable-link");
+    }
+
+    [Shot]
     private static void SharingOwnMaze(Studio studio)
     {
         var game = studio.AtHome();

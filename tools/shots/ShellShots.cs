@@ -19,7 +19,9 @@ internal static class ShellShots
     public static void StartFailure(Studio studio)
     {
         var game = studio.AtHome();
-        using var locked = File.Open(SaveDataManager.Instance.SaveData.FilePath, FileMode.Open, FileAccess.Read, FileShare.None);
+        var account = SaveDataManager.Instance.SaveData.FilePath;
+        using var locked = File.Open(account, FileMode.Open, FileAccess.Read, FileShare.None);
+        using var backup = File.Open(account + ".backup", FileMode.Open, FileAccess.Read, FileShare.None);
         ApplicationManager.Instance.SoftwareReset();
         game.RunUntil(() => game.Shows("start_failure"));
         studio.Take("StartFailure");

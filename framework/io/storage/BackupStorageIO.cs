@@ -7,6 +7,8 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
     where TData : IStorageData
     where TSerializer : ISerializer, new()
 {
+    public static string BackupOf(string fullPath) => fullPath + ".backup";
+
     public override void Write(string fullPath, TData data)
     {
         base.Write(fullPath, data);
@@ -19,9 +21,10 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
         {
             base.Read(fullPath, out data);
         }
-        catch (Exception)
+        catch (Exception failure)
         {
             base.Read(BackupOf(fullPath), out data);
+            OnRestoring(fullPath, failure);
             Mend(fullPath, data);
         }
     }
@@ -32,7 +35,10 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
         base.Delete(BackupOf(fullPath));
     }
 
-    private static string BackupOf(string fullPath) => fullPath + ".backup";
+    /// <summary>The main file failed, its backup is sound, and is about to be written over it.</summary>
+    protected virtual void OnRestoring(string fullPath, Exception failure)
+    {
+    }
 
     private void Mend(string fullPath, TData data)
     {

@@ -1,7 +1,7 @@
 namespace Quarra;
 
-/// <summary>The save file of <see cref="UserData"/>.</summary>
-public sealed class SaveDataController() : SaveFileController<UserData>("user.bin")
+/// <summary>The save file of <see cref="UserData"/>, the one that holds the account: it keeps a backup.</summary>
+public sealed class SaveDataController() : SaveFileController<UserData, BackedUpSaveIO<UserData>>("user.bin")
 {
     public override eInitDataProcess InitDataProcess => eInitDataProcess.InitializationToSetup;
 
@@ -25,8 +25,8 @@ public sealed class SaveDataController() : SaveFileController<UserData>("user.bi
     public long nextShowNewsTime { get => Data.nextShowNewsTime; set => Data.nextShowNewsTime = value; }
 
     /// <summary>
-    /// The file was damaged and the account went with it. The title page shows "account_lost_message" before any login and
-    /// clears this.
+    /// The file and its backup were damaged and the account went with them. The title page shows "account_lost_message"
+    /// before any login and clears this.
     /// </summary>
     public bool isAccountLost { get; set; }
 

@@ -6,9 +6,21 @@ namespace Quarra;
 
 /// <summary>An enciphered save file. One found damaged at start-up is set aside and made anew from memory.</summary>
 public abstract class SaveFileController<TData>(string fileName)
-    : StorageIOController<TData, StorageIO<TData, AESSerializer<StorageAesData>>> where TData : SaveRecord, new()
+    : SaveFileController<TData, StorageIO<TData, AESSerializer<StorageAesData>>>(fileName) where TData : SaveRecord, new();
+
+/// <summary>
+/// A save file over a back end of its choice. With <see cref="BackedUpSaveIO{TData}"/> it is made anew only when its backup
+/// is damaged too.
+/// </summary>
+public abstract class SaveFileController<TData, TStorageIO>(string fileName) : StorageIOController<TData, TStorageIO>
+    where TData : SaveRecord, new()
+    where TStorageIO : IStorageIO<TData>, new()
 {
+    private static readonly bool KeepsBackup = typeof(TStorageIO) == typeof(BackedUpSaveIO<TData>);
+
     public sealed override string FilePath => SaveDataManager.MakePath(fileName);
+
+    private string BackupPath => BackedUpSaveIO<TData>.BackupOf(FilePath);
 
     public sealed override IEnumerator Initialization(bool isReInitialization) =>
         WithRepair(base.Initialization(isReInitialization));
@@ -30,6 +42,9 @@ public abstract class SaveFileController<TData>(string fileName)
     private IEnumerator WithRepair(IEnumerator phase)
     {
         yield return phase;
+
+        // A file kept from before there were backups gets its backup at once.
+        if (IsValid && KeepsBackup && Exists && !File.Exists(BackupPath)) Write(true);
         if (Code is ErrorCode.None or ErrorCode.WriteFailed || !TrySetAside()) yield break;
 
         // Only an initialisation clears the error code.
@@ -38,22 +53,12 @@ public abstract class SaveFileController<TData>(string fileName)
         OnReplaced();
     }
 
+    /// <summary>Both the file and its backup, when it has one, failed: they are kept under other names.</summary>
     private bool TrySetAside()
     {
-        try
-        {
-            // A file that cannot even be opened may be perfectly sound, so it stays where it is.
-            File.OpenRead(FilePath).Dispose();
-
-            var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{FilePath}.damaged-{n}").First(p => !Path.Exists(p));
-            File.Move(FilePath, aside);
-            Log.Warning($"The save file {fileName} is damaged ({Code}) and was renamed to {Path.GetFileName(aside)}.");
-            return true;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The save file {fileName} cannot be opened: {failure.Message}");
-            return false;
-        }
+        if (!DamagedFile.SetAside(FilePath, $"The save file {fileName}", Code.ToString())) return false;
+        if (KeepsBackup && File.Exists(BackupPath))
+            DamagedFile.SetAside(BackupPath, $"The backup of {fileName}", Code.ToString());
+        return true;
     }
 }

@@ -101,7 +101,14 @@ public sealed partial class Home2PageScene
     private async Task<bool> FetchAndUpdateMazes()
     {
         var stageId = DynamicLink.receivedNormalStageId;
-        if (stageId == "" || Tutorial.isInProgress) return false;
+        if (Tutorial.isInProgress) return false;
+        if (DynamicLink.isGivenLinkUnreadable)
+        {
+            DynamicLink.isGivenLinkUnreadable = false;
+            await Callback.From(closed => CommonConfirmPopupScene.OpenThen(Translation.Get("link_unreadable_message"), closed))
+                .If(this);
+        }
+        if (stageId == "") return false;
 
         DynamicLink.receivedNormalStageId = "";
         var share = await NormalGetShareApi.SendRequest(new() { share_stage_id = stageId }).If(this);

@@ -5,10 +5,13 @@ public static class DynamicLink
 {
     public const string NormalStageIdQuery = "stage_id";
 
-    static DynamicLink() => Statics.OnReset(() => receivedNormalStageId = "");
+    static DynamicLink() => Statics.OnReset(() => (receivedNormalStageId, isGivenLinkUnreadable) = ("", false));
 
     /// <summary>The maze of the last link received; the page that takes it sets it empty again.</summary>
     public static string receivedNormalStageId { get; set; } = "";
+
+    /// <summary>The link that the game was started with leads to no maze. The page that says so sets it false again.</summary>
+    public static bool isGivenLinkUnreadable { get; set; }
 
     /// <summary>The link leads to the game's own server and is short as it is, so no outside service shortens it.</summary>
     public static Task<string> GetNormalStageShareUrl(string stageId) =>

@@ -13,12 +13,21 @@ public sealed class LocalMessaging : SceneObject
     protected override void OnStart()
     {
         TokenReceived?.Invoke(Guid.NewGuid().ToString("N"));
-        Deliver(Settings.Get("link"));
+        DeliverGiven(Settings.Get("link"));
     }
 
     protected override void OnUpdate()
     {
         if (Input.PastedText is { } text && Ui.FocusedField is null) Deliver(text);
+    }
+
+    /// <summary>A link on the command line was meant as one, so one that leads to no maze is reported, not dropped.</summary>
+    private void DeliverGiven(string text)
+    {
+        if (text == "") return;
+
+        Deliver(text);
+        if (DynamicLink.receivedNormalStageId == "") DynamicLink.isGivenLinkUnreadable = true;
     }
 
     /// <summary>A shared maze's link usually comes in the middle of a message.</summary>

@@ -18,9 +18,10 @@ public sealed class JsonTests
     }
 
     [Fact]
-    public void Preferences_survive_a_restart_and_a_damaged_file_gives_the_defaults()
+    public void Preferences_survive_a_restart_and_a_damaged_file_gives_the_defaults_and_is_kept_aside()
     {
         using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "preferences.json");
         using (new HeadlessHost(folder.Path))
         {
             Preferences.SetInt("level", 4);
@@ -28,8 +29,16 @@ public sealed class JsonTests
         }
         using (new HeadlessHost(folder.Path)) Assert.Equal(4, Preferences.GetInt("level", 1));
 
-        File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), "{\"Integers\":");
-        using (new HeadlessHost(folder.Path)) Assert.Equal(1, Preferences.GetInt("level", 1));
+        File.WriteAllText(path, "{\"Integers\":");
+        using (new HeadlessHost(folder.Path))
+        {
+            Assert.Equal(1, Preferences.GetInt("level", 1));
+            Preferences.SetInt("level", 2);
+            FrameLoop.Quit();
+        }
+
+        Assert.Equal("{\"Integers\":", File.ReadAllText(path + ".damaged-1"));
+        using (new HeadlessHost(folder.Path)) Assert.Equal(2, Preferences.GetInt("level", 1));
     }
 
     private class Base

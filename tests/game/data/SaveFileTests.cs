@@ -19,7 +19,8 @@ public sealed class SaveFileTests : IDisposable
 
     public SaveFileTests() => Assert.True(Launch());
 
-    public static MatrixTheoryData<string, string> Damages => new(SaveFiles, ["empty", "truncated", "garbage", "version"]);
+    public static MatrixTheoryData<string, string> Damages =>
+        new(SaveFiles, ["empty", "truncated", "flipped", "garbage", "version"]);
 
     private static SaveDataManager Saves => SaveDataManager.Instance;
 
@@ -58,7 +59,43 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("earlier", File.ReadAllText(path + ".damaged-1"));
         Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged-2"));
         Assert.StartsWith("""{"version":1,""", Decipher(name));
-        Assert.Equal(name == "user.bin" ? ("", true) : ("mine", false), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+        Assert.Equal(("mine", false), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+    }
+
+    [Theory]
+    [InlineData("empty", "garbage")]
+    [InlineData("truncated", "version")]
+    [InlineData("garbage", "empty")]
+    [InlineData("flipped", "flipped")]
+    [InlineData("version", "truncated")]
+    [InlineData("garbage", "missing")]
+    public void An_account_is_lost_only_with_its_backup_and_both_are_kept(string damage, string backupDamage)
+    {
+        SaveAccount("mine");
+        var path = Saves.SaveData.FilePath;
+        var damaged = Damage(path, damage);
+        var damagedBackup = backupDamage == "missing" ? null : Damage(path + ".backup", backupDamage);
+        if (damagedBackup is null) File.Delete(path + ".backup");
+
+        Assert.True(Launch());
+
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged-1"));
+        Assert.Equal(damagedBackup, damagedBackup is null ? null : File.ReadAllBytes(path + ".backup.damaged-1"));
+        Assert.Equal(Decipher("user.bin"), Decipher("user.bin.backup"));
+        Assert.Equal(("", true), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+    }
+
+    [Fact]
+    public void An_account_saved_before_there_were_backups_is_given_one_at_the_next_start()
+    {
+        SaveAccount("mine");
+        File.Delete(Saves.SaveData.FilePath + ".backup");
+        Assert.True(Launch());
+
+        Damage(Saves.SaveData.FilePath, "garbage");
+        Assert.True(Launch());
+
+        Assert.Equal(("mine", false), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
     }
 
     [Fact]
@@ -77,7 +114,9 @@ public sealed class SaveFileTests : IDisposable
     public void A_file_that_cannot_be_opened_stays_and_fails_start_up()
     {
         SaveAccount("mine");
-        using (File.Open(Saves.SaveData.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) Assert.False(Launch());
+        using (File.Open(Saves.SaveData.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        using (File.Open(Saves.SaveData.FilePath + ".backup", FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.False(Launch());
 
         Assert.True(Launch());
         Assert.Equal("mine", Saves.SaveData.Uuid);
@@ -230,6 +269,7 @@ public sealed class SaveFileTests : IDisposable
         {
             "empty" => [],
             "truncated" => sound[..(sound.Length / 2)],
+            "flipped" => [(byte)(sound[0] ^ 4), .. sound[1..]],
             "garbage" => [0xFF, 0, 0x80, 0x7B],
             _ => Encoding.UTF8.GetBytes(new AESSerializer<StorageAesData>().Encrypt("""{"version":2,"uuid":"theirs"}""")),
         };

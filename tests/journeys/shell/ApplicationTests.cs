@@ -43,7 +43,9 @@ public sealed class ApplicationTests
         SceneRoot.RegisterAll(typeof(BackCountingPage).Assembly);
         var page = game.Open<BackCountingPage>();
         game.PressBack();
-        using var locked = File.Open(SaveDataManager.Instance.SaveData.FilePath, FileMode.Open, FileAccess.Read, FileShare.None);
+        var account = SaveDataManager.Instance.SaveData.FilePath;
+        using var locked = File.Open(account, FileMode.Open, FileAccess.Read, FileShare.None);
+        using var backup = File.Open(account + ".backup", FileMode.Open, FileAccess.Read, FileShare.None);
 
         Application.SoftwareReset();
         game.RunUntil(() => game.Shows("start_failure"));

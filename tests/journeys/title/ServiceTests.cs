@@ -43,6 +43,27 @@ public sealed class ServiceTests : IDisposable
         Assert.IsType<TitlePageScene>(_game.Page);
     }
 
+    [Theory]
+    [InlineData("https://example.org/sharedstage?stage=first")]
+    [InlineData("https://example.org/sharedstage?stage_id=")]
+    [InlineData("http://[?stage_id=first")]
+    [InlineData("quarra://stage_id=first")]
+    public void A_link_given_at_start_that_leads_to_no_maze_is_reported_once_at_home(string link)
+    {
+        Settings.Override("link", link);
+        _game.LogIn().GoHome();
+
+        _game.RunUntil(() => _game.Shows("link_unreadable_message"));
+        _game.Press("okButton");
+        _game.WaitFor<Home2PageScene>();
+        Assert.Null(_game.Popup);
+
+        _game.OpenSettings();
+        _game.GoHome().RunFor(2);
+        Assert.Null(_game.Popup);
+        Assert.DoesNotContain("normal/getShare", _game.Network.Sent);
+    }
+
     [Fact]
     public void A_link_pasted_on_the_idle_home_page_shows_its_maze()
     {

@@ -175,11 +175,29 @@ public sealed class StartUpTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(".backup")]
+    public void A_damaged_account_file_is_mended_from_its_copy_and_the_player_comes_back_to_the_same_account(string copy)
+    {
+        _game.LogIn();
+        var account = User.current.uuid;
+        File.WriteAllText(Saves.SaveData.FilePath + copy, "scrambled");
+        Restart();
+
+        Assert.Null(_game.Popup);
+        _game.Press("nextButton");
+        _game.RunUntil(() => User.hasCurrent);
+        Assert.Equal(account, User.current.uuid);
+        Assert.DoesNotContain("nonce", _game.Network.Sent);
+    }
+
     [Fact]
     public void A_damaged_account_is_reported_before_a_new_one_can_be_made()
     {
         _game.LogIn();
         File.WriteAllText(Saves.SaveData.FilePath, "scrambled");
+        File.WriteAllText(Saves.SaveData.FilePath + ".backup", "scrambled too");
         Restart();
 
         Assert.True(_game.Shows("account_lost_message"));

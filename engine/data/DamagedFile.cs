@@ -1,0 +1,25 @@
+namespace Engine;
+
+/// <summary>Moves an unreadable file out of the way with its bytes intact, so that a sound one can take its place.</summary>
+public static class DamagedFile
+{
+    /// <param name="what">What the file is to the reader of the log, such as "The save file user.bin".</param>
+    /// <returns>False when the file cannot even be opened: such a file may be perfectly sound, so it stays where it is.</returns>
+    public static bool SetAside(string path, string what, string fault)
+    {
+        try
+        {
+            File.OpenRead(path).Dispose();
+
+            var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}").First(p => !Path.Exists(p));
+            File.Move(path, aside);
+            Log.Warning($"{what} is damaged ({fault}) and was renamed to {Path.GetFileName(aside)}.");
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{what} cannot be opened: {failure.Message}");
+            return false;
+        }
+    }
+}
