@@ -1,4 +1,5 @@
 using Quarra.Data;
+using Zefra.Sound;
 
 namespace Quarra;
 
@@ -42,6 +43,9 @@ public sealed class PlayStage : SceneObject
 
     public InGameManager Session { get; }
 
+    /// <summary>Completes when what the play will first need later, such as its code, is ready. Nothing waits for it.</summary>
+    public Task Prepared { get; private set; } = Task.CompletedTask;
+
     /// <summary>Hangs a camera over the stage's centre.</summary>
     public static SceneObject CreateEye(Camera camera)
     {
@@ -58,6 +62,7 @@ public sealed class PlayStage : SceneObject
         var pixelsPerUnit = Camera.ViewSize.Y / (2 * Camera.OrthographicSize);
         Effects.Prepare(pixelsPerUnit, Session.muncharSkillManager.skillType == SkillType.Vacuum);
         foreach (var look in GhostDisplaySetting.PowerModeLooks) GhostMotionController.Prepare(look, pixelsPerUnit);
+        Prepared = Precompiler.Compile(typeof(PlayStage).Assembly, typeof(SoundProvider).Assembly, typeof(Camera).Assembly);
     }
 
     private void SetNight(bool isNight)

@@ -21,6 +21,17 @@ public class SessionTests : PlayFixture
         Assert.Equal((FinishStatus.GameOver, 3, 0), (record.clear_status, record.miss_count, record.play_rank));
     }
 
+    [Fact]
+    public void A_ready_play_compiles_the_code_of_what_is_to_come_ahead_and_without_a_fault()
+    {
+        Start();
+        var prepared = Play.Stage.Prepared;
+
+        Assert.NotSame(Task.CompletedTask, prepared);
+        Assert.True(SpinWait.SpinUntil(() => prepared.IsCompleted, TimeSpan.FromMinutes(2)), "Compiling took too long.");
+        Assert.Null(prepared.Exception);
+    }
+
     [Theory]
     [InlineData(9, false, Status.Miss)]
     [InlineData(10, false, Status.Clear)]
