@@ -38,6 +38,16 @@ internal sealed class Studio(FrameRenderer renderer, string locale, Action<strin
         return host;
     }
 
+    /// <summary>Steps and draws each frame, as a window does, until the condition holds.</summary>
+    public void DrawUntil(Func<bool> condition)
+    {
+        while (!condition())
+        {
+            Host.Step();
+            renderer.Draw();
+        }
+    }
+
     /// <summary>Waits for a page or popup to show and settle, and takes the picture that bears its name.</summary>
     public void Take<TScreen>(float settle = SettlingSeconds) where TScreen : class
     {
