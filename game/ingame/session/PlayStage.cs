@@ -63,6 +63,18 @@ public sealed class PlayStage : SceneObject
         Effects.Prepare(pixelsPerUnit, Session.muncharSkillManager.skillType == SkillType.Vacuum);
         foreach (var look in GhostDisplaySetting.PowerModeLooks) GhostMotionController.Prepare(look, pixelsPerUnit);
         Prepared = Precompiler.Compile(typeof(PlayStage).Assembly, typeof(SoundProvider).Assembly, typeof(Camera).Assembly);
+
+        // A turn between day and night redraws all the scenery, so the other look is drawn ahead, unseen.
+        var isNight = Camera.Night > 0;
+        DrawList.DrawAhead(() => ShowScenery(isNight: !isNight), () => ShowScenery(isNight));
+    }
+
+    /// <summary>The stage's look alone, without the session's events.</summary>
+    private void ShowScenery(bool isNight)
+    {
+        if (isNight) Session.stageMeshRenderer.SetPowerMode();
+        else Session.stageMeshRenderer.SetNormalMode();
+        SetNight(isNight);
     }
 
     private void SetNight(bool isNight)

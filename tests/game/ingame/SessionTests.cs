@@ -32,6 +32,21 @@ public class SessionTests : PlayFixture
         Assert.Null(prepared.Exception);
     }
 
+    [Fact]
+    public void A_ready_play_has_its_night_drawn_ahead_and_stays_by_day_until_a_power_pellet()
+    {
+        Start();
+        var night = Session.featureObjectOptions.powerModeBgColor;
+
+        Assert.True(new DrawList().TryBuildAhead(out var ahead), "Nothing was asked to be drawn ahead.");
+        Assert.Equal(night, ahead[0].Background);
+        Assert.Equal((0, Session.featureObjectOptions.bgColor), (Play.Stage.Camera.Night, Play.Stage.Camera.Background));
+
+        Eat<PowerPellet>();
+        Play.Step();
+        Assert.Equal(night, new DrawList().Build()[0].Background);
+    }
+
     [Theory]
     [InlineData(9, false, Status.Miss)]
     [InlineData(10, false, Status.Clear)]
