@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quarra.Desktop;
 using Quarra.Harness;
 using Quarra.Localization;
@@ -38,11 +39,12 @@ internal sealed class Studio(FrameRenderer renderer, string locale, Action<strin
         return host;
     }
 
-    /// <summary>Steps and draws each frame, as a window does, until the condition holds.</summary>
-    public void DrawUntil(Func<bool> condition)
+    /// <summary>Steps and draws each frame, as a window does, until the condition holds, within a minute of game time.</summary>
+    public void DrawUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        while (!condition())
+        for (var framesLeft = 60 * Time.TargetFrameRate; !condition(); framesLeft--)
         {
+            if (framesLeft <= 0) throw new TimeoutException($"Drew a minute of game time, waiting for {what}.");
             Host.Step();
             renderer.Draw();
         }
