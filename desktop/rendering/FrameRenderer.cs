@@ -24,7 +24,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly FrameCache<MeshSurface> _pictureSurfaces = new(framesKept: 30, surface => surface.Dispose());
     private MeshSurface? _scenery;
     private MeshSurface? _roughScenery;
+    private MeshSurface? _aheadScenery;
     private ulong? _sceneryFingerprint;
+    private ulong? _aheadFingerprint;
     private bool _hasSceneryChanged;
     private bool _isSceneryRough;
     private RenderSurface? _frame;
@@ -54,8 +56,10 @@ public sealed class FrameRenderer : IDisposable
         var size = new SKSizeI(Screen.Width, Screen.Height);
         if (_frame?.Size != size) Resize(size);
 
+        if (_drawList.TryBuildAhead(out var ahead)) DrawAhead(ahead);
         var passes = _drawList.Build(lag);
         var hasChanged = _sceneryFingerprint != _drawList.SceneryFingerprint;
+        if (hasChanged && _aheadFingerprint == _drawList.SceneryFingerprint) hasChanged = !TakeAhead();
         var isRough = IsSoftware && hasChanged && _hasSceneryChanged;
         var scenery = isRough ? _roughScenery! : _scenery!;
         if (hasChanged || isRough != _isSceneryRough) DrawScenery(passes, scenery);
@@ -103,7 +107,7 @@ public sealed class FrameRenderer : IDisposable
                 continue;
             }
             screen.Samples.Bind();
-            if (!isScreenDrawn && pass.Camera.Background is null) _meshes.Clear(Border);
+            if (!isScreenDrawn && pass.Background is null) _meshes.Clear(Border);
             _meshes.Begin(pass);
             _meshes.DrawScenery(pass, _drawList.SceneryOf(pass));
             isScreenDrawn = true;
@@ -115,13 +119,42 @@ public sealed class FrameRenderer : IDisposable
         _meshes.EndScenery();
     }
 
+    /// <summary>Draws the scenery of a look that is to come, smooth, and keeps it beside the scenery on the screen.</summary>
+    private void DrawAhead(ReadOnlySpan<DrawPass> passes)
+    {
+        var (screen, isScreenDrawn) = (_aheadScenery ??= new MeshSurface(_gl, _frame!.Size), false);
+        foreach (var pass in passes)
+        {
+            if (pass.Camera.Target is not null) continue;
+            screen.Samples.Bind();
+            if (!isScreenDrawn && pass.Background is null) _meshes.Clear(Border);
+            _meshes.Begin(pass);
+            _meshes.DrawScenery(pass, _drawList.SceneryOf(pass));
+            isScreenDrawn = true;
+        }
+        screen.Merge();
+        _meshes.EndScenery();
+        _aheadFingerprint = isScreenDrawn ? _drawList.SceneryFingerprint : null;
+    }
+
+    /// <summary>Shows the scenery drawn ahead, and keeps the smooth scenery that it replaces for a turn back.</summary>
+    /// <returns>Whether the scenery on the screen is that drawn ahead.</returns>
+    private bool TakeAhead()
+    {
+        var wasSmooth = !_isSceneryRough && _sceneryFingerprint is not null;
+        (_scenery, _aheadScenery) = (_aheadScenery!, _scenery);
+        _aheadFingerprint = wasSmooth ? _sceneryFingerprint : null;
+        _isSceneryRough = false;
+        return true;
+    }
+
     private void DrawPicture(DrawPass pass, CameraPicture picture)
     {
         var size = new SKSizeI((int)picture.Size.X, (int)picture.Size.Y);
         var key = (ulong)size.Width << 32 | (uint)size.Height;
         if (!_pictureSurfaces.TryUse(key, out var surface)) _pictureSurfaces.Add(key, surface = new MeshSurface(_gl, size));
         surface.Samples.Bind();
-        if (pass.Camera.Background is null) _meshes.Clear(Color.Clear);
+        if (pass.Background is null) _meshes.Clear(Color.Clear);
         _meshes.Begin(pass);
         _meshes.DrawScenery(pass, pass.Batches);
         surface.Merge();
@@ -134,8 +167,10 @@ public sealed class FrameRenderer : IDisposable
         _ui?.Dispose();
         _scenery?.Dispose();
         _roughScenery?.Dispose();
+        _aheadScenery?.Dispose();
         _frame?.Dispose();
         (_scenery, _sceneryFingerprint, _frame) = (new MeshSurface(_gl, size), null, new RenderSurface(_gl, size));
+        (_aheadScenery, _aheadFingerprint) = (null, null);
         _roughScenery = IsSoftware ? new MeshSurface(_gl, size, isSmooth: false) : null;
         var framebuffer = new GRGlFramebufferInfo(_frame.Name, (uint)InternalFormat.Rgba8);
         using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);

@@ -46,7 +46,7 @@ internal sealed unsafe class MeshPainter(GL gl)
     /// <summary>Starts a pass on its camera's background.</summary>
     public void Begin(DrawPass pass)
     {
-        if (pass.Camera.Background is { } background) Clear(background);
+        if (pass.Background is { } background) Clear(background);
         if (!pass.HasSolids) return;
         gl.Disable(EnableCap.ScissorTest);
         gl.DepthMask(true);

@@ -23,6 +23,9 @@ public sealed class DrawPass
 
     public Camera Camera { get; }
 
+    /// <summary>The camera's background when the pass was built, which fills the view first.</summary>
+    public Color? Background { get; private set; }
+
     /// <summary>From the world to clip space, with depth from 0 to 1.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class DrawPass
         // Under a moving camera things keep to the steps, as the UI that is pinned to them does.
         _lag = _cameraTrail.StrideTo(Camera.Owner.Position) == Vector3.Zero ? lag : 0;
         IsGliding = false;
+        Background = Camera.Background;
         ViewProjection = Camera.ViewProjection;
         _frustum = new Frustum(ViewProjection);
         _cameraPose = Camera.Pose;
@@ -63,7 +67,7 @@ public sealed class DrawPass
     internal ulong AddTo(ulong fingerprint, ReadOnlySpan<DrawBatch> batches)
     {
         fingerprint = fingerprint.With(ViewProjection)
-            .With(Camera.Background?.ToVector() ?? Vector4.NaN)
+            .With(Background?.ToVector() ?? Vector4.NaN)
             .With(Camera.Target?.Id ?? 0);
         foreach (var batch in batches)
         {
@@ -135,7 +139,7 @@ public sealed class DrawPass
     /// <summary>Such a thing, painted before all others, changes no pixel; and a ground sheet would touch them all.</summary>
     private bool IsLikeBackground(in DrawItem item) =>
         item is { Picture: null, Mesh.Colors: null, Depth: not DepthUse.Solid, Color.W: 1 }
-        && item.Color == Camera.Background?.ToVector();
+        && item.Color == Background?.ToVector();
 
     // Materials could share a batch, as colours may travel in the vertices; apart, a change in one leaves the others uploaded.
     private bool SharesBatch(int first, int other) =>

@@ -72,6 +72,47 @@ public sealed class RendererTests
         Color At(int x, int y) => Color.Rgba(uint.RotateLeft((uint)moving.GetPixel(x, y), 8));
     }
 
+    [Fact]
+    public void Scenery_drawn_ahead_shows_its_look_as_drawn_then_and_keeps_the_look_it_replaced_for_the_turn_back()
+    {
+        using var window = OpenOrSkip();
+        using var host = new HeadlessHost();
+        var camera = LookDown(new Camera { Background = Color.White });
+        var box = Scene.Main.Add(new SceneObject { LocalRotation = Maths.Euler(0, 30, 0), LocalScale = new Vector3(120) })
+            .Add(new MeshRenderer { Mesh = Primitives.Box, Material = new Material(Red) { NightColor = Yellow } });
+        var (home, aside) = (Vector3.Zero, new Vector3(80, 0, 0));
+        var side = Scene.Main.Add(new SceneObject { LocalPosition = new Vector3(0, 0, -150), LocalScale = new Vector3(60) })
+            .Add(new MeshRenderer { Mesh = Primitives.Box, Material = new Material(Green) });
+        void Night() => (camera.Night, camera.Background, side.ColorOverride) = (1, Blue, Color.White);
+        void Day() => (camera.Night, camera.Background, side.ColorOverride) = (0, Color.White, null);
+
+        // Each turn follows a frame that held still, so that even in software it is drawn smooth.
+        var (day, _) = (Frame(), Frame());
+        Night();
+        var (night, _) = (Frame(), Frame());
+        Day();
+        Frame();
+        DrawList.DrawAhead(Night, Day);
+        Assert.Equal(day, Frame());
+
+        // Now each turn follows a change, which in software would be drawn plain.
+        box.Owner.LocalPosition = aside;
+        Frame();
+        box.Owner.LocalPosition = home;
+        Night();
+        Assert.Equal(night, Frame());
+        Day();
+        Assert.Equal(day, Frame());
+
+        byte[] Frame()
+        {
+            host.Step();
+            window.Renderer.Draw();
+            using var picture = window.Renderer.Capture();
+            return picture.Encode().ToArray();
+        }
+    }
+
     private static Sprite GreenOverClear() =>
         Sprite.Drawn("half", new Vector2(2), canvas => canvas.DrawRect(0, 0, 2, 1, new SKPaint { Color = SKColors.Lime }));
 

@@ -12,6 +12,7 @@ internal static class FramesBench
     private const int WarmUpFrames = 30;
     private const int TimedFrames = 120;
 
+    private static readonly List<string> Marks = [];
     private static string _map = "offline";
 
     /// <summary>Where the scenes of map select and the game are set, if not in a town of their own choice.</summary>
@@ -32,6 +33,9 @@ internal static class FramesBench
         return command;
     }
 
+    /// <summary>Names the frame that is being drawn: its time is printed as <c>frames.NAME_ms</c>, the first if several.</summary>
+    public static void Mark(string name) => Marks.Add(name);
+
     /// <summary>A player at home, with the map that the command line names.</summary>
     public static TestGame LogIn(Studio studio)
     {
@@ -49,9 +53,10 @@ internal static class FramesBench
             var name = "frames." + JsonNamingPolicy.SnakeCaseLower.ConvertName(scene.Name);
             double[] times;
             long bytes;
+            Dictionary<string, double> marked;
             try
             {
-                (times, bytes) = Measure(window.Renderer, scene.Run);
+                (times, bytes, marked) = Measure(window.Renderer, scene.Run);
             }
             catch (NoMazeException)
             {
@@ -59,25 +64,37 @@ internal static class FramesBench
                 continue;
             }
             Figures.PrintTimes(name, times);
+            foreach (var (mark, milliseconds) in marked) Figures.Print($"frames.{mark}_ms", milliseconds);
             Figures.Print($"{name}.allocated_bytes", bytes);
         }
     }
 
-    private static (double[] Times, long BytesPerFrame) Measure(FrameRenderer renderer, Action<Studio> setUp)
+    private static (double[] Times, long BytesPerFrame, Dictionary<string, double> Marked) Measure(
+        FrameRenderer renderer, Action<Studio> setUp)
     {
         using var studio = new Studio(renderer, "en-US", (_, _) => { });
+        Marks.Clear();
         setUp(studio);
+        Marks.Clear();
         var frame = () =>
         {
             studio.Host.Step();
             renderer.Draw();
             renderer.Finish();
         };
-        for (var i = 0; i < WarmUpFrames; i++) frame();
+        Dictionary<string, double> marked = [];
+        var timed = () =>
+        {
+            var milliseconds = Figures.Milliseconds(frame);
+            foreach (var mark in Marks) marked.TryAdd(mark, milliseconds);
+            Marks.Clear();
+            return milliseconds;
+        };
+        for (var i = 0; i < WarmUpFrames; i++) timed();
 
         var times = new double[TimedFrames];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < times.Length; i++) times[i] = Figures.Milliseconds(frame);
-        return (times, (GC.GetAllocatedBytesForCurrentThread() - allocated) / TimedFrames);
+        for (var i = 0; i < times.Length; i++) times[i] = timed();
+        return (times, (GC.GetAllocatedBytesForCurrentThread() - allocated) / TimedFrames, marked);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quarra.Desktop;
 using Quarra.Harness;
 using Quarra.Localization;
@@ -36,6 +37,17 @@ internal sealed class Studio(FrameRenderer renderer, string locale, Action<strin
         var host = start(locale);
         _host = host;
         return host;
+    }
+
+    /// <summary>Steps and draws each frame, as a window does, until the condition holds, within a minute of game time.</summary>
+    public void DrawUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var framesLeft = 60 * Time.TargetFrameRate; !condition(); framesLeft--)
+        {
+            if (framesLeft <= 0) throw new TimeoutException($"Drew a minute of game time, waiting for {what}.");
+            Host.Step();
+            renderer.Draw();
+        }
     }
 
     /// <summary>Waits for a page or popup to show and settle, and takes the picture that bears its name.</summary>

@@ -1,4 +1,5 @@
 using Quarra.Data;
+using Zefra.Sound;
 
 namespace Quarra;
 
@@ -42,6 +43,9 @@ public sealed class PlayStage : SceneObject
 
     public InGameManager Session { get; }
 
+    /// <summary>Completes when what the play will first need later, such as its code, is ready. Nothing waits for it.</summary>
+    public Task Prepared { get; private set; } = Task.CompletedTask;
+
     /// <summary>Hangs a camera over the stage's centre.</summary>
     public static SceneObject CreateEye(Camera camera)
     {
@@ -58,6 +62,19 @@ public sealed class PlayStage : SceneObject
         var pixelsPerUnit = Camera.ViewSize.Y / (2 * Camera.OrthographicSize);
         Effects.Prepare(pixelsPerUnit, Session.muncharSkillManager.skillType == SkillType.Vacuum);
         foreach (var look in GhostDisplaySetting.PowerModeLooks) GhostMotionController.Prepare(look, pixelsPerUnit);
+        Prepared = Precompiler.Compile(typeof(PlayStage).Assembly, typeof(SoundProvider).Assembly, typeof(Camera).Assembly);
+
+        // A turn between day and night redraws all the scenery, so the other look is drawn ahead, unseen.
+        var isNight = Camera.Night > 0;
+        DrawList.DrawAhead(() => ShowScenery(isNight: !isNight), () => ShowScenery(isNight));
+    }
+
+    /// <summary>The stage's look alone, without the session's events.</summary>
+    private void ShowScenery(bool isNight)
+    {
+        if (isNight) Session.stageMeshRenderer.SetPowerMode();
+        else Session.stageMeshRenderer.SetNormalMode();
+        SetNight(isNight);
     }
 
     private void SetNight(bool isNight)

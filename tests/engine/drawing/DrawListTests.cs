@@ -93,6 +93,21 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_look_asked_to_be_drawn_ahead_is_built_once_in_its_colours_and_undone()
+    {
+        var tile = Tile(new Material(Red));
+        DrawList.DrawAhead(
+            () => (tile.ColorOverride, _camera.Background) = (Blue, Green),
+            () => (tile.ColorOverride, _camera.Background) = (null, null));
+
+        Assert.True(_list.TryBuildAhead(out var ahead));
+        Assert.Equal((Blue, Green), (ShownColor(ahead[0].Batches[0]), ahead[0].Background));
+        Assert.Equal((null, null), (tile.ColorOverride, _camera.Background));
+        Assert.False(_list.TryBuildAhead(out _));
+        Assert.Equal([Red], BatchColors);
+    }
+
+    [Fact]
     public void A_batch_of_one_colour_keeps_its_vertices_through_a_change_of_colour_and_tints_them()
     {
         var material = new Material(Red) { NightColor = Blue };

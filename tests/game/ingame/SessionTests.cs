@@ -21,6 +21,32 @@ public class SessionTests : PlayFixture
         Assert.Equal((FinishStatus.GameOver, 3, 0), (record.clear_status, record.miss_count, record.play_rank));
     }
 
+    [Fact]
+    public void A_ready_play_compiles_the_code_of_what_is_to_come_ahead_and_without_a_fault()
+    {
+        Start();
+        var prepared = Play.Stage.Prepared;
+
+        Assert.NotSame(Task.CompletedTask, prepared);
+        Assert.True(SpinWait.SpinUntil(() => prepared.IsCompleted, TimeSpan.FromMinutes(2)), "Compiling took too long.");
+        Assert.Null(prepared.Exception);
+    }
+
+    [Fact]
+    public void A_ready_play_has_its_night_drawn_ahead_and_stays_by_day_until_a_power_pellet()
+    {
+        Start();
+        var night = Session.featureObjectOptions.powerModeBgColor;
+
+        Assert.True(new DrawList().TryBuildAhead(out var ahead), "Nothing was asked to be drawn ahead.");
+        Assert.Equal(night, ahead[0].Background);
+        Assert.Equal((0, Session.featureObjectOptions.bgColor), (Play.Stage.Camera.Night, Play.Stage.Camera.Background));
+
+        Eat<PowerPellet>();
+        Play.Step();
+        Assert.Equal(night, new DrawList().Build()[0].Background);
+    }
+
     [Theory]
     [InlineData(9, false, Status.Miss)]
     [InlineData(10, false, Status.Clear)]
