@@ -20,7 +20,7 @@ internal static class ListenAddresses
             if (!IsListenable(address))
             {
                 throw new FormatException(
-                    $"\"{address}\" is not an address to listen on; give http:// or https://, an IP address, localhost or *, " +
+                    $"\"{address}\" is not an address to listen on; give http://, an IP address, localhost or *, " +
                     "and a port from 0 to 65535, such as http://127.0.0.1:5080.");
             }
         }
@@ -29,7 +29,8 @@ internal static class ListenAddresses
     private static bool IsListenable(string address)
     {
         var scheme = address.IndexOf("://", StringComparison.Ordinal);
-        if (scheme < 0 || address[..scheme].ToLowerInvariant() is not ("http" or "https")) return false;
+        // Plain HTTP only: TLS is the proxy's business.
+        if (scheme < 0 || !address[..scheme].Equals("http", StringComparison.OrdinalIgnoreCase)) return false;
 
         var authority = address[(scheme + 3)..];
         if (authority.StartsWith("unix:/", StringComparison.OrdinalIgnoreCase)) return true;

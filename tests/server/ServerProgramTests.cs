@@ -15,6 +15,7 @@ public sealed class ServerProgramTests
     [InlineData("http://quarra.example:5080")]
     [InlineData("http://127.0.0.1:5080/quarra")]
     [InlineData("ftp://127.0.0.1:5080")]
+    [InlineData("https://127.0.0.1:5443")]
     [InlineData("127.0.0.1:5080")]
     [InlineData("http://127.0.0.1:0;http://0.0.0.0:notaport")]
     [InlineData(";")]
