@@ -34,6 +34,7 @@ public sealed class GameServer : IAsyncDisposable
 
     private static async Task<GameServer> Start(GameServerOptions options)
     {
+        ListenAddresses.Check(options.Urls);
         var opening = Task.Run(() => Services.Open(options));
         var app = BuildHost(options);
         var services = await opening;

@@ -1,6 +1,6 @@
 namespace Quarra.Server;
 
-/// <summary>Signs a device in. A first login is signed over a one-time nonce; later ones prove the uuid and the device.</summary>
+/// <summary>Signs a device in. Making an account spends a one-time nonce; later logins prove the uuid and the device.</summary>
 internal static class Login
 {
     private const int NonceSeconds = 10 * 60;
@@ -28,11 +28,16 @@ internal static class Login
     {
         var secret = call.Services.ClientSecret;
         if (!Secrets.IsSignature(request.Signature, request.Nonce, secret)) throw Refusal.NotSignedIn();
-        if (request.Uuid == "" && !await UseNonce(call, request.Nonce)) throw Refusal.NotSignedIn();
 
-        // An unknown uuid comes from a game that last played on another server. It adopts the new one.
-        var player = await Accounts.FindByUuid(call, request.Uuid)
-            ?? await Accounts.Create(call, Secrets.NewUuid(), request.PlatformUserId);
+        var player = request.Uuid == "" ? null : await Accounts.FindByUuid(call, request.Uuid);
+        if (player is null)
+        {
+            // The signature over an empty nonce is the same in every login, so only a fresh nonce may make an account.
+            // An unknown uuid without one comes from a game that last played on another server, and is told so.
+            if (request.Uuid != "" && request.Nonce == "") throw Refusal.UnknownAccount();
+            if (!await UseNonce(call, request.Nonce)) throw Refusal.NotSignedIn();
+            player = await Accounts.Create(call, Secrets.NewUuid(), request.PlatformUserId);
+        }
         await player.Save();
 
         var token = Secrets.NewToken();

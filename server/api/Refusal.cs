@@ -15,6 +15,10 @@ internal sealed class Refusal(int code, string english, string japanese) : Excep
 
     public static Refusal AppTooOld() => new(209, "Please update Quarra to keep playing.", "Quarraを最新版に更新してください。");
 
+    /// <summary>The game then makes a new account over a nonce, after telling the player.</summary>
+    public static Refusal UnknownAccount() =>
+        new(210, "This server doesn't know the account saved on this device.", "この端末のアカウントは、このサーバーにありません。");
+
     public static Refusal UnknownTransferCode() => new(210, "No account has this transfer code.", "この引き継ぎコードのデータはありません。");
 
     public static Refusal BadName() => new(213, "That name can't be used.", "この名前は使用できません。");

@@ -21,14 +21,16 @@ public sealed class AccountTests
     }
 
     [Theory, ClassData(typeof(Stores))]
-    public async Task A_returning_player_must_come_from_a_known_device_and_a_stranger_gets_a_new_account(Store store)
+    public async Task A_returning_player_must_come_from_a_known_device_and_a_stranger_is_sent_to_a_nonce(Store store)
     {
         await using var server = await TestServer.Start(store);
         var ann = await server.NewPlayer((Coins, 5));
         var oldSession = ann with { };
 
         await ann.LogIn();
-        var stranger = await new Client(server.Address) { Uuid = "from-another-server" }.LogIn();
+        var stranger = new Client(server.Address) { Uuid = "from-another-server" };
+        Assert.Equal(210, await stranger.CodeOf("login", new { platform_user_id = stranger.Device, signature = Client.Sign("") }));
+        await stranger.LogIn(await stranger.Nonce());
 
         Assert.Equal((oldSession.Uuid, 5), (ann.Uuid, await ann.Owned(Coins)));
         Assert.Equal(401, await oldSession.CodeOf("shop/list"));

@@ -21,6 +21,32 @@ public sealed class SafetyTests
     }
 
     [Theory, ClassData(typeof(Stores))]
+    public async Task A_captured_login_can_be_replayed_into_no_new_account(Store store)
+    {
+        await using var server = await TestServer.Start(store);
+        await using var database = await Database.Open(server.Scratch.Database);
+        var ann = await server.NewPlayer();
+        var (nonce, game) = (await ann.Nonce(), new Client(server.Address));
+        object[] captured =
+        [
+            new { uuid = "never-made", platform_user_id = game.Device, nonce = "", signature = Client.Sign("") },
+            new { uuid = "never-made", platform_user_id = game.Device, nonce = "made-up", signature = Client.Sign("made-up") },
+            new { uuid = "", platform_user_id = game.Device, nonce = "", signature = Client.Sign("") },
+        ];
+        Assert.Equal(0, await game.CodeOf("login", new { uuid = "", platform_user_id = game.Device, nonce, signature = Client.Sign(nonce) }));
+        var accounts = await CountAccounts();
+
+        foreach (var login in Enumerable.Repeat(captured, 5).SelectMany(logins => logins))
+            Assert.NotEqual(0, await game.CodeOf("login", login));
+        Assert.Equal(401, await game.CodeOf("login", new { uuid = "", platform_user_id = game.Device, nonce, signature = Client.Sign(nonce) }));
+        Assert.Equal(0, await (ann with { Token = "" }).CodeOf("login", new { platform_user_id = ann.Device, signature = Client.Sign("") }));
+
+        Assert.Equal(accounts, await CountAccounts());
+
+        Task<long> CountAccounts() => database.InTransaction(db => db.First<long>("SELECT COUNT(*) FROM accounts"));
+    }
+
+    [Theory, ClassData(typeof(Stores))]
     public async Task A_play_belongs_to_its_player_and_its_mode(Store store)
     {
         await using var server = await TestServer.Start(store);

@@ -19,5 +19,9 @@ internal static class NetworkShots
         game.Run(call);
         NetworkManager.Instance.ShowNotice(Translation.Get("account_save_failed"));
         studio.Take("NetworkErrorPopup.notice");
+
+        game.Press("singleButton");
+        NetworkManager.Instance.ShowNotice(Translation.Get("account_unknown_message"));
+        studio.Take("NetworkErrorPopup.unknown_account");
     }
 }

@@ -36,27 +36,14 @@ public sealed class LoginApi : QuarraApiBase<LoginApi, LoginApi.Request, LoginAp
     /// <summary>Logs in and loads what the pages need to know of the player. False when any of it failed.</summary>
     public static async Task<bool> Login()
     {
-        // A saved account signs the empty nonce, and the server checks exactly that.
-        var nonce = "";
-        if (Account.Uuid == "")
+        var login = await SignIn(Account.Uuid);
+        if (login is { Error: ApiErrorCode.UserTransferNotFound } && Account.Uuid != "")
         {
-            var nonceApi = await NonceApi.SendRequest();
-            if (!nonceApi.IsSuccess) return false;
-            nonce = nonceApi.Data.nonce;
+            // The account was made on another server, or this one has lost it. Only a fresh nonce makes another.
+            await NetworkManager.Instance.ShowNotice(Translation.Get("account_unknown_message"));
+            login = await SignIn(uuid: "");
         }
-
-        var login = await SendRequest(new Request
-        {
-            platform = Config.PlatformNumber,
-            uuid = Account.Uuid,
-            platform_user_id = Account.DeviceUniqueId != "" ? Account.DeviceUniqueId : Device.Identifier,
-            platform_id = Config.Platform,
-            country_code = GetCountryCode(),
-            nonce = nonce,
-            signature = HashUtil.GeyHashSHA512($"nonce={nonce}&secret={Config.SignatureKeyPhrase}"),
-            fcm_token = MessagingReceiver.latestToken,
-        });
-        if (!login.IsSuccess) return false;
+        if (login is not { IsSuccess: true }) return false;
 
         var loaded = await Task.WhenAll(
             Succeeds(UserInfoApi.SendRequest()),
@@ -68,6 +55,31 @@ public sealed class LoginApi : QuarraApiBase<LoginApi, LoginApi.Request, LoginAp
     }
 
     public static string GetCountryCode() => Device.Country;
+
+    /// <returns>Null when the nonce could not be fetched.</returns>
+    private static async Task<LoginApi?> SignIn(string uuid)
+    {
+        // A saved account signs the empty nonce, and the server checks exactly that.
+        var nonce = "";
+        if (uuid == "")
+        {
+            var nonceApi = await NonceApi.SendRequest();
+            if (!nonceApi.IsSuccess) return null;
+            nonce = nonceApi.Data.nonce;
+        }
+
+        return await SendRequest(new Request
+        {
+            platform = Config.PlatformNumber,
+            uuid = uuid,
+            platform_user_id = Account.DeviceUniqueId != "" ? Account.DeviceUniqueId : Device.Identifier,
+            platform_id = Config.Platform,
+            country_code = GetCountryCode(),
+            nonce = nonce,
+            signature = HashUtil.GeyHashSHA512($"nonce={nonce}&secret={Config.SignatureKeyPhrase}"),
+            fcm_token = MessagingReceiver.latestToken,
+        });
+    }
 
     protected override Task OnSuccessAsync()
     {

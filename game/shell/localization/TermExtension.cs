@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarra.Localization;
 
 namespace Quarra;
@@ -35,8 +36,9 @@ public static class TermExtension
     public static string GetTermText(this IContentTerm term)
     {
         var (open, close) = (ToDateTime(term.contentOpenAt), ToDateTime(term.contentCloseAt));
+        var invariant = CultureInfo.InvariantCulture;
         return LocalizationSetting.Choose(
-            japanese: string.Format(FmtTermJST, DateTimeUtil.ToJST(open), DateTimeUtil.ToJST(close)),
-            english: string.Format(FmtTermPST, DateTimeUtil.ToPST(open), DateTimeUtil.ToPST(close)));
+            japanese: string.Format(invariant, FmtTermJST, DateTimeUtil.ToJST(open), DateTimeUtil.ToJST(close)),
+            english: string.Format(invariant, FmtTermPST, DateTimeUtil.ToPST(open), DateTimeUtil.ToPST(close)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarra.Localization;
 
 namespace Quarra;
@@ -48,7 +49,8 @@ public static class DateTimeUtil
 
     public static string ToDateNotation(long seconds) => ToDateNotation(FromEpoch(seconds));
 
+    /// <summary>The same on every device: a culture's own separators would turn 2020/01/01 into 2020.01.01.</summary>
     public static string ToDateNotation(DateTime dateTime) => LocalizationSetting.currentLocale == Locale.ja_JP
-        ? $"{ToJST(dateTime):yyyy/MM/dd HH:mm}(JST)"
-        : $"{ToPST(dateTime):MM/dd/yyyy HH:mm}(PST)";
+        ? string.Create(CultureInfo.InvariantCulture, $"{ToJST(dateTime):yyyy/MM/dd HH:mm}(JST)")
+        : string.Create(CultureInfo.InvariantCulture, $"{ToPST(dateTime):MM/dd/yyyy HH:mm}(PST)");
 }

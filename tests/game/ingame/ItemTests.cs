@@ -104,6 +104,26 @@ public class ItemTests : PlayFixture
         Assert.Equal(InGameManager.Status.Clear, Session.status);
     }
 
+    [Fact]
+    public void The_vacuum_fired_along_a_street_eats_and_scores_each_pellet_that_it_pulls_in()
+    {
+        Vector2[] ahead = [.. Enumerable.Range(1, 6).Select(i => new Vector2(10 * i, 0))];
+        Vector2[] outOfReach = [new(75, 0), new(-20, 0)];
+        AddPellets([.. ahead, .. outOfReach]);
+        Stage.useSkillId = Vacuum;
+        StartWithGhostsAtHome();
+        var fullSpeed = Munchar.speed;
+        var street = Items.GetActiveItems().OfType<Pellet>().Take(ahead.Length + outOfReach.Length).ToList();
+
+        Play.PressKey(Key.Space);
+        Play.RunUntil(() => !Session.muncharSkillManager.isInUseVacuum, seconds: 6);
+
+        Assert.Equal((ahead.Length * 10, ahead.Length), (Session.scoreCounter.points, Items.eatenPelletCount));
+        Assert.All(street[..ahead.Length], pellet => Assert.Equal((true, false), (pellet.isEaten, pellet.Active)));
+        Assert.Equal(outOfReach, street[ahead.Length..].Where(pellet => !pellet.isEaten).Select(pellet => pellet.Position.XZToVector2()));
+        Assert.Equal(fullSpeed, Munchar.speed);
+    }
+
     private void StartWithFruitAt(params int[] milestones)
     {
         FruitConditionData.SetDataList(milestones.Select(count =>

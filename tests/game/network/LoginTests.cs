@@ -54,6 +54,29 @@ public sealed class LoginTests(ScriptedServer server) : NetworkTests(server)
         Assert.Equal(("saved", false), (User.current.uuid, Account.isNewUser));
     }
 
+    [Fact]
+    public void A_saved_account_that_the_server_does_not_know_is_reported_and_replaced_over_a_fresh_nonce()
+    {
+        (Account.Uuid, Account.DeviceUniqueId) = ("from-another-server", "old-device");
+        Account.Write(true);
+        Server.Answer("/api/login", Refusal(ApiErrorCode.UserTransferNotFound));
+        Succeed("nonce", """{"nonce":"n-2"}""");
+        Succeed("login", Login);
+
+        var login = LoginApi.Login();
+        ExpectDialog(Translation.Get("account_unknown_message"));
+        Assert.Equal(["/api/login"], Paths);
+        Host.Press("singleButton");
+        Assert.True(Host.Run(login));
+
+        var (old, anew) = (Server.Requests[0], Server.Requests[2]);
+        Assert.Equal(("from-another-server", Sha512("nonce=&secret=quarra-local-play")), (old["uuid"], old["signature"]));
+        Assert.Equal(("/api/nonce", "", "n-2"), (Server.Requests[1].Path, anew["uuid"], anew["nonce"]));
+        Assert.Equal((Sha512("nonce=n-2&secret=quarra-local-play"), "old-device"), (anew["signature"], anew["platform_user_id"]));
+        Account.Read();
+        Assert.Equal(("secret-uuid", "old-device", true), (Account.Uuid, Account.DeviceUniqueId, Account.isNewUser));
+    }
+
     [Theory]
     [InlineData("nonce", 1)]
     [InlineData("login", 2)]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarra.Localization;
 using Quarra.UI;
 
@@ -64,6 +65,34 @@ public sealed class LocalizationTests : IDisposable
         LocalizationSetting.currentLocale = locale;
 
         Assert.Equal(text, new Term(1577847600, 1577890800).GetTermText());
+    }
+
+    [Theory]
+    [InlineData(Locale.ja_JP, "2020/01/01 12:00 - 2020/01/02 00:00(JST) 2020/01/01 12:00(JST) 2020/01/01")]
+    [InlineData(Locale.en_US, "12/31/2019 19:00 - 01/01/2020 07:00(PST) 12/31/2019 19:00(PST) 12/31/2019")]
+    public void Dates_are_written_alike_whatever_the_devices_culture(Locale locale, string text)
+    {
+        LocalizationSetting.currentLocale = locale;
+        var deviceCulture = CultureInfo.CurrentCulture;
+
+        // Invariant globalization makes no named culture, so the German date separator is set by hand.
+        var german = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        german.DateTimeFormat.DateSeparator = ".";
+        CultureInfo.CurrentCulture = german;
+        try
+        {
+            string[] dates =
+            [
+                new Term(1577847600, 1577890800).GetTermText(),
+                DateTimeUtil.ToDateNotation(1577847600),
+                SharedMazeText.Date(1577847600, locale),
+            ];
+            Assert.Equal(text, string.Join(' ', dates));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = deviceCulture;
+        }
     }
 
     [Fact]

@@ -207,6 +207,28 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void An_account_that_the_server_does_not_know_is_reported_and_a_new_one_is_kept_from_then_on()
+    {
+        _game.LogIn();
+        Saves.SaveData.Uuid = "from-another-server";
+        Saves.SaveData.Write(true);
+        Restart();
+
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.Shows("account_unknown_message"));
+        _game.Press("singleButton");
+        _game.RunUntil(() => _game.Shows("start_tuto_message"));
+        var newcomer = User.current.uuid;
+        Assert.NotEqual("from-another-server", newcomer);
+
+        Restart();
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.Shows("start_tuto_message"));
+        Assert.Equal((newcomer, newcomer), (User.current.uuid, Saves.SaveData.Uuid));
+        Assert.Equal(["login"], _game.Network.Sent.Where(path => path is "login" or "nonce"));
+    }
+
+    [Fact]
     public void The_menu_offers_the_account_only_once_there_is_one_and_takes_the_back_key_first()
     {
         _game.ChooseLanguage().Press("collapsedMenuButton");
