@@ -3,6 +3,10 @@ namespace Quarra.UI;
 /// <summary>The HUD of a play. Everything flows from the session to its widgets, but for the pause and skill buttons.</summary>
 public sealed partial class InGameViewManager : Canvas
 {
+    /// <summary>Stage units between a place name and the frame.</summary>
+    private const float LabelInset = 2;
+
+    private readonly List<Rect> _labelFootprints = [];
     private InGameManager _session = null!;
     private SceneObject _stageRoot = null!;
 
@@ -43,9 +47,30 @@ public sealed partial class InGameViewManager : Canvas
         if (characters.munchar.isInPowerMode) _stageAreaFrameUI.SetPowerMode();
     }
 
+    /// <summary>
+    /// A name of a place on the stage stands whole inside the frame and covers no name before it; one that finds no room is
+    /// left out, and so are the names of places off the stage.
+    /// </summary>
     public void CreateMapFeatureLabel(IEnumerable<MapFeatureLabelData> labels)
     {
-        foreach (var label in labels) MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
+        var frame = _session.mazeRect.Expanded(-LabelInset);
+        foreach (var label in labels.Where(label => _session.mazeRect.Contains(new Vector2(label.position.X, label.position.Z))))
+        {
+            var view = MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
+            var fits = frame.Width / view.footprint.Width;
+            if (fits < 1) view.LocalScale = new Vector3(fits);
+
+            var box = view.footprint;
+            if (ClearSpot.Nearest(box, _labelFootprints, frame, step: new Vector2(0, box.Height / 4)) is { } spot)
+            {
+                view.footprint = spot;
+                _labelFootprints.Add(spot);
+            }
+            else
+            {
+                view.Destroy();
+            }
+        }
     }
 
     public void ShowStageCount(int round) => _stageCountUI.Show(round);
