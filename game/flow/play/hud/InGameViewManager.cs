@@ -9,6 +9,7 @@ public sealed partial class InGameViewManager : Canvas
     private readonly List<Rect> _labelFootprints = [];
     private InGameManager _session = null!;
     private SceneObject _stageRoot = null!;
+    private Vector2 _laidOutScreen;
 
     public InGameViewManager() => AddRange(Layout());
 
@@ -35,6 +36,9 @@ public sealed partial class InGameViewManager : Canvas
         var bulletTimeEffect = _stageRoot.Add(new BulletTimeEffect());
         bulletTimeEffect.SetTarget(characters.muncharView);
         var cameraController = stage.Add(new InGameCameraController(stage.Camera));
+        var roadEnds = _session.wayPointGraph.wayPoints.Select(point => point.position).ToList();
+        (cameraController.clearArea, cameraController.roadBounds) = (ClearArea, Rect.Between(
+            roadEnds.Aggregate(Vector2.Min), roadEnds.Aggregate(Vector2.Max)));
         cameraController.Init(_session, bulletTimeEffect, _session.mazeRect.Size);
         _stageAreaFrameUI.Init(cameraController);
 
@@ -76,6 +80,21 @@ public sealed partial class InGameViewManager : Canvas
     public void ShowStageCount(int round) => _stageCountUI.Show(round);
 
     public void HideStageCount() => _stageCountUI.Active = false;
+
+    /// <summary>The screen between the cards at the top and the buttons at the bottom, in pixels: the stage's room.</summary>
+    private Rect ClearArea()
+    {
+        // The cards are placed by the layout after this frame's camera; a new screen needs them placed now.
+        if (_cards.Size == Vector2.Zero || Screen.Size != _laidOutScreen)
+        {
+            _laidOutScreen = Screen.Size;
+            Ui.Layout();
+        }
+        var top = _cards.ScreenRect.Y - Theme.Space * Screen.Scale;
+        var bottom = new[] { _reserve, _skillUI }.Where(node => node.IsActiveInScene)
+            .Max(node => node.ScreenRect.YMax) + Theme.Space * Screen.Scale;
+        return new Rect(0, bottom, Screen.Size.X, top - bottom);
+    }
 
     private void SetPauseButtonInteractable(bool interactable) => _pauseButton.interactable = interactable;
 }
