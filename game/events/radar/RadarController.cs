@@ -170,6 +170,7 @@ public sealed partial class RadarController : Node
     /// <summary>A beacon's picture stands as near its place as it can without covering a pin, a name or another beacon.</summary>
     private void UpdateRadarBeaconsPosition()
     {
+        if (!_radarBeacons.Exists(marker => marker.Active)) return;
         var taken = Scene.FindAll<MapSelect.MapSelectMazePin>().Select(pin => pin.ScreenRect)
             .Concat(MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []).ToList();
         var step = new Vector2(0, Theme.Space * Screen.Scale);
