@@ -53,26 +53,27 @@ public sealed partial class InGameViewManager : Canvas
 
     /// <summary>
     /// A name of a place on the stage stands whole inside the frame and covers no name before it; one that finds no room is
-    /// left out, and so are the names of places off the stage.
+    /// hidden, and so are the names of places off the stage.
     /// </summary>
     public void CreateMapFeatureLabel(IEnumerable<MapFeatureLabelData> labels)
     {
         var frame = _session.mazeRect.Expanded(-LabelInset);
-        foreach (var label in labels.Where(label => _session.mazeRect.Contains(new Vector2(label.position.X, label.position.Z))))
+        foreach (var label in labels)
         {
             var view = MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
             var fits = frame.Width / view.footprint.Width;
             if (fits < 1) view.LocalScale = new Vector3(fits);
 
             var box = view.footprint;
-            if (ClearSpot.Nearest(box, _labelFootprints, frame, step: new Vector2(0, box.Height / 4)) is { } spot)
+            var isOnStage = _session.mazeRect.Contains(new Vector2(label.position.X, label.position.Z));
+            if (isOnStage && ClearSpot.Nearest(box, _labelFootprints, frame, step: new Vector2(0, box.Height / 4)) is { } spot)
             {
                 view.footprint = spot;
                 _labelFootprints.Add(spot);
             }
             else
             {
-                view.Destroy();
+                view.Active = false;
             }
         }
     }
