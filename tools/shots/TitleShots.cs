@@ -45,6 +45,19 @@ internal static class TitleShots
         }
     }
 
+    /// <summary>The tutorial's pointer at the buttons to press, once the help is read.</summary>
+    [Shot]
+    public static void TutorialPointers(Studio studio)
+    {
+        foreach (var step in (Tutorial.Step[])[Tutorial.Step.Home, Tutorial.Step.MazeCreation, Tutorial.Step.Reward])
+        {
+            var game = studio.AtTitle().SignUp();
+            game.FollowTutorialTo(step);
+            game.ReadHelp();
+            studio.Take($"Tutorial.{step}.pointer", settle: 6);
+        }
+    }
+
     [Shot]
     public static void TitlePrivacy(Studio studio)
     {

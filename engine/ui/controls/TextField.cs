@@ -97,6 +97,13 @@ public class TextField : Box, IPressHandler
         TextLabel.Offset = new Vector2(origin.X + Math.Min(room.X - _caretSpan.End, 0), 0);
     }
 
+    /// <summary>The text keeps clear of the sides however far it has scrolled, with room for the caret at its end.</summary>
+    protected internal override void ClipChildren(SKCanvas canvas)
+    {
+        base.ClipChildren(canvas);
+        canvas.ClipRect(new SKRect(Padding.Left, 0, Size.X - Padding.Right + CaretWidth, Size.Y));
+    }
+
     protected internal override void PaintOver(Brush brush)
     {
         if (!IsFocused) return;

@@ -30,6 +30,9 @@ public sealed class RadarBeacon : Node
         return this;
     }
 
+    /// <summary>The beacon stays at its place, and its picture stands this far from it, in screen pixels.</summary>
+    public void StandAside(Vector2 shift) => _iconImage.Offset = _button.Offset = shift / Screen.Scale;
+
     public void SetReportMode(bool enabled) => (_iconImage.Active, _button.Active) = (!enabled, enabled);
 
     private void OnClickButton() => ReportBeaconPopupScene.Open(beacon, OpenReportForm);

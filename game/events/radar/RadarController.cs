@@ -167,11 +167,21 @@ public sealed partial class RadarController : Node
         UpdateRadarBeaconsPosition();
     }
 
+    /// <summary>A beacon's picture stands as near its place as it can without covering a pin, a name or another beacon.</summary>
     private void UpdateRadarBeaconsPosition()
     {
-        foreach (var marker in _radarBeacons)
+        if (!_radarBeacons.Exists(marker => marker.Active)) return;
+        var taken = Scene.FindAll<MapSelect.MapSelectMazePin>().Select(pin => pin.ScreenRect)
+            .Concat(MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []).ToList();
+        var step = new Vector2(0, Theme.Space * Screen.Scale);
+        foreach (var marker in _radarBeacons.Where(marker => marker.Active))
         {
-            if (marker.Active) marker.MoveToScreenPoint(_liteMapLoader.ScreenPointOf(marker.beacon.GetLatLng()));
+            var place = _liteMapLoader.ScreenPointOf(marker.beacon.GetLatLng());
+            var wanted = Rect.Around(place, marker.Size * Screen.Scale);
+            var spot = ClearSpot.Nearest(wanted, taken, wanted.Expanded(Screen.Size.Y), step) ?? wanted;
+            marker.MoveToScreenPoint(place);
+            marker.StandAside(spot.Center - place);
+            taken.Add(spot);
         }
     }
 }

@@ -40,6 +40,15 @@ public sealed class MapSelectLabelManager : SceneObject
         mapService.Created += OnFeatureCreated;
     }
 
+    /// <summary>The boxes of the names that show now, in screen pixels.</summary>
+    public IEnumerable<Rect> ShownScreenBoxes() => currentLabels
+        .Where(label => label.Owner.IsActiveInScene && label.Writing.Color.A > 0)
+        .Select(label =>
+        {
+            var half = new Vector3(label.Writing.Size.X, 0, label.Writing.Size.Y) * label.Owner.LocalScale.X / 2;
+            return Rect.Between(_camera.WorldToScreenPoint(label.Middle - half).AsVector2(), _camera.WorldToScreenPoint(label.Middle + half).AsVector2());
+        });
+
     /// <summary>Where a label belongs now, also when it is hidden and its object was left elsewhere.</summary>
     public Vector3 PositionOf(MapSelectLabel label) =>
         (label.type == MapSelectLabel.Type.MapLocation ? Projection.FromLatLngToVector3(label.latLng) : label.desirePosition)

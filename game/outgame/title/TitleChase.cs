@@ -9,6 +9,8 @@ public sealed class TitleChase : Node
     private const float PelletSpacing = 34;
     private const float MuncharLead = 170;
     private const float WispSpacing = 100;
+    private const float MuncharSize = 136;
+    private const float MuncharHop = 12;
 
     /// <summary>How far behind Munchar the pellets grow back: behind the last wisp.</summary>
     private const float RegrowDistance = 620;
@@ -18,6 +20,9 @@ public sealed class TitleChase : Node
     /// <summary>The corners of a round along the streets of the picture, from its middle, y up.</summary>
     private readonly Vector2[] _route = Json.ReadContent<Vector2[]>("art/title/route.json");
 
+    /// <summary>The town: the picture with its pellets and runners, which lie on the picture's streets.</summary>
+    private readonly Node _town = new() { IgnoresPointer = true };
+
     private readonly float _length;
     private readonly Node[] _pellets;
     private readonly Node[] _wisps;
@@ -26,18 +31,31 @@ public sealed class TitleChase : Node
 
     public TitleChase()
     {
-        var town = Sprite.Load("art/title/town.svg");
-        Add(new Image(town).Sized(640, 1500));
+        Add(_town.At(Anchor.Center));
+        _town.Add(new Image(Sprite.Load("art/title/town.svg")).Sized(640, 1500));
         _length = _route.Select((corner, index) => Vector2.Distance(corner, CornerAfter(index))).Sum();
         _pellets = [.. Enumerable.Range(0, (int)(_length / PelletSpacing)).Select(_ => AddPellet())];
         _wisps = [.. WispColors.Select(color => AddRunner($"wisp_{color}", size: 96))];
-        _munchar = AddRunner("munchar", size: 136);
+        _munchar = AddRunner("munchar", size: MuncharSize);
     }
+
+    /// <summary>The part of the page that nothing else takes: the streets of the round lie in its middle.</summary>
+    public Node? room { get; set; }
+
+    protected override void OnLateUpdate()
+    {
+        if (room is null || room.Size == Vector2.Zero) return;
+        var middle = FromScreen(room.ScreenCenter) - Size / 2;
+        _town.Offset = new Vector2(middle.X, -middle.Y - RoundMiddle);
+    }
+
+    /// <summary>The height of the middle of what the runners cover, from the picture's: Munchar, the largest, stands above its street.</summary>
+    private float RoundMiddle => (_route.Max(corner => corner.Y) + _route.Min(corner => corner.Y)) / 2 + MuncharSize / 5 + MuncharHop / 2;
 
     protected override void OnUpdate()
     {
         _distance = (_distance + Speed * Time.RealDelta) % _length;
-        Run(_munchar, _distance, hop: 12 * MathF.Abs(MathF.Sin(Time.RealNow * 9)));
+        Run(_munchar, _distance, hop: MuncharHop * MathF.Abs(MathF.Sin(Time.RealNow * 9)));
         foreach (var (index, wisp) in _wisps.Index())
         {
             Run(wisp, _distance - MuncharLead - index * WispSpacing, hop: 6 * MathF.Sin(Time.RealNow * 5 + index * 2));
@@ -50,10 +68,10 @@ public sealed class TitleChase : Node
         }
     }
 
-    private Box AddPellet() => Add(new Box(Theme.Amber, Box.Round) { BlocksPointer = false }.Sized(14, 14).At(Anchor.Center));
+    private Box AddPellet() => _town.Add(new Box(Theme.Amber, Box.Round) { BlocksPointer = false }.Sized(14, 14).At(Anchor.Center));
 
     private Image AddRunner(string picture, float size) =>
-        Add(new Image(Sprite.Load($"art/general/{picture}.svg"), size).At(Anchor.Center));
+        _town.Add(new Image(Sprite.Load($"art/general/{picture}.svg"), size).At(Anchor.Center));
 
     /// <summary>Stands a runner on the street, leaning the way that it goes.</summary>
     private void Run(Node runner, float distance, float hop)

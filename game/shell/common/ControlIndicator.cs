@@ -20,7 +20,7 @@ public sealed class ControlIndicator : Canvas
         Add(_popupCanvasSortOrderSetter);
         Add(_tapAreaTransform.At(Anchor.Center).Pulsing(0.03f));
         Add(_hand.At(Anchor.Center).Pulsing(0.12f, seconds: 0.8f));
-        _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.At(Anchor.Middle, 2 * Theme.Gutter));
+        _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.Named("balloon").At(Anchor.Center, 2 * Theme.Gutter));
     }
 
     /// <summary>Frames a node, and follows it, until the token is disposed.</summary>
@@ -67,10 +67,25 @@ public sealed class ControlIndicator : Canvas
         _tapAreaTransform.MoveToScreenPoint(area.Center);
         _hand.MoveToScreenPoint(new Vector2(area.XMax - Theme.Gutter * Screen.Scale, area.Y));
 
-        // The words go on the side that has more room.
+        // The words go on the side that has more room, as near as they can stand without covering a word, a picture or a button.
         var reach = (_balloon.Size.Y / 2 + 2 * Theme.Gutter) * Screen.Scale;
         var y = area.Center.Y < Screen.Height / 2f ? area.YMax + reach : area.Y - reach;
-        _balloon.MoveToScreenPoint(new Vector2(Screen.Width / 2f, y.Clamp(reach, Screen.Height - reach)));
+        var wanted = Rect.Around(new Vector2(Screen.Width / 2f, y), _balloon.Size * Screen.Scale);
+        var screen = new Rect(Vector2.Zero, Screen.Size).Expanded(-Theme.Gutter * Screen.Scale);
+        var taken = Content(area).Append(_tapAreaTransform.ScreenRect);
+        var spot = ClearSpot.Nearest(wanted, taken, screen, new Vector2(0, Theme.Space * Screen.Scale)) ?? wanted;
+        _balloon.MoveToScreenPoint(spot.Center);
+    }
+
+    /// <summary>What the player reads or presses on the screen, but for the area framed and this pointer.</summary>
+    private IEnumerable<Rect> Content(Rect area)
+    {
+        var largest = Screen.Size.X * Screen.Size.Y / 4;
+        return Scene.FindAll<Node>()
+            .Where(node => node is Label { Text: not "" } or ButtonCoreBase or (Image and not Backdrop))
+            .Where(node => node.InheritedAlpha * node.Alpha > 0 && node.FindInParents<ControlIndicator>() is null)
+            .Select(node => node.ScreenRect)
+            .Where(box => box.Width * box.Height > 0 && box.Width * box.Height < largest && !area.Overlaps(box));
     }
 
     private sealed record Set(string text, Func<Rect> Area);

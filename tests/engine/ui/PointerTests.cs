@@ -1,3 +1,4 @@
+using SkiaSharp;
 namespace Engine.Tests;
 
 public sealed class PointerTests : IDisposable
@@ -103,6 +104,21 @@ public sealed class PointerTests : IDisposable
 
         Assert.Equal(["a迷xyb"], _events);
         Assert.Null(Input.TextEntryArea);
+    }
+
+    [Fact]
+    public void A_long_text_scrolls_within_the_fields_padding_and_never_up_to_its_edges()
+    {
+        var field = Show(new TextField { Name = "field", Width = 300, Height = 80, Padding = (24, 0), Color = Color.White });
+        field.TextLabel.Color = Color.Black;
+        _host.Type("field", new string('W', 40));
+        _host.Step();
+        Assert.True(field.TextLabel.Offset.X < 0, "the text has scrolled");
+
+        using var picture = SKBitmap.Decode(UiPainter.ToPng(Color.Black));
+        var (box, middle) = (field.ScreenRect, (int)(Screen.Height - field.ScreenCenter.Y));
+        var beside = Enumerable.Range(3, 18).SelectMany(x => new[] { (int)box.X + x, (int)box.XMax - x });
+        Assert.All(beside, x => Assert.Equal(SKColors.White, picture.GetPixel(x, middle)));
     }
 
     private ScrollView ShowList()

@@ -27,6 +27,23 @@ public sealed class FindingPlacesTests : MapSelectFixture
     }
 
     [Theory]
+    [InlineData(Locale.en_US)]
+    [InlineData(Locale.ja_JP)]
+    public void Every_place_of_the_list_is_named_whole_in_one_size(Locale locale)
+    {
+        LocalizationSetting.currentLocale = locale;
+        Open(Town);
+        Game.Press("collapsedMenuButton", "areaSelectButton");
+        Game.WaitFor<AreaSelectPopupScene>();
+        Game.RunFor(1);
+
+        var names = Game.VisibleNodes.OfType<AreaDataListContent>().Select(row => row.FindAll<Label>().Single()).ToList();
+        Assert.Single(names.Select(name => name.ShownFontSize).Distinct());
+        Assert.Contains(names, name => name.Lines.Count > 1);
+        Assert.All(names, name => Assert.Equal(name.Text.Replace(" ", ""), string.Concat(name.Lines).Replace(" ", "")));
+    }
+
+    [Theory]
     [InlineData(false, 0, GPSLocationError.PermissionError, 0)]
     [InlineData(true, 0, GPSLocationError.None, 0)]
     [InlineData(true, 2.9f, GPSLocationError.None, 3)]

@@ -18,6 +18,9 @@ public sealed class HudTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private static float WorldScale(SceneObject thing) =>
+        new Vector3(thing.WorldMatrix.M11, thing.WorldMatrix.M12, thing.WorldMatrix.M13).Length();
+
     [Theory]
     [InlineData(640, 1136)]
     [InlineData(1080, 2400)]
@@ -102,6 +105,60 @@ public sealed class HudTests : IDisposable
 
         _game.Drag(Screen.Size / 2, Screen.Size / 2 - along * 50, frames: 1);
         Assert.Equal(Maths.SignedAngle(Vector2.UnitX, -along), input.cursorAngle!.Value, tolerance: 0.1f);
+    }
+
+    [Fact]
+    public void Place_names_stand_whole_inside_the_frame_and_none_covers_another()
+    {
+        var (maze, hud) = (_game.Session.mazeRect, Scene.Find<InGameViewManager>()!);
+        string[] names = ["Regionalmuseum im Franziskanerkloster", "Neubrandenburg", "St. Johannis", "Marktplatz", "Stargarder Tor"];
+        hud.CreateMapFeatureLabel(
+        [
+            new(names[0], new Vector3(maze.X + 1, 10, 40)),
+            new(names[1], new Vector3(maze.X + 40, 10, 41)),
+            new(names[2], new Vector3(maze.XMax - 1, 10, maze.YMax - 1)),
+            new(names[3], new Vector3(maze.XMax - 5, 10, maze.YMax - 2)),
+            new(string.Join(" ", Enumerable.Repeat(names[4], 5)), new Vector3(0, 10, maze.Y + 1)),
+            new("Far Away", new Vector3(maze.XMax + 30, 10, 0)),
+        ]);
+        _game.Step(2);
+
+        var frame = _game.Find("stageArea").ScreenRect;
+        var shown = Scene.FindAll<MapFeatureLabelView>().Select(view => (view.Get<TextRenderer>()!.Text, Box: OnScreen(view))).ToList();
+        Assert.All(names, name => Assert.Contains(shown, label => label.Text.StartsWith(name, StringComparison.Ordinal)));
+        Assert.DoesNotContain(shown, label => label.Text == "Far Away");
+        Assert.All(shown, label => Assert.True(Within(label.Box, frame), $"{label.Text} at {label.Box} leaves {frame}"));
+        var overlapping = shown.SelectMany((a, i) => shown.Skip(i + 1).Where(b => a.Box.Overlaps(b.Box)).Select(b => (a.Text, b.Text)));
+        Assert.Empty(overlapping);
+
+        Rect OnScreen(MapFeatureLabelView view)
+        {
+            var size = view.Get<TextRenderer>()!.Size * WorldScale(view);
+            var center = new Vector2(view.Position.X, view.Position.Z);
+            var toScreen = _game.Stage.Converter;
+            return Rect.Between(toScreen.WorldToScreenPoint(center - size / 2), toScreen.WorldToScreenPoint(center + size / 2));
+        }
+
+        static bool Within(Rect inner, Rect outer) => inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+    }
+
+    [Fact]
+    public void Ghosts_eaten_in_a_row_at_one_spot_show_their_points_one_above_another()
+    {
+        var labels = Scene.Find<ScoreLabelManager>()!;
+        foreach (var points in (int[])[200, 400, 800, 1600]) labels.Show(points, new Vector3(10, 0, 10), 1000);
+        _game.RunFor(0.6f);
+
+        var toScreen = _game.Stage.Converter;
+        var boxes = labels.Used.Select(label => label.Owner.FindAll<TextRenderer>().Select(digit =>
+        {
+            var size = digit.Size * WorldScale(digit.Owner);
+            var center = new Vector2(digit.Owner.Position.X, digit.Owner.Position.Z);
+            return Rect.Between(toScreen.WorldToScreenPoint(center - size / 2), toScreen.WorldToScreenPoint(center + size / 2));
+        }).Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)))).ToList();
+        Assert.Equal(4, boxes.Count);
+        Assert.Empty(boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(a.Overlaps)));
+        Assert.True(boxes.Zip(boxes.Skip(1)).All(pair => pair.Second.Y > pair.First.Y), "each later label stands higher");
     }
 
     [Fact]

@@ -44,6 +44,30 @@ public sealed class RadarTests : IDisposable
         Assert.Equal(beaconCount - 1, Markers.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Beacons_stand_near_their_places_but_cover_no_pin_no_name_and_no_other_beacon(bool inReportMode)
+    {
+        _game.UseRadar();
+        if (inReportMode) _game.Press("reportBadPointButton");
+        _game.Step(2);
+
+        var pins = _game.VisibleNodes.OfType<Quarra.MapSelect.MapSelectMazePin>().Select(pin => (Name: "pin", Box: pin.ScreenRect));
+        var names = MapSelectLabelManager.instance!.ShownScreenBoxes().Select(box => (Name: "name", Box: box)).ToList();
+        var beacons = Markers.Select(marker => (marker.Name, Box: Drawn(marker))).ToList();
+        Assert.NotEmpty(names);
+        var covered = beacons.SelectMany((beacon, i) => pins.Concat(names).Concat(beacons.Skip(i + 1))
+            .Where(other => other.Box.Overlaps(beacon.Box)).Select(other => $"{beacon.Name} over {other.Name}"));
+        Assert.Empty(covered);
+
+        var reach = Markers.Max(marker => marker.ScreenRect.Width) * 3;
+        Assert.All(Markers, marker =>
+            Assert.InRange(Vector2.Distance(Drawn(marker).Center, _game.Map.ScreenPointOf(marker.beacon.GetLatLng())), 0, reach));
+
+        Rect Drawn(RadarBeacon marker) => marker.Children.OfType<Node>().Where(part => part.IsActiveInScene).Single().ScreenRect;
+    }
+
     [Fact]
     public void The_uses_run_out_one_is_recovered_by_a_video_and_all_come_back_the_next_day()
     {

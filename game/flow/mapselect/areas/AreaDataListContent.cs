@@ -15,7 +15,7 @@ public sealed class AreaDataListContent : CardButton
         (this.areaData, _onSelected, Name, Padding) = (areaData, onSelected, $"area:{areaData.id}", (12, 12, Theme.Gap, 12));
         var streets = MapPictures.Streets(new LatLng(areaData.latitude, areaData.longitude), PictureMetres);
         Add(new Box(Theme.Sand, Theme.Gap) { Clips = true, IgnoresPointer = true }.Sized(96, 64)).Add(new Image(streets));
-        Add(new Heading().Saying(areaData.GetLocalizedName()).Growing());
+        Add(new Heading().Saying(areaData.GetLocalizedName()).Wrapping().Growing());
         this.Sounding(eSoundId.None).OnClick(OnClicked);
     }
 

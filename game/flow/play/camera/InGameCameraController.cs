@@ -11,10 +11,17 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
     /// <summary>On a taller screen the view grows, so that the stage still fits its width.</summary>
     private const float DesignAspect = 1.775f;
 
-    /// <summary>The view is this much larger than the camera size, and lies a little north, to clear the HUD.</summary>
+    /// <summary>At most, the view is this much larger than the camera size: the stage's size when nothing is in the way.</summary>
     private const float RoomForHud = 1.11f;
 
-    private static readonly Vector2 ViewCenter = new(0, 8);
+    /// <summary>
+    /// The HUD may leave the stage a quarter less of the screen than the design's room, and the game's camera then sees that
+    /// much more.
+    /// </summary>
+    private const float CullingRoom = 1.34f;
+
+    /// <summary>How far the player's picture reaches from its point, in stage units, as it runs.</summary>
+    private static readonly (float Side, float Below, float Above) PlayerReach = (12, 10, 17);
 
     private readonly float _zoomDistanceSqr = MathF.Pow(BasicData.BulletTimeDistance / 1000f, 2);
     private readonly float _cameraZoomDuration = BasicData.BulletTimeZoomDuration / 1000f;
@@ -55,9 +62,16 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
         return parent.Add(PlayStage.CreateEye(camera)).Add(new InGameCameraController(camera));
     }
 
+    /// <summary>Where the HUD leaves the stage room, in screen pixels (y up): all of the screen while this is not set.</summary>
+    public Func<Rect>? clearArea { get; set; }
+
+    /// <summary>The box of every road's end, in stage units: a road that leaves the stage ends just outside it.</summary>
+    public Rect? roadBounds { get; set; }
+
     public void InitCulling()
     {
         Aim(Vector2.Zero);
+        mainCamera.OrthographicSize *= CullingRoom;
         _planes = mainCamera.Frustum;
     }
 
@@ -87,18 +101,51 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
         _cameraZoomSize = _cameraSize * _zoomRate;
     }
 
-    private void SetCameraSize(float size) => mainCamera.OrthographicSize = size * RoomForHud;
+    private void SetCameraSize(float size) => mainCamera.OrthographicSize = size;
 
-    /// <summary>The zoom is about the player, who so keeps its place on the screen, even at the stage's edge.</summary>
+    /// <summary>
+    /// The normal view shows the whole stage, and the player at any point of it, in the room that the HUD leaves. The zoom is
+    /// about the player, who so keeps its place on the screen, but never runs out of that room.
+    /// </summary>
     private void Aim(Vector2 player)
     {
         CalcCameraSize();
-        var size = float.Lerp(_cameraSize, _cameraZoomSize, _zoom);
+        var room = clearArea?.Invoke() is { Width: > 0, Height: > 0 } clear ? clear : new Rect(Vector2.Zero, Screen.Size);
+        var stage = Rect.Around(Vector2.Zero, _stageArea);
+        if (roadBounds is { } roads) stage = Rect.Between(Vector2.Min(stage.Min, roads.Min), Vector2.Max(stage.Max, roads.Max));
+        var padded = new Rect(
+            stage.X - PlayerReach.Side,
+            stage.Y - PlayerReach.Below,
+            stage.Width + 2 * PlayerReach.Side,
+            stage.Height + PlayerReach.Below + PlayerReach.Above);
+
+        var pixelsPerUnit = MathF.Min(Screen.Size.Y / (2 * _cameraSize * RoomForHud), MathF.Min(room.Width / padded.Width, room.Height / padded.Height));
+        var normalSize = Screen.Size.Y / (2 * pixelsPerUnit);
+        var normalCenter = padded.Center - (room.Center - Screen.Size / 2) / pixelsPerUnit;
+
+        var size = float.Lerp(normalSize, normalSize * _zoomRate, _zoom);
         SetCameraSize(size);
+        var center = _zoom == 0 ? normalCenter : Vector2.Lerp(player, normalCenter, size / normalSize);
+        if (_zoom > 0) center = KeepInRoom(center, player, room, Screen.Size.Y / (2 * size));
 
         var eye = mainCamera.Owner;
-        var center = _zoom == 0 ? ViewCenter : Vector2.Lerp(player, ViewCenter, size / _cameraSize);
         eye.LocalPosition = center.ToVector3XZ().WithY(eye.LocalPosition.Y);
+    }
+
+    /// <summary>The view's centre moved the least that keeps the whole player in the room.</summary>
+    private static Vector2 KeepInRoom(Vector2 center, Vector2 player, Rect room, float pixelsPerUnit)
+    {
+        var reach = new Rect(
+            player.X - PlayerReach.Side,
+            player.Y - PlayerReach.Below,
+            2 * PlayerReach.Side,
+            PlayerReach.Below + PlayerReach.Above);
+        var least = reach.Max - (room.Max - Screen.Size / 2) / pixelsPerUnit;
+        var most = reach.Min - (room.Min - Screen.Size / 2) / pixelsPerUnit;
+        return new Vector2(Within(center.X, least.X, most.X), Within(center.Y, least.Y, most.Y));
+
+        static float Within(float value, float least, float most) =>
+            least <= most ? Math.Clamp(value, least, most) : (least + most) / 2;
     }
 
     private void DoStep(float deltaTime)

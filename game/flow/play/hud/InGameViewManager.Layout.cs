@@ -9,6 +9,7 @@ public sealed partial class InGameViewManager
     private TimerUI _timerUI = null!;
     private RemainDotItemUI _remainDotItemUI = null!;
     private ButtonCore _pauseButton = null!;
+    private Node _cards = null!;
     private Node _reserve = null!;
     private MuncharLifeUI _muncharLifeUI = null!;
     private EatenFruitUI _eatenFruitUI = null!;
@@ -28,7 +29,7 @@ public sealed partial class InGameViewManager
             new TimerUI().As(out _timerUI),
             new RemainDotItemUI().As(out _remainDotItemUI),
             new IconButton("pause", size: 84).As(out _pauseButton),
-        }.At(Anchor.TopEdge, Theme.Gutter),
+        }.As(out _cards).At(Anchor.TopEdge, Theme.Gutter),
         new Row(Theme.Space) { new EatenFruitUI().As(out _eatenFruitUI), new MuncharLifeUI().As(out _muncharLifeUI) }
             .As(out _reserve),
         new SkillUI().As(out _skillUI),

@@ -3,8 +3,13 @@ namespace Quarra.UI;
 /// <summary>The HUD of a play. Everything flows from the session to its widgets, but for the pause and skill buttons.</summary>
 public sealed partial class InGameViewManager : Canvas
 {
+    /// <summary>Stage units between a place name and the frame.</summary>
+    private const float LabelInset = 2;
+
+    private readonly List<Rect> _labelFootprints = [];
     private InGameManager _session = null!;
     private SceneObject _stageRoot = null!;
+    private Vector2 _laidOutScreen;
 
     public InGameViewManager() => AddRange(Layout());
 
@@ -31,6 +36,9 @@ public sealed partial class InGameViewManager : Canvas
         var bulletTimeEffect = _stageRoot.Add(new BulletTimeEffect());
         bulletTimeEffect.SetTarget(characters.muncharView);
         var cameraController = stage.Add(new InGameCameraController(stage.Camera));
+        var roadEnds = _session.wayPointGraph.wayPoints.Select(point => point.position).ToList();
+        (cameraController.clearArea, cameraController.roadBounds) = (ClearArea, Rect.Between(
+            roadEnds.Aggregate(Vector2.Min), roadEnds.Aggregate(Vector2.Max)));
         cameraController.Init(_session, bulletTimeEffect, _session.mazeRect.Size);
         _stageAreaFrameUI.Init(cameraController);
 
@@ -43,14 +51,51 @@ public sealed partial class InGameViewManager : Canvas
         if (characters.munchar.isInPowerMode) _stageAreaFrameUI.SetPowerMode();
     }
 
+    /// <summary>
+    /// A name of a place on the stage stands whole inside the frame and covers no name before it; one that finds no room is
+    /// hidden, and so are the names of places off the stage.
+    /// </summary>
     public void CreateMapFeatureLabel(IEnumerable<MapFeatureLabelData> labels)
     {
-        foreach (var label in labels) MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
+        var frame = _session.mazeRect.Expanded(-LabelInset);
+        foreach (var label in labels)
+        {
+            var view = MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
+            var fits = frame.Width / view.footprint.Width;
+            if (fits < 1) view.LocalScale = new Vector3(fits);
+
+            var box = view.footprint;
+            var isOnStage = _session.mazeRect.Contains(new Vector2(label.position.X, label.position.Z));
+            if (isOnStage && ClearSpot.Nearest(box, _labelFootprints, frame, step: new Vector2(0, box.Height / 4)) is { } spot)
+            {
+                view.footprint = spot;
+                _labelFootprints.Add(spot);
+            }
+            else
+            {
+                view.Active = false;
+            }
+        }
     }
 
     public void ShowStageCount(int round) => _stageCountUI.Show(round);
 
     public void HideStageCount() => _stageCountUI.Active = false;
+
+    /// <summary>The screen between the cards at the top and the buttons at the bottom, in pixels: the stage's room.</summary>
+    private Rect ClearArea()
+    {
+        // The cards are placed by the layout after this frame's camera; a new screen needs them placed now.
+        if (_cards.Size == Vector2.Zero || Screen.Size != _laidOutScreen)
+        {
+            _laidOutScreen = Screen.Size;
+            Ui.Layout();
+        }
+        var top = _cards.ScreenRect.Y - Theme.Space * Screen.Scale;
+        var bottom = new[] { _reserve, _skillUI }.Where(node => node.IsActiveInScene)
+            .Max(node => node.ScreenRect.YMax) + Theme.Space * Screen.Scale;
+        return new Rect(0, bottom, Screen.Size.X, top - bottom);
+    }
 
     private void SetPauseButtonInteractable(bool interactable) => _pauseButton.interactable = interactable;
 }

@@ -8,6 +8,9 @@ public sealed class ScoreLabel : PoolableObject
     // In the label's own units, which are about the canvas's.
     private const float moveYAmount = 20;
     private const float FontSize = 36;
+
+    /// <summary>A digit's height, in font sizes.</summary>
+    private const float LineHeight = 1.5f;
     private const float CellWidth = 24;
     private const float StageUnitsPerUnit = 0.35f;
 
@@ -19,9 +22,20 @@ public sealed class ScoreLabel : PoolableObject
 
     private readonly List<TextRenderer> _texts = [];
 
+    /// <summary>The box that a text would cover at a point, hop included, in stage units on the ground (x east, y north).</summary>
+    public static Rect Footprint(string text, Vector3 position, float scale)
+    {
+        var size = new Vector2(text.Length * CellWidth, FontSize * LineHeight + moveYAmount) * scale * StageUnitsPerUnit;
+        return Rect.Around(new Vector2(position.X, position.Z + Lift), size);
+    }
+
+    /// <summary>What the label covers while it shows.</summary>
+    public Rect footprint { get; private set; }
+
     /// <param name="showDuration">Milliseconds.</param>
     public void Show(string text, Vector3 position, int showDuration, float scale)
     {
+        footprint = Footprint(text, position, scale);
         (Owner.Position, Owner.LocalScale) = (position + Vector3.UnitZ * Lift, new Vector3(scale * StageUnitsPerUnit));
         while (_texts.Count < text.Length) _texts.Add(Owner.Add(new SceneObject("digit")).Add(CreateDigit()));
 

@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>Finds where a box may stand inside a frame without covering the boxes already there: labels, tags, hints.</summary>
+public static class ClearSpot
+{
+    /// <summary>
+    /// The box pushed inside the frame, then moved by the fewest steps (either way, or along the step only) until it covers
+    /// none of the taken boxes; none when the box is larger than the frame or every place within reach is taken.
+    /// </summary>
+    public static Rect? Nearest(Rect box, IEnumerable<Rect> taken, Rect frame, Vector2 step, bool bothWays = true, int reach = 64)
+    {
+        if (box.Width > frame.Width || box.Height > frame.Height) return null;
+
+        var inside = Inside(box, frame);
+        var others = taken.ToList();
+        for (var i = 0; i <= reach; i++)
+        {
+            foreach (var sign in bothWays && i > 0 ? [1, -1] : (int[])[1])
+            {
+                var moved = inside with { X = inside.X + sign * i * step.X, Y = inside.Y + sign * i * step.Y };
+                if (Inside(moved, frame) == moved && !others.Exists(moved.Overlaps)) return moved;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The box moved the least that lies inside the frame, which must be the larger.</summary>
+    public static Rect Inside(Rect box, Rect frame) =>
+        box with { X = Math.Clamp(box.X, frame.X, frame.XMax - box.Width), Y = Math.Clamp(box.Y, frame.Y, frame.YMax - box.Height) };
+}
