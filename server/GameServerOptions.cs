@@ -8,8 +8,9 @@ public sealed record GameServerOptions
 
     /// <summary>
     /// For an SQLite file that no host looks after, as in the game: where the server keeps a sound copy of it, taken after
-    /// it starts and after every finished play. The file is checked as it opens; a damaged one is set aside and the server
-    /// goes on from the copy. A hosted server leaves it null, since its database is its host's to keep.
+    /// it starts, after a request that made an account and after every finished play. The file is checked as it opens; a
+    /// damaged one is set aside and the server goes on from the copy. A hosted server leaves it null, since its database is
+    /// its host's to keep.
     /// </summary>
     public string? Copy { get; init; }
 

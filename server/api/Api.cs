@@ -51,10 +51,12 @@ internal sealed class Api(Services services)
 
         var endpoint = Routes.All.Find(http.Request.Method, path) ?? throw Refusal.Malformed();
         var body = await ReadBody(http.Request);
-        var answer = await services.Database.InTransaction(db => endpoint(new Call(services, db, caller), body));
+        // That of the last attempt, the one that committed.
+        var call = default(Call);
+        var answer = await services.Database.InTransaction(db => endpoint(call = new Call(services, db, caller), body));
 
-        // Before the answer, so that a game that has seen its play paid finds it in the copy too.
-        if (Routes.All.EndsPlay(path)) await services.RefreshCopy();
+        // Before the answer, so that a game that has seen its play paid, or its account made, finds it in the copy too.
+        if (Routes.All.EndsPlay(path) || call!.MadeAccount) await services.RefreshCopy();
         return answer;
     }
 

@@ -40,6 +40,22 @@ public sealed class DamagedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_who_has_only_made_an_account_goes_on_in_it()
+    {
+        _game.SignUp();
+        var account = (User.current.uuid, User.current.dispUserId);
+
+        var damaged = RestartWithDamage("cut in half");
+
+        _game.WaitFor<CommonConfirmPopupScene>();
+        _game.Press("okButton");
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.Shows("start_tuto_message") || _game.Shows("account_unknown_message"));
+        Assert.Equal(account, (User.current.uuid, User.current.dispUserId));
+        Assert.Equal(damaged, File.ReadAllBytes(_world.Database + ".damaged-1"));
+    }
+
+    [Fact]
     public void With_its_copy_damaged_too_the_account_is_said_to_be_lost_and_a_new_one_is_made()
     {
         _game.LogIn();
