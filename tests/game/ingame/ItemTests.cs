@@ -124,6 +124,104 @@ public class ItemTests : PlayFixture
         Assert.Equal(fullSpeed, Munchar.speed);
     }
 
+    public enum Firing
+    {
+        AlongPowerPellets,
+        AlongAFruit,
+        WhileRunning,
+        InPowerMode,
+        AtTheLastDotsOfTheClear,
+    }
+
+    [Theory]
+    [InlineData(Firing.AlongPowerPellets)]
+    [InlineData(Firing.AlongAFruit)]
+    [InlineData(Firing.WhileRunning)]
+    [InlineData(Firing.InPowerMode)]
+    [InlineData(Firing.AtTheLastDotsOfTheClear)]
+    public void Whatever_the_vacuum_pulls_in_is_eaten_and_scored(Firing firing)
+    {
+        // A street east of the start, beyond the first bite of a run, all of it within the vacuum's reach.
+        Vector2[] street = [.. Enumerable.Range(2, 5).Select(i => new Vector2(10 * i, 0))];
+        AddPellets(street);
+        if (firing == Firing.AlongPowerPellets) Stage.powerPelletPositions = [.. Enumerable.Repeat(new Vector2(35, 0), 4)];
+        if (firing == Firing.AlongAFruit)
+        {
+            FruitConditionData.SetDataList([new FruitConditionData
+                { id = 1, type = FruitConditionData.HelpItemUseType.DontUse, threshold = 1 }]);
+        }
+        Stage.useSkillId = Vacuum;
+        StartWithGhostsAtHome();
+        var pulled = Items.GetActiveItems().OfType<InGameItemBase>()
+            .Where(item => item.initPosition.Y == 0 && item.initPosition.X > 0).ToList();
+
+        switch (firing)
+        {
+            case Firing.AlongAFruit:
+                // One pellet eaten brings the fruit out in the street.
+                Munchar.OnBeginCollisionWithItem(pulled[1]);
+                Munchar.OnEndCollisionWithItem(pulled[1]);
+                pulled = [Fruit!, .. pulled.Where(item => !item.isEaten)];
+                break;
+            case Firing.WhileRunning:
+                Play.Swipe(East);
+                Play.RunFor(0.1f);
+                Assert.True(Munchar.position.X > 0);
+                break;
+            case Firing.InPowerMode:
+                Eat<PowerPellet>();
+                Play.RunUntil(() => Session.isPlaying);
+                Assert.True(Munchar.isInPowerMode);
+                break;
+            case Firing.AtTheLastDotsOfTheClear:
+                // 15 pellets and 2 power pellets: the clear needs 15 dots, 3 of them in the street.
+                foreach (var item in Items.GetActiveItems().Except(pulled).Take(12).ToList())
+                {
+                    Munchar.OnBeginCollisionWithItem(item);
+                    Munchar.OnEndCollisionWithItem(item);
+                }
+                Play.RunUntil(() => Session.isPlaying);
+                Assert.Equal(3, Items.remainDotCount);
+                break;
+        }
+        var points = Session.scoreCounter.points + (uint)pulled.Sum(item => item.score);
+
+        Play.PressKey(Key.Space);
+        Play.Step();
+        Assert.True(Session.muncharSkillManager.isInUseVacuum);
+        Play.RunUntil(() => !Session.muncharSkillManager.isInUseVacuum, seconds: 8);
+        Play.Step();
+
+        Assert.Equal(points, Session.scoreCounter.points);
+        Assert.All(pulled, item => Assert.Equal((true, false), (item.isEaten, item.Active)));
+        if (firing == Firing.AtTheLastDotsOfTheClear) Assert.Equal(InGameManager.Status.Clear, Session.status);
+        var speeds = Munchar.GetSaveData().speedData;
+        Assert.Equal((Munchar.isInPowerMode ? speeds.powerMode : speeds.normalMode).notEating, Munchar.speed);
+    }
+
+    [Fact]
+    public void A_catch_cuts_the_pull_short_and_the_next_life_finds_the_pellets_back_on_their_street()
+    {
+        Vector2[] street = [.. Enumerable.Range(2, 5).Select(i => new Vector2(10 * i, 0))];
+        AddPellets(street);
+        Stage.useSkillId = Vacuum;
+        Start();
+        var pellets = Items.GetActiveItems().OfType<Pellet>().Take(street.Length).ToList();
+        Play.RunUntil(() => Red.isHunting);
+
+        Play.PressKey(Key.Space);
+        Play.RunFor(2);
+        Assert.True(Session.muncharSkillManager.isInUseVacuum);
+        GetCaught();
+        Play.Step();
+        Assert.Equal((MuncharSkill.State.Used, 0), (Session.muncharSkillManager.currentState, Items.eatenPelletCount));
+        Assert.All(pellets, pellet => Assert.NotEqual(pellet.initPosition, pellet.Position.XZToVector2()));
+
+        Play.RunUntil(() => Session.isPlaying && !Munchar.isDefeated);
+        Assert.Equal(street, pellets.Where(pellet => pellet.Active && !pellet.isEaten).Select(pellet => pellet.Position.XZToVector2()));
+        Assert.False(Session.muncharSkillManager.canUseSkill);
+    }
+
     private void StartWithFruitAt(params int[] milestones)
     {
         FruitConditionData.SetDataList(milestones.Select(count =>
