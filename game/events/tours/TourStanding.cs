@@ -17,7 +17,7 @@ public sealed class TourStanding : Grid
     {
         _rankText.Text = rank > 0 ? rank.ToOrdinalString() : Translation.Get(noRankKey);
         _pointTitleText.Text = Translation.Get(pointTitleKey);
-        _pointText.Text = $"{points:N0}";
+        _pointText.Text = Figures.Of(points);
         _rankText.Color = rank > 0 ? Theme.Plum : Theme.Mute;
     }
 

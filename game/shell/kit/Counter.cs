@@ -29,7 +29,7 @@ public sealed class Counter : StyledText
     private void Show(long number)
     {
         _shown = number;
-        Text = string.Format(Format, number);
+        Text = string.Format(Figures.Provider, Format, number);
     }
 }
 

@@ -96,6 +96,33 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Figures_are_written_alike_whatever_the_devices_culture()
+    {
+        LocalizationSetting.currentLocale = Locale.en_US;
+        var deviceCulture = CultureInfo.CurrentCulture;
+
+        // A German device writes a thousand as "1.000".
+        var german = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        (german.NumberFormat.NumberGroupSeparator, german.NumberFormat.NumberDecimalSeparator) = (".", ",");
+        CultureInfo.CurrentCulture = german;
+        try
+        {
+            string[] figures =
+            [
+                new Counter { Value = 12050 }.Text,
+                new Counter { Format = "× {0}", Value = 1500 }.Text,
+                Figures.Of(1234567),
+                Translation.Format("cross_fmt", 10000),
+            ];
+            Assert.Equal("12,050 × 1,500 1,234,567 ×10,000", string.Join(' ', figures));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = deviceCulture;
+        }
+    }
+
+    [Fact]
     public void A_term_is_open_from_its_first_second_and_closed_from_its_last()
     {
         DateTimeUtil.SetStandardTime(1000);

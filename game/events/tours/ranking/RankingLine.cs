@@ -22,7 +22,7 @@ public abstract class RankingLine : Card
 
     protected void Show(string rank, string name, int score, int badgeId, int trophyId = 0, bool isOwn = false)
     {
-        (_rankText.Text, _nameText.Text, _scoreText.Text) = (rank, name, $"{score:N0}");
+        (_rankText.Text, _nameText.Text, _scoreText.Text) = (rank, name, Figures.Of(score));
         _trophyImage.Show(trophyId);
         _badgeImage.Show(badgeId);
         (Color, BorderWidth) = isOwn ? (Theme.Pale(Theme.Mint), OwnFrameWidth) : (Theme.White, 0);

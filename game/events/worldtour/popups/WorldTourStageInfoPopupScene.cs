@@ -35,7 +35,7 @@ public sealed partial class WorldTourStageInfoPopupScene : PopupSceneRoot
         (_response, _content.Active) = (response, true);
         _stageNameText.Text = Param.stage.GetLocalizedName();
         Asset.LoadWorldTourStagePreview(Param.stage).SetTo(_previewImage).Forget();
-        _highScoreText.Text = $"{response.high_score:N0}";
+        _highScoreText.Text = Figures.Of(response.high_score);
         _missionsContent.Show(Param.missions, response.mission_list);
     }
 
