@@ -27,6 +27,7 @@ internal sealed partial class Soak : IDisposable
     private readonly HashSet<string> _screens = [];
     private readonly List<long> _memory = [];
     private readonly DateTimeOffset _start;
+    private readonly Dictionary<string, int> _faults = [];
     private TestGame _game;
 
     /// <summary>Of the clock's moves, those that were days passing rather than frames played.</summary>
@@ -63,6 +64,22 @@ internal sealed partial class Soak : IDisposable
 
     /// <summary>Heard of each failure as it happens.</summary>
     public event Action<SoakFailure>? Failed;
+
+    /// <summary>
+    /// The faults that struck, by kind: requests and tiles that failed, server restarts and stops, writes that found the
+    /// disk full, kills.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> FaultsStruck
+    {
+        get
+        {
+            var struck = FaultKinds.ToDictionary(kind => kind, kind => _faults.GetValueOrDefault(kind));
+            struck["disk_full"] += _writesRefused;
+            foreach (var (fault, times) in _game.Network.Struck) struck[NameOf(fault)] += times;
+            foreach (var (fault, times) in _tiles.Struck) struck["tile_" + NameOf(fault)] += times;
+            return struck;
+        }
+    }
 
     private TimeSpan Played => _world.Clock.GetUtcNow() - _start - _skipped;
 
@@ -149,6 +166,12 @@ internal sealed partial class Soak : IDisposable
                 $"No input was taken for {LongestBlock.TotalSeconds:0} game seconds: {_game.Obstacle}. {_game.Situation}");
         }
     }
+
+    private void Count(string kind, int times = 1) => _faults[kind] = _faults.GetValueOrDefault(kind) + times;
+
+    /// <summary>Snake case, as figures are named: LoseRequest is lose_request.</summary>
+    private static string NameOf<T>(T fault) where T : struct, Enum =>
+        string.Concat(fault.ToString().Select((letter, i) => i > 0 && char.IsUpper(letter) ? $"_{letter}" : $"{letter}")).ToLowerInvariant();
 
     private void Note(string action)
     {

@@ -34,6 +34,7 @@ internal static class SoakCommand
         Figures.Print("soak.game_hours", soak.GameHours);
         Figures.Print("soak.screens_seen", soak.ScreensSeen.Count);
         Figures.Print("soak.failures", soak.Failures.Count);
+        foreach (var (kind, times) in soak.FaultsStruck) Figures.Print($"soak.faults.{kind}", times);
         return soak.Failures.Count == 0 ? 0 : 1;
     }
 }
