@@ -41,11 +41,13 @@ internal sealed partial class Soak
         if (_serverDownFor > 0 && --_serverDownFor == 0) StartServer();
 
         var isInGame = _game.Page is GameScene { stage: not null };
+        var canTravel = _tileTowns.Count > 0 && _game.Page is MapSelectPageScene && _game.Popup is null && _game.IsIdle
+            && _game.PressableNodes.Exists(node => node.Name == "gpsButton");
         (double Weight, Action Act)[] choices =
         [
             (isInGame ? 40 : 0, Play), (45, PressSomething), (4, DragSomething), (6, PressBack), (8, Wait),
             (2, LoseFocus), (1, Minimise), (1, LetDaysPass), (3, FailRequests), (3, MendNetwork),
-            (0.5, RestartServer), (0.5, FailTiles), (0.5, FillDisk), (0.3, KillAndRestart),
+            (0.5, RestartServer), (0.5, FailTiles), (0.5, FillDisk), (0.3, KillAndRestart), (canTravel ? 15 : 0, Travel),
         ];
         var roll = _random.NextDouble() * choices.Sum(choice => choice.Weight);
         foreach (var (weight, act) in choices)

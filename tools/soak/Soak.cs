@@ -40,6 +40,7 @@ internal sealed partial class Soak : IDisposable
     {
         (Seed, _budget, _random) = (seed, budget, new Random(seed));
         _tiles = new TileServer(map);
+        _tileTowns = TownsIn(map);
         _world = new TestWorld(seed, restartable: true) { Map = _tiles.Address };
         _start = _world.Clock.GetUtcNow();
         _game = _world.Launch(locale: Locale);
@@ -154,6 +155,7 @@ internal sealed partial class Soak : IDisposable
     {
         if (_game.Page is { } page) _screens.Add(page.GetType().Name);
         if (_game.Popup is { } popup) _screens.Add(popup.GetType().Name);
+        NotePlay();
 
         // Shields take no presses, so anything pressable is input that is free: the error popup of a request, or the
         // sign-in layer's dialog, which stands above the shield of the page that is waiting for it.

@@ -34,6 +34,8 @@ internal static class SoakCommand
         Figures.Print("soak.game_hours", soak.GameHours);
         Figures.Print("soak.screens_seen", soak.ScreensSeen.Count);
         Figures.Print("soak.failures", soak.Failures.Count);
+        Figures.Print("soak.plays", soak.Plays);
+        Figures.Print("soak.plays_on_tiles", soak.PlaysOnTiles);
         foreach (var (kind, times) in soak.FaultsStruck) Figures.Print($"soak.faults.{kind}", times);
         return soak.Failures.Count == 0 ? 0 : 1;
     }
