@@ -177,7 +177,7 @@ internal sealed partial class Soak : IDisposable
 
     private void Note(string action)
     {
-        var line = $"{Played:hh\\:mm\\:ss} {action}";
+        var line = $"{SoakFailure.Clock(Played)} {action}";
         _actions.Enqueue(line);
         Acted?.Invoke(line);
         if (_actions.Count > ActionsKept) _actions.Dequeue();
@@ -260,6 +260,9 @@ internal sealed partial class Soak : IDisposable
 internal sealed record SoakFailure(int Seed, TimeSpan At, string Kind, string Message, string Where, List<string> LastActions)
 {
     public override string ToString() =>
-        $"soak failure, seed {Seed}, at {At:hh\\:mm\\:ss} game time: {Kind}: {Message}\n  on {Where}\n  last actions:\n    "
+        $"soak failure, seed {Seed}, at {Clock(At)} game time: {Kind}: {Message}\n  on {Where}\n  last actions:\n    "
         + string.Join("\n    ", LastActions);
+
+    /// <summary>Hours, minutes and seconds, the hours counted on past a day: a long soak runs for days of game time.</summary>
+    public static string Clock(TimeSpan time) => $"{(int)time.TotalHours:00}:{time:mm\\:ss}";
 }

@@ -13,7 +13,7 @@ internal static class SoakCommand
             Description = "Game minutes to play; the same seed and minutes do the same things.",
             DefaultValueFactory = _ => 30,
         };
-        var map = new Option<string?>("--map") { Description = "A folder of z/x/y.pbf tiles for beyond the bundled places." };
+        var map = new Option<string?>("--map") { Description = "A folder of z/x/y.pbf tiles for beyond the bundled places, whose towns the soak travels to and plays in." };
         var trace = new Option<bool>("--trace") { Description = "Print every action as it is taken." };
         var command = new Command("soak", "Play and press at random from a seed, under injected faults.")
         {

@@ -48,6 +48,18 @@ public sealed class SoakTests
         Assert.True(soak.GameHours >= 4 / 60.0, $"{soak.GameHours} hours");
     }
 
+    [Theory]
+    [InlineData(0, "00:00:00")]
+    [InlineData(2 * 3600 + 5 * 60 + 9, "02:05:09")]
+    [InlineData(50 * 3600 + 3 * 60 + 4, "50:03:04")]
+    public void A_failure_and_its_actions_are_timed_in_hours_that_count_on_past_a_day(int seconds, string clock)
+    {
+        var failure = new SoakFailure(9, TimeSpan.FromSeconds(seconds), "memory", "grew", "page none", []);
+
+        Assert.Equal(clock, SoakFailure.Clock(TimeSpan.FromSeconds(seconds)));
+        Assert.Contains($"at {clock} game time", failure.ToString());
+    }
+
     [Fact]
     public void A_soak_given_tiles_travels_to_them_and_plays_a_maze_built_from_them()
     {
