@@ -10,6 +10,9 @@ public sealed class FaultyNetwork
     /// <summary>The path of every request so far, such as "shop/list" or "consent/summary".</summary>
     public List<string> Sent { get; } = [];
 
+    /// <summary>How many requests each fault has failed so far.</summary>
+    public Dictionary<HttpFault, int> Struck { get; } = [];
+
     /// <summary>The server carries the request out, and the game never hears of it.</summary>
     public void LoseNextAnswer(string path = "") => Fail(path, HttpFault.LoseAnswer, times: 1);
 
@@ -36,6 +39,7 @@ public sealed class FaultyNetwork
         if (_planned.Find(each => each.TimesLeft > 0 && path.EndsWith(each.Path)) is not { } planned) return HttpFault.None;
 
         planned.TimesLeft--;
+        if (planned.Fault != HttpFault.None) Struck[planned.Fault] = Struck.GetValueOrDefault(planned.Fault) + 1;
         if (planned.Detour is { } detour) transfer.Url = detour.Contains("://") ? detour : Config.BaseUrl + detour;
         return planned.Fault;
     }

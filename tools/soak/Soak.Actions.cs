@@ -13,8 +13,21 @@ internal sealed partial class Soak
 
     private static readonly TileFault[] TileFaults = Enum.GetValues<TileFault>();
 
+    /// <summary>
+    /// What can strike the game from outside: its requests, its tiles, its server, its disk, and a kill. After the
+    /// lists of faults, which it is made from.
+    /// </summary>
+    private static readonly string[] FaultKinds =
+    [
+        .. NetworkFaults.Select(NameOf), .. TileFaults.Select(fault => "tile_" + NameOf(fault)),
+        "server_restart", "server_stop", "disk_full", "kill",
+    ];
+
     /// <summary>Actions left until the disk has room again, or the server comes back; none while zero.</summary>
     private int _diskFullFor, _serverDownFor;
+
+    /// <summary>Writes that met a full disk; counted from whichever thread wrote.</summary>
+    private int _writesRefused;
 
     private void Act()
     {
@@ -28,11 +41,13 @@ internal sealed partial class Soak
         if (_serverDownFor > 0 && --_serverDownFor == 0) StartServer();
 
         var isInGame = _game.Page is GameScene { stage: not null };
+        var canTravel = _tileTowns.Count > 0 && _game.Page is MapSelectPageScene && _game.Popup is null && _game.IsIdle
+            && _game.PressableNodes.Exists(node => node.Name == "gpsButton");
         (double Weight, Action Act)[] choices =
         [
             (isInGame ? 40 : 0, Play), (45, PressSomething), (4, DragSomething), (6, PressBack), (8, Wait),
             (2, LoseFocus), (1, Minimise), (1, LetDaysPass), (3, FailRequests), (3, MendNetwork),
-            (0.5, RestartServer), (0.5, FailTiles), (0.5, FillDisk), (0.3, KillAndRestart),
+            (0.5, RestartServer), (0.5, FailTiles), (0.5, FillDisk), (0.3, KillAndRestart), (canTravel ? 15 : 0, Travel),
         ];
         var roll = _random.NextDouble() * choices.Sum(choice => choice.Weight);
         foreach (var (weight, act) in choices)
@@ -160,11 +175,13 @@ internal sealed partial class Soak
         if (_random.Next(2) == 0)
         {
             Note("restart the server");
+            Count("server_restart");
             _world.RestartServer();
             return;
         }
         _serverDownFor = _random.Next(1, 12);
         Note($"stop the server for {_serverDownFor} actions");
+        Count("server_stop");
         _world.StopServer();
     }
 
@@ -179,7 +196,11 @@ internal sealed partial class Soak
         if (_diskFullFor > 0) return;
         _diskFullFor = _random.Next(1, 20);
         Note($"fill the disk for {_diskFullFor} actions");
-        AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device");
+        AtomicFile.BeforeReplace = _ =>
+        {
+            Interlocked.Increment(ref _writesRefused);
+            throw new IOException("No space left on device");
+        };
     }
 
     private void RoomOnDisk()
@@ -188,13 +209,18 @@ internal sealed partial class Soak
         AtomicFile.BeforeReplace = null;
     }
 
-    private void KillAndRestart() => Restart("after a kill");
+    private void KillAndRestart()
+    {
+        Count("kill");
+        Restart("after a kill");
+    }
 
     /// <summary>Ends the program as a kill would, and starts it again on the same device, at its title page.</summary>
     private void Restart(string why)
     {
         Note($"start again {why}");
         foreach (var fault in _game.TakeFaults()) Fail(KindOf(fault), fault.Message);
+        foreach (var (fault, times) in _game.Network.Struck) Count(NameOf(fault), times);
         Log.Guard(_game.Dispose);
         EndFaults();
         if (!_world.IsServerUp) StartServer();

@@ -27,6 +27,7 @@ internal sealed partial class Soak : IDisposable
     private readonly HashSet<string> _screens = [];
     private readonly List<long> _memory = [];
     private readonly DateTimeOffset _start;
+    private readonly Dictionary<string, int> _faults = [];
     private TestGame _game;
 
     /// <summary>Of the clock's moves, those that were days passing rather than frames played.</summary>
@@ -39,6 +40,7 @@ internal sealed partial class Soak : IDisposable
     {
         (Seed, _budget, _random) = (seed, budget, new Random(seed));
         _tiles = new TileServer(map);
+        _tileTowns = TownsIn(map);
         _world = new TestWorld(seed, restartable: true) { Map = _tiles.Address };
         _start = _world.Clock.GetUtcNow();
         _game = _world.Launch(locale: Locale);
@@ -63,6 +65,22 @@ internal sealed partial class Soak : IDisposable
 
     /// <summary>Heard of each failure as it happens.</summary>
     public event Action<SoakFailure>? Failed;
+
+    /// <summary>
+    /// The faults that struck, by kind: requests and tiles that failed, server restarts and stops, writes that found the
+    /// disk full, kills.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> FaultsStruck
+    {
+        get
+        {
+            var struck = FaultKinds.ToDictionary(kind => kind, kind => _faults.GetValueOrDefault(kind));
+            struck["disk_full"] += _writesRefused;
+            foreach (var (fault, times) in _game.Network.Struck) struck[NameOf(fault)] += times;
+            foreach (var (fault, times) in _tiles.Struck) struck["tile_" + NameOf(fault)] += times;
+            return struck;
+        }
+    }
 
     private TimeSpan Played => _world.Clock.GetUtcNow() - _start - _skipped;
 
@@ -137,6 +155,7 @@ internal sealed partial class Soak : IDisposable
     {
         if (_game.Page is { } page) _screens.Add(page.GetType().Name);
         if (_game.Popup is { } popup) _screens.Add(popup.GetType().Name);
+        NotePlay();
 
         // Shields take no presses, so anything pressable is input that is free: the error popup of a request, or the
         // sign-in layer's dialog, which stands above the shield of the page that is waiting for it.
@@ -150,9 +169,15 @@ internal sealed partial class Soak : IDisposable
         }
     }
 
+    private void Count(string kind, int times = 1) => _faults[kind] = _faults.GetValueOrDefault(kind) + times;
+
+    /// <summary>Snake case, as figures are named: LoseRequest is lose_request.</summary>
+    private static string NameOf<T>(T fault) where T : struct, Enum =>
+        string.Concat(fault.ToString().Select((letter, i) => i > 0 && char.IsUpper(letter) ? $"_{letter}" : $"{letter}")).ToLowerInvariant();
+
     private void Note(string action)
     {
-        var line = $"{Played:hh\\:mm\\:ss} {action}";
+        var line = $"{SoakFailure.Clock(Played)} {action}";
         _actions.Enqueue(line);
         Acted?.Invoke(line);
         if (_actions.Count > ActionsKept) _actions.Dequeue();
@@ -235,6 +260,9 @@ internal sealed partial class Soak : IDisposable
 internal sealed record SoakFailure(int Seed, TimeSpan At, string Kind, string Message, string Where, List<string> LastActions)
 {
     public override string ToString() =>
-        $"soak failure, seed {Seed}, at {At:hh\\:mm\\:ss} game time: {Kind}: {Message}\n  on {Where}\n  last actions:\n    "
+        $"soak failure, seed {Seed}, at {Clock(At)} game time: {Kind}: {Message}\n  on {Where}\n  last actions:\n    "
         + string.Join("\n    ", LastActions);
+
+    /// <summary>Hours, minutes and seconds, the hours counted on past a day: a long soak runs for days of game time.</summary>
+    public static string Clock(TimeSpan time) => $"{(int)time.TotalHours:00}:{time:mm\\:ss}";
 }

@@ -13,7 +13,7 @@ internal static class SoakCommand
             Description = "Game minutes to play; the same seed and minutes do the same things.",
             DefaultValueFactory = _ => 30,
         };
-        var map = new Option<string?>("--map") { Description = "A folder of z/x/y.pbf tiles for beyond the bundled places." };
+        var map = new Option<string?>("--map") { Description = "A folder of z/x/y.pbf tiles for beyond the bundled places, whose towns the soak travels to and plays in." };
         var trace = new Option<bool>("--trace") { Description = "Print every action as it is taken." };
         var command = new Command("soak", "Play and press at random from a seed, under injected faults.")
         {
@@ -34,6 +34,9 @@ internal static class SoakCommand
         Figures.Print("soak.game_hours", soak.GameHours);
         Figures.Print("soak.screens_seen", soak.ScreensSeen.Count);
         Figures.Print("soak.failures", soak.Failures.Count);
+        Figures.Print("soak.plays", soak.Plays);
+        Figures.Print("soak.plays_on_tiles", soak.PlaysOnTiles);
+        foreach (var (kind, times) in soak.FaultsStruck) Figures.Print($"soak.faults.{kind}", times);
         return soak.Failures.Count == 0 ? 0 : 1;
     }
 }

@@ -27,6 +27,7 @@ internal sealed partial class TileServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly string? _folder;
     private readonly CancellationTokenSource _closing = new();
+    private readonly Dictionary<TileFault, int> _struck = [];
     private (TileFault Fault, int Left) _planned;
 
     /// <param name="folder">Of z/x/y.pbf tiles; without one, every tile is missing, as over an empty sea.</param>
@@ -44,6 +45,15 @@ internal sealed partial class TileServer : IDisposable
     public string Address { get; }
 
     public int Requests { get; private set; }
+
+    /// <summary>How many tile requests each fault has failed so far.</summary>
+    public IReadOnlyDictionary<TileFault, int> Struck
+    {
+        get
+        {
+            lock (_listener) return new Dictionary<TileFault, int>(_struck);
+        }
+    }
 
     public void Fail(TileFault fault, int times)
     {
@@ -121,6 +131,7 @@ internal sealed partial class TileServer : IDisposable
             Requests++;
             if (_planned.Left <= 0) return null;
             _planned.Left--;
+            _struck[_planned.Fault] = _struck.GetValueOrDefault(_planned.Fault) + 1;
             return _planned.Fault;
         }
     }

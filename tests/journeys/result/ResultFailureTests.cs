@@ -35,6 +35,27 @@ public sealed class ResultFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_chest_whose_bonus_comes_after_the_player_went_on_to_the_exits_still_pays_and_frees_the_page()
+    {
+        var bonus = OpenRewards(GameMode.Normal).bonus_reward!;
+        var before = _game.Owned(bonus.product_id);
+
+        // The video ends, and the frame before the bonus is asked for leaves the page free for a press.
+        _game.Press("chest");
+        _game.RunUntil(() => _game.TryFind("adCloseButton") is null);
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.IsIdle && _game.Popup is CommonConfirmPopupScene, what: "the request for a review");
+        _game.DeclineReview();
+
+        _game.WaitFor<RewardPopupScene>();
+        _game.Press("okButton");
+        _game.RunUntil(() => _game.IsIdle && _game.Popup is null);
+        Assert.Equal(before + bonus.added_amount, _game.Owned(bonus.product_id));
+        _game.Press("homeButton");
+        _game.WaitFor<Home2PageScene>();
+    }
+
+    [Fact]
     public void Giving_up_on_the_chest_leads_to_the_title_and_opens_nothing_there()
     {
         OpenRewards(GameMode.Normal);

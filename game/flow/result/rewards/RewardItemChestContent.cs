@@ -62,7 +62,9 @@ public sealed class RewardItemChestContent : CardButton
     public Task OpenBox()
     {
         (opened, interactable, _adIcon.Active) = (true, false, false);
-        return _treasureAnim.PlayToEnd(OpeningState).AsTask();
+
+        // The player may have gone on to the exits while the bonus was asked for; a hidden animation never ends.
+        return IsActiveInScene ? _treasureAnim.PlayToEnd(OpeningState).AsTask() : Task.CompletedTask;
     }
 
     private void PoseOpening(float progress)
