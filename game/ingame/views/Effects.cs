@@ -7,8 +7,8 @@ public static class Effects
     private const float SparkSize = 8;
     private const float GustShrink = 0.9f;
 
-    private static readonly Vector3[] UnitCircle =
-        [.. Enumerable.Range(0, 96).Select(step => new Vector3(float.CosPi(step / 48f), 0, float.SinPi(step / 48f)))];
+    // Built with loops rather than generic code over vectors, which would be compiled in the frame of the first ripple.
+    private static readonly Vector3[] UnitCircle = Circle(steps: 96);
 
     public static Effect PowerUp() => new()
     {
@@ -119,9 +119,27 @@ public static class Effects
         {
             var radius = width / 2 * Ease.CubicOut.Apply(t);
             ring.Width = 5 * (1 - t);
-            ring.Points = Array.ConvertAll(UnitCircle, point => point * radius);
+            ring.Points = Scaled(UnitCircle, radius);
         });
         return new SceneObject { ring, new Animator(spread) { InitialState = spread.Name } };
+    }
+
+    private static Vector3[] Circle(int steps)
+    {
+        var points = new Vector3[steps];
+        for (var step = 0; step < steps; step++)
+        {
+            var turn = step / (steps / 2f);
+            points[step] = new Vector3(float.CosPi(turn), 0, float.SinPi(turn));
+        }
+        return points;
+    }
+
+    private static Vector3[] Scaled(Vector3[] points, float factor)
+    {
+        var scaled = new Vector3[points.Length];
+        for (var i = 0; i < points.Length; i++) scaled[i] = points[i] * factor;
+        return scaled;
     }
 
     private static ParticleEmitter Sparks(int count, float speed, float seconds, params Color[] colors) =>

@@ -18,6 +18,26 @@ public sealed class PrecompilerTests
         Assert.True(echoCompiled > 0, "A method with type parameters is compiled only when it is called.");
     }
 
+    [Fact]
+    public async Task A_generic_type_that_a_field_closes_over_an_own_value_type_is_compiled_ahead_with_its_nested_types()
+    {
+        await Precompiler.Compile(typeof(PrecompilerTests).Assembly);
+
+        var (count, compiled) = CompiledOnThisThreadBy(() =>
+        {
+            var marks = Untouched.Marks;
+            marks.Add(new Mark(1));
+            marks.Add(new Mark(2));
+            marks.RemoveAll(static mark => mark.Value > 1);
+            var sum = 0;
+            foreach (var mark in marks) sum += mark.Value;
+            marks.Clear();
+            return sum;
+        });
+
+        Assert.Equal((1, 0), (count, compiled));
+    }
+
     private static (int Result, long Compiled) CompiledOnThisThreadBy(Func<int> call)
     {
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -31,7 +51,11 @@ public sealed class PrecompilerTests
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static int Sum(int a, int b) => a + b;
 
+        public static readonly List<Mark> Marks = [];
+
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static T Echo<T>(T value) => value;
     }
+
+    private readonly record struct Mark(int Value);
 }
