@@ -39,6 +39,33 @@ internal static class Wire
             reader.GetString() ?? "";
 
         public override void Write(Utf8JsonWriter writer, string? value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(value ?? "");
+            WriteText(writer, value ?? "");
+    }
+
+    /// <summary>Characters escaped at a time in a long text.</summary>
+    private const int Segment = 4096;
+
+    /// <summary>
+    /// Writes a text as <see cref="Utf8JsonWriter.WriteStringValue(string)"/> does, but a long one a piece at a time. The
+    /// writer escapes a text in a buffer of six times its length that it rents from the shared pool and gives back there,
+    /// and the pool keeps such a buffer for each thread that used it: for the master data, megabytes each, held for good.
+    /// </summary>
+    public static void WriteText(Utf8JsonWriter writer, string text)
+    {
+        if (text.Length <= Segment)
+        {
+            writer.WriteStringValue(text);
+            return;
+        }
+
+        var rest = text.AsSpan();
+        while (rest.Length > Segment)
+        {
+            // A surrogate pair stays in one piece, so that each piece is whole Unicode.
+            var length = char.IsHighSurrogate(rest[Segment - 1]) ? Segment - 1 : Segment;
+            writer.WriteStringValueSegment(rest[..length], isFinalSegment: false);
+            rest = rest[length..];
+        }
+        writer.WriteStringValueSegment(rest, isFinalSegment: true);
     }
 }

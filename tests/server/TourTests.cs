@@ -167,6 +167,38 @@ public sealed class TourTests
         }
     }
 
+    [Theory, ClassData(typeof(Stores))]
+    public async Task A_master_data_of_years_of_tours_sent_to_many_games_at_once_leaves_no_copies_of_it_held(Store store)
+    {
+        await using var server = await TestServer.Start(store);
+        server.Wait(days: 7 * 1000);
+        var masterData = (await new Client(server.Address).Call("app/version")).Text("master_data");
+        Assert.True(JsonNode.Parse(masterData)!["Tour"]!.AsArray().Count > 1000);
+        var bytes = 2L * masterData.Length;
+        var held = GC.GetTotalMemory(forceFullCollection: true);
+
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.All(await Task.WhenAll(Enumerable.Range(0, 24).Select(_ => Task.Run(() => Download()))), sent => Assert.True(sent > bytes / 2));
+        }
+
+        // Each answer is read and dropped a little at a time, so what stays held is the server's.
+        var growth = GC.GetTotalMemory(forceFullCollection: true) - held;
+        Assert.True(growth < 16 * bytes, $"{growth >> 20} MB more held after sending {bytes >> 20} MB of master data 72 times");
+
+        async Task<long> Download()
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, "api/app/version"));
+            request.Content = new StringContent("{}");
+            request.Headers.Add("X-App-Version", new Client(server.Address).AppVersion);
+            using var response = await Client.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+            await using var body = await response.Content.ReadAsStreamAsync();
+            var (buffer, total) = (new byte[8192], 0L);
+            for (int read; (read = await body.ReadAsync(buffer)) > 0;) total += read;
+            return total;
+        }
+    }
+
     private static async Task<Answer> Start(Client player)
     {
         var list = await player.Call("tour/list");
