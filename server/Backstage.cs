@@ -46,6 +46,8 @@ public sealed class Backstage
     });
 
     /// <summary>Fills the open tour's ranking with players who cannot log in.</summary>
+    // Its own tables only: a bare ANALYZE visits every schema of a PostgreSQL database, and fails on a table of one that
+    // another server drops meanwhile.
     public Task AddTourCrowd(int players, int mostPoints) => Run(call => call.Db.Execute(
         """
         WITH RECURSIVE crowd (n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM crowd WHERE n < @players)
@@ -59,7 +61,9 @@ public sealed class Backstage
         SELECT tour_id, maze_id, points, COUNT(*) FROM tour_scores WHERE tour_id = @tour AND maze_id = 0
         GROUP BY tour_id, maze_id, points;
 
-        ANALYZE;
+        ANALYZE accounts;
+        ANALYZE tour_scores;
+        ANALYZE tour_point_counts;
         """,
         new { players, mostPoints, mark = Secrets.NewUuid(), tour = call.Calendar.TourAt(call.Now).Id }));
 
