@@ -53,6 +53,17 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
     /// <summary>Where the stage lies now, in screen pixels.</summary>
     public Rect stageAreaScreenRect => Rect.Between(ToScreen(-_stageArea / 2), ToScreen(_stageArea / 2));
 
+    /// <summary>Where the player's picture reaches now, in screen pixels; nowhere before a play.</summary>
+    public Rect playerScreenRect
+    {
+        get
+        {
+            if (_inGameManager is null) return default;
+            var reach = Reach(munchar.position);
+            return Rect.Between(ToScreen(reach.Min), ToScreen(reach.Max));
+        }
+    }
+
     private MuncharLogic munchar => _inGameManager!.characterManager.munchar;
 
     /// <summary>Its camera draws nothing, but tells what a game's camera will see of a stage at the origin.</summary>
@@ -135,11 +146,7 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
     /// <summary>The view's centre moved the least that keeps the whole player in the room.</summary>
     private static Vector2 KeepInRoom(Vector2 center, Vector2 player, Rect room, float pixelsPerUnit)
     {
-        var reach = new Rect(
-            player.X - PlayerReach.Side,
-            player.Y - PlayerReach.Below,
-            2 * PlayerReach.Side,
-            PlayerReach.Below + PlayerReach.Above);
+        var reach = Reach(player);
         var least = reach.Max - (room.Max - Screen.Size / 2) / pixelsPerUnit;
         var most = reach.Min - (room.Min - Screen.Size / 2) / pixelsPerUnit;
         return new Vector2(Within(center.X, least.X, most.X), Within(center.Y, least.Y, most.Y));
@@ -147,6 +154,13 @@ public sealed class InGameCameraController(Camera mainCamera) : Component
         static float Within(float value, float least, float most) =>
             least <= most ? Math.Clamp(value, least, most) : (least + most) / 2;
     }
+
+    /// <summary>The box of the player's picture about its point, in stage units.</summary>
+    private static Rect Reach(Vector2 player) => new(
+        player.X - PlayerReach.Side,
+        player.Y - PlayerReach.Below,
+        2 * PlayerReach.Side,
+        PlayerReach.Below + PlayerReach.Above);
 
     private void DoStep(float deltaTime)
     {

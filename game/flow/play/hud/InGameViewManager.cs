@@ -6,9 +6,16 @@ public sealed partial class InGameViewManager : Canvas
     /// <summary>Stage units between a place name and the frame.</summary>
     private const float LabelInset = 2;
 
+    /// <summary>A button at the bottom while the player runs under it: faint enough to see the player, plain enough to find.</summary>
+    private const float SeeThroughAlpha = 0.35f;
+
+    /// <summary>Seconds in which a button at the bottom turns see-through, or back.</summary>
+    private const float SeeThroughSeconds = 0.15f;
+
     private readonly List<Rect> _labelFootprints = [];
     private InGameManager _session = null!;
     private SceneObject _stageRoot = null!;
+    private InGameCameraController? _cameraController;
     private Vector2 _laidOutScreen;
 
     public InGameViewManager() => AddRange(Layout());
@@ -35,7 +42,7 @@ public sealed partial class InGameViewManager : Canvas
 
         var bulletTimeEffect = _stageRoot.Add(new BulletTimeEffect());
         bulletTimeEffect.SetTarget(characters.muncharView);
-        var cameraController = stage.Add(new InGameCameraController(stage.Camera));
+        var cameraController = _cameraController = stage.Add(new InGameCameraController(stage.Camera));
         var roadEnds = _session.wayPointGraph.wayPoints.Select(point => point.position).ToList();
         (cameraController.clearArea, cameraController.roadBounds) = (ClearArea, Rect.Between(
             roadEnds.Aggregate(Vector2.Min), roadEnds.Aggregate(Vector2.Max)));
@@ -78,11 +85,27 @@ public sealed partial class InGameViewManager : Canvas
         }
     }
 
+    /// <summary>The skill button and the lives stand over the stage's lower corners: the player shows through them.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (_cameraController is null) return;
+        var player = _cameraController.playerScreenRect;
+        var step = (1 - SeeThroughAlpha) * Time.Delta / SeeThroughSeconds;
+        foreach (var corner in (Node[])[_skillUI, _reserve])
+        {
+            var alpha = corner.ScreenRect.Overlaps(player) ? SeeThroughAlpha : 1;
+            corner.StateAlpha = Math.Clamp(alpha, corner.StateAlpha - step, corner.StateAlpha + step);
+        }
+    }
+
     public void ShowStageCount(int round) => _stageCountUI.Show(round);
 
     public void HideStageCount() => _stageCountUI.Active = false;
 
-    /// <summary>The screen between the cards at the top and the buttons at the bottom, in pixels: the stage's room.</summary>
+    /// <summary>
+    /// The screen between the cards at the top and the map's credit at the bottom, in pixels: the stage's room. The buttons
+    /// at the bottom stand over the stage's outer corners, as the lives do, and let the player show through them.
+    /// </summary>
     private Rect ClearArea()
     {
         // The cards are placed by the layout after this frame's camera; a new screen needs them placed now.
@@ -92,8 +115,7 @@ public sealed partial class InGameViewManager : Canvas
             Ui.Layout();
         }
         var top = _cards.ScreenRect.Y - Theme.Space * Screen.Scale;
-        var bottom = new[] { _reserve, _skillUI }.Where(node => node.IsActiveInScene)
-            .Max(node => node.ScreenRect.YMax) + Theme.Space * Screen.Scale;
+        var bottom = _stageAreaFrameUI.creditTop;
         return new Rect(0, bottom, Screen.Size.X, top - bottom);
     }
 

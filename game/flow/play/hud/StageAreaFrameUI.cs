@@ -24,6 +24,9 @@ public sealed class StageAreaFrameUI : Node
         SetNormalMode();
     }
 
+    /// <summary>The top of the map's credit in screen pixels, y up: the stage and the player keep above it.</summary>
+    public float creditTop => _credit.IsActiveInScene ? _credit.ScreenRect.YMax : 0;
+
     private Box[] Veils => [_outAreaImageTop, _outAreaImageBottom, _outAreaImageLeft, _outAreaImageRight];
 
     /// <summary>From now on the frame keeps to the stage, also while the camera zooms.</summary>
