@@ -48,6 +48,7 @@ internal static class FramesBench
     {
         using var window = GameWindow.OpenHidden();
         Figures.Print("frames.floor_ms", Figures.Percentile(Measure(window.Renderer, RendererScenes.Floor).Times, 50));
+        StageShare.Print(window.Renderer);
         foreach (var scene in Setup.Find<FrameSceneAttribute>(pattern))
         {
             var name = "frames." + JsonNamingPolicy.SnakeCaseLower.ConvertName(scene.Name);
