@@ -1,3 +1,4 @@
+using System.Text;
 using Quarra.Encryption;
 using Quarra.Harness;
 using Quarra.Network;
@@ -38,18 +39,20 @@ public sealed class DamagedSaveFileTests : IDisposable
     [InlineData("emptied")]
     [InlineData("flipped")]
     [InlineData("missing")]
-    public void A_kept_finish_in_a_damaged_resume_file_is_sent_from_its_backup_and_paid(string damage)
+    public void A_kept_finish_in_a_damaged_resume_file_is_restored_from_its_backup_and_sent(string damage)
     {
         KeepAFinish();
-        var kept = Decipher("resume.bin");
+        var kept = Json.Write(Read<ResumeData>("resume.bin").pendingFinish!);
         Damage("resume.bin", damage);
 
-        StartAgain();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+        Assert.Equal(kept, Saves.ResumeData.pendingFinish is { } finish ? Json.Write(finish) : "none");
+        _game.Press("nextButton");
 
         _game.WaitFor<GameResultPageScene>();
         Assert.Equal(1, _game.Network.Sent.Count(path => path == Finish));
-        Assert.Null(Saves.ResumeData.pendingFinish);
-        Assert.NotEqual(kept, Decipher("resume.bin"));
+        Assert.Null(Read<ResumeData>("resume.bin.backup").pendingFinish);
     }
 
     [Fact]
@@ -81,6 +84,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         _game.Dispose();
         var sound = Decipher("user.bin");
         Damage("user.bin", "flipped");
+        Assert.NotEqual(Json.Read<UserData>(sound).uuid, Read<UserData>("user.bin").uuid);
 
         StartAgain();
 
@@ -104,7 +108,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         _game.RunUntil(() => _game.Shows("net_error_retry"), seconds: 120);
         FrameLoop.Quit();
         _game.Dispose();
-        Assert.NotNull(Json.Read<ResumeData>(Decipher("resume.bin")).pendingFinish);
+        Assert.NotNull(Read<ResumeData>("resume.bin").pendingFinish);
     }
 
     private void StartAgain()
@@ -119,6 +123,8 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     private string Decipher(string name) => new AESSerializer<StorageAesData>().Decrypt(File.ReadAllText(PathOf(name)));
 
+    private T Read<T>(string name) => Json.Read<T>(Decipher(name));
+
     private void Damage(string name, string damage)
     {
         var path = PathOf(name);
@@ -129,7 +135,7 @@ public sealed class DamagedSaveFileTests : IDisposable
                 File.Delete(path);
                 return;
             case "flipped":
-                File.WriteAllBytes(path, FlipsThatDecipher(path, sound).First());
+                File.WriteAllBytes(path, FlipThatStillReads(name, sound));
                 return;
         }
         File.WriteAllBytes(path, damage switch
@@ -140,26 +146,28 @@ public sealed class DamagedSaveFileTests : IDisposable
         });
     }
 
-    /// <summary>The copies of a file with one bit flipped whose record still deciphers and parses, and differs.</summary>
-    private static IEnumerable<byte[]> FlipsThatDecipher(string path, byte[] sound)
+    /// <summary>
+    /// A copy of the file with one bit flipped that still deciphers and parses, and changes what the player relies on: the
+    /// account's id, or the kept finish.
+    /// </summary>
+    private static byte[] FlipThatStillReads(string name, byte[] sound)
     {
+        Func<string, string> part = name.StartsWith("user.bin", StringComparison.Ordinal)
+            ? text => Json.Read<UserData>(text).uuid
+            : text => Json.Write(Json.Read<ResumeData>(text).pendingFinish ?? new PendingFinish());
         var cipher = new AESSerializer<StorageAesData>();
-        var record = cipher.Decrypt(System.Text.Encoding.UTF8.GetString(sound));
-        var isAccount = Path.GetFileName(path).StartsWith("user.bin", StringComparison.Ordinal);
-        foreach (var flipped in AllFlips(sound))
+        var intact = part(cipher.Decrypt(Encoding.UTF8.GetString(sound)));
+        return AllFlips(sound).First(flipped =>
         {
-            string text;
             try
             {
-                text = cipher.Decrypt(System.Text.Encoding.UTF8.GetString(flipped));
-                _ = isAccount ? Json.Write(Json.Read<UserData>(text)) : Json.Write(Json.Read<ResumeData>(text));
+                return part(cipher.Decrypt(Encoding.UTF8.GetString(flipped))) != intact;
             }
             catch (Exception)
             {
-                continue;
+                return false;
             }
-            if (text != record) yield return flipped;
-        }
+        });
     }
 
     private static IEnumerable<byte[]> AllFlips(byte[] sound)
