@@ -53,7 +53,7 @@ public sealed partial class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Files_written_before_there_was_a_hash_are_read_as_before_and_written_back_with_one()
+    public void Files_written_before_there_was_a_hash_are_read_as_before_and_written_back_with_one_once_there_is_room()
     {
         SaveAccount("mine");
         Saves.ResumeData.Save(record => (record.gameMode, record.playedRound) = (GameMode.Tour, 2));
@@ -62,9 +62,13 @@ public sealed partial class SaveFileTests : IDisposable
         var cipher = new AESSerializer<StorageAesData>();
         foreach (var (name, text) in sound)
         {
-            var unhashed = HashField().Replace(text, """{"version":1,"hash":"",""");
-            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(unhashed));
+            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(Unhashed(text)));
         }
+        var unhashed = Unhashed(sound["user.bin"]);
+
+        Assert.True(Launch(onFullDisk: true));
+        Assert.Equal(("mine", 2), (Saves.SaveData.Uuid, Saves.ResumeData.playedRound));
+        Assert.Equal(unhashed, Decipher("user.bin"));
 
         Assert.True(Launch());
 
@@ -285,6 +289,8 @@ public sealed partial class SaveFileTests : IDisposable
     [GeneratedRegex("""^\{"version":1,"hash":"([0-9a-f]{64})",""")]
     private static partial Regex HashField();
 
+    private static string Unhashed(string stored) => HashField().Replace(stored, """{"version":1,"hash":"",""");
+
     private static (string Version, int Fruits) Loaded() => (MasterData.loadedMasterDataVersion, FruitData.Count);
 
     private static void SaveAccount(string uuid)
@@ -317,10 +323,11 @@ public sealed partial class SaveFileTests : IDisposable
     }
 
     /// <summary>Ends the run before, if any, and starts the game over the same folder. False when start-up fails.</summary>
-    private bool Launch()
+    private bool Launch(bool onFullDisk = false)
     {
         _host?.Dispose();
         _host = new HeadlessHost(_folder);
+        if (onFullDisk) AtomicFile.BeforeReplace = _ => throw new IOException("The disk is full.");
         Boot.Start();
         return HasStarted();
     }
