@@ -35,6 +35,9 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
         base.Delete(BackupOf(fullPath));
     }
 
+    /// <summary>A missing file with a backup is read from the backup, like a damaged one.</summary>
+    public override bool Exists(string fullPath) => base.Exists(fullPath) || base.Exists(BackupOf(fullPath));
+
     /// <summary>The main file failed, its backup is sound, and is about to be written over it.</summary>
     protected virtual void OnRestoring(string fullPath, Exception failure)
     {

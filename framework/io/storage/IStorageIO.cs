@@ -9,4 +9,7 @@ public interface IStorageIO<TData> where TData : IStorageData
     void Read(string fullPath, out TData data);
 
     void Delete(string fullPath);
+
+    /// <summary>Whether there is anything to read: the file, or a copy of it that a read would restore it from.</summary>
+    bool Exists(string fullPath);
 }

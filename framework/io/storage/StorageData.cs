@@ -27,9 +27,15 @@ public abstract class StorageData : IStorageData
     {
         if (version != ValidVersion) throw new StorageIOException(ErrorCode.InvalidVersion);
         if (!IsValid) throw new StorageIOException(ErrorCode.InvalidData);
-        if (hash != CreateHash()) throw new StorageIOException(ErrorCode.InvalidHash);
+        if (hash != "" && hash != CreateHash()) throw new StorageIOException(ErrorCode.InvalidHash);
     }
 
-    /// <summary>Empty unless a record says otherwise; the files that players already have rely on that.</summary>
+    /// <summary>
+    /// Read from a file written before its record had a hash. Such a record is taken as it is, and its controller writes it
+    /// back at once with its hash, so that it is taken without one only that once.
+    /// </summary>
+    public bool IsFromBeforeHash => hash == "" && CreateHash() != "";
+
+    /// <summary>The digest of the record's content, the hash itself left out; empty unless a record says otherwise.</summary>
     protected virtual string CreateHash() => "";
 }

@@ -27,4 +27,6 @@ public class StorageIO<TData, TSerializer> : IStorageIO<TData>
     {
         if (File.Exists(fullPath)) File.Delete(fullPath);
     }
+
+    public virtual bool Exists(string fullPath) => File.Exists(fullPath);
 }

@@ -62,9 +62,10 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         yield return null;
     }
 
+    /// <summary>Reads the file, or its backup when only that is left; writes a fresh record only when there is neither.</summary>
     public void Setup()
     {
-        if (Exists) Read();
+        if (m_io.Exists(FilePath)) Read();
         else Write(isImmediate: true);
     }
 
@@ -103,6 +104,7 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         {
             m_errorCode = failure is StorageIOException refusal ? refusal.Code : ErrorCode.ReadFailed;
         }
+        if (IsValid && m_data.IsFromBeforeHash) WriteBackWithHash();
         ReadCompleted();
     }
 
@@ -121,6 +123,20 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
     public void OnPauseChanged(bool pauseStatus)
     {
         if (pauseStatus && m_writeFlag) Write(isImmediate: true);
+    }
+
+    /// <summary>A failure leaves the file as it was, to be taken as before once more: the read itself went well.</summary>
+    private void WriteBackWithHash()
+    {
+        try
+        {
+            m_data.UpdateHash();
+            m_io.Write(FilePath, m_data);
+        }
+        catch (Exception)
+        {
+            // The record in memory has its hash, and the next write of it stores that.
+        }
     }
 
     protected virtual void WriteCompleted() => WriteCallback?.Invoke(this);

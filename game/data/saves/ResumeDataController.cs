@@ -3,10 +3,16 @@ using Quarra.Network;
 
 namespace Quarra;
 
-/// <summary>The save file of <see cref="ResumeData"/>.</summary>
-public sealed class ResumeDataController() : SaveFileController<ResumeData>("resume.bin")
+/// <summary>The save file of <see cref="ResumeData"/>. It may hold a finish not yet paid, so it keeps a backup.</summary>
+public sealed class ResumeDataController() : SaveFileController<ResumeData, BackedUpSaveIO<ResumeData>>("resume.bin")
 {
     public override eInitDataProcess InitDataProcess => eInitDataProcess.InitializationDependentToSetup;
+
+    /// <summary>
+    /// The file and its backup were damaged, and with them whatever game they held: one to resume, or a finish to send. The
+    /// title page shows "game_record_lost_message" and clears this.
+    /// </summary>
+    public bool isRecordLost { get; set; }
 
     public bool isFinished => Data.isFinished;
     public List<int> useHelpItemIds => Data.useHelpItemIds;
@@ -63,6 +69,8 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData>("res
         Data.pendingFinish = null;
         Write(true);
     }
+
+    protected override void OnReplaced() => isRecordLost = true;
 
     private ResumeData Finished() => new()
     {

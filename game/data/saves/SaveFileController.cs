@@ -53,12 +53,16 @@ public abstract class SaveFileController<TData, TStorageIO>(string fileName) : S
         OnReplaced();
     }
 
-    /// <summary>Both the file and its backup, when it has one, failed: they are kept under other names.</summary>
+    /// <summary>
+    /// Both the file and its backup, when it has one, failed: they are kept under other names. A file that is gone and
+    /// has left a damaged backup has only that to keep.
+    /// </summary>
     private bool TrySetAside()
     {
-        if (!DamagedFile.SetAside(FilePath, $"The save file {fileName}", Code.ToString())) return false;
+        var isGone = KeepsBackup && !Path.Exists(FilePath) && File.Exists(BackupPath);
+        if (!isGone && !DamagedFile.SetAside(FilePath, $"The save file {fileName}", Code.ToString())) return false;
         if (KeepsBackup && File.Exists(BackupPath))
-            DamagedFile.SetAside(BackupPath, $"The backup of {fileName}", Code.ToString());
+            return DamagedFile.SetAside(BackupPath, $"The backup of {fileName}", Code.ToString()) || !isGone;
         return true;
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class TitlePageScene : PageSceneRoot
     public override void InitializeAsync(Action? onComplete)
     {
         _enableBackKey = true;
-        var isTellingLoss = TellServerDataLoss(then: AskFirstQuestions);
+        var isTellingLoss = TellServerDataLoss(then: TellLostGameThenAsk);
         _appVersionLabel.Text = $"Ver.{Device.ApplicationVersion}";
         _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
         SoundManager.Instance.MuteGroup(eSoundGroup.Bgm, !QuarraPrefs.bgmOn.Get());
@@ -33,7 +33,7 @@ public sealed partial class TitlePageScene : PageSceneRoot
         User.Clear();
 
         if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
-        if (!isTellingLoss) AskFirstQuestions();
+        if (!isTellingLoss) TellLostGameThenAsk();
         onComplete?.Invoke();
     }
 
@@ -49,6 +49,20 @@ public sealed partial class TitlePageScene : PageSceneRoot
     }
 
     protected override void OnDestroy() => DisposeBannerAd();
+
+    /// <summary>Told with or without an account: the lost record may have held a finish that the server never had.</summary>
+    private static void TellLostGameThenAsk()
+    {
+        var resume = SaveDataManager.Instance.ResumeData;
+        if (!resume.isRecordLost)
+        {
+            AskFirstQuestions();
+            return;
+        }
+
+        resume.isRecordLost = false;
+        CommonConfirmPopupScene.OpenThen(Translation.Get("game_record_lost_message"), AskFirstQuestions);
+    }
 
     private static void AskFirstQuestions()
     {

@@ -152,11 +152,15 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_is_mended_from_its_backup_as_long_as_there_is_one()
+    public void A_damaged_or_missing_file_is_mended_from_its_backup_as_long_as_there_is_one()
     {
         new BackedUpFile(SavePath).Boot().Save(3);
         File.WriteAllText(SavePath, "garbage");
 
+        Assert.Equal(3, new BackedUpFile(SavePath).Boot().Data.gold);
+        Assert.Equal(3, new BinaryFile(SavePath).Boot().Data.gold);
+
+        File.Delete(SavePath);
         Assert.Equal(3, new BackedUpFile(SavePath).Boot().Data.gold);
         Assert.Equal(3, new BinaryFile(SavePath).Boot().Data.gold);
 

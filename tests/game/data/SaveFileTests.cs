@@ -1,13 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Quarra.Data;
 using Quarra.Encryption;
 using Step = Zefra.SystemManager<Quarra.ApplicationManager>.eStep;
 
 namespace Quarra.Tests.Data;
 
-public sealed class SaveFileTests : IDisposable
+public sealed partial class SaveFileTests : IDisposable
 {
     private const string Document = """{"Version":[{"id":1,"platform_id":1,"data_version":"1.4"}],"Fruit":[{"id":1},null]}""";
 
@@ -33,16 +34,47 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_save_file_is_the_Base64_of_its_JSON_under_plain_AES()
+    public void A_save_file_is_the_Base64_of_its_JSON_under_plain_AES_with_the_SHA256_of_that_JSON_in_it()
     {
         Saves.TosData.latestGdprTermVersion = "3";
         Saves.TosData.Write(true);
         Saves.ReadData.SetHelpRead([3, 5]);
 
-        Assert.All(SaveFiles, name => Assert.StartsWith("""{"version":1,"hash":"",""", Decipher(name)));
+        Assert.All(SaveFiles, name =>
+        {
+            var stored = Decipher(name);
+            var hash = Assert.Single(HashField().Matches(stored)).Groups[1].Value;
+            var content = HashField().Replace(stored, """{"version":1,"hash":"",""");
+            Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(content))), hash);
+        });
         Assert.EndsWith(""","quarraTermVersion":"","googleTermVersion":"","gdprTermVersion":"3"}""", Decipher("tos.bin"));
         Assert.EndsWith(""","readHelpIdsStrings":["3,5"],"readProductIds":[],"readNewsIds":[]}""", Decipher("read.bin"));
         Assert.EndsWith(""","usedItemIds":[],"usedSkillId":-1}""", Decipher("confirm_settings.bin"));
+    }
+
+    [Fact]
+    public void Files_written_before_there_was_a_hash_are_read_as_before_and_written_back_with_one_once_there_is_room()
+    {
+        SaveAccount("mine");
+        Saves.ResumeData.Save(record => (record.gameMode, record.playedRound) = (GameMode.Tour, 2));
+        string[] copies = [.. SaveFiles, "user.bin.backup", "resume.bin.backup"];
+        var sound = copies.ToDictionary(name => name, Decipher);
+        var cipher = new AESSerializer<StorageAesData>();
+        foreach (var (name, text) in sound)
+        {
+            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(Unhashed(text)));
+        }
+        var unhashed = Unhashed(sound["user.bin"]);
+
+        Assert.True(Launch(onFullDisk: true));
+        Assert.Equal(("mine", 2), (Saves.SaveData.Uuid, Saves.ResumeData.playedRound));
+        Assert.Equal(unhashed, Decipher("user.bin"));
+
+        Assert.True(Launch());
+
+        Assert.Equal(("mine", 2), (Saves.SaveData.Uuid, Saves.ResumeData.playedRound));
+        Assert.All(copies, name => Assert.Equal(sound[name], Decipher(name)));
+        Assert.Empty(Directory.GetFiles($"{_folder}/SaveData/Quarra", "*.damaged-*"));
     }
 
     [Theory]
@@ -254,6 +286,11 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(("0", 0), Loaded());
     }
 
+    [GeneratedRegex("""^\{"version":1,"hash":"([0-9a-f]{64})",""")]
+    private static partial Regex HashField();
+
+    private static string Unhashed(string stored) => HashField().Replace(stored, """{"version":1,"hash":"",""");
+
     private static (string Version, int Fruits) Loaded() => (MasterData.loadedMasterDataVersion, FruitData.Count);
 
     private static void SaveAccount(string uuid)
@@ -286,10 +323,11 @@ public sealed class SaveFileTests : IDisposable
     }
 
     /// <summary>Ends the run before, if any, and starts the game over the same folder. False when start-up fails.</summary>
-    private bool Launch()
+    private bool Launch(bool onFullDisk = false)
     {
         _host?.Dispose();
         _host = new HeadlessHost(_folder);
+        if (onFullDisk) AtomicFile.BeforeReplace = _ => throw new IOException("The disk is full.");
         Boot.Start();
         return HasStarted();
     }

@@ -176,13 +176,16 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData(".backup")]
-    public void A_damaged_account_file_is_mended_from_its_copy_and_the_player_comes_back_to_the_same_account(string copy)
+    [InlineData("", "scrambled")]
+    [InlineData(".backup", "scrambled")]
+    [InlineData("", "missing")]
+    [InlineData(".backup", "missing")]
+    public void A_damaged_or_missing_account_file_is_mended_from_its_copy_and_the_player_comes_back_to_the_same_account(
+        string copy, string damage)
     {
         _game.LogIn();
         var account = User.current.uuid;
-        File.WriteAllText(Saves.SaveData.FilePath + copy, "scrambled");
+        Damage(Saves.SaveData.FilePath + copy, damage);
         Restart();
 
         Assert.Null(_game.Popup);
@@ -192,15 +195,18 @@ public sealed class StartUpTests : IDisposable
         Assert.DoesNotContain("nonce", _game.Network.Sent);
     }
 
-    [Fact]
-    public void A_damaged_account_is_reported_before_a_new_one_can_be_made()
+    [Theory]
+    [InlineData("scrambled")]
+    [InlineData("missing")]
+    public void A_damaged_account_is_reported_before_a_new_one_can_be_made(string damage)
     {
         _game.LogIn();
-        File.WriteAllText(Saves.SaveData.FilePath, "scrambled");
+        Damage(Saves.SaveData.FilePath, damage);
         File.WriteAllText(Saves.SaveData.FilePath + ".backup", "scrambled too");
         Restart();
 
         Assert.True(_game.Shows("account_lost_message"));
+        Assert.Equal("scrambled too", File.ReadAllText(Saves.SaveData.FilePath + ".backup.damaged-1"));
         _game.Press("okButton");
         _game.WaitFor<CommonSelectPopupScene>();
         Assert.False(Saves.SaveData.isAccountLost);
@@ -257,6 +263,12 @@ public sealed class StartUpTests : IDisposable
         _game.WaitFor<AssetDownloadPageScene>();
         _game.Press("okButton");
         _game.RunUntil(() => _game.Page is Home2PageScene);
+    }
+
+    private static void Damage(string path, string damage)
+    {
+        if (damage == "missing") File.Delete(path);
+        else File.WriteAllText(path, damage);
     }
 
     private void Restart()
