@@ -89,13 +89,8 @@ public sealed class KeptFinishTests : IDisposable
     [InlineData("no account")]
     public void Whatever_the_kept_finish_holds_home_opens(string damage)
     {
-        var finish = new PendingFinish
-        {
-            uuid = User.current.uuid,
-            gameMode = GameMode.Normal,
-            sceneApiData = """{"stageId":"0123456789abcdef"}""",
-            achievementInfo = TestGame.PlayRecord(),
-        };
+        KeepFinishOfANewPlay(TestGame.PlayRecord());
+        var finish = Resume.pendingFinish!;
         switch (damage)
         {
             case "a save string that reads as null": finish.sceneApiData = "null"; break;
@@ -105,7 +100,7 @@ public sealed class KeptFinishTests : IDisposable
             case "no play record": finish.achievementInfo = null!; break;
             case "no account": finish.uuid = null!; break;
         }
-        Resume.SetFinishedAndWrite(finish);
+        Resume.Write(true);
 
         StartAgain();
         Press("nextButton");
