@@ -65,7 +65,7 @@ public sealed partial class Home2PageScene
     /// Sends again the finish request of a play that the server never answered, before anything else is played, and shows its
     /// result. The server answers a repeat with its first answer, so the play is paid once. One that the server never takes,
     /// for a fault of its own or a damaged row, would send the player back to the title at every visit: after a few tries it
-    /// waits, and each later start of the game sends it once more, until the server refuses it as too old.
+    /// waits, and each later start of the game sends it once more, until the server takes it or refuses it (as too old, say).
     /// </summary>
     private async Task<bool> FinishLastPlayIfUnanswered()
     {
@@ -85,7 +85,7 @@ public sealed partial class Home2PageScene
             return false;
         }
 
-        // Counted before it goes, for the player may give up and return to the title while it is on the way.
+        // Counted before it goes: a player who closes the game at the error dialog never hears its answer.
         s_isKeptFinishTried = true;
         record.CountUnansweredTry();
 
