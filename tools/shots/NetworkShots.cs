@@ -21,7 +21,8 @@ internal static class NetworkShots
         studio.Take("NetworkErrorPopup.notice");
 
         game.Press("singleButton");
-        NetworkManager.Instance.ShowNotice(Translation.Get("account_unknown_message"));
+        NetworkManager.Instance.ShowNotice(
+            Translation.Format("account_unknown_message", SaveDataManager.MakePath("user.bin.replaced-1")));
         studio.Take("NetworkErrorPopup.unknown_account");
     }
 }

@@ -63,6 +63,14 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData, Back
         Replace(finished);
     }
 
+    /// <summary>Counts a send of the kept finish before it goes, so that one whose answer never comes is counted too.</summary>
+    public void CountUnansweredTry()
+    {
+        if (Data.pendingFinish is not { } finish) return;
+        finish.unansweredTries++;
+        Write(true);
+    }
+
     public void ForgetPendingFinish()
     {
         if (Data.pendingFinish is null) return;

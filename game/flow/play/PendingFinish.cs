@@ -24,11 +24,15 @@ public sealed class PendingFinish
     /// <summary>0 to 3 stars.</summary>
     public uint playRating;
 
+    /// <summary>How often the home page has sent it without an answer, counted before each send.</summary>
+    public int unansweredTries;
+
     public bool isRetire => achievementInfo.clear_status == FinishStatus.Retire;
 
-    /// <summary>None when the save string cannot be read.</summary>
+    /// <summary>None when the save string cannot be read, or there is no play record to send.</summary>
     public AbstractGameSceneApiController? RestoreStrategy()
     {
+        if (achievementInfo is null) return null;
         try
         {
             return AbstractGameSceneApiController.Restore(gameMode, sceneApiData);

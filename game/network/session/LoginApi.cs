@@ -39,8 +39,14 @@ public sealed class LoginApi : QuarraApiBase<LoginApi, LoginApi.Request, LoginAp
         var login = await SignIn(Account.Uuid);
         if (login is { Error: ApiErrorCode.UserTransferNotFound } && Account.Uuid != "")
         {
-            // The account was made on another server, or this one has lost it. Only a fresh nonce makes another.
-            await NetworkManager.Instance.ShowNotice(Translation.Get("account_unknown_message"));
+            // The account was made on another server, or this one has lost it. Only a fresh nonce makes another, and only
+            // once the old one is kept where it can be put back.
+            if (ReplacedAccount.SetAside(Account, "this server does not know it") is not { } kept)
+            {
+                await NetworkManager.Instance.ShowNotice(Translation.Get("account_not_kept_message"));
+                return false;
+            }
+            await NetworkManager.Instance.ShowNotice(Translation.Format("account_unknown_message", kept));
             login = await SignIn(uuid: "");
         }
         if (login is not { IsSuccess: true }) return false;

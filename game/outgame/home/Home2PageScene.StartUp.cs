@@ -8,7 +8,13 @@ public sealed partial class Home2PageScene
 {
     public const float GoogleMapLicenseYPos = -92.5f;
 
-    static Home2PageScene() => Statics.OnReset(() => ShowNewsFlg = false);
+    /// <summary>Sends of a kept finish without an answer, after which it waits for a later start of the game.</summary>
+    private const int TriesBeforeHeld = 3;
+
+    static Home2PageScene() => Statics.OnReset(() => (ShowNewsFlg, s_isKeptFinishTried) = (false, false));
+
+    /// <summary>The kept finish has been sent at this start of the game.</summary>
+    private static bool s_isKeptFinishTried;
 
     /// <summary>Set by every login: the news page may open by itself, once.</summary>
     public static bool ShowNewsFlg { get; set; }
@@ -57,7 +63,9 @@ public sealed partial class Home2PageScene
 
     /// <summary>
     /// Sends again the finish request of a play that the server never answered, before anything else is played, and shows its
-    /// result. The server answers a repeat with its first answer, so the play is paid once.
+    /// result. The server answers a repeat with its first answer, so the play is paid once. One that the server never takes,
+    /// for a fault of its own or a damaged row, would send the player back to the title at every visit: after a few tries it
+    /// waits, and each later start of the game sends it once more, until the server takes it or refuses it (as too old, say).
     /// </summary>
     private async Task<bool> FinishLastPlayIfUnanswered()
     {
@@ -70,6 +78,16 @@ public sealed partial class Home2PageScene
             record.ForgetPendingFinish();
             return false;
         }
+
+        if (finish.unansweredTries >= TriesBeforeHeld && s_isKeptFinishTried)
+        {
+            Log.Info("The unanswered finish of the last play is kept for a later start.");
+            return false;
+        }
+
+        // Counted before it goes: a player who closes the game at the error dialog never hears its answer.
+        s_isKeptFinishTried = true;
+        record.CountUnansweredTry();
 
         // Without a result the player has been told, and may be on the way to the title.
         if (await finish.Send(strategy).If(this) is not { } result) return true;

@@ -10,16 +10,31 @@ public sealed partial class TitlePageScene
     {
         if (ServerDataLoss.Pending is not { } loss) return false;
         ServerDataLoss.Pending = null;
-        if (loss.RestoredFrom is not { } copy)
-        {
-            // The server knows the saved account no more, so it goes as with a damaged account file, and a new one is made.
-            (Account.Uuid, Account.DisplayUserId, Account.isAccountLost) = ("", "", true);
-            Account.Write(true);
-            return false;
-        }
+        if (loss.RestoredFrom is not { } copy) return TellAccountLost(then);
 
         var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(copy.UtcDateTime));
         CommonConfirmPopupScene.OpenThen(notice, then);
+        return true;
+    }
+
+    /// <summary>
+    /// The server started anew and knows the saved account no more, so a new one is made. The damaged database that it set
+    /// aside still holds the old one, which is kept first, for both put back sign in again.
+    /// </summary>
+    private static bool TellAccountLost(Action then)
+    {
+        if (!HasAccount)
+        {
+            Account.isAccountLost = true;
+            return false;
+        }
+
+        // Kept nowhere, the account stays: the login then finds it unknown, and tries to keep it once more.
+        if (ReplacedAccount.SetAside(Account, "the server on this computer started anew") is not { } kept) return false;
+
+        (Account.Uuid, Account.DisplayUserId) = ("", "");
+        Account.Write(true);
+        CommonConfirmPopupScene.OpenThen(Translation.Format("server_data_lost_fmt", kept), then);
         return true;
     }
 }

@@ -64,7 +64,7 @@ public sealed class LoginTests(ScriptedServer server) : NetworkTests(server)
         Succeed("login", Login);
 
         var login = LoginApi.Login();
-        ExpectDialog(Translation.Get("account_unknown_message"));
+        ExpectDialog(Translation.Format("account_unknown_message", Account.FilePath + ".replaced-1"));
         Assert.Equal(["/api/login"], Paths);
         Host.Press("singleButton");
         Assert.True(Host.Run(login));

@@ -1,5 +1,6 @@
 using Quarra.Harness;
 using Quarra.Localization;
+using Quarra.Network;
 
 namespace Quarra.Tests;
 
@@ -50,7 +51,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         _game.WaitFor<CommonConfirmPopupScene>();
         _game.Press("okButton");
         _game.Press("nextButton");
-        _game.RunUntil(() => _game.Shows("start_tuto_message") || _game.Shows("account_unknown_message"));
+        _game.RunUntil(() => _game.Shows("start_tuto_message") || NetworkManager.isDialogShown);
         Assert.Equal(account, (User.current.uuid, User.current.dispUserId));
         Assert.Equal(damaged, File.ReadAllBytes(_world.Database + ".damaged-1"));
     }
@@ -64,7 +65,8 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         var damaged = RestartWithDamage("overwritten");
 
-        Assert.True(_game.Shows("account_lost_message"));
+        var kept = SaveDataManager.Instance.SaveData.FilePath + ".replaced-1";
+        Assert.Contains(Translation.Format("server_data_lost_fmt", kept), _game.VisibleTexts);
         Assert.DoesNotContain(_game.VisibleTexts, text => text.StartsWith("ID:"));
         _game.Press("okButton");
         _game.AcceptTerms().RunUntil(() => _game.Shows("start_tuto_message"));

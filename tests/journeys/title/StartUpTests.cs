@@ -221,7 +221,8 @@ public sealed class StartUpTests : IDisposable
         Restart();
 
         _game.Press("nextButton");
-        _game.RunUntil(() => _game.Shows("account_unknown_message"));
+        var kept = Saves.SaveData.FilePath + ".replaced-1";
+        _game.RunUntil(() => _game.VisibleTexts.Contains(Translation.Format("account_unknown_message", kept)));
         _game.Press("singleButton");
         _game.RunUntil(() => _game.Shows("start_tuto_message"));
         var newcomer = User.current.uuid;

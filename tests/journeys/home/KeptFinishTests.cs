@@ -1,0 +1,217 @@
+using Microsoft.Data.Sqlite;
+using Quarra.Data;
+using Quarra.Harness;
+using Quarra.Network;
+
+namespace Quarra.Tests;
+
+/// <summary>The finish of a play that the server never answered, which the home page sends again before anything else.</summary>
+public sealed class KeptFinishTests : IDisposable
+{
+    private const string FinishPath = "normal/stageFinish";
+    private const int TriesBeforeHeld = 3;
+
+    private readonly TestWorld _world = new(restartable: true);
+    private TestGame _game;
+
+    public KeptFinishTests()
+    {
+        _game = _world.Launch().LogIn();
+        _game.DownloadContent();
+    }
+
+    public enum Trouble
+    {
+        /// <summary>The play's row is damaged, and the server answers its finish with a fault of its own every time.</summary>
+        DamagedRow,
+
+        /// <summary>The finish never reaches the server, however often it is sent.</summary>
+        LostOnTheWay,
+
+        /// <summary>As <see cref="LostOnTheWay"/>, and the player closes the game at the dialog that offers to try again.</summary>
+        ClosedAtTheDialog,
+    }
+
+    private static ResumeDataController Resume => SaveDataManager.Instance.ResumeData;
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(Trouble.DamagedRow)]
+    [InlineData(Trouble.LostOnTheWay)]
+    [InlineData(Trouble.ClosedAtTheDialog)]
+    public void A_finish_that_never_gets_through_lets_the_player_home_after_a_few_tries_and_is_paid_once_it_does(
+        Trouble trouble)
+    {
+        var record = TestGame.PlayRecord();
+        var play = KeepFinishOfANewPlay(record);
+        var before = _game.Owned(Const.PointProductId);
+        var startedAt = StartOfPlay(play);
+        if (trouble == Trouble.DamagedRow) SetStartOfPlay(play, "damaged");
+
+        StartAgain(trouble);
+        for (var i = 0; i < TriesBeforeHeld; i++) FailToFinish(trouble);
+
+        // The first visit of a start sends it whatever the count, and after that home opens and the finish waits.
+        if (trouble == Trouble.ClosedAtTheDialog) FailToFinish(Trouble.LostOnTheWay);
+        for (var start = 1; start <= 2; start++)
+        {
+            if (start == 2)
+            {
+                StartAgain(trouble);
+                FailToFinish(trouble == Trouble.DamagedRow ? trouble : Trouble.LostOnTheWay);
+            }
+            Press("nextButton");
+            AssertHomeIsQuiet();
+            Assert.NotNull(Resume.pendingFinish);
+        }
+        var faults = _world.TakeServerFaults();
+        Assert.All(faults, fault => Assert.StartsWith(FinishPath, fault));
+        Assert.Equal(trouble == Trouble.DamagedRow, faults.Count > 0);
+
+        SetStartOfPlay(play, startedAt);
+        StartAgain();
+        Press("nextButton");
+        _game.WaitFor<GameResultPageScene>();
+        Assert.Equal(before + record.score / 100, _game.Owned(Const.PointProductId));
+
+        StartAgain();
+        Press("nextButton");
+        AssertHomeIsQuiet();
+    }
+
+    [Theory]
+    [InlineData("a save string that reads as null")]
+    [InlineData("no save string")]
+    [InlineData("a save string that is a list")]
+    [InlineData("a stage of the wrong type")]
+    [InlineData("no play record")]
+    [InlineData("no account")]
+    public void Whatever_the_kept_finish_holds_home_opens(string damage)
+    {
+        KeepFinishOfANewPlay(TestGame.PlayRecord());
+        var finish = Resume.pendingFinish!;
+        switch (damage)
+        {
+            case "a save string that reads as null": finish.sceneApiData = "null"; break;
+            case "no save string": finish.sceneApiData = null!; break;
+            case "a save string that is a list": finish.sceneApiData = "[1, 2]"; break;
+            case "a stage of the wrong type": finish.sceneApiData = """{"stageId":5}"""; break;
+            case "no play record": finish.achievementInfo = null!; break;
+            case "no account": finish.uuid = null!; break;
+        }
+        Resume.Write(true);
+
+        StartAgain();
+        Press("nextButton");
+
+        AssertHomeIsQuiet();
+        Assert.Null(Resume.pendingFinish);
+        Assert.DoesNotContain(FinishPath, _game.Network.Sent);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(TriesBeforeHeld)]
+    public void A_kept_finish_older_than_three_days_is_refused_and_the_player_is_told(int triesSoFar)
+    {
+        KeepFinishOfANewPlay(TestGame.PlayRecord());
+        Resume.pendingFinish!.unansweredTries = triesSoFar;
+        Resume.Write(true);
+        _world.Clock.Advance(TimeSpan.FromDays(3) + TimeSpan.FromMinutes(1));
+
+        StartAgain();
+        Press("nextButton");
+
+        _game.RunUntil(() => _game.VisibleTexts.Contains("This game is no longer open."));
+        _game.DismissRefusal();
+        _game.WaitFor<TitlePageScene>();
+        Assert.Null(Resume.pendingFinish);
+        _game.Network.Sent.Clear();
+        Press("nextButton");
+        AssertHomeIsQuiet();
+    }
+
+    /// <summary>A play that the server has started, whose finish the game keeps as if its answer had been lost.</summary>
+    /// <returns>The play's id.</returns>
+    private string KeepFinishOfANewPlay(AchievementInfo record)
+    {
+        var place = BasicData.TutorialStageLatLng;
+        var start = _game.Run(NormalStageStartApi.SendRequest(new()
+        {
+            latitude = place.Lat,
+            longitude = place.Lng,
+            product_id = User.current.avatarProductId,
+        }));
+        var mode = new NormalGameSceneApiController(place, start.Data.stage_id, null, null, ShareInfoType.None);
+        Resume.SetFinishedAndWrite(new PendingFinish
+        {
+            uuid = User.current.uuid,
+            gameMode = GameMode.Normal,
+            sceneApiData = mode.GetSaveString(),
+            achievementInfo = record,
+            playRating = (uint)record.play_rank,
+        });
+        return start.Data.stage_id;
+    }
+
+    private object StartOfPlay(string play) => OnPlay(play, "SELECT started_at FROM plays WHERE id = $id", null);
+
+    /// <summary>Rewrites when the play began, behind the server's back.</summary>
+    private void SetStartOfPlay(string play, object startedAt) =>
+        Assert.Equal(1, OnPlay(play, "UPDATE plays SET started_at = $value WHERE id = $id", startedAt));
+
+    private object OnPlay(string play, string sql, object? value)
+    {
+        using var database = new SqliteConnection($"Data Source={_world.Database};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$id", play);
+        command.Parameters.AddWithValue("$value", value ?? DBNull.Value);
+        return value is null ? command.ExecuteScalar()! : command.ExecuteNonQuery();
+    }
+
+    /// <summary>From the title to the home page, whose send of the kept finish fails, and back to the title.</summary>
+    private void FailToFinish(Trouble trouble)
+    {
+        Press("nextButton");
+        _game.RunUntil(() => NetworkManager.isDialogShown);
+        Assert.Contains(FinishPath, _game.Network.Sent);
+        _game.Network.Sent.Clear();
+        switch (trouble)
+        {
+            case Trouble.DamagedRow:
+                _game.DismissRefusal();
+                break;
+            case Trouble.LostOnTheWay:
+                _game.GiveUpRequest();
+                break;
+            case Trouble.ClosedAtTheDialog:
+                StartAgain(trouble);
+                break;
+        }
+        _game.WaitFor<TitlePageScene>();
+    }
+
+    /// <summary>The game closes and starts again at its title page, where it waits for the start button.</summary>
+    private void StartAgain(Trouble? trouble = null)
+    {
+        _game.Dispose();
+        _game = _world.Launch();
+        if (trouble is Trouble.LostOnTheWay or Trouble.ClosedAtTheDialog) _game.Network.Fail(FinishPath);
+        _game.WaitFor<TitlePageScene>();
+    }
+
+    private void Press(string button) => _game.Press(button);
+
+    /// <summary>Home, or the day's news that it opens by itself, with nothing sent for the kept finish.</summary>
+    private void AssertHomeIsQuiet()
+    {
+        _game.RunUntil(() => _game.IsIdle && _game.Page is Home2PageScene or NewsPageScene);
+        _game.RunFor(3);
+        Assert.False(NetworkManager.isDialogShown, _game.Situation);
+        Assert.IsNotType<TitlePageScene>(_game.Page);
+        Assert.DoesNotContain(FinishPath, _game.Network.Sent);
+    }
+}
