@@ -246,7 +246,9 @@ internal static class SqliteCopy
         if (isThere) File.Move(path, aside);
         foreach (var log in logs)
         {
-            if (new FileInfo(path + log) is { Exists: true, Length: > 0 }) File.Move(path + log, aside + log);
+            // A folder in a log's place keeps SQLite from opening the file, with a disk I/O error.
+            if (Directory.Exists(path + log)) Directory.Move(path + log, aside + log);
+            else if (new FileInfo(path + log) is { Exists: true, Length: > 0 }) File.Move(path + log, aside + log);
             else File.Delete(path + log);
         }
 

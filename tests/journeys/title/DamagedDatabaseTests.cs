@@ -1,3 +1,5 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
 using Quarra.Harness;
 using Quarra.Localization;
 
@@ -20,6 +22,11 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("bit-flipped")]
     [InlineData("overwritten")]
     [InlineData("emptied")]
+    [InlineData("of an unknown format")]
+    [InlineData("with a hot journal")]
+    [InlineData("with a folder for its journal")]
+    [InlineData("missing a migration")]
+    [InlineData("with an account's key changed")]
     public void The_game_goes_on_from_the_copy_taken_after_the_last_play_and_says_since_when(string damage)
     {
         _game.LogIn();
@@ -87,6 +94,27 @@ public sealed class DamagedDatabaseTests : IDisposable
 
     private static byte[] Damage(string path, string damage)
     {
+        switch (damage)
+        {
+            case "with a hot journal":
+                // As a write cut short leaves it, which a read-only check cannot roll back.
+                File.WriteAllBytes(path + "-journal", Junk(4096));
+                return File.ReadAllBytes(path);
+            case "with a folder for its journal":
+                Directory.CreateDirectory(path + "-journal");
+                return File.ReadAllBytes(path);
+            case "missing a migration":
+                // The last row of the list, so that the tables' check finds nothing amiss and its script runs again.
+                using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = new SqliteCommand(
+                        "DELETE FROM migrations WHERE name = (SELECT max(name) FROM migrations)", connection);
+                    command.ExecuteNonQuery();
+                }
+                return File.ReadAllBytes(path);
+        }
+
         var sound = File.ReadAllBytes(path);
         var damaged = damage switch
         {
@@ -95,11 +123,44 @@ public sealed class DamagedDatabaseTests : IDisposable
             // The type of the first page, which holds the list of tables.
             "bit-flipped" => [.. sound[..100], (byte)(sound[100] ^ 1), .. sound[101..]],
             "overwritten" => Junk(sound.Length),
+
+            // Past the last file format that SQLite knows.
+            "of an unknown format" => [.. sound[..47], 5, .. sound[48..]],
+
+            // One bit of the hashed key in the index by which the account is found, which the pages' own check cannot tell
+            // from a sound one.
+            "with an account's key changed" => FlipInIndex(sound, KeyHash(path)),
             _ => [],
         };
         File.WriteAllBytes(path, damaged);
         return damaged;
     }
+
+    private static string KeyHash(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT uuid_hash FROM accounts WHERE name = 'Player'", connection);
+        return (string)command.ExecuteScalar()!;
+    }
+
+    private static byte[] FlipInIndex(byte[] file, string text)
+    {
+        const int pageSize = 4096, indexLeaf = 10;
+        var key = Encoding.UTF8.GetBytes(text);
+        for (var at = At(file, key, 0); at >= 0; at = At(file, key, at + 1))
+        {
+            var page = at / pageSize;
+            if (file[page == 0 ? 100 : page * pageSize] != indexLeaf) continue;
+
+            var damaged = file.ToArray();
+            damaged[at + key.Length / 2] ^= 1;
+            return damaged;
+        }
+        throw new InvalidOperationException("The key is in no index.");
+    }
+
+    private static int At(byte[] file, byte[] key, int from) => file.AsSpan(from).IndexOf(key) is >= 0 and var at ? from + at : -1;
 
     private static byte[] Junk(int length)
     {
