@@ -47,6 +47,34 @@ public sealed class DamagedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_log_damaged_as_the_game_is_killed_loses_no_play_that_the_copy_holds()
+    {
+        _game.LogIn();
+
+        // Which leaves the account in the file itself, and the plays to come in its log.
+        _world.RestartServer();
+        for (var play = 0; play < 3; play++) _game.FinishNormalGame(TestGame.PlayRecord());
+        var points = _game.Owned(Const.PointProductId);
+        var (file, log) = (File.ReadAllBytes(_world.Database), File.ReadAllBytes(_world.Database + "-wal"));
+
+        // What a kill leaves, with a frame early in the log damaged: SQLite drops that frame and every one after it.
+        _game.Dispose();
+        _world.StopServer();
+        const int header = 32, frame = 24 + 4096;
+        log[header + frame + 24 + 100] ^= 1;
+        File.WriteAllBytes(_world.Database, file);
+        File.WriteAllBytes(_world.Database + "-wal", log);
+        _world.RestartServer();
+        _game = _world.Launch();
+
+        _game.WaitFor<CommonConfirmPopupScene>();
+        _game.Press("okButton");
+        _game.LogIn();
+        Assert.Equal(points, _game.Owned(Const.PointProductId));
+        Assert.Equal(log, File.ReadAllBytes(_world.Database + ".damaged-1-wal"));
+    }
+
+    [Fact]
     public void A_new_player_who_has_only_made_an_account_goes_on_in_it()
     {
         _game.SignUp();
