@@ -56,11 +56,13 @@ internal static class SqliteCopy
 
         // A sound database gives way only to a copy that counts more commits, which its own log must have lost.
         var held = state == State.Sound ? Commits(database) ?? 0 : long.MinValue;
-        var candidates = new[] { copy, Previous(copy) }.Where(File.Exists).Select(path => (Path: path, Commits: Commits(path)))
-            .Where(candidate => state != State.Sound || candidate.Commits > held)
-            .OrderByDescending(candidate => candidate.Commits ?? long.MinValue).Select(candidate => candidate.Path).ToList();
+        var copies = new[] { copy, Previous(copy) }.Where(File.Exists).Select(path => (Path: path, Commits: Commits(path)))
+            .ToList();
+        foreach (var unreadable in copies.Where(candidate => candidate.Commits is null)) SetAside(unreadable.Path);
+        var candidates = copies.Where(candidate => candidate.Commits > held)
+            .OrderByDescending(candidate => candidate.Commits).Select(candidate => candidate.Path).ToList();
         if (state == State.Sound && candidates.Count == 0) return null;
-        if (state == State.Missing && candidates.Count == 0) return null;
+        if (state == State.Missing && copies.Count == 0) return null;
 
         var restored = candidates.FirstOrDefault(candidate => Restore(candidate, fresh));
         foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored)) SetAside(damaged);
@@ -112,7 +114,7 @@ internal static class SqliteCopy
         if (File.Exists(copy))
         {
             // A copy that cannot be read at all is no loss; the previous one is kept instead.
-            if (Commits(copy) is not { } kept) File.Delete(copy);
+            if (Commits(copy) is not { } kept) SetAside(copy);
             else if (kept > commits) throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
             else File.Move(copy, Previous(copy), overwrite: true);
         }
