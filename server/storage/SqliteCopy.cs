@@ -78,13 +78,17 @@ internal static class SqliteCopy
     /// <summary>
     /// Copies the database through one of its connections, which nobody else may use meanwhile. The copy is written beside
     /// the last and checked before it takes that one's place, so a copy cut short or unsound, or one that holds less than
-    /// the last, never replaces it. The last becomes the previous copy.
+    /// the last, never replaces it. The last becomes the previous copy; where no commit was counted since it was taken, it
+    /// is kept as it is.
     /// </summary>
     /// <exception cref="InvalidDataException">The database is damaged, or holds less than its last copy.</exception>
     public static void Take(SqliteConnection database, string copy)
     {
         var path = database.DataSource;
         if (File.Exists(DamageNote(path))) throw new InvalidDataException("The database was found damaged; no copy is taken.");
+
+        // Nothing was committed since: the copy is as good as a new one, and the one before it stays.
+        if (File.Exists(copy) && Commits(copy) == CommitsIn(database)) return;
 
         var fresh = copy + ".new";
         File.Delete(fresh);
