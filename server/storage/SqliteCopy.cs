@@ -107,12 +107,12 @@ internal static class SqliteCopy
 
             // As one file, which can be read without the log files that a database in WAL mode makes beside it.
             target.Execute("PRAGMA journal_mode = DELETE");
-            if (Verdict(target) is { } unsound)
-            {
-                NoteDamage(path, unsound);
-                throw new InvalidDataException($"The database copies as unsound: {unsound}");
-            }
             commits = CommitsIn(target);
+        }
+        if (Verdict(fresh) is { } unsound)
+        {
+            NoteDamage(path, unsound);
+            throw new InvalidDataException($"The database copies as unsound: {unsound}");
         }
 
         if (File.Exists(copy))
@@ -143,8 +143,7 @@ internal static class SqliteCopy
         try
         {
             // Read-only, so that nothing of a damaged file is changed before it is set aside.
-            using var connection = Open(path, SqliteOpenMode.ReadOnly);
-            return Verdict(connection) is null ? State.Sound : State.Damaged;
+            return Verdict(path) is null ? State.Sound : State.Damaged;
         }
         catch (SqliteException)
         {
@@ -154,31 +153,57 @@ internal static class SqliteCopy
     }
 
     /// <summary>
-    /// What is wrong with the open database, or null: its pages hold together, each index holds what its table does, every
-    /// row that refers to another finds it, every value has its column's type, and it has the server's tables.
+    /// What is wrong with the database in a file, or null: its pages hold together, each index holds what its table does,
+    /// every row that refers to another finds it, every value has its column's type, and it has the server's tables. The
+    /// tables are checked side by side, each over a connection of its own, since a large one takes long.
     /// </summary>
-    private static string? Verdict(SqliteConnection connection)
+    /// <exception cref="SqliteException">The file does not open.</exception>
+    private static string? Verdict(string path)
     {
-        var check = connection.ExecuteScalar<string>("PRAGMA integrity_check(1)");
-        if (check != "ok") return check;
-
-        // An empty file is a sound database with no tables.
-        var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
-        if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
-
-        if (connection.Query("PRAGMA foreign_key_check").FirstOrDefault() is { } orphan)
-            return $"a row of {orphan.table} refers to a missing row of {orphan.parent}";
-
-        var tables = connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'");
-        foreach (var table in tables.ToList())
+        List<string> tables;
+        using (var connection = Open(path, SqliteOpenMode.ReadOnly))
         {
+            // An empty file is a sound database with no tables.
+            var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
+            if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
+            tables = [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
+        }
+
+        var faults = new string?[tables.Count + 1];
+        Parallel.For(0, faults.Length, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
+        return faults.FirstOrDefault(fault => fault is not null);
+    }
+
+    /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the references between rows.</param>
+    private static string? Verdict(string path, string? table)
+    {
+        try
+        {
+            using var connection = Open(path, SqliteOpenMode.ReadOnly);
+            if (table is null)
+            {
+                var pages = connection.ExecuteScalar<string>("PRAGMA quick_check(1)");
+                if (pages != "ok") return pages;
+                return connection.Query("PRAGMA foreign_key_check").FirstOrDefault() is { } orphan
+                    ? $"a row of {orphan.table} refers to a missing row of {orphan.parent}"
+                    : null;
+            }
+
+            // Each index against its table, which the check of the pages leaves out.
+            var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check(\"{table}\")");
+            if (check != "ok") return check;
+
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
             var mistyped = string.Join(" OR ", columns.Select(column => TypeCheck(column.Name, column.Type, column.NotNull)));
-            if (connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is not null)
-                return $"a row of {table} holds a value of the wrong type";
+            return connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is null
+                ? null
+                : $"a row of {table} holds a value of the wrong type";
         }
-        return null;
+        catch (SqliteException fault)
+        {
+            return fault.Message;
+        }
     }
 
     /// <summary>True where the column holds something else than it is declared to, as a flipped bit in a row's header makes.</summary>
@@ -201,11 +226,13 @@ internal static class SqliteCopy
     {
         try
         {
-            using var source = Open(copy, SqliteOpenMode.ReadOnly);
-            using var target = Open(fresh, SqliteOpenMode.ReadWriteCreate);
-            source.BackupDatabase(target);
-            target.Execute("PRAGMA journal_mode = DELETE");
-            if (Verdict(target) is null) return true;
+            using (var source = Open(copy, SqliteOpenMode.ReadOnly))
+            using (var target = Open(fresh, SqliteOpenMode.ReadWriteCreate))
+            {
+                source.BackupDatabase(target);
+                target.Execute("PRAGMA journal_mode = DELETE");
+            }
+            if (Verdict(fresh) is null) return true;
         }
         catch (SqliteException fault) when (fault.SqliteErrorCode != SQLITE_FULL)
         {

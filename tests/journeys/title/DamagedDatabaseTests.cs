@@ -26,6 +26,8 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("with a hot journal")]
     [InlineData("with a folder for its journal")]
     [InlineData("missing a migration")]
+    [InlineData("with its belongings' owner changed")]
+    [InlineData("with a number read as text")]
     [InlineData("with an account's key changed")]
     public void The_game_goes_on_from_the_copy_taken_after_the_last_play_and_says_since_when(string damage)
     {
@@ -131,16 +133,14 @@ public sealed class DamagedDatabaseTests : IDisposable
             case "with a folder for its journal":
                 Directory.CreateDirectory(path + "-journal");
                 return File.ReadAllBytes(path);
+            // What a flipped bit does to a row, written by SQLite, so that the pages themselves hold together.
             case "missing a migration":
-                // The last row of the list, so that the tables' check finds nothing amiss and its script runs again.
-                using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-                {
-                    connection.Open();
-                    using var command = new SqliteCommand(
-                        "DELETE FROM migrations WHERE name = (SELECT max(name) FROM migrations)", connection);
-                    command.ExecuteNonQuery();
-                }
-                return File.ReadAllBytes(path);
+                // The last row of the list, so that its script runs again on the tables that it made.
+                return Rewrite(path, "DELETE FROM migrations WHERE name = (SELECT max(name) FROM migrations)");
+            case "with its belongings' owner changed":
+                return Rewrite(path, "UPDATE inventory SET account_id = account_id + 1024");
+            case "with a number read as text":
+                return Rewrite(path, "UPDATE accounts SET avatar_id = x'01' || avatar_id");
         }
 
         var sound = File.ReadAllBytes(path);
@@ -162,6 +162,17 @@ public sealed class DamagedDatabaseTests : IDisposable
         };
         File.WriteAllBytes(path, damaged);
         return damaged;
+    }
+
+    private static byte[] Rewrite(string path, string sql)
+    {
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False;Foreign Keys=False"))
+        {
+            connection.Open();
+            using var command = new SqliteCommand(sql, connection);
+            command.ExecuteNonQuery();
+        }
+        return File.ReadAllBytes(path);
     }
 
     private static string KeyHash(string path)
