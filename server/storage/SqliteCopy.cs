@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using static SQLitePCL.raw;
@@ -157,7 +158,7 @@ internal static class SqliteCopy
     /// every row that refers to another finds it, every value has its column's type, and it has the server's tables. The
     /// tables are checked side by side, each over a connection of its own, since a large one takes long.
     /// </summary>
-    /// <exception cref="SqliteException">The file does not open.</exception>
+    /// <exception cref="SqliteException">The file does not open or does not read, for other reasons than damage.</exception>
     private static string? Verdict(string path)
     {
         List<string> tables;
@@ -170,7 +171,14 @@ internal static class SqliteCopy
         }
 
         var faults = new string?[tables.Count + 1];
-        Parallel.For(0, faults.Length, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
+        try
+        {
+            Parallel.For(0, faults.Length, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
+        }
+        catch (AggregateException failure)
+        {
+            ExceptionDispatchInfo.Throw(failure.InnerExceptions[0]);
+        }
         return faults.FirstOrDefault(fault => fault is not null);
     }
 
@@ -200,7 +208,7 @@ internal static class SqliteCopy
                 ? null
                 : $"a row of {table} holds a value of the wrong type";
         }
-        catch (SqliteException fault)
+        catch (SqliteException fault) when (IsDamage(fault))
         {
             return fault.Message;
         }
@@ -224,9 +232,22 @@ internal static class SqliteCopy
     /// <exception cref="SqliteException">The file cannot be written, for a full disk for example.</exception>
     private static bool Restore(string copy, string fresh)
     {
+        SqliteConnection? source = null;
         try
         {
-            using (var source = Open(copy, SqliteOpenMode.ReadOnly))
+            source = Open(copy, SqliteOpenMode.ReadOnly);
+            source.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master");
+        }
+        catch (SqliteException)
+        {
+            // As for the database, a copy that does not open is damaged.
+            source?.Dispose();
+            return false;
+        }
+
+        try
+        {
+            using (source)
             using (var target = Open(fresh, SqliteOpenMode.ReadWriteCreate))
             {
                 source.BackupDatabase(target);
@@ -234,9 +255,14 @@ internal static class SqliteCopy
             }
             if (Verdict(fresh) is null) return true;
         }
-        catch (SqliteException fault) when (fault.SqliteErrorCode != SQLITE_FULL)
+        catch (SqliteException fault) when (IsDamage(fault))
         {
-            // The copy does not open or does not read.
+            // Pages of the copy that do not read.
+        }
+        catch
+        {
+            DeleteWithLogs(fresh);
+            throw;
         }
         DeleteWithLogs(fresh);
         return false;
