@@ -44,7 +44,8 @@ internal static class SqliteCopy
     /// </summary>
     /// <param name="isDamaged">Known to be damaged already, whatever the check would find.</param>
     /// <returns>Null when the database is sound and holds no less than its copies, or is new and without a copy.</returns>
-    /// <exception cref="IOException">The database's path is not a file; or the copy cannot be written for a full disk.</exception>
+    /// <exception cref="IOException">The database's path is not a file.</exception>
+    /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
     public static DatabaseRecovery? Mend(string database, string copy, bool isDamaged = false)
     {
         if (Directory.Exists(database)) throw new IOException($"{database} is a folder, not a database file.");
@@ -118,7 +119,7 @@ internal static class SqliteCopy
 
         if (File.Exists(copy))
         {
-            // A copy that cannot be read at all is no loss; the previous one is kept instead.
+            // A copy that cannot be read is set aside, and the previous one kept.
             if (Commits(copy) is not { } kept) SetAside(copy);
             else if (kept > commits) throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
             else File.Move(copy, Previous(copy), overwrite: true);
@@ -167,7 +168,8 @@ internal static class SqliteCopy
             // An empty file is a sound database with no tables.
             var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
             if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
-            tables = [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
+            tables =
+                [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
         }
 
         var faults = new string?[tables.Count + 1];
@@ -182,7 +184,7 @@ internal static class SqliteCopy
         return faults.FirstOrDefault(fault => fault is not null);
     }
 
-    /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the references between rows.</param>
+    /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the rows' references.</param>
     private static string? Verdict(string path, string? table)
     {
         try
@@ -214,7 +216,7 @@ internal static class SqliteCopy
         }
     }
 
-    /// <summary>True where the column holds something else than it is declared to, as a flipped bit in a row's header makes.</summary>
+    /// <summary>True where a column holds another type than it is declared to, as a flipped bit in a row's header makes.</summary>
     private static string TypeCheck(string column, string type, bool notNull)
     {
         var expected = type.ToUpperInvariant() switch

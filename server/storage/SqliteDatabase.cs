@@ -52,8 +52,8 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>Whether the tables' failure to come up to date, at start, says that the file is damaged.</summary>
-    internal bool IsDamagedBy(Exception fault) =>
-        _copy is not null && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
+    internal bool IsDamagedBy(Exception fault) => _copy is not null
+        && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
 
     public override async Task RefreshCopy()
     {

@@ -121,7 +121,8 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(64, BallastIn(database));
 
         // What the killed restore wrote goes with it, and is not kept as one more damaged database.
-        var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName).Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal"));
+        var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName)
+            .Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal"));
         Assert.Equal(["server.db", "server.db.damaged-1"], databases.Order());
     }
 

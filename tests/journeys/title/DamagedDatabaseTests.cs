@@ -199,7 +199,8 @@ public sealed class DamagedDatabaseTests : IDisposable
         throw new InvalidOperationException("The key is in no index.");
     }
 
-    private static int At(byte[] file, byte[] key, int from) => file.AsSpan(from).IndexOf(key) is >= 0 and var at ? from + at : -1;
+    private static int At(byte[] file, byte[] key, int from) =>
+        file.AsSpan(from).IndexOf(key) is >= 0 and var at ? from + at : -1;
 
     private static byte[] Junk(int length)
     {
