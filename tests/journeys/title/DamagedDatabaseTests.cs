@@ -127,12 +127,13 @@ public sealed class DamagedDatabaseTests : IDisposable
         switch (damage)
         {
             case "with a hot journal":
-                // As a write cut short leaves it, which a read-only check cannot roll back.
+                // A journal as a write cut short leaves it beside the file, which a read-only check cannot roll back.
                 File.WriteAllBytes(path + "-journal", Junk(4096));
                 return File.ReadAllBytes(path);
             case "with a folder for its journal":
                 Directory.CreateDirectory(path + "-journal");
                 return File.ReadAllBytes(path);
+
             // What a flipped bit does to a row, written by SQLite, so that the pages themselves hold together.
             case "missing a migration":
                 // The last row of the list, so that its script runs again on the tables that it made.
