@@ -31,9 +31,26 @@ public abstract class Database : IAsyncDisposable
             await database.InTransaction(database.Migrate);
             return database;
         }
+        catch (Exception fault) when (database is SqliteDatabase sqlite && sqlite.IsDamagedBy(fault))
+        {
+            // Its list of migrations, say, has lost a row, so that a script runs again on tables that it made.
+            await database.DisposeAsync();
+        }
         catch
         {
             await database.DisposeAsync();
+            throw;
+        }
+
+        var mended = new SqliteDatabase(location, copy, isDamaged: true);
+        try
+        {
+            await mended.InTransaction(mended.Migrate);
+            return mended;
+        }
+        catch
+        {
+            await mended.DisposeAsync();
             throw;
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using static SQLitePCL.raw;
@@ -6,10 +7,18 @@ namespace Quarra.Server;
 
 /// <summary>
 /// A sound copy of an SQLite database that no host looks after, made by SQLite's own backup so that it is consistent even
-/// while the server runs, and the way back to it when the database is found damaged as it opens.
+/// while the server runs, and the way back to it when the database is found damaged, or holding less than its copy.
 /// </summary>
+/// <remarks>
+/// The database counts its commits, and a copy holds the count of the moment it was taken; the copy before the newest is
+/// kept beside it.
+/// </remarks>
 internal static class SqliteCopy
 {
+    /// <summary>Adds one to the count of commits; run in every transaction that changed a row.</summary>
+    public const string CountCommit =
+        "INSERT INTO server_facts (name, value) VALUES ('commits', 1) ON CONFLICT (name) DO UPDATE SET value = value + 1";
+
     private enum State
     {
         Missing,
@@ -17,85 +26,292 @@ internal static class SqliteCopy
         Damaged,
     }
 
-    /// <summary>Before the database opens: sets a damaged one aside, and puts a sound copy in its place.</summary>
-    /// <returns>Null when the database is sound, or new and without a copy.</returns>
-    /// <exception cref="SqliteException">A file that cannot be opened at all, which says nothing of what it holds.</exception>
-    public static DatabaseRecovery? Mend(string database, string copy)
+    /// <summary>The copy taken before the newest.</summary>
+    public static string Previous(string copy) => copy + ".previous";
+
+    /// <summary>
+    /// Left beside the database by a server that met damage in it while it ran, so that the next start mends it whatever
+    /// the check finds, and meanwhile no copy is taken of it.
+    /// </summary>
+    public static string DamageNote(string database) => database + ".damage-found";
+
+    /// <summary>Damage in the file itself, as opposed to a full disk or a file that is busy.</summary>
+    public static bool IsDamage(SqliteException fault) => fault.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB;
+
+    /// <summary>
+    /// Before the database opens: sets aside one that is damaged, or that holds less than a copy, and puts the newest sound
+    /// copy in its place. Any file that cannot be opened or checked is damaged.
+    /// </summary>
+    /// <param name="isDamaged">Known to be damaged already, whatever the check would find.</param>
+    /// <returns>Null when the database is sound and holds no less than its copies, or is new and without a copy.</returns>
+    /// <exception cref="IOException">The database's path is not a file.</exception>
+    /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
+    public static DatabaseRecovery? Mend(string database, string copy, bool isDamaged = false)
     {
-        var state = Check(database);
-        if (state == State.Sound || (state == State.Missing && !File.Exists(copy))) return null;
+        if (Directory.Exists(database)) throw new IOException($"{database} is a folder, not a database file.");
+        var note = DamageNote(database);
+
+        // Into a file of its own, so that a restore cut short leaves the database as it was.
+        var fresh = database + ".new";
+        DeleteWithLogs(fresh);
+        var state = isDamaged || File.Exists(note) ? State.Damaged : Check(database);
+
+        // A sound database gives way only to a copy that counts more commits, which its own log must have lost.
+        var held = state == State.Sound ? Commits(database) ?? 0 : long.MinValue;
+        var copies = new[] { copy, Previous(copy) }.Where(File.Exists).Select(path => (Path: path, Commits: Commits(path)))
+            .ToList();
+        foreach (var unreadable in copies.Where(candidate => candidate.Commits is null)) SetAside(unreadable.Path);
+        var candidates = copies.Where(candidate => candidate.Commits > held)
+            .OrderByDescending(candidate => candidate.Commits).Select(candidate => candidate.Path).ToList();
+        if (state == State.Sound && candidates.Count == 0) return null;
+        if (state == State.Missing && copies.Count == 0) return null;
+
+        var restored = candidates.FirstOrDefault(candidate => Restore(candidate, fresh));
+        foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored)) SetAside(damaged);
+        if (state == State.Sound && restored is null) return null;
 
         var aside = SetAside(database);
-        if (Check(copy) == State.Sound)
-        {
-            var takenAt = new DateTimeOffset(File.GetLastWriteTimeUtc(copy));
-            using var source = Open(copy, SqliteOpenMode.ReadOnly);
-            using var target = Open(database, SqliteOpenMode.ReadWriteCreate);
-            source.BackupDatabase(target);
-            return new DatabaseRecovery(aside, takenAt);
-        }
-        if (File.Exists(copy)) SetAside(copy);
-        return new DatabaseRecovery(aside, null);
+        File.Delete(note);
+        if (restored is null) return new DatabaseRecovery(aside, null);
+        File.Move(fresh, database);
+        return new DatabaseRecovery(aside, new DateTimeOffset(File.GetLastWriteTimeUtc(restored)));
     }
 
     /// <summary>
     /// Copies the database through one of its connections, which nobody else may use meanwhile. The copy is written beside
-    /// the last and checked before it takes that one's place, so a copy cut short or unsound never replaces a sound one.
+    /// the last and checked before it takes that one's place, so a copy cut short or unsound, or one that holds less than
+    /// the last, never replaces it. The last becomes the previous copy; where no commit was counted since it was taken, it
+    /// is kept as it is.
     /// </summary>
+    /// <exception cref="InvalidDataException">The database is damaged, or holds less than its last copy.</exception>
     public static void Take(SqliteConnection database, string copy)
     {
+        var path = database.DataSource;
+        if (File.Exists(DamageNote(path))) throw new InvalidDataException("The database was found damaged; no copy is taken.");
+
+        // Nothing was committed since: the copy is as good as a new one, and the one before it stays.
+        if (File.Exists(copy) && Commits(copy) == CommitsIn(database)) return;
+
         var fresh = copy + ".new";
         File.Delete(fresh);
+        long commits;
         using (var target = Open(fresh, SqliteOpenMode.ReadWriteCreate))
         {
-            database.BackupDatabase(target);
+            try
+            {
+                database.BackupDatabase(target);
+            }
+            catch (SqliteException fault) when (IsDamage(fault))
+            {
+                NoteDamage(path, fault.Message);
+                throw;
+            }
 
             // As one file, which can be read without the log files that a database in WAL mode makes beside it.
             target.Execute("PRAGMA journal_mode = DELETE");
-            if (Verdict(target) is { } fault) throw new InvalidDataException($"The database copies as unsound: {fault}");
+            commits = CommitsIn(target);
         }
-        File.Move(fresh, copy, overwrite: true);
+        if (Verdict(fresh) is { } unsound)
+        {
+            NoteDamage(path, unsound);
+            throw new InvalidDataException($"The database copies as unsound: {unsound}");
+        }
+
+        if (File.Exists(copy))
+        {
+            // A copy that cannot be read is set aside, and the previous one kept.
+            if (Commits(copy) is not { } kept) SetAside(copy);
+            else if (kept > commits) throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
+            else File.Move(copy, Previous(copy), overwrite: true);
+        }
+        File.Move(fresh, copy);
+    }
+
+    /// <summary>Marks the database as damaged; where even that fails, the next start's check is what is left.</summary>
+    public static void NoteDamage(string database, string fault)
+    {
+        try
+        {
+            File.WriteAllText(DamageNote(database), fault);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static State Check(string path)
     {
-        if (!Path.Exists(path)) return State.Missing;
+        if (!File.Exists(path)) return State.Missing;
         try
         {
             // Read-only, so that nothing of a damaged file is changed before it is set aside.
-            using var connection = Open(path, SqliteOpenMode.ReadOnly);
-            return Verdict(connection) is null ? State.Sound : State.Damaged;
+            return Verdict(path) is null ? State.Sound : State.Damaged;
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+        catch (SqliteException)
         {
+            // An unknown file format, a hot journal, an I/O error: whatever keeps the file from opening is damage.
             return State.Damaged;
         }
     }
 
-    /// <summary>What is wrong with the open database, or null: its pages hold together and it has the server's tables.</summary>
-    private static string? Verdict(SqliteConnection connection)
+    /// <summary>
+    /// What is wrong with the database in a file, or null: its pages hold together, each index holds what its table does,
+    /// every row that refers to another finds it, every value has its column's type, and it has the server's tables. The
+    /// tables are checked side by side, each over a connection of its own, since a large one takes long.
+    /// </summary>
+    /// <exception cref="SqliteException">The file does not open or does not read, for other reasons than damage.</exception>
+    private static string? Verdict(string path)
     {
-        var check = connection.ExecuteScalar<string>("PRAGMA quick_check(1)");
-        if (check != "ok") return check;
+        List<string> tables;
+        using (var connection = Open(path, SqliteOpenMode.ReadOnly))
+        {
+            // An empty file is a sound database with no tables.
+            var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
+            if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
+            tables =
+                [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
+        }
 
-        // An empty file is a sound database with no tables.
-        var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
-        return hasTables && connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") > 0 ? null : "it has no tables";
+        var faults = new string?[tables.Count + 1];
+        try
+        {
+            Parallel.For(0, faults.Length, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
+        }
+        catch (AggregateException failure)
+        {
+            ExceptionDispatchInfo.Throw(failure.InnerExceptions[0]);
+        }
+        return faults.FirstOrDefault(fault => fault is not null);
     }
 
+    /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the rows' references.</param>
+    private static string? Verdict(string path, string? table)
+    {
+        try
+        {
+            using var connection = Open(path, SqliteOpenMode.ReadOnly);
+            if (table is null)
+            {
+                var pages = connection.ExecuteScalar<string>("PRAGMA quick_check(1)");
+                if (pages != "ok") return pages;
+                return connection.Query("PRAGMA foreign_key_check").FirstOrDefault() is { } orphan
+                    ? $"a row of {orphan.table} refers to a missing row of {orphan.parent}"
+                    : null;
+            }
+
+            // Each index against its table, which the check of the pages leaves out.
+            var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check(\"{table}\")");
+            if (check != "ok") return check;
+
+            var columns = connection.Query<(string Name, string Type, bool NotNull)>(
+                "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
+            var mistyped = string.Join(" OR ", columns.Select(column => TypeCheck(column.Name, column.Type, column.NotNull)));
+            return connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is null
+                ? null
+                : $"a row of {table} holds a value of the wrong type";
+        }
+        catch (SqliteException fault) when (IsDamage(fault))
+        {
+            return fault.Message;
+        }
+    }
+
+    /// <summary>True where a column holds another type than it is declared to, as a flipped bit in a row's header makes.</summary>
+    private static string TypeCheck(string column, string type, bool notNull)
+    {
+        var expected = type.ToUpperInvariant() switch
+        {
+            var t when t.Contains("INT") || t == "BOOLEAN" => "integer",
+            var t when t.Contains("TEXT") => "text",
+            var t when t.Contains("DOUBLE") || t.Contains("REAL") => "real",
+            _ => null,
+        };
+        var allowed = notNull ? $"'{expected}'" : $"'{expected}', 'null'";
+        return expected is null ? "0" : $"typeof(\"{column}\") NOT IN ({allowed})";
+    }
+
+    /// <summary>Fills <paramref name="fresh"/> from a copy and checks it; false when the copy is damaged.</summary>
+    /// <exception cref="SqliteException">The file cannot be written, for a full disk for example.</exception>
+    private static bool Restore(string copy, string fresh)
+    {
+        SqliteConnection? source = null;
+        try
+        {
+            source = Open(copy, SqliteOpenMode.ReadOnly);
+            source.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master");
+        }
+        catch (SqliteException)
+        {
+            // As for the database, a copy that does not open is damaged.
+            source?.Dispose();
+            return false;
+        }
+
+        try
+        {
+            using (source)
+            using (var target = Open(fresh, SqliteOpenMode.ReadWriteCreate))
+            {
+                source.BackupDatabase(target);
+                target.Execute("PRAGMA journal_mode = DELETE");
+            }
+            if (Verdict(fresh) is null) return true;
+        }
+        catch (SqliteException fault) when (IsDamage(fault))
+        {
+            // Pages of the copy that do not read.
+        }
+        catch
+        {
+            DeleteWithLogs(fresh);
+            throw;
+        }
+        DeleteWithLogs(fresh);
+        return false;
+    }
+
+    private static void DeleteWithLogs(string path)
+    {
+        foreach (var file in new[] { "", "-journal", "-wal", "-shm" }) File.Delete(path + file);
+    }
+
+    /// <summary>The count of commits that a file holds; null when it cannot be read.</summary>
+    private static long? Commits(string path)
+    {
+        try
+        {
+            using var connection = Open(path, SqliteOpenMode.ReadOnly);
+            return CommitsIn(connection);
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    // A database of an earlier build, which did not count, counts none.
+    private static long CommitsIn(SqliteConnection connection) =>
+        connection.ExecuteScalar<long?>("SELECT value FROM server_facts WHERE name = 'commits'") ?? 0;
+
     /// <summary>
-    /// Renames the file as the game does a damaged save file, together with its write-ahead log, which belongs to it and not
-    /// to whatever takes its place.
+    /// Renames the file as the game does a damaged save file, together with its logs, which belong to it and not to
+    /// whatever takes its place.
     /// </summary>
     /// <returns>The file's new name; null when there was only a log.</returns>
     private static string? SetAside(string path)
     {
+        string[] logs = ["-wal", "-journal"];
         var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}")
-            .First(p => !Path.Exists(p) && !Path.Exists(p + "-wal"));
+            .First(p => !Path.Exists(p) && !logs.Any(log => Path.Exists(p + log)));
         var isThere = File.Exists(path);
         if (isThere) File.Move(path, aside);
-        if (new FileInfo(path + "-wal") is { Exists: true, Length: > 0 }) File.Move(path + "-wal", aside + "-wal");
-        else File.Delete(path + "-wal");
+        foreach (var log in logs)
+        {
+            // A folder in a log's place keeps SQLite from opening the file, with a disk I/O error.
+            if (Directory.Exists(path + log)) Directory.Move(path + log, aside + log);
+            else if (new FileInfo(path + log) is { Exists: true, Length: > 0 }) File.Move(path + log, aside + log);
+            else File.Delete(path + log);
+        }
 
         // Only an index of the log, which SQLite makes again.
         File.Delete(path + "-shm");

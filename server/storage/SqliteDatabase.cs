@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
 
 namespace Quarra.Server;
 
@@ -10,14 +11,16 @@ internal sealed class SqliteDatabase : Database
     private readonly SqliteConnection _connection;
     private readonly SemaphoreSlim _turn = new(1);
     private readonly Dictionary<string, SqliteCommand> _commands = [];
+    private readonly string _path;
     private readonly string? _copy;
 
     /// <param name="copy">Where a sound copy is kept, by which a damaged file is mended as it opens.</param>
-    public SqliteDatabase(string path, string? copy)
+    /// <param name="isDamaged">Found damaged already, so that it is mended from the copy whatever its check finds.</param>
+    public SqliteDatabase(string path, string? copy, bool isDamaged = false)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        if (copy is not null) Recovery = SqliteCopy.Mend(path, copy);
-        _copy = copy;
+        if (copy is not null) Recovery = SqliteCopy.Mend(path, copy, isDamaged);
+        (_path, _copy) = (path, copy);
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
@@ -34,13 +37,23 @@ internal sealed class SqliteDatabase : Database
         await _turn.WaitAsync();
         try
         {
-            return await Commit(_connection, work);
+            return await Commit(_connection, _copy is null ? work : Counted(work));
+        }
+        catch (SqliteException fault) when (_copy is not null && SqliteCopy.IsDamage(fault))
+        {
+            // The copy is then left as it is, and the next start goes on from it.
+            SqliteCopy.NoteDamage(_path, fault.Message);
+            throw;
         }
         finally
         {
             _turn.Release();
         }
     }
+
+    /// <summary>Whether the tables' failure to come up to date, at start, says that the file is damaged.</summary>
+    internal bool IsDamagedBy(Exception fault) => _copy is not null
+        && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
 
     public override async Task RefreshCopy()
     {
@@ -55,6 +68,15 @@ internal sealed class SqliteDatabase : Database
             _turn.Release();
         }
     }
+
+    /// <summary>Counts the commits that change anything, so that a copy which holds more than the database is known.</summary>
+    private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work) => async db =>
+    {
+        var before = sqlite3_total_changes(_connection.Handle);
+        var result = await work(db);
+        if (sqlite3_total_changes(_connection.Handle) != before) await db.Execute(SqliteCopy.CountCommit);
+        return result;
+    };
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
 

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 
 namespace Quarra.Desktop.Tests;
 
@@ -85,6 +87,46 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_game_killed_while_it_restores_the_copy_restores_it_at_the_next_start()
+    {
+        using var display = new VirtualDisplay();
+        var (database, copy) = (Path.Combine(_folder, "server.db"), Path.Combine(_folder, "server-copy.db"));
+        using (var first = new RunningProgram(display, _folder))
+        {
+            first.WaitUntil(() => first.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
+            Assert.Equal(0, first.Close().Code);
+        }
+
+        // A copy large enough that its restore takes a while, and a database to be mended from it.
+        AddBallast(copy, megabytes: 64);
+        var damage = new string('x', 4096);
+        File.WriteAllText(database, damage);
+
+        using (var killed = new RunningProgram(display, _folder))
+        {
+            var waited = Stopwatch.StartNew();
+            while (!IsRestoring(database))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "No restore began.");
+                Thread.Sleep(1);
+            }
+        }
+
+        using var next = new RunningProgram(display, _folder);
+        next.WaitUntil(() => next.Logged.Any(line => line.StartsWith("Opened Common")));
+        var (code, _, errors) = next.Close();
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Equal(damage, File.ReadAllText(database + ".damaged-1"));
+        Assert.Equal(64, BallastIn(database));
+
+        // What the killed restore wrote goes with it, and is not kept as one more damaged database.
+        var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName)
+            .Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal"));
+        Assert.Equal(["server.db", "server.db.damaged-1"], databases.Order());
+    }
+
+    [Fact]
     public void The_game_opens_its_window_keeps_a_second_instance_out_and_closes_cleanly_at_its_button()
     {
         using var display = new VirtualDisplay();
@@ -129,6 +171,34 @@ public sealed class ProgramTests : IDisposable
 
         display.Do($"mousemove --window {window} 640 1210 click 1");
         program.WaitUntil(() => VirtualDisplay.Difference(day, display.Picture()) > .2 && WasAnythingHeard());
+    }
+
+    /// <summary>Whether a file is being filled from the copy: in a file beside the database, or in its place.</summary>
+    private static bool IsRestoring(string database) =>
+        new FileInfo(database + ".new") is { Exists: true, Length: > 0 }
+        || (File.Exists(database + ".damaged-1") && new FileInfo(database) is { Exists: true, Length: > 0 });
+
+    private static void AddBallast(string path, int megabytes)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(
+            """
+            CREATE TABLE ballast (bytes BLOB NOT NULL);
+            WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @megabytes)
+            INSERT INTO ballast SELECT randomblob(1048576) FROM n;
+            """,
+            connection);
+        command.Parameters.AddWithValue("@megabytes", megabytes);
+        command.ExecuteNonQuery();
+    }
+
+    private static long BallastIn(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT count(*) FROM ballast", connection);
+        return (long)command.ExecuteScalar()!;
     }
 
     /// <summary>A log that the program is writing, or the empty text in the moment when there is none.</summary>

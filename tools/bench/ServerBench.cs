@@ -65,6 +65,8 @@ internal static class ServerBench
         List<double> times = [];
         for (var copies = 0; copies < 5; copies++)
         {
+            // A commit, as a finished play makes one, without which the last copy would be kept as it is.
+            await opened.InTransaction(db => db.Execute("UPDATE server_facts SET value = value WHERE name = 'first week'"));
             var start = Stopwatch.GetTimestamp();
             await opened.RefreshCopy();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

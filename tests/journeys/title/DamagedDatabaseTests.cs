@@ -1,3 +1,5 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
 using Quarra.Harness;
 using Quarra.Localization;
 using Quarra.Network;
@@ -21,6 +23,13 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("bit-flipped")]
     [InlineData("overwritten")]
     [InlineData("emptied")]
+    [InlineData("of an unknown format")]
+    [InlineData("with a hot journal")]
+    [InlineData("with a folder for its journal")]
+    [InlineData("missing a migration")]
+    [InlineData("with its belongings' owner changed")]
+    [InlineData("with a number read as text")]
+    [InlineData("with an account's key changed")]
     public void The_game_goes_on_from_the_copy_taken_after_the_last_play_and_says_since_when(string damage)
     {
         _game.LogIn();
@@ -38,6 +47,34 @@ public sealed class DamagedDatabaseTests : IDisposable
         _game.LogIn();
         Assert.Equal((account, points), (User.current.uuid, _game.Owned(Const.PointProductId)));
         Assert.Equal(damaged, File.ReadAllBytes(_world.Database + ".damaged-1"));
+    }
+
+    [Fact]
+    public void A_log_damaged_as_the_game_is_killed_loses_no_play_that_the_copy_holds()
+    {
+        _game.LogIn();
+
+        // Which leaves the account in the file itself, and the plays to come in its log.
+        _world.RestartServer();
+        for (var play = 0; play < 3; play++) _game.FinishNormalGame(TestGame.PlayRecord());
+        var points = _game.Owned(Const.PointProductId);
+        var (file, log) = (File.ReadAllBytes(_world.Database), File.ReadAllBytes(_world.Database + "-wal"));
+
+        // What a kill leaves, with a frame early in the log damaged: SQLite drops that frame and every one after it.
+        _game.Dispose();
+        _world.StopServer();
+        const int header = 32, frame = 24 + 4096;
+        log[header + frame + 24 + 100] ^= 1;
+        File.WriteAllBytes(_world.Database, file);
+        File.WriteAllBytes(_world.Database + "-wal", log);
+        _world.RestartServer();
+        _game = _world.Launch();
+
+        _game.WaitFor<CommonConfirmPopupScene>();
+        _game.Press("okButton");
+        _game.LogIn();
+        Assert.Equal(points, _game.Owned(Const.PointProductId));
+        Assert.Equal(log, File.ReadAllBytes(_world.Database + ".damaged-1-wal"));
     }
 
     [Fact]
@@ -89,6 +126,26 @@ public sealed class DamagedDatabaseTests : IDisposable
 
     private static byte[] Damage(string path, string damage)
     {
+        switch (damage)
+        {
+            case "with a hot journal":
+                // A journal as a write cut short leaves it beside the file, which a read-only check cannot roll back.
+                File.WriteAllBytes(path + "-journal", Junk(4096));
+                return File.ReadAllBytes(path);
+            case "with a folder for its journal":
+                Directory.CreateDirectory(path + "-journal");
+                return File.ReadAllBytes(path);
+
+            // What a flipped bit does to a row, written by SQLite, so that the pages themselves hold together.
+            case "missing a migration":
+                // The last row of the list, so that its script runs again on the tables that it made.
+                return Rewrite(path, "DELETE FROM migrations WHERE name = (SELECT max(name) FROM migrations)");
+            case "with its belongings' owner changed":
+                return Rewrite(path, "UPDATE inventory SET account_id = account_id + 1024");
+            case "with a number read as text":
+                return Rewrite(path, "UPDATE accounts SET avatar_id = x'01' || avatar_id");
+        }
+
         var sound = File.ReadAllBytes(path);
         var damaged = damage switch
         {
@@ -97,11 +154,56 @@ public sealed class DamagedDatabaseTests : IDisposable
             // The type of the first page, which holds the list of tables.
             "bit-flipped" => [.. sound[..100], (byte)(sound[100] ^ 1), .. sound[101..]],
             "overwritten" => Junk(sound.Length),
+
+            // Past the last file format that SQLite knows.
+            "of an unknown format" => [.. sound[..47], 5, .. sound[48..]],
+
+            // One bit of the hashed key in the index by which the account is found, which the pages' own check cannot tell
+            // from a sound one.
+            "with an account's key changed" => FlipInIndex(sound, KeyHash(path)),
             _ => [],
         };
         File.WriteAllBytes(path, damaged);
         return damaged;
     }
+
+    private static byte[] Rewrite(string path, string sql)
+    {
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False;Foreign Keys=False"))
+        {
+            connection.Open();
+            using var command = new SqliteCommand(sql, connection);
+            command.ExecuteNonQuery();
+        }
+        return File.ReadAllBytes(path);
+    }
+
+    private static string KeyHash(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT uuid_hash FROM accounts WHERE name = 'Player'", connection);
+        return (string)command.ExecuteScalar()!;
+    }
+
+    private static byte[] FlipInIndex(byte[] file, string text)
+    {
+        const int pageSize = 4096, indexLeaf = 10;
+        var key = Encoding.UTF8.GetBytes(text);
+        for (var at = At(file, key, 0); at >= 0; at = At(file, key, at + 1))
+        {
+            var page = at / pageSize;
+            if (file[page == 0 ? 100 : page * pageSize] != indexLeaf) continue;
+
+            var damaged = file.ToArray();
+            damaged[at + key.Length / 2] ^= 1;
+            return damaged;
+        }
+        throw new InvalidOperationException("The key is in no index.");
+    }
+
+    private static int At(byte[] file, byte[] key, int from) =>
+        file.AsSpan(from).IndexOf(key) is >= 0 and var at ? from + at : -1;
 
     private static byte[] Junk(int length)
     {
