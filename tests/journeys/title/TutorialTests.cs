@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.UI;
 using Step = Quarra.Tutorial.Step;
 
 namespace Quarra.Tests;
@@ -122,6 +123,73 @@ public sealed class TutorialTests : IDisposable
         _game.Press("nextButton");
         _game.WaitFor<MapSelectPageScene>();
         _game.FollowTutorialTo(Step.Ingame);
+    }
+
+    [Fact]
+    public void A_first_game_lost_reads_as_lost_and_the_tutorial_still_goes_on()
+    {
+        _game.SignUp().FollowTutorialTo(Step.Ingame);
+        LoseEveryLife();
+        _game.QuitAfterGameOver();
+
+        WaitForTheScore();
+        Assert.True(_game.Shows("result_game_over"), _game.Situation);
+        Assert.False(_game.Shows("result_clear"));
+        Assert.Equal(0, LitStars);
+
+        _game.ReadHelp();
+        _game.GoToResultExits();
+        _game.ReadHelp();
+        Assert.False(_game.TryFind("shareButton") is { IsActiveInScene: true });
+        _game.Press("homeButton");
+        _game.WaitFor<UserNameChangePageScene>();
+        Assert.Equal(100, _game.Owned(Const.PointProductId));
+        _game.FollowTutorialTo(Step.Completed);
+    }
+
+    [Fact]
+    public void A_first_game_whose_record_a_restart_lost_still_counts_as_a_one_star_clear()
+    {
+        _game.SignUp().FollowTutorialTo(Step.Ingame);
+        LoseEveryLife();
+        _game.Network.Fail("user/tutorial/stageFinish");
+        _game.QuitAfterGameOver();
+        _game.RunUntil(() => _game.Network.Sent.Contains("user/tutorial/stageFinish"));
+        _game.Network.Mend();
+        _game.Dispose();
+
+        _game = _world.Launch();
+        _game.Press("nextButton");
+        WaitForTheScore();
+        Assert.True(_game.Shows("result_clear"), _game.Situation);
+        Assert.Equal(1, LitStars);
+        _game.FollowTutorialTo(Step.Completed);
+    }
+
+    private int LitStars => _game.Page!.Find<RatingView>()!.FindAll<StarContent>().Count(star => star.IsUnlocked);
+
+    /// <summary>The result page has shown the outcome, the stars and the score.</summary>
+    private void WaitForTheScore()
+    {
+        _game.WaitFor<GameResultPageScene>();
+        _game.RunUntil(() => _game.Page!.FindAll<Button>().Any(button => button is { Name: "nextButton", interactable: true }));
+    }
+
+    /// <summary>Stands still, as a new player might, and is caught until no life is left and no clock can help.</summary>
+    private void LoseEveryLife()
+    {
+        _game.ReadHelp();
+        _game.WaitUntilPlaying();
+        _game.Eat<Pellet>(5);
+        while (_game.Popup is not GameOverPopupScene)
+        {
+            _game.RunUntil(() => _game.Popup is GameOverPopupScene || (_game.Session.isPlaying && Hunter() is not null));
+            if (Hunter() is { } ghost && _game.Popup is null) _game.Session.characterManager.munchar.OnBeginCollisionWithGhost(ghost);
+            _game.RunFor(1);
+        }
+        Assert.Equal(0u, _game.Session.muncharLifeCounter.remain);
+
+        GhostLogic? Hunter() => _game.Session.characterManager.ghosts.FirstOrDefault(ghost => ghost is { isHunting: true, isRoaming: true });
     }
 
     /// <summary>Leaves the news and the tour's announcement, which a first visit opens by itself.</summary>
