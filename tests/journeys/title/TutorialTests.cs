@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.Localization;
 using Quarra.UI;
 using Step = Quarra.Tutorial.Step;
 
@@ -123,6 +124,37 @@ public sealed class TutorialTests : IDisposable
         _game.Press("nextButton");
         _game.WaitFor<MapSelectPageScene>();
         _game.FollowTutorialTo(Step.Ingame);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void The_map_step_says_what_it_lets_the_player_do_and_only_the_zoom_buttons_move_the_map(string locale)
+    {
+        using var game = TestGame.AtTitle(locale);
+        game.SignUp().FollowTutorialTo(Step.MazeCreation);
+        game.ReadHelp();
+        var (map, hint) = (game.Map, Translation.Get("tutorial_map_hint"));
+        game.RunUntil(() => game.IsIdle && !map.isLoading);
+        Assert.Contains(hint, game.VisibleTexts);
+
+        var (center, zoom) = (map.centerLatLng, map.mapCameraScroll.zoomRate);
+        game.Drag(Screen.Size * 0.3f, Screen.Size * 0.6f);
+        Input.Pointer = Screen.Size * 0.4f;
+        Input.SendWheel(3);
+        game.RunFor(1);
+        Assert.Equal((center, zoom), (map.centerLatLng, map.mapCameraScroll.zoomRate));
+
+        for (var press = 0; press < 5 && map.isCameraFar; press++) game.Press("mapZoomPlusButton");
+        game.RunFor(1);
+        Assert.False(map.isCameraFar);
+        Assert.Contains(hint, game.VisibleTexts);
+
+        game.Press("startButton");
+        game.WaitFor<HelpPopupScene>();
+        Assert.Equal(Step.PlayConfirmation, Tutorial.currentStep);
+        Assert.DoesNotContain(hint, game.VisibleTexts);
+        Assert.Contains(Translation.Get("mes_sys_0032"), game.VisibleTexts);
     }
 
     [Fact]
