@@ -47,8 +47,10 @@ internal static class Tutorial
 
     private static Task<object> FinishPlay(Player player, FinishRequest request) => player.Once("tutorial play", () =>
     {
-        // The game has no record to send if it was restarted after the play.
-        var record = (request.AchievementInfo ?? new PlayRecord()) with { ClearStatus = Outcome.Clear };
+        // A game restarted after the play has lost its record, and sends none or an empty one: that counts as a clear.
+        var record = request.AchievementInfo is { ClearStatus: not Outcome.None } sent
+            ? sent
+            : new PlayRecord { ClearStatus = Outcome.Clear };
         Reward[] rewards = [player.Inventory.Grant(Product.Points, player.Tuning.TutorialPoints)];
         return Task.FromResult<object>(new
         {

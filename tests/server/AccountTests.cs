@@ -131,4 +131,31 @@ public sealed class AccountTests
 
         static Task<Answer> Step(Client player, int step_id) => player.Try("user/tutorialProgress", new { step_id });
     }
+
+    [Theory, ClassData(typeof(Stores))]
+    public async Task The_tutorial_play_is_answered_as_it_went_and_a_lost_record_as_a_one_star_clear(Store store)
+    {
+        await using var server = await TestServer.Start(store);
+        (string Play, object? Record, int Outcome, int Stars)[] plays =
+        [
+            ("restarted, nothing sent", null, 1, 1),
+            ("restarted, an empty record", new { clear_status = 0 }, 1, 1),
+            ("every life lost", new { clear_status = 2, score = 4500, dot_eat_count = 46 }, 2, 0),
+            ("cleared", Client.Cleared(9000), 1, 3),
+        ];
+        foreach (var (play, record, outcome, stars) in plays)
+        {
+            var player = await server.NewPlayer();
+            var answer = await player.Call("user/tutorial/stageFinish", record is null ? null : new { achievement_info = record });
+            var again = await player.Call("user/tutorial/stageFinish", new { achievement_info = Client.Cleared(9000) });
+
+            foreach (var each in (Answer[])[answer, again])
+            {
+                Assert.True(
+                    (outcome, stars) == (each.Int("achievement_info.clear_status"), each.Int("achievement_info.play_rank")),
+                    $"{play}: {each.Json}");
+                Assert.Equal([(Points, 100)], each.Rewards("normal_reward"));
+            }
+        }
+    }
 }

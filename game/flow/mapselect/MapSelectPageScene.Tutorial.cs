@@ -12,6 +12,7 @@ public sealed partial class MapSelectPageScene : IMultiStepTutorialScene
     {
         _tutorialControlIndicator?.Dispose();
         _tutorialControlIndicator = null;
+        _messageScrollTextContent.SetText(_mapSelectController.GetMessage());
         switch (Tutorial.currentStep)
         {
             case Tutorial.Step.MazeCreation:

@@ -29,9 +29,10 @@ public sealed partial class MapCameraScroll : IPressHandler, IDragHandler, IWhee
     /// <summary>How much farther the map moves than the finger.</summary>
     public static float scrollMagnification { get; set; } = 2;
 
-    private static bool IsTutorialHolding => Tutorial.currentStep == Tutorial.Step.MazeCreation;
+    /// <summary>The tutorial's step on the map takes drag and wheel away: only the page's buttons move the map.</summary>
+    public static bool isHeldByTutorial => Tutorial.currentStep == Tutorial.Step.MazeCreation;
 
-    private bool IsLocked => isFixedCamera || IsTutorialHolding;
+    private bool IsLocked => isFixedCamera || isHeldByTutorial;
 
     public void OnPointerDown(Pointer pointer)
     {
@@ -63,7 +64,7 @@ public sealed partial class MapCameraScroll : IPressHandler, IDragHandler, IWhee
 
     public void OnWheel(float notches)
     {
-        if (IsTutorialHolding || (ShieldManager.IsInstance && ShieldManager.Instance.shouldDisallowInput)) return;
+        if (isHeldByTutorial || (ShieldManager.IsInstance && ShieldManager.Instance.shouldDisallowInput)) return;
         ZoomAtScreenCenter(zoomRate - ZoomSpeed(zoomRate, slowest: 0.0001f) / 10 * notches);
     }
 

@@ -6,6 +6,9 @@ namespace Quarra;
 public sealed class ControlIndicator : Canvas
 {
     private const float FrameMargin = Theme.Space;
+    private const float FramePulse = 0.03f;
+    private const float HandSize = 72;
+    private const float HandPulse = 0.12f;
 
     private readonly LinkedList<Set> _sets = [];
     private readonly PopUpCanvasSortOrderSetter _popupCanvasSortOrderSetter = new();
@@ -18,8 +21,8 @@ public sealed class ControlIndicator : Canvas
     {
         (Active, IgnoresPointer) = (false, true);
         Add(_popupCanvasSortOrderSetter);
-        Add(_tapAreaTransform.At(Anchor.Center).Pulsing(0.03f));
-        Add(_hand.At(Anchor.Center).Pulsing(0.12f, seconds: 0.8f));
+        Add(_tapAreaTransform.Named("pointerFrame").At(Anchor.Center).Pulsing(FramePulse));
+        Add(_hand.Named("pointerHand").At(Anchor.Center).Pulsing(HandPulse, seconds: 0.8f));
         _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.Named("balloon").At(Anchor.Center, 2 * Theme.Gutter));
     }
 
@@ -65,27 +68,54 @@ public sealed class ControlIndicator : Canvas
         var size = area.Size / Screen.Scale + new Vector2(2 * FrameMargin);
         (_tapAreaTransform.Width, _tapAreaTransform.Height) = (size.X, size.Y);
         _tapAreaTransform.MoveToScreenPoint(area.Center);
-        _hand.MoveToScreenPoint(new Vector2(area.XMax - Theme.Gutter * Screen.Scale, area.Y));
+        var handPoint = new Vector2(area.XMax - Theme.Gutter * Screen.Scale, area.Y);
+        _hand.MoveToScreenPoint(handPoint);
 
         // The words go on the side that has more room, as near as they can stand without covering a word, a picture or a button.
         var reach = (_balloon.Size.Y / 2 + 2 * Theme.Gutter) * Screen.Scale;
         var y = area.Center.Y < Screen.Height / 2f ? area.YMax + reach : area.Y - reach;
         var wanted = Rect.Around(new Vector2(Screen.Width / 2f, y), _balloon.Size * Screen.Scale);
-        var screen = new Rect(Vector2.Zero, Screen.Size).Expanded(-Theme.Gutter * Screen.Scale);
-        var taken = Content(area).Append(_tapAreaTransform.ScreenRect);
-        var spot = ClearSpot.Nearest(wanted, taken, screen, new Vector2(0, Theme.Space * Screen.Scale)) ?? wanted;
-        _balloon.MoveToScreenPoint(spot.Center);
+        var spot = BalloonSpot(wanted, area, Pointer(area, size, handPoint));
+        if (spot is { } free) _balloon.MoveToScreenPoint(free.Center);
+        _balloon.Alpha = spot is null ? 0 : 1;
     }
 
-    /// <summary>What the player reads or presses on the screen, but for the area framed and this pointer.</summary>
-    private IEnumerable<Rect> Content(Rect area)
+    /// <summary>
+    /// Where the words may stand: clear of the pointer and of all that the player reads or presses; failing that, clear of the
+    /// pointer and the choices at least. Nowhere, when even that fails: the frame alone then shows what to press.
+    /// </summary>
+    private static Rect? BalloonSpot(Rect wanted, Rect area, Rect[] pointer)
+    {
+        var screen = new Rect(Vector2.Zero, Screen.Size).Expanded(-Theme.Gutter * Screen.Scale);
+        var step = new Vector2(0, Theme.Space * Screen.Scale);
+        var steps = (int)MathF.Ceiling(Screen.Height / step.Y);
+        var shown = Content(area).ToList();
+        return ClearSpot.Nearest(wanted, [.. pointer, .. shown.Select(each => each.Box)], screen, step, reach: steps)
+            ?? ClearSpot.Nearest(wanted, [.. pointer, .. shown.Where(each => each.IsChoice).Select(each => each.Box)], screen, step, reach: steps);
+    }
+
+    /// <summary>The frame and the hand at their largest as they pulse.</summary>
+    private static Rect[] Pointer(Rect area, Vector2 frameSize, Vector2 handPoint) =>
+    [
+        Rect.Around(area.Center, frameSize * Screen.Scale * (1 + FramePulse)),
+        Rect.Around(handPoint, new Vector2(HandSize * Screen.Scale * (1 + HandPulse))),
+    ];
+
+    /// <summary>
+    /// What the player reads or presses on the screen, but for the area framed and this pointer. Under an open popup only the
+    /// topmost popup counts: the rest lies behind the veil, out of reach.
+    /// </summary>
+    private static IEnumerable<(Rect Box, bool IsChoice)> Content(Rect area)
     {
         var largest = Screen.Size.X * Screen.Size.Y / 4;
+        var veil = Scene.FindAll<PopupShieldPanel>().Where(panel => panel.IsActiveInScene).Select(panel => panel.SortOrder)
+            .DefaultIfEmpty(int.MinValue).Max();
         return Scene.FindAll<Node>()
             .Where(node => node is Label { Text: not "" } or ButtonCoreBase or (Image and not Backdrop))
             .Where(node => node.InheritedAlpha * node.Alpha > 0 && node.FindInParents<ControlIndicator>() is null)
-            .Select(node => node.ScreenRect)
-            .Where(box => box.Width * box.Height > 0 && box.Width * box.Height < largest && !area.Overlaps(box));
+            .Where(node => (node.FindInParents<Canvas>()?.SortOrder ?? int.MaxValue) >= veil)
+            .Select(node => (Box: node.ScreenRect, IsChoice: node is ButtonCoreBase))
+            .Where(each => each.Box.Width * each.Box.Height is > 0 and var extent && extent < largest && !area.Overlaps(each.Box));
     }
 
     private sealed record Set(string text, Func<Rect> Area);

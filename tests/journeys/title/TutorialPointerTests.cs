@@ -1,3 +1,4 @@
+using Quarra.Data;
 using Quarra.Harness;
 using Quarra.UI;
 using Step = Quarra.Tutorial.Step;
@@ -6,24 +7,61 @@ namespace Quarra.Tests;
 
 public sealed class TutorialPointerTests
 {
+    private static readonly string Item = $"item:{BasicData.TutorialHelpItemToUseProductId}";
+    private static readonly string Skill = $"skill:{BasicData.TutorialSkillItemToUseProductId}";
+
+    public static TheoryData<Step, string, string> Pointers()
+    {
+        var data = new TheoryData<Step, string, string>();
+        (Step, string)[] pointers =
+        [
+            (Step.Home, ""),
+            (Step.MazeCreation, ""),
+            (Step.PlayConfirmation, ""),
+            (Step.PlayConfirmation, Item),
+            (Step.PlayConfirmation, $"{Item} {Skill}"),
+            (Step.Reward, ""),
+            (Step.Reward, "next"),
+            (Step.Reward, "next next help"),
+        ];
+        foreach (var locale in (string[])["en-US", "ja-JP"])
+        {
+            foreach (var (step, presses) in pointers) data.Add(step, presses, locale);
+        }
+        return data;
+    }
+
+    /// <param name="presses">What the player does after the step's help, up to the pointer: "next" on the result, "help" read.</param>
     [Theory]
-    [InlineData(Step.Home, "en-US")]
-    [InlineData(Step.MazeCreation, "en-US")]
-    [InlineData(Step.Reward, "en-US")]
-    [InlineData(Step.Reward, "ja-JP")]
-    public void The_pointers_words_cover_no_word_picture_or_button_of_the_page(Step step, string locale)
+    [MemberData(nameof(Pointers))]
+    public void The_pointers_words_cover_neither_what_it_points_at_nor_any_word_picture_or_choice_in_reach(
+        Step step, string presses, string locale)
     {
         using var game = TestGame.AtTitle(locale);
         game.SignUp().FollowTutorialTo(step);
         game.ReadHelp();
+        foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (press == "next") game.PressNextOnResult();
+            else if (press == "help") game.ReadHelp();
+            else game.Press(press);
+        }
         game.RunFor(6);
 
-        var balloon = game.Find("balloon").ScreenRect;
-        var covered = Scene.FindAll<Node>()
+        var balloon = game.Find("balloon");
+        var (words, frame, hand) = (balloon.ScreenRect, game.Find("pointerFrame").ScreenRect, game.Find("pointerHand").ScreenRect);
+        var covered = InReach(game)
             .Where(node => node is Label { Text: not "" } or ButtonCoreBase or Icon && node.FindInParents<ControlIndicator>() is null)
-            .Where(node => node.InheritedAlpha * node.Alpha > 0 && node.ScreenRect.Overlaps(balloon))
+            .Where(node => node.ScreenRect.Overlaps(words))
             .Select(node => $"{node.Name} {(node as Label)?.Text}");
         Assert.Empty(covered);
-        Assert.InRange(balloon.Y, 0, Screen.Height - balloon.Height);
+        Assert.False(words.Overlaps(frame) || words.Overlaps(hand), $"words {words}, frame {frame}, hand {hand}");
+        Assert.True(balloon.InheritedAlpha * balloon.Alpha > 0, "The words are shown.");
+        Assert.InRange(words.Y, 0, Screen.Height - words.Height);
     }
+
+    /// <summary>What the player sees and can press: under an open popup, that popup alone.</summary>
+    private static IEnumerable<Node> InReach(TestGame game) => game.Popup is { } popup
+        ? game.VisibleNodes.Where(node => node.FindInParents<PopupSceneRoot>() == popup)
+        : game.VisibleNodes;
 }

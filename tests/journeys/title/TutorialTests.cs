@@ -1,4 +1,6 @@
 using Quarra.Harness;
+using Quarra.Localization;
+using Quarra.UI;
 using Step = Quarra.Tutorial.Step;
 
 namespace Quarra.Tests;
@@ -122,6 +124,104 @@ public sealed class TutorialTests : IDisposable
         _game.Press("nextButton");
         _game.WaitFor<MapSelectPageScene>();
         _game.FollowTutorialTo(Step.Ingame);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void The_map_step_says_what_it_lets_the_player_do_and_only_the_zoom_buttons_move_the_map(string locale)
+    {
+        using var game = TestGame.AtTitle(locale);
+        game.SignUp().FollowTutorialTo(Step.MazeCreation);
+        game.ReadHelp();
+        var (map, hint) = (game.Map, Translation.Get("tutorial_map_hint"));
+        game.RunUntil(() => game.IsIdle && !map.isLoading);
+        Assert.Contains(hint, game.VisibleTexts);
+
+        var (center, zoom) = (map.centerLatLng, map.mapCameraScroll.zoomRate);
+        game.Drag(Screen.Size * 0.3f, Screen.Size * 0.6f);
+        Input.Pointer = Screen.Size * 0.4f;
+        Input.SendWheel(3);
+        game.RunFor(1);
+        Assert.Equal((center, zoom), (map.centerLatLng, map.mapCameraScroll.zoomRate));
+
+        for (var press = 0; press < 5 && map.isCameraFar; press++) game.Press("mapZoomPlusButton");
+        game.RunFor(1);
+        Assert.False(map.isCameraFar);
+        Assert.Contains(hint, game.VisibleTexts);
+
+        game.Press("startButton");
+        game.WaitFor<HelpPopupScene>();
+        Assert.Equal(Step.PlayConfirmation, Tutorial.currentStep);
+        Assert.DoesNotContain(hint, game.VisibleTexts);
+        Assert.Contains(Translation.Get("mes_sys_0032"), game.VisibleTexts);
+    }
+
+    [Fact]
+    public void A_first_game_lost_reads_as_lost_and_the_tutorial_still_goes_on()
+    {
+        _game.SignUp().FollowTutorialTo(Step.Ingame);
+        LoseEveryLife();
+        _game.QuitAfterGameOver();
+
+        WaitForTheScore();
+        Assert.True(_game.Shows("result_game_over"), _game.Situation);
+        Assert.False(_game.Shows("result_clear"));
+        Assert.Equal(0, LitStars);
+
+        _game.ReadHelp();
+        _game.GoToResultExits();
+        _game.ReadHelp();
+        Assert.False(_game.TryFind("shareButton") is { IsActiveInScene: true });
+        _game.Press("homeButton");
+        _game.WaitFor<UserNameChangePageScene>();
+        Assert.Equal(100, _game.Owned(Const.PointProductId));
+        _game.FollowTutorialTo(Step.Completed);
+    }
+
+    [Fact]
+    public void A_first_game_whose_record_a_restart_lost_still_counts_as_a_one_star_clear()
+    {
+        _game.SignUp().FollowTutorialTo(Step.Ingame);
+        LoseEveryLife();
+        _game.Network.Fail("user/tutorial/stageFinish");
+        _game.QuitAfterGameOver();
+        _game.RunUntil(() => _game.Network.Sent.Contains("user/tutorial/stageFinish"));
+        _game.Network.Mend();
+        _game.Dispose();
+
+        _game = _world.Launch();
+        _game.Press("nextButton");
+        WaitForTheScore();
+        Assert.True(_game.Shows("result_clear"), _game.Situation);
+        Assert.Equal(1, LitStars);
+        _game.FollowTutorialTo(Step.Completed);
+    }
+
+    private int LitStars => _game.Page!.Find<RatingView>()!.FindAll<StarContent>().Count(star => star.IsUnlocked);
+
+    /// <summary>The result page has shown the outcome, the stars and the score.</summary>
+    private void WaitForTheScore()
+    {
+        _game.WaitFor<GameResultPageScene>();
+        _game.RunUntil(() => _game.Page!.FindAll<Button>().Any(button => button is { Name: "nextButton", interactable: true }));
+    }
+
+    /// <summary>Stands still, as a new player might, and is caught until no life is left and no clock can help.</summary>
+    private void LoseEveryLife()
+    {
+        _game.ReadHelp();
+        _game.WaitUntilPlaying();
+        _game.Eat<Pellet>(5);
+        while (_game.Popup is not GameOverPopupScene)
+        {
+            _game.RunUntil(() => _game.Popup is GameOverPopupScene || (_game.Session.isPlaying && Hunter() is not null));
+            if (Hunter() is { } ghost && _game.Popup is null) _game.Session.characterManager.munchar.OnBeginCollisionWithGhost(ghost);
+            _game.RunFor(1);
+        }
+        Assert.Equal(0u, _game.Session.muncharLifeCounter.remain);
+
+        GhostLogic? Hunter() => _game.Session.characterManager.ghosts.FirstOrDefault(ghost => ghost is { isHunting: true, isRoaming: true });
     }
 
     /// <summary>Leaves the news and the tour's announcement, which a first visit opens by itself.</summary>

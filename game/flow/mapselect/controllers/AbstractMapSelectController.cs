@@ -39,7 +39,10 @@ public abstract class AbstractMapSelectController
         onUpdateMessage(GetMessage());
     }
 
-    public string GetMessage() => Translation.Get(liteMapLoader.isCameraFar ? "mes_sys_0031" : "mes_sys_0032");
+    /// <summary>What the player can do with the map now.</summary>
+    public string GetMessage() => Translation.Get(MapCameraScroll.isHeldByTutorial ? "tutorial_map_hint"
+        : liteMapLoader.isCameraFar ? "mes_sys_0031"
+        : "mes_sys_0032");
 
     public abstract void CancelStageSelect();
 
