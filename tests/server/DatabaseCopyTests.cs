@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
 using static Quarra.Server.Tests.SmallWorld;
 
 namespace Quarra.Server.Tests;
@@ -7,8 +10,74 @@ namespace Quarra.Server.Tests;
 public sealed class DatabaseCopyTests : IDisposable
 {
     private readonly Scratch _scratch = new(Store.Sqlite);
+    private readonly ConcurrentQueue<string> _faults = new();
+    private int _copiesLost;
 
     public void Dispose() => _scratch.Dispose();
+
+    [Fact]
+    public async Task A_finish_is_answered_before_its_copy_which_follows_once_requests_settle_and_again_as_the_server_stops()
+    {
+        var options = InSmallWorld(_scratch.Folder);
+        string first, last;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var player = await new Client(server.Address).SignUp();
+            first = await player.Clear();
+            Assert.False(CopyHolds(options, first));
+
+            await Eventually(() => CopyHolds(options, first));
+            last = await player.Clear();
+        }
+        Assert.True(CopyHolds(options, last));
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task A_copy_that_finds_the_disk_full_leaves_nothing_behind_plays_go_on_and_the_loss_is_told_once()
+    {
+        using var disk = new SmallDisk(64);
+        var options = InSmallWorld(disk.Path) with { CopySettle = TimeSpan.FromMilliseconds(100) };
+        Client player;
+        await using (var server = await GameServer.StartAsync(options with { Copy = null }))
+        {
+            player = await new Client(server.Address).SignUp();
+            await player.Clear();
+            await server.Backstage.AddPastPlays(player.Uuid, 20_000);
+        }
+
+        // Too little room for a copy of the database, enough for its log.
+        Assert.InRange(new FileInfo(options.Database).Length, 12 << 20, 40 << 20);
+        disk.Leave(8);
+        int points;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Single(_faults);
+            AssertLeftNothing(disk);
+            player = await (player with { Server = server.Address }).LogIn();
+            for (var play = 0; play < 3; play++) await player.Clear();
+            points = await player.Owned(Points);
+            await Eventually(() => _faults.Count > 1);
+            AssertLeftNothing(disk);
+        }
+        AssertLeftNothing(disk);
+        Assert.Equal(1, _copiesLost);
+        _faults.Clear();
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Single(_faults);
+            AssertLeftNothing(disk);
+            player = await (player with { Server = server.Address }).LogIn();
+            Assert.Equal(points, await player.Owned(Points));
+
+            disk.Empty();
+            var play = await player.Clear();
+            await Eventually(() => File.Exists(options.Copy) && CopyHolds(options, play));
+        }
+        Assert.Equal(2, _copiesLost);
+        _faults.Clear();
+    }
 
     [Fact]
     public async Task The_copy_taken_as_the_server_starts_brings_back_a_database_that_went_missing()
@@ -67,5 +136,47 @@ public sealed class DatabaseCopyTests : IDisposable
 
         Assert.Equal([_scratch.Database], Directory.GetFiles(_scratch.Folder));
         Assert.Equal(damage, await File.ReadAllTextAsync(_scratch.Database));
+    }
+
+    /// <summary>A server of the small world that keeps a copy, and is told of the copies' faults.</summary>
+    private GameServerOptions InSmallWorld(string folder) => new()
+    {
+        Database = Path.Combine(folder, "server.db"),
+        Copy = Path.Combine(folder, "server-copy.db"),
+        ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
+        Clock = new FakeTimeProvider(Monday),
+        Seed = 1,
+        LogFault = _faults.Enqueue,
+        CopyLost = () => Interlocked.Increment(ref _copiesLost),
+    };
+
+    /// <summary>The only faults are failed copies, and each took away all that it had written.</summary>
+    private void AssertLeftNothing(SmallDisk disk)
+    {
+        Assert.All(_faults, fault => Assert.StartsWith("The database's copy was not refreshed", fault));
+        Assert.Empty(Directory.GetFiles(disk.Path, "server-copy.db*"));
+    }
+
+    private static bool CopyHolds(GameServerOptions options, string play)
+    {
+        var reading = new SqliteConnectionStringBuilder
+        {
+            DataSource = options.Copy,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var copy = new SqliteConnection(reading.ToString());
+        copy.Open();
+        using var finished = new SqliteCommand("SELECT count(*) FROM plays WHERE id = $play AND outcome <> 0", copy);
+        finished.Parameters.AddWithValue("$play", play);
+        return (long)finished.ExecuteScalar()! == 1;
+    }
+
+    private static async Task Eventually(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); await Task.Delay(50))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "It never came to pass.");
+        }
     }
 }

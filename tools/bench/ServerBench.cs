@@ -13,6 +13,9 @@ internal static class ServerBench
     private const int RankedPlayers = 100_000;
     private const int MostPoints = 5000;
     private const int RankingVisits = 200;
+    private const int PastPlays = 200_000;
+    private const int FinishRounds = 6;
+    private const int FinishesPerRound = 50;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan Timed = TimeSpan.FromSeconds(6);
@@ -47,7 +50,7 @@ internal static class ServerBench
         using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/") };
         var players = await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => BenchPlayer.SignUp(http)));
         Figures.Print("server.plays_per_s", await PerSecond(client => players[client].Play()));
-        if (File.Exists(database)) await TimeCopy(database);
+        if (File.Exists(database)) await TimeFinishes();
 
         var rankingTimes = await TimeRankings(server, players);
         Figures.Print("server.errors", players.Sum(player => player.Errors));
@@ -55,23 +58,61 @@ internal static class ServerBench
     }
 
     /// <summary>
-    /// The copy that the game's own server takes after every finished play, here of a database that has seen thousands, while
-    /// the server waits.
+    /// A finish's time on a database of many plays, hosted and on the game's own server, which keeps a copy of it. The
+    /// game's server is left alone between rounds of finishes just long enough to begin a copy, which the next round races.
     /// </summary>
-    private static async Task TimeCopy(string database)
+    private static async Task TimeFinishes()
     {
-        var copy = database + ".copy";
-        await using var opened = await Database.Open(database, copy);
-        List<double> times = [];
-        for (var copies = 0; copies < 5; copies++)
+        var folder = Directory.CreateTempSubdirectory("quarra-bench-");
+        try
         {
-            var start = Stopwatch.GetTimestamp();
-            await opened.RefreshCopy();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var hosted = new GameServerOptions { Database = Path.Combine(folder.FullName, "finishes.db") };
+            var embedded = hosted with { Copy = Path.Combine(folder.FullName, "finishes-copy.db") };
+            await using (var server = await GameServer.StartAsync(hosted))
+            {
+                using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/") };
+                var player = await BenchPlayer.SignUp(http);
+                await player.Play();
+                await server.Backstage.AddPastPlays(player.Uuid, PastPlays - 1);
+            }
+
+            Figures.Print("server.hosted_finish_ms_p95", Figures.Percentile(await TimeFinishes(hosted, TimeSpan.Zero), 95));
+            var pause = embedded.CopySettle + TimeSpan.FromMilliseconds(100);
+            Figures.Print("server.embedded_finish_ms_p95", Figures.Percentile(await TimeFinishes(embedded, pause), 95));
+            Figures.Print("server.copy_mb", new FileInfo(embedded.Copy).Length / 1e6);
+
+            await using var opened = await Database.Open(embedded.Database, embedded.Copy);
+            List<double> times = [];
+            for (var copies = 0; copies < 3; copies++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                await opened.RefreshCopy();
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            Figures.Print("server.copy_ms_p50", Figures.Percentile(times, 50));
         }
-        Figures.Print("server.copy_mb", new FileInfo(copy).Length / 1e6);
-        Figures.Print("server.copy_ms_p50", Figures.Percentile(times, 50));
-        File.Delete(copy);
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>One player's finishes, one after another, in rounds with a pause before each.</summary>
+    private static async Task<List<double>> TimeFinishes(GameServerOptions options, TimeSpan pause)
+    {
+        await using var server = await GameServer.StartAsync(options);
+        using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/") };
+        var player = await BenchPlayer.SignUp(http);
+        for (var warmUp = 0; warmUp < FinishesPerRound; warmUp++) await player.Play();
+
+        List<double> times = [];
+        for (var round = 0; round < FinishRounds; round++)
+        {
+            await Task.Delay(pause);
+            for (var finish = 0; finish < FinishesPerRound; finish++) times.Add((await player.Play()).TotalMilliseconds);
+        }
+        if (player.Errors > 0) throw new InvalidOperationException($"{player.Errors} of the timed requests failed.");
+        return times;
     }
 
     /// <summary>A bare route that commits one row.</summary>
