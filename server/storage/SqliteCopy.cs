@@ -67,6 +67,12 @@ internal static class SqliteCopy
         }
     }
 
+    /// <summary>
+    /// Before the database opens: removes what a copy that was killed left, which on a full disk would keep the database
+    /// itself from opening.
+    /// </summary>
+    public static void RemoveUnfinished(string copy) => RemoveWithLogs(copy + ".new");
+
     private static void RemoveWithLogs(string path)
     {
         foreach (var file in (string[])[path, path + "-journal", path + "-wal", path + "-shm"]) File.Delete(file);

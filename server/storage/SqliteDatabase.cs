@@ -18,7 +18,11 @@ internal sealed class SqliteDatabase : Database
     public SqliteDatabase(string path, string? copy)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        if (copy is not null) Recovery = SqliteCopy.Mend(path, copy);
+        if (copy is not null)
+        {
+            SqliteCopy.RemoveUnfinished(copy);
+            Recovery = SqliteCopy.Mend(path, copy);
+        }
         _copy = copy;
         _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
             .ToString();

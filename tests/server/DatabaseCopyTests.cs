@@ -138,6 +138,31 @@ public sealed class DatabaseCopyTests : IDisposable
         Assert.Equal(damage, await File.ReadAllTextAsync(_scratch.Database));
     }
 
+    [Fact]
+    public async Task What_a_copy_killed_halfway_left_on_a_full_disk_goes_before_the_database_opens()
+    {
+        using var disk = new SmallDisk(16);
+        var options = InSmallWorld(disk.Path);
+        await using (var server = await GameServer.StartAsync(options)) await new Client(server.Address).SignUp();
+        await File.WriteAllTextAsync(Path.Combine(disk.Path, "server-copy.db.new-journal"), "hot");
+        using (var unfinished = File.Create(Path.Combine(disk.Path, "server-copy.db.new")))
+        {
+            var block = new byte[1 << 16];
+            try
+            {
+                while (true) unfinished.Write(block);
+            }
+            catch (IOException)
+            {
+                // The disk is full.
+            }
+        }
+
+        await using (var server = await GameServer.StartAsync(options)) await new Client(server.Address).SignUp();
+        Assert.Equal(["server-copy.db", "server.db"], Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order());
+        Assert.Empty(_faults);
+    }
+
     /// <summary>A server of the small world that keeps a copy, and is told of the copies' faults.</summary>
     private GameServerOptions InSmallWorld(string folder) => new()
     {
