@@ -41,41 +41,30 @@ internal static class SqliteCopy
     /// <summary>
     /// Copies the database through one of its connections, which nobody else may use meanwhile. The copy is written beside
     /// the last and checked before it takes that one's place, so a copy cut short or unsound never replaces a sound one.
-    /// One that fails leaves nothing behind, since on a full disk its remains would keep the database itself from writing.
     /// </summary>
     public static void Take(SqliteConnection database, string copy)
     {
         var fresh = copy + ".new";
-        try
+        File.Delete(fresh);
+        using (var target = Open(fresh, SqliteOpenMode.ReadWriteCreate))
         {
-            // Also what a copy left when it was killed: a journal of that would be rolled back into the new file.
-            RemoveWithLogs(fresh);
-            using (var target = Open(fresh, SqliteOpenMode.ReadWriteCreate))
-            {
-                database.BackupDatabase(target);
+            database.BackupDatabase(target);
 
-                // As one file, which can be read without the log files that a database in WAL mode makes beside it.
-                target.Execute("PRAGMA journal_mode = DELETE");
-                if (Verdict(target) is { } fault) throw new InvalidDataException($"The database copies as unsound: {fault}");
-            }
-            File.Move(fresh, copy, overwrite: true);
+            // As one file, which can be read without the log files that a database in WAL mode makes beside it.
+            target.Execute("PRAGMA journal_mode = DELETE");
+            if (Verdict(target) is { } fault) throw new InvalidDataException($"The database copies as unsound: {fault}");
         }
-        catch
-        {
-            RemoveWithLogs(fresh);
-            throw;
-        }
+        File.Move(fresh, copy, overwrite: true);
     }
 
     /// <summary>
-    /// Before the database opens: removes what a copy that was killed left, which on a full disk would keep the database
-    /// itself from opening.
+    /// Removes what a copy that failed or was killed left of itself, which on a full disk would keep the database from
+    /// writing, or even from opening.
     /// </summary>
-    public static void RemoveUnfinished(string copy) => RemoveWithLogs(copy + ".new");
-
-    private static void RemoveWithLogs(string path)
+    public static void RemoveUnfinished(string copy)
     {
-        foreach (var file in (string[])[path, path + "-journal", path + "-wal", path + "-shm"]) File.Delete(file);
+        var fresh = copy + ".new";
+        foreach (var file in (string[])[fresh, fresh + "-journal", fresh + "-wal", fresh + "-shm"]) File.Delete(file);
     }
 
     private static State Check(string path)

@@ -62,9 +62,17 @@ internal sealed class SqliteDatabase : Database
         {
             await Task.Run(() =>
             {
-                using var reader = new SqliteConnection(_reading);
-                reader.Open();
-                SqliteCopy.Take(reader, _copy);
+                try
+                {
+                    using var reader = new SqliteConnection(_reading);
+                    reader.Open();
+                    SqliteCopy.Take(reader, _copy);
+                }
+                catch
+                {
+                    SqliteCopy.RemoveUnfinished(_copy);
+                    throw;
+                }
             });
         }
         finally

@@ -14,8 +14,8 @@ internal static class ServerBench
     private const int MostPoints = 5000;
     private const int RankingVisits = 200;
     private const int PastPlays = 200_000;
-    private const int FinishRounds = 6;
-    private const int FinishesPerRound = 50;
+    private const int FinishRounds = 8;
+    private const int FinishesPerRound = 100;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan Timed = TimeSpan.FromSeconds(6);
@@ -58,61 +58,80 @@ internal static class ServerBench
     }
 
     /// <summary>
-    /// A finish's time on a database of many plays, hosted and on the game's own server, which keeps a copy of it. The
-    /// game's server is left alone between rounds of finishes just long enough to begin a copy, which the next round races.
+    /// A finish's time on a database of many plays, on a hosted server and on the game's own, which keeps a copy of it: two
+    /// servers on two files alike, taking turns, so that both meet the machine's other work alike. Before each of its rounds,
+    /// the game's server is left alone just long enough to begin a copy, which the round's finishes then race; the hosted
+    /// server's round waits until that copy is done.
     /// </summary>
     private static async Task TimeFinishes()
     {
         var folder = Directory.CreateTempSubdirectory("quarra-bench-");
         try
         {
-            var hosted = new GameServerOptions { Database = Path.Combine(folder.FullName, "finishes.db") };
-            var embedded = hosted with { Copy = Path.Combine(folder.FullName, "finishes-copy.db") };
-            await using (var server = await GameServer.StartAsync(hosted))
+            var hostedOptions = new GameServerOptions { Database = Path.Combine(folder.FullName, "hosted.db") };
+            var embeddedOptions = new GameServerOptions
             {
-                using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/") };
+                Database = Path.Combine(folder.FullName, "embedded.db"),
+                Copy = Path.Combine(folder.FullName, "embedded-copy.db"),
+            };
+            await using (var filling = await GameServer.StartAsync(hostedOptions))
+            {
+                using var http = new HttpClient { BaseAddress = new Uri(filling.Address, "api/") };
                 var player = await BenchPlayer.SignUp(http);
                 await player.Play();
-                await server.Backstage.AddPastPlays(player.Uuid, PastPlays - 1);
+                await filling.Backstage.AddPastPlays(player.Uuid, PastPlays - 1);
             }
+            File.Copy(hostedOptions.Database, embeddedOptions.Database);
 
-            Figures.Print("server.hosted_finish_ms_p95", Figures.Percentile(await TimeFinishes(hosted, TimeSpan.Zero), 95));
-            var pause = embedded.CopySettle + TimeSpan.FromMilliseconds(100);
-            Figures.Print("server.embedded_finish_ms_p95", Figures.Percentile(await TimeFinishes(embedded, pause), 95));
-            Figures.Print("server.copy_mb", new FileInfo(embedded.Copy).Length / 1e6);
-
-            await using var opened = await Database.Open(embedded.Database, embedded.Copy);
-            List<double> times = [];
-            for (var copies = 0; copies < 3; copies++)
+            await using var hosted = await GameServer.StartAsync(hostedOptions);
+            using var hostedHttp = new HttpClient { BaseAddress = new Uri(hosted.Address, "api/") };
+            var hostedPlayer = await BenchPlayer.SignUp(hostedHttp);
+            await using var embedded = await GameServer.StartAsync(embeddedOptions);
+            using var embeddedHttp = new HttpClient { BaseAddress = new Uri(embedded.Address, "api/") };
+            var embeddedPlayer = await BenchPlayer.SignUp(embeddedHttp);
+            for (var warmUp = 0; warmUp < FinishesPerRound; warmUp++)
             {
-                var start = Stopwatch.GetTimestamp();
-                await opened.RefreshCopy();
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                await hostedPlayer.Play();
+                await embeddedPlayer.Play();
             }
-            Figures.Print("server.copy_ms_p50", Figures.Percentile(times, 50));
+
+            List<double> hostedTimes = [], embeddedTimes = [], copyTimes = [];
+            var (settle, lastAsk) = (embeddedOptions.CopySettle, Stopwatch.GetTimestamp());
+            for (var round = 0; round < FinishRounds; round++)
+            {
+                // Read before the copy that the pause lets begin, which follows the last finish by the settling time.
+                var lastCopy = File.GetLastWriteTimeUtc(embeddedOptions.Copy);
+                if (Stopwatch.GetElapsedTime(lastAsk) >= settle) throw new InvalidOperationException("A round took too long.");
+                await Task.Delay(settle + TimeSpan.FromMilliseconds(100) - Stopwatch.GetElapsedTime(lastAsk));
+                for (var finish = 0; finish < FinishesPerRound; finish++)
+                {
+                    embeddedTimes.Add((await embeddedPlayer.Play()).TotalMilliseconds);
+                }
+
+                var copyBegan = lastAsk + (long)(settle.TotalSeconds * Stopwatch.Frequency);
+                lastAsk = Stopwatch.GetTimestamp();
+                while (File.GetLastWriteTimeUtc(embeddedOptions.Copy) == lastCopy)
+                {
+                    if (Stopwatch.GetElapsedTime(lastAsk) > settle) throw new TimeoutException("The copy did not end in time.");
+                    await Task.Delay(5);
+                }
+                copyTimes.Add(Stopwatch.GetElapsedTime(copyBegan).TotalMilliseconds);
+                for (var finish = 0; finish < FinishesPerRound; finish++)
+                {
+                    hostedTimes.Add((await hostedPlayer.Play()).TotalMilliseconds);
+                }
+            }
+            if (hostedPlayer.Errors + embeddedPlayer.Errors > 0) throw new InvalidOperationException("A timed request failed.");
+
+            Figures.Print("server.hosted_finish_ms_p95", Figures.Percentile(hostedTimes, 95));
+            Figures.Print("server.embedded_finish_ms_p95", Figures.Percentile(embeddedTimes, 95));
+            Figures.Print("server.copy_mb", new FileInfo(embeddedOptions.Copy).Length / 1e6);
+            Figures.Print("server.copy_ms_p50", Figures.Percentile(copyTimes, 50));
         }
         finally
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    /// <summary>One player's finishes, one after another, in rounds with a pause before each.</summary>
-    private static async Task<List<double>> TimeFinishes(GameServerOptions options, TimeSpan pause)
-    {
-        await using var server = await GameServer.StartAsync(options);
-        using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/") };
-        var player = await BenchPlayer.SignUp(http);
-        for (var warmUp = 0; warmUp < FinishesPerRound; warmUp++) await player.Play();
-
-        List<double> times = [];
-        for (var round = 0; round < FinishRounds; round++)
-        {
-            await Task.Delay(pause);
-            for (var finish = 0; finish < FinishesPerRound; finish++) times.Add((await player.Play()).TotalMilliseconds);
-        }
-        if (player.Errors > 0) throw new InvalidOperationException($"{player.Errors} of the timed requests failed.");
-        return times;
     }
 
     /// <summary>A bare route that commits one row.</summary>
