@@ -26,7 +26,11 @@ internal static class ServerBench
         {
             Description = "A database that may be filled with made-up players. By default, a temporary SQLite file.",
         };
-        var command = new Command("server", "Plays a second beside the database's floor, and ranking times.") { database };
+        var command = new Command(
+            "server", "Plays a second beside the database's floor, finish times with and without a copy, and ranking times.")
+        {
+            database,
+        };
         command.SetAction(async (parsed, _) =>
         {
             var folder = Directory.CreateTempSubdirectory("quarra-bench-");
