@@ -34,6 +34,29 @@ public sealed class DatabaseCopyTests : IDisposable
     }
 
     [Fact]
+    public async Task Requests_are_answered_while_a_copy_is_being_taken()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        Client player;
+        await using (var server = await GameServer.StartAsync(options with { Copy = null }))
+        {
+            player = await new Client(server.Address).SignUp();
+            await player.Clear();
+            await server.Backstage.AddPastPlays(player.Uuid, 80_000);
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            player = await (player with { Server = server.Address }).LogIn();
+            await player.Clear();
+            await Eventually(() => File.Exists(options.Copy + ".new"));
+            await player.Clear();
+            Assert.True(File.Exists(options.Copy + ".new"), "The play waited for the copy.");
+        }
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
     public async Task A_copy_that_finds_the_disk_full_leaves_nothing_behind_plays_go_on_and_the_loss_is_told_once()
     {
         using var disk = new SmallDisk(64);
