@@ -50,8 +50,9 @@ public sealed class DatabaseCopyTests : IDisposable
             player = await (player with { Server = server.Address }).LogIn();
             await player.Clear();
             await Eventually(() => File.Exists(options.Copy + ".new"));
+            var lastCopy = File.GetLastWriteTimeUtc(options.Copy!);
             await player.Clear();
-            Assert.True(File.Exists(options.Copy + ".new"), "The play waited for the copy.");
+            Assert.True(File.GetLastWriteTimeUtc(options.Copy!) == lastCopy, "The play waited for the copy.");
         }
         Assert.Empty(_faults);
     }
@@ -113,7 +114,7 @@ public sealed class DatabaseCopyTests : IDisposable
             await server.Backstage.Grant(ann, Coins, 5);
         }
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy);
+        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy!);
         File.Delete(_scratch.Database);
 
         await using (var server = await GameServer.StartAsync(options))
