@@ -5,7 +5,8 @@ namespace Quarra.Desktop;
 
 /// <summary>
 /// The game's server inside the program, on a free local port and a database in the data folder. Nobody else looks after
-/// that database, so the server keeps a sound copy beside it and goes on from that when it finds the database damaged.
+/// that database, so the server keeps a sound copy beside it and goes on from that when it finds the database damaged. Its
+/// last copy is taken as it stops.
 /// </summary>
 internal sealed class EmbeddedServer : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class EmbeddedServer : IDisposable
         ClientSecret = Settings.Get("client-secret"),
         ContentFolder = Content.Root,
         LogFault = fault => Log.Error($"Server: {fault}"),
+        CopyLost = () => ServerDataLoss.IsCopyLost = true,
     });
 
     /// <summary>Waits for the server, and reports to the game what it lost, if anything.</summary>

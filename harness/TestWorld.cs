@@ -15,6 +15,7 @@ public sealed class TestWorld : IDisposable
     private GameServer? _server;
     private TestGame? _lastLaunched;
     private DatabaseRecovery? _recovery;
+    private int _isCopyLost;
 
     /// <param name="restartable">
     /// Keeps the database in a file, which is slower, so that the server can be stopped; and a copy of it beside, as the
@@ -42,6 +43,7 @@ public sealed class TestWorld : IDisposable
             {
                 lock (_serverFaults) _serverFaults.Add(fault);
             },
+            CopyLost = () => Interlocked.Exchange(ref _isCopyLost, 1),
         };
         _server = GameServer.StartAsync(_options).Result;
         Address = _server.Address.GetLeftPart(UriPartial.Authority);
@@ -102,6 +104,9 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>What the server did with a damaged database as it last started, which is then no longer reported.</summary>
     public DatabaseRecovery? TakeRecovery() => Interlocked.Exchange(ref _recovery, null);
+
+    /// <summary>Whether the server failed to keep its copy since this was last asked.</summary>
+    public bool TakeCopyLost() => Interlocked.Exchange(ref _isCopyLost, 0) == 1;
 
     public void Dispose()
     {

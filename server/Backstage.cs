@@ -67,6 +67,28 @@ public sealed class Backstage
         """,
         new { players, mostPoints, mark = Secrets.NewUuid(), tour = call.Calendar.TourAt(call.Now).Id }));
 
+    /// <summary>
+    /// Repeats each of the player's plays under new ids, with the answers stored for them, as if played so many times more:
+    /// the database of a long life.
+    /// </summary>
+    public Task AddPastPlays(string uuid, int times) => As(uuid, player => player.Db.Execute(
+        """
+        WITH RECURSIVE copies (n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM copies WHERE n < @times)
+        INSERT INTO receipts (account_id, deed, answer)
+        SELECT receipts.account_id, deed || '.' || n, answer FROM receipts, copies
+        WHERE receipts.account_id = @Id AND EXISTS (SELECT 1 FROM plays WHERE account_id = @Id AND deed LIKE '% ' || id);
+
+        WITH RECURSIVE copies (n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM copies WHERE n < @times)
+        INSERT INTO plays (
+            id, account_id, mode, stage_id, latitude, longitude, shared_maze_id,
+            skill_id, place_reward_id, beacon_id, started_at, outcome, chest_product, chest_amount)
+        SELECT
+            id || '.' || n, account_id, mode, stage_id, latitude, longitude, shared_maze_id,
+            skill_id, place_reward_id, beacon_id, started_at, outcome, chest_product, chest_amount
+        FROM plays, copies WHERE account_id = @Id;
+        """,
+        new { player.Id, times }));
+
     /// <returns>The maze's <c>share_stage_id</c>.</returns>
     public Task<string> ShareMaze(string uuid, double latitude, double longitude, int appealId = 1001) => As(uuid, async player =>
     {

@@ -6,12 +6,12 @@ namespace Quarra.Server;
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
-    private readonly Database _database;
+    private readonly Services _services;
 
     private GameServer(WebApplication app, Services services)
     {
         _app = app;
-        _database = services.Database;
+        _services = services;
         Address = new Uri(app.Urls.First());
         Backstage = new Backstage(services);
     }
@@ -22,7 +22,7 @@ public sealed class GameServer : IAsyncDisposable
     public Backstage Backstage { get; }
 
     /// <inheritdoc cref="Database.Recovery"/>
-    public DatabaseRecovery? Recovery => _database.Recovery;
+    public DatabaseRecovery? Recovery => _services.Database.Recovery;
 
     /// <summary>Every endpoint's path under <c>api/</c>.</summary>
     public static IEnumerable<string> Endpoints => Routes.All.Paths;
@@ -74,7 +74,8 @@ public sealed class GameServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await _database.DisposeAsync();
+        await _services.StopCopies();
+        await _services.Database.DisposeAsync();
     }
 
     /// <summary>Leaves the process's signals to whoever started the server.</summary>

@@ -7,12 +7,24 @@ public sealed record GameServerOptions
     public required string Database { get; init; }
 
     /// <summary>
-    /// For an SQLite file that no host looks after, as in the game: where the server keeps a sound copy of it, taken after
-    /// it starts, after a request that made an account and after every finished play. The file is checked as it opens; a
-    /// damaged one is set aside and the server goes on from the copy. A hosted server leaves it null, since its database is
-    /// its host's to keep.
+    /// For an SQLite file that no host looks after, as in the game: where the server keeps a sound copy of it, taken as it
+    /// starts, in the background after requests that made an account or finished a play (see <see cref="CopySettle"/>), and
+    /// as it stops. The file is checked as it opens; a damaged one is set aside and the server goes on from the copy. A hosted
+    /// server leaves it null, since its database is its host's to keep.
     /// </summary>
     public string? Copy { get; init; }
+
+    /// <summary>How long after the last request that asked for a copy it is taken, unless another comes first.</summary>
+    public TimeSpan CopySettle { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>How long after the first request that the copy lacks it is taken, however busy the server is.</summary>
+    public TimeSpan CopyAtMost { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Told, on any thread, that a copy failed after the last one was kept: the game then has no copy of what came since.
+    /// Every failure also goes to <see cref="LogFault"/>.
+    /// </summary>
+    public Action CopyLost { get; init; } = () => { };
 
     /// <summary>Separated by semicolons. Port 0 takes any free port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";

@@ -15,6 +15,11 @@ internal sealed record Services(
     Dice Dice,
     string ClientSecret)
 {
+    private CopySchedule? _copies;
+
+    // Copies are taken one after another, so only one of them looks at this at a time.
+    private bool _isCopyFailing;
+
     public static async Task<Services> Open(GameServerOptions options)
     {
         var content = options.ContentFolder ?? FindContentFolder();
@@ -29,19 +34,33 @@ internal sealed record Services(
         var dice = new Dice(options.Seed);
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         await services.RefreshCopy();
+        if (options.Copy is not null) services._copies = new(services.RefreshCopy, options.CopySettle, options.CopyAtMost);
         return services;
     }
 
-    /// <summary>A copy that fails leaves the last one in place, and is only reported: the game goes on without it.</summary>
-    public async Task RefreshCopy()
+    /// <summary>After a commit that the copy should hold: it follows in the background, once such requests settle.</summary>
+    public void AskForCopy() => _copies?.Ask();
+
+    /// <summary>As the server stops, after the last request: takes the copy that any request still lacks.</summary>
+    public ValueTask StopCopies() => _copies?.DisposeAsync() ?? ValueTask.CompletedTask;
+
+    /// <summary>
+    /// A copy that fails leaves the last one in place, and is reported: the game goes on without it. The owner is told
+    /// once, until a copy is kept again.
+    /// </summary>
+    private async Task RefreshCopy()
     {
         try
         {
             await Database.RefreshCopy();
+            _isCopyFailing = false;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or DbException or InvalidDataException)
         {
             Options.LogFault($"The database's copy was not refreshed: {fault.Message}");
+            if (_isCopyFailing) return;
+            _isCopyFailing = true;
+            Options.CopyLost();
         }
     }
 

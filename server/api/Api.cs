@@ -55,8 +55,8 @@ internal sealed class Api(Services services)
         var call = default(Call);
         var answer = await services.Database.InTransaction(db => endpoint(call = new Call(services, db, caller), body));
 
-        // Before the answer, so that a game that has seen its play paid, or its account made, finds it in the copy too.
-        if (Routes.All.EndsPlay(path) || call!.MadeAccount) await services.RefreshCopy();
+        // A few seconds behind the answer, so that no answer waits for a copy, whose time grows with the database.
+        if (Routes.All.EndsPlay(path) || call!.MadeAccount) services.AskForCopy();
         return answer;
     }
 

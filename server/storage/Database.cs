@@ -60,7 +60,7 @@ public abstract class Database : IAsyncDisposable
 
     public abstract ValueTask DisposeAsync();
 
-    /// <summary>Brings the sound copy up to date, where one is kept, between transactions.</summary>
+    /// <summary>Brings the sound copy up to date, where one is kept, while transactions go on.</summary>
     public virtual Task RefreshCopy() => Task.CompletedTask;
 
     internal abstract DbCommand CommandFor(DbConnection connection, string sql);

@@ -139,6 +139,26 @@ internal static class SqliteCopy
         }
     }
 
+    /// <summary>
+    /// Removes what a copy that failed or was killed left of itself, which on a full disk would keep the database from
+    /// writing, or even from opening. What cannot be removed stays: the next copy fails on it, and says why.
+    /// </summary>
+    public static void RemoveUnfinished(string copy)
+    {
+        var fresh = copy + ".new";
+        foreach (var file in (string[])[fresh, fresh + "-journal", fresh + "-wal", fresh + "-shm"])
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Such as a folder by that name.
+            }
+        }
+    }
+
     private static State Check(string path)
     {
         if (!File.Exists(path)) return State.Missing;

@@ -12,15 +12,23 @@ internal sealed class SqliteDatabase : Database
     private readonly SemaphoreSlim _turn = new(1);
     private readonly Dictionary<string, SqliteCommand> _commands = [];
     private readonly string _path;
+    private readonly string _reading;
     private readonly string? _copy;
+    private readonly SemaphoreSlim _copying = new(1);
 
     /// <param name="copy">Where a sound copy is kept, by which a damaged file is mended as it opens.</param>
     /// <param name="isDamaged">Found damaged already, so that it is mended from the copy whatever its check finds.</param>
     public SqliteDatabase(string path, string? copy, bool isDamaged = false)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        if (copy is not null) Recovery = SqliteCopy.Mend(path, copy, isDamaged);
+        if (copy is not null)
+        {
+            SqliteCopy.RemoveUnfinished(copy);
+            Recovery = SqliteCopy.Mend(path, copy, isDamaged);
+        }
         (_path, _copy) = (path, copy);
+        _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
+            .ToString();
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
@@ -55,17 +63,34 @@ internal sealed class SqliteDatabase : Database
     internal bool IsDamagedBy(Exception fault) => _copy is not null
         && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
 
+    /// <summary>
+    /// Copies through a connection of its own, so that requests go on meanwhile. In WAL mode its reading sees the database
+    /// as one commit left it, and the backup copies that in a single step, which no later commit makes start again.
+    /// </summary>
     public override async Task RefreshCopy()
     {
         if (_copy is null) return;
-        await _turn.WaitAsync();
+        await _copying.WaitAsync();
         try
         {
-            SqliteCopy.Take(_connection, _copy);
+            await Task.Run(() =>
+            {
+                try
+                {
+                    using var reader = new SqliteConnection(_reading);
+                    reader.Open();
+                    SqliteCopy.Take(reader, _copy);
+                }
+                catch
+                {
+                    SqliteCopy.RemoveUnfinished(_copy);
+                    throw;
+                }
+            });
         }
         finally
         {
-            _turn.Release();
+            _copying.Release();
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using Quarra.Server;
+using Quarra.Server.Tests;
 
 namespace Quarra.Desktop.Tests;
 
@@ -124,6 +126,28 @@ public sealed class ProgramTests : IDisposable
         var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName)
             .Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal"));
         Assert.Equal(["server.db", "server.db.damaged-1"], databases.Order());
+    }
+
+    [Fact]
+    public async Task On_a_disk_too_full_for_a_copy_the_game_starts_says_so_and_leaves_nothing_of_the_copy_behind()
+    {
+        using var disk = new SmallDisk(64);
+        await using (var server = await GameServer.StartAsync(new() { Database = Path.Combine(disk.Path, "server.db") }))
+        {
+            await server.Backstage.AddTourCrowd(100_000, 5000);
+        }
+        Assert.InRange(new FileInfo(Path.Combine(disk.Path, "server.db")).Length, 12 << 20, 40 << 20);
+        disk.Leave(10);
+        using var display = new VirtualDisplay();
+
+        using var program = new RunningProgram(display, disk.Path);
+        program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Opened Common")));
+        var (code, _, errors) = program.Close();
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Contains($"Opened {nameof(CommonConfirmPopupScene)}", program.Logged);
+        Assert.Contains(program.Logged, line => line.StartsWith("Server: The database's copy was not refreshed"));
+        Assert.Empty(Directory.GetFiles(disk.Path, "server-copy.db*"));
     }
 
     [Fact]

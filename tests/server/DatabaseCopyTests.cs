@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
 using static Quarra.Server.Tests.SmallWorld;
 
 namespace Quarra.Server.Tests;
@@ -7,8 +10,98 @@ namespace Quarra.Server.Tests;
 public sealed class DatabaseCopyTests : IDisposable
 {
     private readonly Scratch _scratch = new(Store.Sqlite);
+    private readonly ConcurrentQueue<string> _faults = new();
+    private int _copiesLost;
 
     public void Dispose() => _scratch.Dispose();
+
+    [Fact]
+    public async Task A_finish_is_answered_before_its_copy_which_follows_once_requests_settle_and_again_as_the_server_stops()
+    {
+        var options = InSmallWorld(_scratch.Folder);
+        string first, last;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var player = await new Client(server.Address).SignUp();
+            first = await player.Clear();
+            Assert.False(CopyHolds(options, first));
+
+            await Eventually(() => CopyHolds(options, first));
+            last = await player.Clear();
+        }
+        Assert.True(CopyHolds(options, last));
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task Requests_are_answered_while_a_copy_is_being_taken()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        Client player;
+        await using (var server = await GameServer.StartAsync(options with { Copy = null }))
+        {
+            player = await new Client(server.Address).SignUp();
+            await player.Clear();
+            await server.Backstage.AddPastPlays(player.Uuid, 80_000);
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            player = await (player with { Server = server.Address }).LogIn();
+            await player.Clear();
+            await Eventually(() => File.Exists(options.Copy + ".new"));
+            var lastCopy = File.GetLastWriteTimeUtc(options.Copy!);
+            await player.Clear();
+            Assert.True(File.GetLastWriteTimeUtc(options.Copy!) == lastCopy, "The play waited for the copy.");
+        }
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task A_copy_that_finds_the_disk_full_leaves_nothing_behind_plays_go_on_and_the_loss_is_told_once()
+    {
+        using var disk = new SmallDisk(64);
+        var options = InSmallWorld(disk.Path) with { CopySettle = TimeSpan.FromMilliseconds(100) };
+        Client player;
+        await using (var server = await GameServer.StartAsync(options with { Copy = null }))
+        {
+            player = await new Client(server.Address).SignUp();
+            await player.Clear();
+            await server.Backstage.AddPastPlays(player.Uuid, 20_000);
+        }
+
+        // Too little room for a copy of the database, enough for its log.
+        Assert.InRange(new FileInfo(options.Database).Length, 12 << 20, 40 << 20);
+        disk.Leave(8);
+        int points;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Single(_faults);
+            AssertLeftNothing(disk);
+            player = await (player with { Server = server.Address }).LogIn();
+            for (var play = 0; play < 3; play++) await player.Clear();
+            points = await player.Owned(Points);
+            await Eventually(() => _faults.Count > 1);
+            AssertLeftNothing(disk);
+        }
+        AssertLeftNothing(disk);
+        Assert.Equal(1, _copiesLost);
+        _faults.Clear();
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Single(_faults);
+            AssertLeftNothing(disk);
+            player = await (player with { Server = server.Address }).LogIn();
+            Assert.Equal(points, await player.Owned(Points));
+
+            disk.Empty();
+            var play = await player.Clear();
+            await Eventually(() => File.Exists(options.Copy) && CopyHolds(options, play));
+        }
+        Assert.Equal(2, _copiesLost);
+        _faults.Clear();
+    }
 
     [Fact]
     public async Task The_copy_taken_as_the_server_starts_brings_back_a_database_that_went_missing()
@@ -21,7 +114,7 @@ public sealed class DatabaseCopyTests : IDisposable
             await server.Backstage.Grant(ann, Coins, 5);
         }
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy);
+        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy!);
         File.Delete(_scratch.Database);
 
         await using (var server = await GameServer.StartAsync(options))
@@ -156,5 +249,74 @@ public sealed class DatabaseCopyTests : IDisposable
 
         Assert.Equal([_scratch.Database], Directory.GetFiles(_scratch.Folder));
         Assert.Equal(damage, await File.ReadAllTextAsync(_scratch.Database));
+    }
+
+    [Fact]
+    public async Task What_a_copy_killed_halfway_left_on_a_full_disk_goes_before_the_database_opens()
+    {
+        using var disk = new SmallDisk(16);
+        var options = InSmallWorld(disk.Path);
+        await using (var server = await GameServer.StartAsync(options)) await new Client(server.Address).SignUp();
+        await File.WriteAllTextAsync(Path.Combine(disk.Path, "server-copy.db.new-journal"), "hot");
+        using (var unfinished = File.Create(Path.Combine(disk.Path, "server-copy.db.new")))
+        {
+            var block = new byte[1 << 16];
+            try
+            {
+                while (true) unfinished.Write(block);
+            }
+            catch (IOException)
+            {
+                // The disk is full.
+            }
+        }
+
+        await using (var server = await GameServer.StartAsync(options)) await new Client(server.Address).SignUp();
+        Assert.Equal(
+            ["server-copy.db", "server-copy.db.previous", "server.db"],
+            Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order());
+        Assert.Empty(_faults);
+    }
+
+    /// <summary>A server of the small world that keeps a copy, and is told of the copies' faults.</summary>
+    private GameServerOptions InSmallWorld(string folder) => new()
+    {
+        Database = Path.Combine(folder, "server.db"),
+        Copy = Path.Combine(folder, "server-copy.db"),
+        ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
+        Clock = new FakeTimeProvider(Monday),
+        Seed = 1,
+        LogFault = _faults.Enqueue,
+        CopyLost = () => Interlocked.Increment(ref _copiesLost),
+    };
+
+    /// <summary>The only faults are failed copies, and each took away all that it had written.</summary>
+    private void AssertLeftNothing(SmallDisk disk)
+    {
+        Assert.All(_faults, fault => Assert.StartsWith("The database's copy was not refreshed", fault));
+        Assert.Empty(Directory.GetFiles(disk.Path, "server-copy.db*"));
+    }
+
+    private static bool CopyHolds(GameServerOptions options, string play)
+    {
+        var reading = new SqliteConnectionStringBuilder
+        {
+            DataSource = options.Copy,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var copy = new SqliteConnection(reading.ToString());
+        copy.Open();
+        using var finished = new SqliteCommand("SELECT count(*) FROM plays WHERE id = $play AND outcome <> 0", copy);
+        finished.Parameters.AddWithValue("$play", play);
+        return (long)finished.ExecuteScalar()! == 1;
+    }
+
+    private static async Task Eventually(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); await Task.Delay(50))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "It never came to pass.");
+        }
     }
 }

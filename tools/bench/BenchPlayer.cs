@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Text;
@@ -27,12 +28,15 @@ internal sealed class BenchPlayer(HttpClient http)
         return player;
     }
 
-    public async Task Play()
+    /// <returns>How long the finish took to be answered.</returns>
+    public async Task<TimeSpan> Play()
     {
         var start = await Post(
             "normal/stageStart", new { uuid = Uuid, latitude = 53.56, longitude = 13.25, product_id = FirstAvatar });
         var record = new { clear_status = 1, score = 5200, play_time = 80, dot_eat_count = 240, eat_red_count = 2 };
+        var finishing = Stopwatch.GetTimestamp();
         await Post("normal/stageFinish", new { uuid = Uuid, stage_id = $"{start?["stage_id"]}", achievement_info = record });
+        return Stopwatch.GetElapsedTime(finishing);
     }
 
     public async Task<int> OpenTour() => (int)(await Post("tour/list", new { uuid = Uuid }))!["tour_list"]![0]!["tour_id"]!;

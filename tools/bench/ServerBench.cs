@@ -13,6 +13,9 @@ internal static class ServerBench
     private const int RankedPlayers = 100_000;
     private const int MostPoints = 5000;
     private const int RankingVisits = 200;
+    private const int PastPlays = 200_000;
+    private const int FinishRounds = 8;
+    private const int FinishesPerRound = 100;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan Timed = TimeSpan.FromSeconds(6);
@@ -23,7 +26,11 @@ internal static class ServerBench
         {
             Description = "A database that may be filled with made-up players. By default, a temporary SQLite file.",
         };
-        var command = new Command("server", "Plays a second beside the database's floor, and ranking times.") { database };
+        var command = new Command(
+            "server", "Plays a second beside the database's floor, finish times with and without a copy, and ranking times.")
+        {
+            database,
+        };
         command.SetAction(async (parsed, _) =>
         {
             var folder = Directory.CreateTempSubdirectory("quarra-bench-");
@@ -47,7 +54,7 @@ internal static class ServerBench
         using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/") };
         var players = await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => BenchPlayer.SignUp(http)));
         Figures.Print("server.plays_per_s", await PerSecond(client => players[client].Play()));
-        if (File.Exists(database)) await TimeCopy(database);
+        if (File.Exists(database)) await TimeFinishes();
 
         var rankingTimes = await TimeRankings(server, players);
         Figures.Print("server.errors", players.Sum(player => player.Errors));
@@ -55,25 +62,80 @@ internal static class ServerBench
     }
 
     /// <summary>
-    /// The copy that the game's own server takes after every finished play, here of a database that has seen thousands, while
-    /// the server waits.
+    /// A finish's time on a database of many plays, on a hosted server and on the game's own, which keeps a copy of it: two
+    /// servers on two files alike, taking turns, so that both meet the machine's other work alike. Before each of its rounds,
+    /// the game's server is left alone just long enough to begin a copy, which the round's finishes then race; the hosted
+    /// server's round waits until that copy is done.
     /// </summary>
-    private static async Task TimeCopy(string database)
+    private static async Task TimeFinishes()
     {
-        var copy = database + ".copy";
-        await using var opened = await Database.Open(database, copy);
-        List<double> times = [];
-        for (var copies = 0; copies < 5; copies++)
+        var folder = Directory.CreateTempSubdirectory("quarra-bench-");
+        try
         {
-            // A commit, as a finished play makes one, without which the last copy would be kept as it is.
-            await opened.InTransaction(db => db.Execute("UPDATE server_facts SET value = value WHERE name = 'first week'"));
-            var start = Stopwatch.GetTimestamp();
-            await opened.RefreshCopy();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var hostedOptions = new GameServerOptions { Database = Path.Combine(folder.FullName, "hosted.db") };
+            var embeddedOptions = new GameServerOptions
+            {
+                Database = Path.Combine(folder.FullName, "embedded.db"),
+                Copy = Path.Combine(folder.FullName, "embedded-copy.db"),
+            };
+            await using (var filling = await GameServer.StartAsync(hostedOptions))
+            {
+                using var http = new HttpClient { BaseAddress = new Uri(filling.Address, "api/") };
+                var player = await BenchPlayer.SignUp(http);
+                await player.Play();
+                await filling.Backstage.AddPastPlays(player.Uuid, PastPlays - 1);
+            }
+            File.Copy(hostedOptions.Database, embeddedOptions.Database);
+
+            await using var hosted = await GameServer.StartAsync(hostedOptions);
+            using var hostedHttp = new HttpClient { BaseAddress = new Uri(hosted.Address, "api/") };
+            var hostedPlayer = await BenchPlayer.SignUp(hostedHttp);
+            await using var embedded = await GameServer.StartAsync(embeddedOptions);
+            using var embeddedHttp = new HttpClient { BaseAddress = new Uri(embedded.Address, "api/") };
+            var embeddedPlayer = await BenchPlayer.SignUp(embeddedHttp);
+            for (var warmUp = 0; warmUp < FinishesPerRound; warmUp++)
+            {
+                await hostedPlayer.Play();
+                await embeddedPlayer.Play();
+            }
+
+            List<double> hostedTimes = [], embeddedTimes = [], copyTimes = [];
+            var (settle, lastAsk) = (embeddedOptions.CopySettle, Stopwatch.GetTimestamp());
+            for (var round = 0; round < FinishRounds; round++)
+            {
+                // Read before the copy that the pause lets begin, which follows the last finish by the settling time.
+                var lastCopy = File.GetLastWriteTimeUtc(embeddedOptions.Copy);
+                if (Stopwatch.GetElapsedTime(lastAsk) >= settle) throw new InvalidOperationException("A round took too long.");
+                await Task.Delay(settle + TimeSpan.FromMilliseconds(100) - Stopwatch.GetElapsedTime(lastAsk));
+                for (var finish = 0; finish < FinishesPerRound; finish++)
+                {
+                    embeddedTimes.Add((await embeddedPlayer.Play()).TotalMilliseconds);
+                }
+
+                var copyBegan = lastAsk + (long)(settle.TotalSeconds * Stopwatch.Frequency);
+                lastAsk = Stopwatch.GetTimestamp();
+                while (File.GetLastWriteTimeUtc(embeddedOptions.Copy) == lastCopy)
+                {
+                    if (Stopwatch.GetElapsedTime(lastAsk) > settle) throw new TimeoutException("The copy did not end in time.");
+                    await Task.Delay(5);
+                }
+                copyTimes.Add(Stopwatch.GetElapsedTime(copyBegan).TotalMilliseconds);
+                for (var finish = 0; finish < FinishesPerRound; finish++)
+                {
+                    hostedTimes.Add((await hostedPlayer.Play()).TotalMilliseconds);
+                }
+            }
+            if (hostedPlayer.Errors + embeddedPlayer.Errors > 0) throw new InvalidOperationException("A timed request failed.");
+
+            Figures.Print("server.hosted_finish_ms_p95", Figures.Percentile(hostedTimes, 95));
+            Figures.Print("server.embedded_finish_ms_p95", Figures.Percentile(embeddedTimes, 95));
+            Figures.Print("server.copy_mb", new FileInfo(embeddedOptions.Copy).Length / 1e6);
+            Figures.Print("server.copy_ms_p50", Figures.Percentile(copyTimes, 50));
         }
-        Figures.Print("server.copy_mb", new FileInfo(copy).Length / 1e6);
-        Figures.Print("server.copy_ms_p50", Figures.Percentile(times, 50));
-        File.Delete(copy);
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>A bare route that commits one row.</summary>

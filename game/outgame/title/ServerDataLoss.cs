@@ -7,7 +7,19 @@ namespace Quarra;
 /// <param name="RestoredFrom">When the copy that the server went on from was taken; null when it had to start anew.</param>
 public sealed record ServerDataLoss(DateTimeOffset? RestoredFrom)
 {
-    static ServerDataLoss() => Statics.OnReset(() => Pending = null);
+    private static volatile bool _isCopyLost;
+
+    static ServerDataLoss() => Statics.OnReset(() => (Pending, IsCopyLost) = (null, false));
 
     public static ServerDataLoss? Pending { get; set; }
+
+    /// <summary>
+    /// The server could keep no sound copy of its database, so that damage to it would lose what came since the last one.
+    /// Set on any thread, as the server starts or later; the title page tells the player at its next visit.
+    /// </summary>
+    public static bool IsCopyLost
+    {
+        get => _isCopyLost;
+        set => _isCopyLost = value;
+    }
 }

@@ -8,6 +8,16 @@ public sealed partial class TitlePageScene
     /// <returns>Whether a notice is shown, which goes on with <paramref name="then"/> when it is closed.</returns>
     private static bool TellServerDataLoss(Action then)
     {
+        var isCopyLost = ServerDataLoss.IsCopyLost;
+        ServerDataLoss.IsCopyLost = false;
+        var next = isCopyLost ? () => CommonConfirmPopupScene.OpenThen(Translation.Get("server_copy_lost_message"), then) : then;
+        if (TellRestore(next)) return true;
+        if (isCopyLost) next();
+        return isCopyLost;
+    }
+
+    private static bool TellRestore(Action then)
+    {
         if (ServerDataLoss.Pending is not { } loss) return false;
         ServerDataLoss.Pending = null;
         if (loss.RestoredFrom is not { } copy) return TellAccountLost(then);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Quarra.Harness;
@@ -6,11 +7,12 @@ using Quarra.Network;
 
 namespace Quarra.Tests;
 
-/// <summary>The database of the game's own server is found damaged when the game starts again.</summary>
+/// <summary>The database of the game's own server is found damaged when the game starts again, or cannot be copied.</summary>
 public sealed class DamagedDatabaseTests : IDisposable
 {
     private readonly TestWorld _world = new(restartable: true);
     private TestGame _game;
+    private DateTime _copyTakenAt;
 
     public DamagedDatabaseTests() => _game = _world.Launch();
 
@@ -36,12 +38,11 @@ public sealed class DamagedDatabaseTests : IDisposable
         var account = User.current.uuid;
         _game.FinishNormalGame(TestGame.PlayRecord());
         var points = _game.Owned(Const.PointProductId);
-        var copyTakenAt = File.GetLastWriteTimeUtc(Copy);
 
         var damaged = RestartWithDamage(damage);
 
         _game.WaitFor<CommonConfirmPopupScene>();
-        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(copyTakenAt));
+        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(_copyTakenAt));
         Assert.Contains(notice, _game.VisibleTexts);
         _game.Press("okButton");
         _game.LogIn();
@@ -112,11 +113,52 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.Equal(damagedCopy, File.ReadAllBytes(Copy + ".damaged-1"));
     }
 
-    /// <summary>The game and its server close, the database is damaged, and both start again.</summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_copy_that_cannot_be_kept_is_told_once_and_the_game_goes_on_without_it(string locale)
+    {
+        _game.LogIn();
+        var account = User.current.uuid;
+        _game.Dispose();
+
+        // In the way of every copy, as a full disk would be.
+        Directory.CreateDirectory(Copy + ".new");
+        _world.RestartServer();
+        _game = _world.Launch(locale: locale);
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.Contains(Translation.Get("server_copy_lost_message"), _game.VisibleTexts);
+        _game.Press("okButton");
+        _game.LogIn();
+        var points = _game.Owned(Const.PointProductId);
+        _game.FinishNormalGame(TestGame.PlayRecord());
+        Assert.True(_game.Owned(Const.PointProductId) > points);
+
+        // The copy after the finish fails too, and is not told again.
+        List<string> faults = [.. _world.TakeServerFaults()];
+        for (var waited = Stopwatch.StartNew(); faults.Count < 2; faults.AddRange(_world.TakeServerFaults()))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "No copy followed the finish.");
+            Thread.Sleep(50);
+        }
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
+        _game.WaitFor<TitlePageScene>();
+        _game.RunFor(1);
+        Assert.Null(_game.Popup);
+        _game.LogIn();
+        Assert.Equal(account, User.current.uuid);
+        _world.StopServer();
+        Assert.All(
+            faults.Concat(_world.TakeServerFaults()), fault => Assert.StartsWith("The database's copy was not refreshed", fault));
+    }
+
+    /// <summary>The game and its server close, taking the last copy; the database is damaged, and both start again.</summary>
     private byte[] RestartWithDamage(string damage)
     {
         _game.Dispose();
         _world.StopServer();
+        _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
         var damaged = Damage(_world.Database, damage);
         _world.RestartServer();
         _game = _world.Launch();
