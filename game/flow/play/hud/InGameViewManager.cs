@@ -6,7 +6,8 @@ public sealed partial class InGameViewManager : Canvas
     /// <summary>Stage units between a place name and the frame.</summary>
     private const float LabelInset = 2;
 
-    private readonly List<Rect> _labelFootprints = [];
+    /// <summary>Stage units that a place name may stand from its place, to find room between the roads.</summary>
+    private const float LabelReach = 60;
     private InGameManager _session = null!;
     private SceneObject _stageRoot = null!;
     private Vector2 _laidOutScreen;
@@ -31,7 +32,8 @@ public sealed partial class InGameViewManager : Canvas
 
         _stageRoot.Add(new UserInputUI(stage.Input, characters.munchar, _session.wayPointGraph));
         _stageRoot.Add(new CharacterManagerView()).Init(characters);
-        characters.munchar.onShowGetScore += _stageRoot.Add(new SceneObject("scores")).Add(new ScoreLabelManager()).Show;
+        characters.munchar.onShowGetScore +=
+            _stageRoot.Add(new SceneObject("scores")).Add(new ScoreLabelManager(stage.Converter, Controls)).Show;
 
         var bulletTimeEffect = _stageRoot.Add(new BulletTimeEffect());
         bulletTimeEffect.SetTarget(characters.muncharView);
@@ -52,12 +54,14 @@ public sealed partial class InGameViewManager : Canvas
     }
 
     /// <summary>
-    /// A name of a place on the stage stands whole inside the frame and covers no name before it; one that finds no room is
-    /// hidden, and so are the names of places off the stage.
+    /// A name of a place on the stage stands whole inside the frame, near its place, off the roads and clear of the names
+    /// before it; one that finds no room is hidden, and so are the names of places off the stage.
     /// </summary>
     public void CreateMapFeatureLabel(IEnumerable<MapFeatureLabelData> labels)
     {
         var frame = _session.mazeRect.Expanded(-LabelInset);
+        var room = new Room();
+        _session.stageMeshRenderer.AddRoadsTo(room);
         foreach (var label in labels)
         {
             var view = MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
@@ -66,15 +70,9 @@ public sealed partial class InGameViewManager : Canvas
 
             var box = view.footprint;
             var isOnStage = _session.mazeRect.Contains(new Vector2(label.position.X, label.position.Z));
-            if (isOnStage && ClearSpot.Nearest(box, _labelFootprints, frame, step: new Vector2(0, box.Height / 4)) is { } spot)
-            {
-                view.footprint = spot;
-                _labelFootprints.Add(spot);
-            }
-            else
-            {
-                view.Active = false;
-            }
+            var step = new Vector2(box.Height / 4);
+            if (isOnStage && room.Take(Cover.Names, box, frame, step, LabelReach) is { } spot) view.footprint = spot;
+            else view.Active = false;
         }
     }
 
@@ -96,6 +94,10 @@ public sealed partial class InGameViewManager : Canvas
             .Max(node => node.ScreenRect.YMax) + Theme.Space * Screen.Scale;
         return new Rect(0, bottom, Screen.Size.X, top - bottom);
     }
+
+    /// <summary>The cards and buttons over the stage, in pixels.</summary>
+    private IEnumerable<Rect> Controls() =>
+        new[] { _cards, _reserve, _skillUI }.Where(node => node.IsActiveInScene).Select(node => node.ScreenRect);
 
     private void SetPauseButtonInteractable(bool interactable) => _pauseButton.interactable = interactable;
 }
