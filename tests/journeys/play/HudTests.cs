@@ -172,12 +172,12 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void Ghosts_eaten_in_a_row_under_the_cards_show_their_points_around_the_catch_and_off_the_hud()
+    public void Ghosts_eaten_in_a_row_at_the_stages_top_show_their_points_around_the_catch_inside_the_frame()
     {
-        var (labels, toScreen) = (Scene.Find<ScoreLabelManager>()!, _game.Stage.Converter);
-        var cards = ((Node)_game.Find("scoreUI").Parent!).ScreenRect;
-        var catchOnScreen = new Vector2(Screen.Size.X / 2, cards.Y - 10 * Screen.Scale);
-        var (_, catchPoint) = toScreen.ScreenToWorldPoint(catchOnScreen);
+        var (labels, toScreen, maze) = (Scene.Find<ScoreLabelManager>()!, _game.Stage.Converter, _game.Session.mazeRect);
+        var (cards, frame) = (((Node)_game.Find("scoreUI").Parent!).ScreenRect, _game.Find("stageArea").ScreenRect);
+        var catchPoint = new Vector2(maze.Center.X, maze.YMax - 4);
+        var catchOnScreen = toScreen.WorldToScreenPoint(catchPoint);
         foreach (var points in (int[])[200, 400, 800, 1600]) labels.Show(points, catchPoint.ToVector3XZ(), 1000);
         _game.RunFor(0.6f);
 
@@ -190,6 +190,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(4, boxes.Count);
         Assert.Empty(boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(a.Overlaps)));
         Assert.DoesNotContain(boxes, cards.Overlaps);
+        Assert.All(boxes, box => Assert.True(frame.Expanded(1).Contains(box.Min) && frame.Expanded(1).Contains(box.Max), $"{box} leaves {frame}"));
         var reach = 2.5f * boxes.Max(box => box.Height);
         Assert.All(boxes, box => Assert.InRange(Vector2.Distance(box.Center, catchOnScreen), 0, reach));
     }

@@ -33,7 +33,7 @@ public sealed partial class InGameViewManager : Canvas
         _stageRoot.Add(new UserInputUI(stage.Input, characters.munchar, _session.wayPointGraph));
         _stageRoot.Add(new CharacterManagerView()).Init(characters);
         characters.munchar.onShowGetScore +=
-            _stageRoot.Add(new SceneObject("scores")).Add(new ScoreLabelManager(stage.Converter, Controls)).Show;
+            _stageRoot.Add(new SceneObject("scores")).Add(new ScoreLabelManager(_session.mazeRect, stage.Converter, Controls)).Show;
 
         var bulletTimeEffect = _stageRoot.Add(new BulletTimeEffect());
         bulletTimeEffect.SetTarget(characters.muncharView);

@@ -14,20 +14,25 @@ public sealed class ScoreLabelManager : ObjectPool<ScoreLabel>
     /// <summary>The highest first.</summary>
     private static readonly ScaleThreshold[] ScaleThresholds = [new(1600, 1.5f), new(800, 1.3f), new(400, 1.15f)];
 
+    private readonly Rect _stage;
     private readonly StageViewPositionConverter _toScreen;
     private readonly Func<IEnumerable<Rect>> _controls;
 
+    /// <param name="stage">The ground inside the stage's frame, outside which all is veiled.</param>
     /// <param name="controls">The HUD's cards and buttons, in screen pixels.</param>
-    public ScoreLabelManager(StageViewPositionConverter toScreen, Func<IEnumerable<Rect>> controls)
+    public ScoreLabelManager(Rect stage, StageViewPositionConverter toScreen, Func<IEnumerable<Rect>> controls)
     {
-        (_toScreen, _controls) = (toScreen, controls);
+        (_stage, _toScreen, _controls) = (stage, toScreen, controls);
         (objectPoolPolicy, poolCapacity) = (ObjectPoolPolicy.AddWhenNeeded, 8);
         sourceTemplate = () => new SceneObject("score").Add(new ScoreLabel());
     }
 
     public static float GetScale(int score) => Array.Find(ScaleThresholds, step => step.threshold <= score)?.scale ?? 1;
 
-    /// <summary>A label that would cover one still showing, or go under the HUD, stands at the nearest place beside.</summary>
+    /// <summary>
+    /// A label stands inside the stage's frame; one that would cover one still showing, or go under the HUD, stands at the
+    /// nearest place beside.
+    /// </summary>
     /// <param name="showDuration">Milliseconds.</param>
     public void Show(int score, Vector3 position, int showDuration)
     {
@@ -41,11 +46,11 @@ public sealed class ScoreLabelManager : ObjectPool<ScoreLabel>
         foreach (var shown in Used) near.Add(Cover.Scores, shown.footprint);
         if (Take() is not { } label) return;
 
-        var (box, view) = (ScoreLabel.Footprint(text, position, scale), OnGround(new Rect(Vector2.Zero, Screen.Size)));
+        var box = ScoreLabel.Footprint(text, position, scale);
         var step = box.Size / 4;
-        var spot = near.Take(Cover.Scores, box, view, step, Reach * box.Height)
-            ?? far.Take(Cover.Scores, box, view, step, FarReach * box.Height)
-            ?? box;
+        var spot = near.Take(Cover.Scores, box, _stage, step, Reach * box.Height)
+            ?? far.Take(Cover.Scores, box, _stage, step, FarReach * box.Height)
+            ?? ClearSpot.Inside(box, _stage);
         label.Show(text, position + new Vector3(spot.X - box.X, 0, spot.Y - box.Y), showDuration, scale);
     }
 
