@@ -10,6 +10,9 @@ namespace Quarra;
 /// </summary>
 public sealed partial class RadarController : Node
 {
+    /// <summary>How far a beacon's picture may stand from its place, in its own widths.</summary>
+    private const float Reach = 2.5f;
+
     private const float ZoomSeconds = 1;
     private const float PauseSeconds = 1;
     private const float RevealSeconds = 2;
@@ -167,21 +170,21 @@ public sealed partial class RadarController : Node
         UpdateRadarBeaconsPosition();
     }
 
-    /// <summary>A beacon's picture stands as near its place as it can without covering a pin, a name or another beacon.</summary>
+    /// <summary>A beacon's picture stands as near its place as it can without covering a pin, the spot, a name or another beacon.</summary>
     private void UpdateRadarBeaconsPosition()
     {
         if (!_radarBeacons.Exists(marker => marker.Active)) return;
-        var taken = Scene.FindAll<MapSelect.MapSelectMazePin>().Select(pin => pin.ScreenRect)
-            .Concat(MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []).ToList();
-        var step = new Vector2(0, Theme.Space * Screen.Scale);
+        var room = new Room();
+        foreach (var (layer, box) in _standing()) room.Add(layer, box);
+        foreach (var name in MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []) room.Add(Cover.Names, name);
+        var (step, screen) = (new Vector2(Theme.Space * Screen.Scale), new Rect(Vector2.Zero, Screen.Size));
         foreach (var marker in _radarBeacons.Where(marker => marker.Active))
         {
             var place = _liteMapLoader.ScreenPointOf(marker.beacon.GetLatLng());
             var wanted = Rect.Around(place, marker.Size * Screen.Scale);
-            var spot = ClearSpot.Nearest(wanted, taken, wanted.Expanded(Screen.Size.Y), step) ?? wanted;
+            var spot = room.Take(Cover.Beacons, wanted, wanted.Expanded(screen.Height), step, Reach * wanted.Width) ?? wanted;
             marker.MoveToScreenPoint(place);
             marker.StandAside(spot.Center - place);
-            taken.Add(spot);
         }
     }
 }
