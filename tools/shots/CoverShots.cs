@@ -24,6 +24,18 @@ internal static class CoverShots
         studio.Take("stage.points-by-night", settle: 0.6f);
     }
 
+    [Shot]
+    private static void BeaconsOnTheSpot(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.OpenMapSelect();
+        game.UseRadar();
+        game.Map.WarpMap(User.current.radarBeacons.MaxBy(beacon => beacon.latitude)!.GetLatLng());
+        game.Step();
+        game.RunUntil(() => !game.Map.isLoading);
+        studio.Take("MapSelectPageScene.beacons-from-far", settle: 1);
+    }
+
     private static void ShowPointsAtTheTop(TestGame game)
     {
         var maze = game.Session.mazeRect;

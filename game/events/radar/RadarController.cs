@@ -170,21 +170,24 @@ public sealed partial class RadarController : Node
         UpdateRadarBeaconsPosition();
     }
 
-    /// <summary>A beacon's picture stands as near its place as it can without covering a pin, the spot, a name or another beacon.</summary>
+    /// <summary>
+    /// A beacon's picture stands as near its place as it can without covering a pin, the spot, a name or another beacon; one
+    /// that finds no room, as when the map is seen from far, waits hidden for a nearer look.
+    /// </summary>
     private void UpdateRadarBeaconsPosition()
     {
         if (!_radarBeacons.Exists(marker => marker.Active)) return;
         var room = new Room();
         foreach (var (layer, box) in _standing()) room.Add(layer, box);
-        foreach (var name in MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []) room.Add(Cover.Names, name);
+        foreach (var (_, name) in MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []) room.Add(Cover.Names, name);
         var (step, screen) = (new Vector2(Theme.Space * Screen.Scale), new Rect(Vector2.Zero, Screen.Size));
         foreach (var marker in _radarBeacons.Where(marker => marker.Active))
         {
             var place = _liteMapLoader.ScreenPointOf(marker.beacon.GetLatLng());
             var wanted = Rect.Around(place, marker.Size * Screen.Scale);
-            var spot = room.Take(Cover.Beacons, wanted, wanted.Expanded(screen.Height), step, Reach * wanted.Width) ?? wanted;
+            var spot = room.Take(Cover.Beacons, wanted, wanted.Expanded(screen.Height), step, Reach * wanted.Width);
             marker.MoveToScreenPoint(place);
-            marker.StandAside(spot.Center - place);
+            marker.StandAside(spot?.Center - place);
         }
     }
 }

@@ -43,10 +43,10 @@ public sealed class MapSelectLabelManager : SceneObject
     /// <summary>What stands over the names at fixed points, in screen pixels; the page tells.</summary>
     public Func<IEnumerable<(Cover Layer, Rect Box)>> standing { get; set; } = () => [];
 
-    /// <summary>The boxes of the names that show now, in screen pixels.</summary>
-    public IEnumerable<Rect> ShownScreenBoxes() => currentLabels
+    /// <summary>The names that show now, with their boxes in screen pixels.</summary>
+    public IEnumerable<(MapSelectLabel Label, Rect Box)> ShownScreenBoxes() => currentLabels
         .Where(label => label.Owner.IsActiveInScene && label.Writing.Color.A > 0)
-        .Select(_spacing.ScreenBoxOf);
+        .Select(label => (label, _spacing.ScreenBoxOf(label)));
 
     /// <summary>Where a label belongs now, also when it is hidden and its object was left elsewhere.</summary>
     public Vector3 PositionOf(MapSelectLabel label) =>
