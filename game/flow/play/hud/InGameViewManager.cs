@@ -6,8 +6,7 @@ public sealed partial class InGameViewManager : Canvas
     /// <summary>Stage units between a place name and the frame.</summary>
     private const float LabelInset = 2;
 
-    /// <summary>Stage units that a place name may stand from its place, to find room between the roads.</summary>
-    private const float LabelReach = 60;
+    private readonly List<Rect> _labelFootprints = [];
     private InGameManager _session = null!;
     private SceneObject _stageRoot = null!;
     private Vector2 _laidOutScreen;
@@ -59,9 +58,13 @@ public sealed partial class InGameViewManager : Canvas
     /// </summary>
     public void CreateMapFeatureLabel(IEnumerable<MapFeatureLabelData> labels)
     {
+        // Stage units that a name may stand from its place, to find room between the roads.
+        const float labelReach = 60;
+
         var frame = _session.mazeRect.Expanded(-LabelInset);
         var room = new Room();
         _session.stageMeshRenderer.AddRoadsTo(room);
+        foreach (var taken in _labelFootprints) room.Add(Cover.Names, taken);
         foreach (var label in labels)
         {
             var view = MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
@@ -71,8 +74,15 @@ public sealed partial class InGameViewManager : Canvas
             var box = view.footprint;
             var isOnStage = _session.mazeRect.Contains(new Vector2(label.position.X, label.position.Z));
             var step = new Vector2(box.Height / 4);
-            if (isOnStage && room.Take(Cover.Names, box, frame, step, LabelReach) is { } spot) view.footprint = spot;
-            else view.Active = false;
+            if (isOnStage && room.Take(Cover.Names, box, frame, step, labelReach) is { } spot)
+            {
+                view.footprint = spot;
+                _labelFootprints.Add(spot);
+            }
+            else
+            {
+                view.Active = false;
+            }
         }
     }
 
