@@ -18,6 +18,7 @@ public sealed partial class RadarController : Node
     private const float RevealSeconds = 2;
 
     private readonly List<RadarBeacon> _radarBeacons = [];
+    private readonly Room _room = new();
     private LiteMapLoader _liteMapLoader = null!;
     private bool _previousHaveBeaconsExpired;
     private bool _isFetchingRadarInfo;
@@ -177,7 +178,8 @@ public sealed partial class RadarController : Node
     private void UpdateRadarBeaconsPosition()
     {
         if (!_radarBeacons.Exists(marker => marker.Active)) return;
-        var room = new Room();
+        var room = _room;
+        room.Clear();
         foreach (var (layer, box) in _standing()) room.Add(layer, box);
         foreach (var (_, name) in MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []) room.Add(Cover.Names, name);
         var (step, screen) = (new Vector2(Theme.Space * Screen.Scale), new Rect(Vector2.Zero, Screen.Size));

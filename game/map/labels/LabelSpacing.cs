@@ -22,29 +22,33 @@ internal sealed class LabelSpacing(Camera camera)
     /// <summary>The middle lines of the names that have room.</summary>
     private readonly List<LineSegment> _taken = [];
 
+    private readonly Room _room = new();
+
     /// <param name="standing">What stands over the map at fixed points, such as pins, in screen pixels.</param>
     public void Update(IEnumerable<MapSelectLabel> shown, IEnumerable<(Cover Layer, Rect Box)> standing)
     {
         var unit = 2 * camera.OrthographicSize / camera.ViewSize.Y * Screen.Scale;
         var surroundings = Rect.Around(camera.Owner.Position.XZToVector2(), camera.ExtentAt(0) * 1.5f);
-        var room = new Room();
-        foreach (var (layer, box) in standing) room.Add(layer, box);
+        _room.Clear();
+        foreach (var (layer, box) in standing) _room.Add(layer, box);
         _taken.Clear();
         foreach (var label in shown.OrderBy(label => label.Precedence))
         {
             label.Writing.FontSize = (label.isPlace ? PlaceFontSize : FontSize) * unit / label.Owner.LocalScale.X;
             label.Owner.Position = label.home;
-            label.Fade(hasRoom: surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(label, room, Gap * unit));
+            label.Fade(hasRoom: surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(label, _room, Gap * unit));
         }
     }
 
     /// <summary>The box of the words on the screen, in pixels.</summary>
     public Rect ScreenBoxOf(MapSelectLabel label)
     {
-        var (along, across) = Axes(label);
-        var corners = new[] { along + across, along - across, -along + across, -along - across }
-            .Select(corner => camera.WorldToScreenPoint(label.Middle + corner).AsVector2()).ToList();
-        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        var ((along, across), middle) = (Axes(label), label.Middle);
+        var (a, b) = (OnScreen(middle + along + across), OnScreen(middle + along - across));
+        var (c, d) = (OnScreen(middle - along + across), OnScreen(middle - along - across));
+        return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+
+        Vector2 OnScreen(Vector3 point) => camera.WorldToScreenPoint(point).AsVector2();
     }
 
     /// <summary>Half the words' length and half their height, on the ground.</summary>

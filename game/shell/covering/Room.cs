@@ -6,43 +6,52 @@ namespace Quarra;
 
 /// <summary>
 /// What stands on one surface, a screen in pixels or a stage's ground in its units, each thing of its layer: a newcomer
-/// asks where it may stand by <see cref="Covering"/>.
+/// asks where it may stand by <see cref="Covering"/>. Boxes are kept as they are, other shapes in an index.
 /// </summary>
 public sealed class Room
 {
     private static readonly GeometryFactory Shapes = NtsGeometryServices.Instance.CreateGeometryFactory();
 
-    private readonly Quadtree<(Cover Layer, Geometry Shape)> _taken = new();
-
-    public static Geometry ShapeOf(Rect box) => Shapes.ToGeometry(new Envelope(box.X, box.XMax, box.Y, box.YMax));
-
-    public static Geometry LineOf(Vector2 from, Vector2 to) =>
-        Shapes.CreateLineString([new Coordinate(from.X, from.Y), new Coordinate(to.X, to.Y)]);
+    private readonly List<(Cover Layer, Rect Box)> _boxes = [];
+    private Quadtree<(Cover Layer, Geometry Shape)> _shapes = new();
+    private bool _hasShapes;
 
     public static Geometry TriangleOf(Vector2 a, Vector2 b, Vector2 c) => Shapes.CreatePolygon(
         [new Coordinate(a.X, a.Y), new Coordinate(b.X, b.Y), new Coordinate(c.X, c.Y), new Coordinate(a.X, a.Y)]);
 
-    public void Add(Cover layer, Geometry shape) => _taken.Insert(shape.EnvelopeInternal, (layer, shape));
+    public void Add(Cover layer, Rect box) => _boxes.Add((layer, box));
 
-    public void Add(Cover layer, Rect box) => Add(layer, ShapeOf(box));
-
-    /// <summary>
-    /// Whether a thing of a layer may stand there: nothing that the rule keeps it from lies within the gap, or, without a gap,
-    /// overlaps it; touching is not overlapping.
-    /// </summary>
-    public bool IsClear(Cover layer, Geometry shape, double gap = 0)
+    public void Add(Cover layer, Geometry shape)
     {
-        var near = shape.EnvelopeInternal.Copy();
-        near.ExpandBy(gap);
-        foreach (var (other, taken) in _taken.Query(near))
+        _shapes.Insert(shape.EnvelopeInternal, (layer, shape));
+        _hasShapes = true;
+    }
+
+    /// <summary>Empties the room for another frame.</summary>
+    public void Clear()
+    {
+        _boxes.Clear();
+        if (_hasShapes) (_shapes, _hasShapes) = (new(), false);
+    }
+
+    /// <summary>Whether a thing of a layer may stand there: nothing that the rule keeps it from overlaps it; touching is not overlapping.</summary>
+    public bool IsClear(Cover layer, Rect box)
+    {
+        foreach (var (other, taken) in _boxes)
         {
-            if (Covering.MayOverlap(layer, other)) continue;
-            if (gap > 0 ? taken.IsWithinDistance(shape, gap) : taken.Intersects(shape) && !taken.Touches(shape)) return false;
+            if (taken.Overlaps(box) && !Covering.MayOverlap(layer, other)) return false;
+        }
+        if (!_hasShapes) return true;
+
+        var (area, shape) = (new Envelope(box.X, box.XMax, box.Y, box.YMax), (Geometry?)null);
+        foreach (var (other, taken) in _shapes.Query(area))
+        {
+            if (Covering.MayOverlap(layer, other) || !taken.EnvelopeInternal.Intersects(area)) continue;
+            shape ??= Shapes.ToGeometry(area);
+            if (taken.Intersects(shape) && !taken.Touches(shape)) return false;
         }
         return true;
     }
-
-    public bool IsClear(Cover layer, Rect box) => IsClear(layer, ShapeOf(box));
 
     /// <summary>Takes the nearest place to the box, inside the frame and within reach, where it covers nothing that it may not.</summary>
     /// <param name="step">Between the places that are tried.</param>
