@@ -16,15 +16,15 @@ public sealed partial class RadarController
         _standing = standing;
         AddRange(
         [
-        new RadarSweep().As(out _radarUseEffectObject).Hidden(),
-        new Node().As(out _radarBeaconCanvasGroup),
-        new Column(align: Align.Start)
-        {
-            Button.Small("report_button_text", "flag", ButtonStyle.Plain).As(out _reportBadPointButton).Hidden().Popping()
-                .OnClick(OnClickReportModeButton),
-            new Tag(color: Theme.Ink).As(out _dailyRecoveryObject).Hidden(),
-            new RadarButton().Named("radarButton").As(out _button).OnClick(OnClickButton),
-        }.As(out _controls).At(Anchor.BottomLeft, (Theme.Gap, 44)),
+            new RadarSweep().As(out _radarUseEffectObject).Hidden(),
+            new Node().As(out _radarBeaconCanvasGroup),
+            new Column(align: Align.Start)
+            {
+                Button.Small("report_button_text", "flag", ButtonStyle.Plain).As(out _reportBadPointButton).Hidden().Popping()
+                    .OnClick(OnClickReportModeButton),
+                new Tag(color: Theme.Ink).As(out _dailyRecoveryObject).Hidden(),
+                new RadarButton().Named("radarButton").As(out _button).OnClick(OnClickButton),
+            }.As(out _controls).At(Anchor.BottomLeft, (Theme.Gap, 44)),
         ]);
     }
 }

@@ -178,16 +178,15 @@ public sealed partial class RadarController : Node
     private void UpdateRadarBeaconsPosition()
     {
         if (!_radarBeacons.Exists(marker => marker.Active)) return;
-        var room = _room;
-        room.Clear();
-        foreach (var (layer, box) in _standing()) room.Add(layer, box);
-        foreach (var (_, name) in MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []) room.Add(Cover.Names, name);
+        _room.Clear();
+        foreach (var (layer, box) in _standing()) _room.Add(layer, box);
+        foreach (var (_, name) in MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []) _room.Add(Cover.Names, name);
         var (step, screen) = (new Vector2(Theme.Space * Screen.Scale), new Rect(Vector2.Zero, Screen.Size));
         foreach (var marker in _radarBeacons.Where(marker => marker.Active))
         {
             var place = _liteMapLoader.ScreenPointOf(marker.beacon.GetLatLng());
             var wanted = Rect.Around(place, marker.Size * Screen.Scale);
-            var spot = room.Take(Cover.Beacons, wanted, wanted.Expanded(screen.Height), step, Reach * wanted.Width);
+            var spot = _room.Take(Cover.Beacons, wanted, wanted.Expanded(screen.Height), step, Reach * wanted.Width);
             marker.MoveToScreenPoint(place);
             marker.StandAside(spot?.Center - place);
         }
