@@ -65,29 +65,29 @@ internal sealed class LabelSpacing(Camera camera)
         return new LineSegment(middle.X - along.X, middle.Z - along.Z, middle.X + along.X, middle.Z + along.Z);
     }
 
+    /// <summary>A name too near another gives way to it; a place's name under a pin or the spot stands aside, if it can.</summary>
     private bool TryTake(MapSelectLabel label, Room room, float gap)
     {
         var box = ScreenBoxOf(label);
-        if (!Fits(label, box, room, gap))
+        if (!IsApart(label, gap)) return false;
+        if (!room.IsClear(Cover.Names, box))
         {
             if (!label.isPlace) return false;
             var (step, reach) = (new Vector2(PlaceStep * Screen.Scale), PlaceReach * Screen.Scale);
             var screen = new Rect(Vector2.Zero, camera.ViewSize).Expanded(camera.ViewSize.Y);
-            if (ClearSpot.Around(box, screen, step, reach, place => Fits(label, place, room, gap, Shift(box, place))) is not { } spot)
-            {
-                return false;
-            }
-            label.Owner.Position += Shift(box, spot);
-            box = spot;
+            var spot = ClearSpot.Around(box, screen, step, reach,
+                place => room.IsClear(Cover.Names, place) && IsApart(label, gap, Shift(box, place)));
+            if (spot is null) return false;
+            label.Owner.Position += Shift(box, spot.Value);
+            box = spot.Value;
         }
         room.Add(Cover.Names, box);
         _taken.Add(LineOf(label));
         return true;
     }
 
-    private bool Fits(MapSelectLabel label, Rect box, Room room, float gap, Vector3 shift = default)
+    private bool IsApart(MapSelectLabel label, float gap, Vector3 shift = default)
     {
-        if (!room.IsClear(Cover.Names, box)) return false;
         var line = LineOf(label);
         line = new LineSegment(line.P0.X + shift.X, line.P0.Y + shift.Z, line.P1.X + shift.X, line.P1.Y + shift.Z);
         return !_taken.Exists(other => other.Distance(line) < gap);
