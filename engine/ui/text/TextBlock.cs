@@ -143,11 +143,12 @@ internal sealed class TextBlock
     }
 
     /// <summary>
-    /// A Japanese phrase ends at punctuation, or where its kana ending meets the next word's kanji or katakana.
+    /// A Japanese phrase ends at punctuation, such as the dot between the parts of a name, or where its kana ending meets the
+    /// next word's kanji or katakana.
     /// </summary>
     private static bool IsInsidePhrase(char before, char after) =>
         (IsJapanese(before) || IsJapanese(after))
-        && !" 　、。！？".Contains(before)
+        && !" 　、。！？・".Contains(before)
         && after != ' '
         && !(IsHiragana(before) && !IsHiragana(after));
 

@@ -8,6 +8,8 @@ public sealed class RadarBeacon : Node
 {
     private readonly Image _iconImage;
     private readonly ButtonCore _button;
+    private bool _isReportMode;
+    private bool _hasRoom = true;
 
     public RadarBeacon()
     {
@@ -30,10 +32,21 @@ public sealed class RadarBeacon : Node
         return this;
     }
 
-    /// <summary>The beacon stays at its place, and its picture stands this far from it, in screen pixels.</summary>
-    public void StandAside(Vector2 shift) => _iconImage.Offset = _button.Offset = shift / Screen.Scale;
+    /// <summary>The beacon stays at its place, and its picture stands this far from it, in screen pixels; none hides it.</summary>
+    public void StandAside(Vector2? shift)
+    {
+        _hasRoom = shift is not null;
+        if (shift is { } by) _iconImage.Offset = _button.Offset = by / Screen.Scale;
+        Show();
+    }
 
-    public void SetReportMode(bool enabled) => (_iconImage.Active, _button.Active) = (!enabled, enabled);
+    public void SetReportMode(bool enabled)
+    {
+        _isReportMode = enabled;
+        Show();
+    }
+
+    private void Show() => (_iconImage.Active, _button.Active) = (_hasRoom && !_isReportMode, _hasRoom && _isReportMode);
 
     private void OnClickButton() => ReportBeaconPopupScene.Open(beacon, OpenReportForm);
 

@@ -10,11 +10,15 @@ namespace Quarra;
 /// </summary>
 public sealed partial class RadarController : Node
 {
+    /// <summary>How far a beacon's picture may stand from its place, in its own widths.</summary>
+    private const float Reach = 2.5f;
+
     private const float ZoomSeconds = 1;
     private const float PauseSeconds = 1;
     private const float RevealSeconds = 2;
 
     private readonly List<RadarBeacon> _radarBeacons = [];
+    private readonly Room _room = new();
     private LiteMapLoader _liteMapLoader = null!;
     private bool _previousHaveBeaconsExpired;
     private bool _isFetchingRadarInfo;
@@ -167,21 +171,24 @@ public sealed partial class RadarController : Node
         UpdateRadarBeaconsPosition();
     }
 
-    /// <summary>A beacon's picture stands as near its place as it can without covering a pin, a name or another beacon.</summary>
+    /// <summary>
+    /// A beacon's picture stands as near its place as it can without covering a pin, the spot, a name or another beacon; one
+    /// that finds no room, as when the map is seen from far, waits hidden for a nearer look.
+    /// </summary>
     private void UpdateRadarBeaconsPosition()
     {
         if (!_radarBeacons.Exists(marker => marker.Active)) return;
-        var taken = Scene.FindAll<MapSelect.MapSelectMazePin>().Select(pin => pin.ScreenRect)
-            .Concat(MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []).ToList();
-        var step = new Vector2(0, Theme.Space * Screen.Scale);
+        _room.Clear();
+        foreach (var (layer, box) in _standing()) _room.Add(layer, box);
+        foreach (var (_, name) in MapSelectLabelManager.instance?.ShownScreenBoxes() ?? []) _room.Add(Cover.Names, name);
+        var (step, screen) = (new Vector2(Theme.Space * Screen.Scale), new Rect(Vector2.Zero, Screen.Size));
         foreach (var marker in _radarBeacons.Where(marker => marker.Active))
         {
             var place = _liteMapLoader.ScreenPointOf(marker.beacon.GetLatLng());
             var wanted = Rect.Around(place, marker.Size * Screen.Scale);
-            var spot = ClearSpot.Nearest(wanted, taken, wanted.Expanded(Screen.Size.Y), step) ?? wanted;
+            var spot = _room.Take(Cover.Beacons, wanted, wanted.Expanded(screen.Height), step, Reach * wanted.Width);
             marker.MoveToScreenPoint(place);
-            marker.StandAside(spot.Center - place);
-            taken.Add(spot);
+            marker.StandAside(spot?.Center - place);
         }
     }
 }

@@ -5,6 +5,7 @@ public sealed partial class MapSelectPageScene
     private readonly LiteMapLoader _liteMapLoader;
     private readonly DetailMapLoader _detailMapLoader;
     private readonly MapSelectMazePinManager _mazePinManager;
+    private readonly StageAreaFrame _stageAreaFrame;
 
     /// <summary>Sees what the play's camera will, and draws nothing: it decides what goes into the stage's mesh.</summary>
     private readonly InGameCameraController _ingameCamera;
@@ -32,13 +33,19 @@ public sealed partial class MapSelectPageScene
 
         // On the map's own surface, so that a drag or a turn of the wheel over a pin still moves the map.
         var surface = _liteMapLoader.mapCameraScroll.Owner;
-        surface.Add(new StageAreaFrame(_liteMapLoader));
+        _stageAreaFrame = surface.Add(new StageAreaFrame(_liteMapLoader));
         _mazePinManager = surface.Add(new MapSelectMazePinManager(_liteMapLoader));
+        surface.Add(_stageAreaFrame.Spot);
+        _liteMapLoader.mapLabelManager.standing = Standing;
     }
+
+    /// <summary>What stands at its own point over the map, in screen pixels, which names and beacons keep clear of.</summary>
+    private IEnumerable<(Cover Layer, Rect Box)> Standing() => _mazePinManager.ScreenBoxes().Select(box => (Cover.Pins, box))
+        .Concat(_stageAreaFrame.SpotScreenBox is { } spot ? [(Cover.Spot, spot)] : []);
 
     protected override Node Layout() => new Canvas
     {
-        new RadarController().As(out _radarController),
+        new RadarController(Standing).As(out _radarController),
         new Column
         {
             new Row(align: Align.Center)

@@ -1,6 +1,9 @@
 namespace Quarra;
 
-/// <summary>Marks the streets that would become the stage. From too far for that, it is a dot on the map's middle.</summary>
+/// <summary>
+/// Marks the streets that would become the stage. From too far for that, it is a dot on the map's middle: the
+/// <see cref="Spot"/>, which the page lays over the pins.
+/// </summary>
 public sealed class StageAreaFrame : Node
 {
     /// <summary>In canvas units; a narrower frame gives way to the dot.</summary>
@@ -18,8 +21,14 @@ public sealed class StageAreaFrame : Node
     {
         (_map, IgnoresPointer) = (map, true);
         _frame.Add(_shade.Floating(Anchor.Fill, -ShadeWidth));
-        AddRange([_frame.Named("frame").At(Anchor.Center), _dot.Sized(28, 28).At(Anchor.Center).Raised().Pulsing(0.15f)]);
+        Add(_frame.Named("frame").At(Anchor.Center));
+        Spot = new Node { _dot.Named("spot").Sized(28, 28).At(Anchor.Center).Raised().Pulsing(0.15f) }.Set(it => it.IgnoresPointer = true);
     }
+
+    public Node Spot { get; }
+
+    /// <summary>The dot on the screen, in pixels, while it shows.</summary>
+    public Rect? SpotScreenBox => _dot.IsActiveInScene ? _dot.ScreenRect : null;
 
     protected override void OnLateUpdate()
     {

@@ -3,7 +3,10 @@ using Quarra.MapSelect;
 
 namespace Quarra;
 
-/// <summary>Keeps the names on the map readable: one size on the screen at every height, and none over another.</summary>
+/// <summary>
+/// Keeps the names on the map readable: one size on the screen at every height, none over another and none under what
+/// stands over the map. A place's name that is covered stands aside, near its point; any other is hidden.
+/// </summary>
 internal sealed class LabelSpacing(Camera camera)
 {
     // In units of the reference screen.
@@ -11,33 +14,86 @@ internal sealed class LabelSpacing(Camera camera)
     private const float FontSize = 18;
     private const float Gap = 36;
 
+    /// <summary>How far a place's name may stand from its point.</summary>
+    private const float PlaceReach = 56;
+
+    private const float PlaceStep = 8;
+
     /// <summary>The middle lines of the names that have room.</summary>
     private readonly List<LineSegment> _taken = [];
 
-    public void Update(IEnumerable<MapSelectLabel> shown)
+    private readonly Room _room = new();
+
+    /// <param name="standing">What stands over the map at fixed points, such as pins, in screen pixels.</param>
+    public void Update(IEnumerable<MapSelectLabel> shown, IEnumerable<(Cover Layer, Rect Box)> standing)
     {
         var unit = 2 * camera.OrthographicSize / camera.ViewSize.Y * Screen.Scale;
         var surroundings = Rect.Around(camera.Owner.Position.XZToVector2(), camera.ExtentAt(0) * 1.5f);
+        _room.Clear();
+        foreach (var (layer, box) in standing) _room.Add(layer, box);
         _taken.Clear();
         foreach (var label in shown.OrderBy(label => label.Precedence))
         {
             label.Writing.FontSize = (label.isPlace ? PlaceFontSize : FontSize) * unit / label.Owner.LocalScale.X;
-            label.Fade(hasRoom: surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(LineOf(label), Gap * unit));
+            label.Owner.Position = label.home;
+            label.Fade(hasRoom: surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(label, _room, Gap * unit));
         }
+    }
+
+    /// <summary>The box of the words on the screen, in pixels.</summary>
+    public Rect ScreenBoxOf(MapSelectLabel label)
+    {
+        var ((along, across), middle) = (Axes(label), label.Middle);
+        var (a, b) = (OnScreen(middle + along + across), OnScreen(middle + along - across));
+        var (c, d) = (OnScreen(middle - along + across), OnScreen(middle - along - across));
+        return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+
+        Vector2 OnScreen(Vector3 point) => camera.WorldToScreenPoint(point).AsVector2();
+    }
+
+    /// <summary>Half the words' length and half their height, on the ground.</summary>
+    private static (Vector3 Along, Vector3 Across) Axes(MapSelectLabel label)
+    {
+        var (sin, cos) = float.SinCos(float.DegreesToRadians(label.Writing.Roll));
+        var half = label.Writing.Size * label.Owner.LocalScale.X / 2;
+        return (new Vector3(cos, 0, sin) * half.X, new Vector3(-sin, 0, cos) * half.Y);
     }
 
     private static LineSegment LineOf(MapSelectLabel label)
     {
-        var (sin, cos) = float.SinCos(float.DegreesToRadians(label.Writing.Roll));
-        var half = new Vector2(cos, sin) * label.Writing.Size.X * label.Owner.LocalScale.X / 2;
-        var middle = label.Middle;
-        return new LineSegment(middle.X - half.X, middle.Z - half.Y, middle.X + half.X, middle.Z + half.Y);
+        var (along, middle) = (Axes(label).Along, label.Middle);
+        return new LineSegment(middle.X - along.X, middle.Z - along.Z, middle.X + along.X, middle.Z + along.Z);
     }
 
-    private bool TryTake(LineSegment line, float gap)
+    /// <summary>A name too near another gives way to it; a place's name under a pin or the spot stands aside, if it can.</summary>
+    private bool TryTake(MapSelectLabel label, Room room, float gap)
     {
-        if (_taken.Exists(other => other.Distance(line) < gap)) return false;
-        _taken.Add(line);
+        var box = ScreenBoxOf(label);
+        if (!IsApart(label, gap)) return false;
+        if (!room.IsClear(Cover.Names, box))
+        {
+            if (!label.isPlace) return false;
+            var (step, reach) = (new Vector2(PlaceStep * Screen.Scale), PlaceReach * Screen.Scale);
+            var screen = new Rect(Vector2.Zero, camera.ViewSize).Expanded(camera.ViewSize.Y);
+            var spot = ClearSpot.Around(box, screen, step, reach,
+                place => room.IsClear(Cover.Names, place) && IsApart(label, gap, Shift(box, place)));
+            if (spot is null) return false;
+            label.Owner.Position += Shift(box, spot.Value);
+            box = spot.Value;
+        }
+        room.Add(Cover.Names, box);
+        _taken.Add(LineOf(label));
         return true;
     }
+
+    private bool IsApart(MapSelectLabel label, float gap, Vector3 shift = default)
+    {
+        var line = LineOf(label);
+        line = new LineSegment(line.P0.X + shift.X, line.P0.Y + shift.Z, line.P1.X + shift.X, line.P1.Y + shift.Z);
+        return !_taken.Exists(other => other.Distance(line) < gap);
+    }
+
+    /// <summary>On the ground, from one box on the screen to another.</summary>
+    private Vector3 Shift(Rect from, Rect to) =>
+        (camera.ScreenToWorldPoint(to.Center) - camera.ScreenToWorldPoint(from.Center)).WithY(0);
 }

@@ -35,6 +35,9 @@ public sealed class MapSelectLabel(TextRenderer labelText) : PoolableObject
 
     public Vector3 desirePosition => Followed?.Position ?? Vector3.Zero;
 
+    /// <summary>Where the label was last shown, before it stood aside.</summary>
+    internal Vector3 home { get; private set; }
+
     public bool isValid => type == Type.MapLocation || Followed is { IsActiveInScene: true };
 
     /// <summary>The name of a town or district, as opposed to that of a street, park or building.</summary>
@@ -92,7 +95,7 @@ public sealed class MapSelectLabel(TextRenderer labelText) : PoolableObject
 
     internal void Show(Vector3 position, float size)
     {
-        (Owner.Position, Owner.LocalScale, Owner.Active) = (position, new Vector3(size), true);
+        (home, Owner.Position, Owner.LocalScale, Owner.Active) = (position, position, new Vector3(size), true);
         labelText.Roll = type == Type.Segment ? Followed?.Get<MapFeatureObject>()?.Feature.Slant ?? 0 : 0;
     }
 

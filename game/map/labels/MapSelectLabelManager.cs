@@ -40,14 +40,13 @@ public sealed class MapSelectLabelManager : SceneObject
         mapService.Created += OnFeatureCreated;
     }
 
-    /// <summary>The boxes of the names that show now, in screen pixels.</summary>
-    public IEnumerable<Rect> ShownScreenBoxes() => currentLabels
+    /// <summary>What stands over the names at fixed points, in screen pixels; the page tells.</summary>
+    public Func<IEnumerable<(Cover Layer, Rect Box)>> standing { get; set; } = () => [];
+
+    /// <summary>The names that show now, with their boxes in screen pixels.</summary>
+    public IEnumerable<(MapSelectLabel Label, Rect Box)> ShownScreenBoxes() => currentLabels
         .Where(label => label.Owner.IsActiveInScene && label.Writing.Color.A > 0)
-        .Select(label =>
-        {
-            var half = new Vector3(label.Writing.Size.X, 0, label.Writing.Size.Y) * label.Owner.LocalScale.X / 2;
-            return Rect.Between(_camera.WorldToScreenPoint(label.Middle - half).AsVector2(), _camera.WorldToScreenPoint(label.Middle + half).AsVector2());
-        });
+        .Select(label => (label, _spacing.ScreenBoxOf(label)));
 
     /// <summary>Where a label belongs now, also when it is hidden and its object was left elsewhere.</summary>
     public Vector3 PositionOf(MapSelectLabel label) =>
@@ -127,7 +126,7 @@ public sealed class MapSelectLabelManager : SceneObject
 
     protected override void OnCreate() => instance ??= this;
 
-    protected override void OnLateUpdate() => _spacing.Update(currentLabels.Where(label => label.Owner.Active));
+    protected override void OnLateUpdate() => _spacing.Update(currentLabels.Where(label => label.Owner.Active), standing());
 
     protected override void OnDestroy()
     {

@@ -42,6 +42,20 @@ public sealed class StageMeshRenderer
             _normalModeledStructureMaterial, Const.Map.StructureDepth, Const.Map.InGameModeledStructureScale);
     }
 
+    /// <summary>Lays the roads, as they are drawn with their borders, on the ground of a room.</summary>
+    public void AddRoadsTo(Room room)
+    {
+        foreach (var mesh in _segments.Concat(_segmentBorders).Select(renderer => renderer.Mesh).OfType<Mesh>())
+        {
+            var (corners, triangles) = (mesh.Vertices, mesh.Triangles);
+            for (var i = 0; i + 2 < triangles.Length; i += 3)
+            {
+                room.Add(Cover.Roads, Room.TriangleOf(
+                    corners[triangles[i]].XZToVector2(), corners[triangles[i + 1]].XZToVector2(), corners[triangles[i + 2]].XZToVector2()));
+            }
+        }
+    }
+
     public void SetPowerMode() => SetLook(
         _options.powerModeSegmentColor, _options.powerModeBorderColor,
         _powerExtrudedStructureMaterial, _powerModeledStructureMaterial);

@@ -17,6 +17,24 @@ public sealed class ClearSpotTests
         Assert.Equal(new Rect(expectedX, expectedY, 20, 20), spot);
     }
 
+    [Theory]
+    [InlineData(45, 45, 20, 60, 45)] // to the right, nearer than above or below
+    [InlineData(45, 30, 20, 45, 20)] // a little down rather than further to the side
+    [InlineData(10, 45, 20, 10, 45)] // free where it is
+    [InlineData(45, 45, 10, -1, -1)] // nothing free within reach
+    public void A_box_stands_at_the_nearest_free_place_in_any_direction(float x, float y, float reach, float expectedX, float expectedY)
+    {
+        var spot = ClearSpot.Around(new Rect(x, y, 20, 20), Frame, Vector2.One, reach, place => !Array.Exists(Taken, place.Overlaps));
+        Assert.Equal(expectedX < 0 ? null : new Rect(expectedX, expectedY, 20, 20), spot);
+    }
+
+    [Fact]
+    public void Of_two_places_as_near_a_box_takes_the_higher()
+    {
+        var spot = ClearSpot.Around(new Rect(40, 40, 20, 20), Frame, Vector2.One, 50, place => !place.Overlaps(new Rect(30, 30, 40, 40)));
+        Assert.Equal(new Rect(40, 70, 20, 20), spot);
+    }
+
     [Fact]
     public void A_box_finds_no_place_when_it_is_larger_than_the_frame_or_every_place_is_taken()
     {

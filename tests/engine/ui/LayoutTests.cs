@@ -75,6 +75,7 @@ public sealed class LayoutTests : IDisposable
     [InlineData("あいうえお。かき", 141, "あいうえ|お。かき")]
     [InlineData("迷路を作って遊ぼう", 200, "迷路を作って|遊ぼう")]
     [InlineData("アイウエオカキ", 141, "アイウエオ|カキ")]
+    [InlineData("ノイブランデンブルク・旧市街の小道", 370, "ノイブランデンブルク・|旧市街の小道")]
     public void Text_wraps_at_words_and_phrases(string text, float width, string lines)
     {
         Show(new Label(text) { Width = width }.At(Anchor.Center).As(out Label label));

@@ -29,7 +29,7 @@ public sealed class FindingPlacesTests : MapSelectFixture
     [Theory]
     [InlineData(Locale.en_US)]
     [InlineData(Locale.ja_JP)]
-    public void Every_place_of_the_list_is_named_whole_in_one_size(Locale locale)
+    public void Every_place_of_the_list_is_named_whole_in_one_size_and_broken_only_between_its_words(Locale locale)
     {
         LocalizationSetting.currentLocale = locale;
         Open(Town);
@@ -41,6 +41,8 @@ public sealed class FindingPlacesTests : MapSelectFixture
         Assert.Single(names.Select(name => name.ShownFontSize).Distinct());
         Assert.Contains(names, name => name.Lines.Count > 1);
         Assert.All(names, name => Assert.Equal(name.Text.Replace(" ", ""), string.Concat(name.Lines).Replace(" ", "")));
+        var broken = names.SelectMany(name => name.Lines.SkipLast(1).Where(line => !line.EndsWith('・') && !name.Text.Contains(line + " ")));
+        Assert.Empty(broken);
     }
 
     [Theory]

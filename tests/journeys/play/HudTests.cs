@@ -1,3 +1,5 @@
+using NetTopologySuite;
+using NetTopologySuite.Geometries;
 using Quarra.Data;
 using Quarra.Harness;
 using Quarra.UI;
@@ -6,6 +8,8 @@ namespace Quarra.Tests;
 
 public sealed class HudTests : IDisposable
 {
+    private static readonly GeometryFactory Shapes = NtsGeometryServices.Instance.CreateGeometryFactory();
+
     private readonly TestGame _game = TestGame.AtTitle().LogIn();
 
     public HudTests()
@@ -108,48 +112,75 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void Place_names_stand_whole_inside_the_frame_and_none_covers_another()
+    public void Place_names_stand_whole_inside_the_frame_off_the_roads_and_none_covers_another()
     {
         var (maze, hud) = (_game.Session.mazeRect, Scene.Find<InGameViewManager>()!);
-        string[] names = ["Regionalmuseum im Franziskanerkloster", "Neubrandenburg", "St. Johannis", "Marktplatz", "Stargarder Tor"];
+        var onRoad = _game.Session.wayPointGraph.wayPoints[0].position;
+        string[] names = ["Regionalmuseum im Franziskanerkloster", "Neubrandenburg", "St. Johannis", "Marktplatz", "モンテビデオ"];
         hud.CreateMapFeatureLabel(
         [
             new(names[0], new Vector3(maze.X + 1, 10, 40)),
             new(names[1], new Vector3(maze.X + 40, 10, 41)),
             new(names[2], new Vector3(maze.XMax - 1, 10, maze.YMax - 1)),
             new(names[3], new Vector3(maze.XMax - 5, 10, maze.YMax - 2)),
-            new(string.Join(" ", Enumerable.Repeat(names[4], 5)), new Vector3(0, 10, maze.Y + 1)),
+            new(names[4], new Vector3(onRoad.X, 10, onRoad.Y)),
+            new(string.Join(" ", Enumerable.Repeat("Stargarder Tor", 5)), new Vector3(0, 10, maze.Y + 1)),
             new("Far Away", new Vector3(maze.XMax + 30, 10, 0)),
         ]);
         _game.Step(2);
 
         var frame = _game.Find("stageArea").ScreenRect;
-        var shown = Scene.FindAll<MapFeatureLabelView>().Select(view => (view.Get<TextRenderer>()!.Text, Box: OnScreen(view))).ToList();
-        Assert.All(names, name => Assert.Contains(shown, label => label.Text.StartsWith(name, StringComparison.Ordinal)));
+        var views = Scene.FindAll<MapFeatureLabelView>().Where(view => view.IsActiveInScene).ToList();
+        var shown = views.Select(view => (view.Get<TextRenderer>()!.Text, Box: OnScreen(view))).ToList();
+        Assert.All(names, name => Assert.Contains(shown, label => label.Text == name));
         Assert.DoesNotContain(shown, label => label.Text == "Far Away");
         Assert.All(shown, label => Assert.True(Within(label.Box, frame), $"{label.Text} at {label.Box} leaves {frame}"));
         var overlapping = shown.SelectMany((a, i) => shown.Skip(i + 1).Where(b => a.Box.Overlaps(b.Box)).Select(b => (a.Text, b.Text)));
         Assert.Empty(overlapping);
 
+        var roads = RoadsOnTheGround();
+        var onRoads = views.Where(view => roads.Exists(road => road.Intersection(GroundBox(view)).Area > 0.01));
+        Assert.Empty(onRoads.Select(view => view.Get<TextRenderer>()!.Text));
+        var moved = views.Single(view => view.Get<TextRenderer>()!.Text == names[4]).Position;
+        Assert.InRange(Vector2.Distance(onRoad, new Vector2(moved.X, moved.Z)), 0, 60);
+
         Rect OnScreen(MapFeatureLabelView view)
         {
-            var size = view.Get<TextRenderer>()!.Size * WorldScale(view);
-            var center = new Vector2(view.Position.X, view.Position.Z);
+            var box = GroundBox(view).EnvelopeInternal;
             var toScreen = _game.Stage.Converter;
-            return Rect.Between(toScreen.WorldToScreenPoint(center - size / 2), toScreen.WorldToScreenPoint(center + size / 2));
+            return Rect.Between(toScreen.WorldToScreenPoint(new((float)box.MinX, (float)box.MinY)),
+                toScreen.WorldToScreenPoint(new((float)box.MaxX, (float)box.MaxY)));
         }
 
         static bool Within(Rect inner, Rect outer) => inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
     }
 
-    [Fact]
-    public void Ghosts_eaten_in_a_row_at_one_spot_show_their_points_one_above_another()
+    /// <summary>The roads as drawn, border and all, triangle by triangle.</summary>
+    private static List<Geometry> RoadsOnTheGround() =>
+    [
+        .. Scene.FindAll<MeshRenderer>().Where(road => road.Owner.Name.StartsWith("StageSegment", StringComparison.Ordinal))
+            .SelectMany(road => road.Mesh!.Triangles.Chunk(3).Select(corners => (Geometry)Shapes.CreatePolygon(
+                [.. corners.Append(corners[0]).Select(i => road.Owner.Position + road.Mesh.Vertices[i])
+                    .Select(point => new Coordinate(point.X, point.Z))]))),
+    ];
+
+    private static Geometry GroundBox(SceneObject thing)
     {
-        var labels = Scene.Find<ScoreLabelManager>()!;
-        foreach (var points in (int[])[200, 400, 800, 1600]) labels.Show(points, new Vector3(10, 0, 10), 1000);
+        var size = thing.Get<TextRenderer>()!.Size * WorldScale(thing) / 2;
+        var (x, z) = (thing.Position.X, thing.Position.Z);
+        return Shapes.ToGeometry(new Envelope(x - size.X, x + size.X, z - size.Y, z + size.Y));
+    }
+
+    [Fact]
+    public void Ghosts_eaten_in_a_row_at_the_stages_top_show_their_points_around_the_catch_inside_the_frame()
+    {
+        var (labels, toScreen, maze) = (Scene.Find<ScoreLabelManager>()!, _game.Stage.Converter, _game.Session.mazeRect);
+        var (cards, frame) = (((Node)_game.Find("scoreUI").Parent!).ScreenRect, _game.Find("stageArea").ScreenRect);
+        var catchPoint = new Vector2(maze.Center.X, maze.YMax - 4);
+        var catchOnScreen = toScreen.WorldToScreenPoint(catchPoint);
+        foreach (var points in (int[])[200, 400, 800, 1600]) labels.Show(points, catchPoint.ToVector3XZ(), 1000);
         _game.RunFor(0.6f);
 
-        var toScreen = _game.Stage.Converter;
         var boxes = labels.Used.Select(label => label.Owner.FindAll<TextRenderer>().Select(digit =>
         {
             var size = digit.Size * WorldScale(digit.Owner);
@@ -158,7 +189,42 @@ public sealed class HudTests : IDisposable
         }).Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)))).ToList();
         Assert.Equal(4, boxes.Count);
         Assert.Empty(boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(a.Overlaps)));
-        Assert.True(boxes.Zip(boxes.Skip(1)).All(pair => pair.Second.Y > pair.First.Y), "each later label stands higher");
+        Assert.DoesNotContain(boxes, cards.Overlaps);
+        Assert.All(boxes, box => Assert.True(frame.Expanded(1).Contains(box.Min) && frame.Expanded(1).Contains(box.Max), $"{box} leaves {frame}"));
+        var reach = 2.5f * boxes.Max(box => box.Height);
+        Assert.All(boxes, box => Assert.InRange(Vector2.Distance(box.Center, catchOnScreen), 0, reach));
+    }
+
+    [Fact]
+    public void Score_labels_stand_out_from_every_ground_of_the_stage_by_day_and_by_night()
+    {
+        var labels = Scene.Find<ScoreLabelManager>()!;
+        var faint = new List<string>();
+        foreach (var isNight in (bool[])[false, true])
+        {
+            if (isNight) _game.Eat<PowerPellet>();
+            _game.Step(2);
+            labels.Show(200, Vector3.Zero, 1000);
+            var digit = labels.Used[^1].Owner.FindAll<TextRenderer>().First();
+            var camera = _game.Stage.Camera;
+            var grounds = Scene.FindAll<MeshRenderer>().Where(ground => ground.Owner.IsActiveInScene && ground.Material is not null)
+                .Select(ground => ground.ColorOverride ?? (isNight ? ground.Material!.NightColor : null) ?? ground.Material!.Color)
+                .Append(camera.Background!.Value).Distinct().ToList();
+            faint.AddRange(grounds.Where(ground => Math.Max(Contrast(digit.FillColor, ground), Contrast(digit.OutlineColor, ground)) < 3)
+                .Select(ground => $"{(isNight ? "night" : "day")} #{ground.ToRgba():X8}"));
+            if (Contrast(digit.FillColor, digit.OutlineColor) < 4.5) faint.Add($"{(isNight ? "night" : "day")} rim");
+        }
+        Assert.Empty(faint);
+
+        static double Contrast(Color a, Color b)
+        {
+            var (lighter, darker) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+            return (lighter + 0.05) / (darker + 0.05);
+        }
+
+        static double Luminance(Color color) => 0.2126 * Linear(color.R) + 0.7152 * Linear(color.G) + 0.0722 * Linear(color.B);
+
+        static double Linear(float channel) => channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
     }
 
     [Fact]

@@ -45,24 +45,40 @@ public sealed class RadarTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Beacons_stand_near_their_places_but_cover_no_pin_no_name_and_no_other_beacon(bool inReportMode)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Beacons_stand_near_their_places_but_cover_no_pin_no_spot_no_name_and_no_other_beacon(bool inReportMode, bool onTheSpot)
     {
         _game.UseRadar();
         if (inReportMode) _game.Press("reportBadPointButton");
+        if (onTheSpot)
+        {
+            // Without the pins and the names, which would keep the beacon off the spot as well.
+            Scene.Find<MapSelectMazePinManager>()!.Active = MapSelectLabelManager.instance!.Active = false;
+            _game.Map.WarpMap(Markers[0].beacon.GetLatLng());
+            _game.Step();
+            _game.RunUntil(() => !_game.Map.isLoading);
+            _game.RunFor(1);
+        }
         _game.Step(2);
 
-        var pins = _game.VisibleNodes.OfType<Quarra.MapSelect.MapSelectMazePin>().Select(pin => (Name: "pin", Box: pin.ScreenRect));
-        var names = MapSelectLabelManager.instance!.ShownScreenBoxes().Select(box => (Name: "name", Box: box)).ToList();
-        var beacons = Markers.Select(marker => (marker.Name, Box: Drawn(marker))).ToList();
-        Assert.NotEmpty(names);
+        var spot = _game.VisibleNodes.Where(node => node.Name == "spot").Select(node => (Name: "spot", Box: node.ScreenRect)).ToList();
+        if (onTheSpot) Assert.Single(spot);
+        var pins = _game.VisibleNodes.OfType<Quarra.MapSelect.MapSelectMazePin>().Select(pin => (Name: "pin", Box: pin.ScreenRect))
+            .Concat(spot);
+        var names = MapSelectLabelManager.instance!.ShownScreenBoxes().Select(name => (Name: "name", name.Box)).ToList();
+        var shown = Markers.Where(marker => marker.Children.OfType<Node>().Any(part => part.IsActiveInScene)).ToList();
+        var beacons = shown.Select(marker => (marker.Name, Box: Drawn(marker))).ToList();
+        Assert.NotEmpty(beacons);
+        if (!onTheSpot) Assert.Equal(Markers.Count, beacons.Count);
+        Assert.Equal(onTheSpot, names.Count == 0);
         var covered = beacons.SelectMany((beacon, i) => pins.Concat(names).Concat(beacons.Skip(i + 1))
             .Where(other => other.Box.Overlaps(beacon.Box)).Select(other => $"{beacon.Name} over {other.Name}"));
         Assert.Empty(covered);
 
         var reach = Markers.Max(marker => marker.ScreenRect.Width) * 3;
-        Assert.All(Markers, marker =>
+        Assert.All(shown, marker =>
             Assert.InRange(Vector2.Distance(Drawn(marker).Center, _game.Map.ScreenPointOf(marker.beacon.GetLatLng())), 0, reach));
 
         Rect Drawn(RadarBeacon marker) => marker.Children.OfType<Node>().Where(part => part.IsActiveInScene).Single().ScreenRect;

@@ -21,6 +21,9 @@ public sealed class MapSelectMazePinManager : Node
 
     public bool HasPlacedPins { get; private set; }
 
+    /// <summary>The pins that show, in screen pixels.</summary>
+    public IEnumerable<Rect> ScreenBoxes() => _mazePinObjectPool.Used.Where(pin => pin.IsActiveInScene).Select(pin => pin.ScreenRect);
+
     public void Init(Action<MapSelectMazePin> onSelectPin)
     {
         _onSelectPin = onSelectPin;

@@ -38,7 +38,8 @@ public sealed partial class InGameViewManager : Canvas
 
         _stageRoot.Add(new UserInputUI(stage.Input, characters.munchar, _session.wayPointGraph));
         _stageRoot.Add(new CharacterManagerView()).Init(characters);
-        characters.munchar.onShowGetScore += _stageRoot.Add(new SceneObject("scores")).Add(new ScoreLabelManager()).Show;
+        characters.munchar.onShowGetScore +=
+            _stageRoot.Add(new SceneObject("scores")).Add(new ScoreLabelManager(_session.mazeRect, stage.Converter, Controls)).Show;
 
         var bulletTimeEffect = _stageRoot.Add(new BulletTimeEffect());
         bulletTimeEffect.SetTarget(characters.muncharView);
@@ -59,12 +60,18 @@ public sealed partial class InGameViewManager : Canvas
     }
 
     /// <summary>
-    /// A name of a place on the stage stands whole inside the frame and covers no name before it; one that finds no room is
-    /// hidden, and so are the names of places off the stage.
+    /// A name of a place on the stage stands whole inside the frame, near its place, off the roads and clear of the names
+    /// before it; one that finds no room is hidden, and so are the names of places off the stage.
     /// </summary>
     public void CreateMapFeatureLabel(IEnumerable<MapFeatureLabelData> labels)
     {
+        // Stage units that a name may stand from its place, to find room between the roads.
+        const float labelReach = 60;
+
         var frame = _session.mazeRect.Expanded(-LabelInset);
+        var room = new Room();
+        _session.stageMeshRenderer.AddRoadsTo(room);
+        foreach (var taken in _labelFootprints) room.Add(Cover.Names, taken);
         foreach (var label in labels)
         {
             var view = MapFeatureLabelView.InstantiateText(_stageRoot, label.position, label.name);
@@ -73,7 +80,8 @@ public sealed partial class InGameViewManager : Canvas
 
             var box = view.footprint;
             var isOnStage = _session.mazeRect.Contains(new Vector2(label.position.X, label.position.Z));
-            if (isOnStage && ClearSpot.Nearest(box, _labelFootprints, frame, step: new Vector2(0, box.Height / 4)) is { } spot)
+            var step = new Vector2(box.Height / 4);
+            if (isOnStage && room.Take(Cover.Names, box, frame, step, labelReach) is { } spot)
             {
                 view.footprint = spot;
                 _labelFootprints.Add(spot);
@@ -118,6 +126,10 @@ public sealed partial class InGameViewManager : Canvas
         var bottom = _stageAreaFrameUI.creditTop;
         return new Rect(0, bottom, Screen.Size.X, top - bottom);
     }
+
+    /// <summary>The cards and buttons over the stage, in pixels.</summary>
+    private IEnumerable<Rect> Controls() =>
+        new[] { _cards, _reserve, _skillUI }.Where(node => node.IsActiveInScene).Select(node => node.ScreenRect);
 
     private void SetPauseButtonInteractable(bool interactable) => _pauseButton.interactable = interactable;
 }

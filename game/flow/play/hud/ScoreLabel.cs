@@ -20,12 +20,17 @@ public sealed class ScoreLabel : PoolableObject
     /// <summary>Stage units above the point, clear of the player who stands on it.</summary>
     private const float Lift = 16;
 
+    /// <summary>The widest digit with its rim, which spills over its cell.</summary>
+    private static readonly Lazy<float> DigitWidth =
+        new(() => "0123456789".Max(digit => new TextRenderer { Text = $"{digit}", FontSize = FontSize }.Size.X));
+
     private readonly List<TextRenderer> _texts = [];
 
     /// <summary>The box that a text would cover at a point, hop included, in stage units on the ground (x east, y north).</summary>
     public static Rect Footprint(string text, Vector3 position, float scale)
     {
-        var size = new Vector2(text.Length * CellWidth, FontSize * LineHeight + moveYAmount) * scale * StageUnitsPerUnit;
+        var width = (text.Length - 1) * CellWidth + DigitWidth.Value;
+        var size = new Vector2(width, FontSize * LineHeight + moveYAmount) * scale * StageUnitsPerUnit;
         return Rect.Around(new Vector2(position.X, position.Z + Lift), size);
     }
 
@@ -55,6 +60,7 @@ public sealed class ScoreLabel : PoolableObject
 
     private static float Hop(float t) => moveYAmount * 4 * t * (1 - t);
 
+    // An ink rim reads on the paper by day, and the white on the dark by night.
     private static TextRenderer CreateDigit() =>
-        new() { FontSize = FontSize, FillColor = Theme.White, OutlineColor = Theme.Plum, Order = (int)PlayLayer.Effects + 1 };
+        new() { FontSize = FontSize, FillColor = Theme.White, OutlineColor = Theme.Ink, Order = (int)PlayLayer.Effects + 1 };
 }

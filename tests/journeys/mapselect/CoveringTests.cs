@@ -1,0 +1,45 @@
+using Quarra.Data;
+using Quarra.Harness;
+using Quarra.MapSelect;
+using StreetMap;
+
+namespace Quarra.Tests.MapSelect;
+
+/// <summary>Over the map select's map, neither a pin nor the spot hides a name, from near and from far.</summary>
+public sealed class CoveringTests : IDisposable
+{
+    private static readonly LatLng OldTown = new(53.5572, 13.2582);
+
+    private readonly TestGame _game = TestGame.AtHome();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false, "Innenstadt")]
+    [InlineData(true, "Rostock")]
+    public void Pins_and_the_spot_cover_no_name_and_a_covered_place_name_stands_aside_near_its_point(bool isFar, string moved)
+    {
+        _game.OpenMapSelect(OldTown);
+        _game.RunFor(6);
+        if (isFar) _game.Map.DefaultZoom();
+        else _game.Map.mapCameraScroll.ZoomWithTween(BasicData.RadarUseZoomRate, 0.1f);
+        _game.RunFor(0.5f);
+        _game.RunUntil(() => !_game.Map.isLoading);
+        _game.RunFor(1);
+
+        var labels = MapSelectLabelManager.instance!;
+        var names = labels.ShownScreenBoxes().Select(name => (name.Label.text, name.Box)).ToList();
+        var standing = _game.VisibleNodes.OfType<MapSelectMazePin>().Select(pin => (Name: pin.Name, Box: pin.ScreenRect))
+            .Concat(_game.VisibleNodes.Where(node => node.Name == "spot").Select(spot => (Name: "spot", Box: spot.ScreenRect)))
+            .ToList();
+        Assert.NotEmpty(standing);
+        var covered = names.SelectMany(name => standing.Where(thing => thing.Box.Overlaps(name.Box)).Select(thing => $"{thing.Name} over {name.text}"));
+        Assert.Empty(covered);
+
+        var place = labels.currentLabels.Single(label => label.text == moved);
+        var camera = _game.Map.mapCamera;
+        var (home, now) = (camera.WorldToScreenPoint(labels.PositionOf(place)), camera.WorldToScreenPoint(place.Owner.Position));
+        Assert.Contains(names, name => name.text == moved);
+        Assert.InRange(Vector2.Distance(home.AsVector2(), now.AsVector2()), 1, 60 * Screen.Scale);
+    }
+}
