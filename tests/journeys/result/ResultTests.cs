@@ -236,10 +236,12 @@ public sealed class ResultTests : IDisposable
         _game.WaitFor<UserNameChangePageScene>();
     }
 
-    [Fact]
-    public void The_results_help_marks_its_figures_as_an_example_and_not_the_players_own()
+    [Theory]
+    [InlineData(10401)] // the result's score
+    [InlineData(10901)] // the shop's balances
+    public void A_help_that_shows_a_score_or_a_balance_marks_its_figures_as_an_example_and_not_the_players_own(int help)
     {
-        var page = HelpPages.Illustration(Const.TutorialHelpIds.GameResult1[0])!;
+        var page = HelpPages.Illustration(help)!;
 
         Assert.NotEmpty(FiguresIn(page));
         Assert.Contains(Translation.Get("help_example"), page.FindAll<Label>().Select(label => label.Text));
