@@ -10,7 +10,7 @@ internal static class GameScenes
     private const int Vacuum = 1000001;
     private const float Frame = 1 / 30f;
 
-    /// <summary>A run by day, the night of a power pellet eaten as soon as the play begins, and the vacuum.</summary>
+    /// <summary>A run by day, the night of a power pellet eaten as early as a player can, and the vacuum.</summary>
     /// <remarks>
     /// Every frame from the opening on is drawn, as in a window, so that the play's first frames are not the first of its HUD.
     /// The opening runs in real time, as a player sits through it: that is all the time that the play's preparations get.
@@ -23,9 +23,8 @@ internal static class GameScenes
         game.EngageAutopilot();
         DrawInRealTimeUntil(studio, () => game.Session.isPlaying);
 
-        // No player reaches a power pellet sooner than in the play's first frame.
         game.Session.onPowerMode += () => FramesBench.Mark("power_begin");
-        Tween.On(game.Stage).Call(() => game.Eat<PowerPellet>()).Pause(1.5f).Call(FireSkill);
+        Tween.On(game.Stage).Pause(SoonestPowerPellet(game)).Call(() => game.Eat<PowerPellet>()).Pause(1.5f).Call(FireSkill);
 
         // A freeze, such as that of an eaten ghost, takes no skill: the vacuum waits until the play runs again.
         void FireSkill()
@@ -33,6 +32,16 @@ internal static class GameScenes
             game.Session.SkillExecute();
             if (game.Session.muncharSkillManager.canUseSkill) Tween.On(game.Stage).Pause(Frame).Call(FireSkill);
         }
+    }
+
+    /// <summary>No player reaches a power pellet sooner than the straight way to the nearest takes at Munchar's speed.</summary>
+    private static float SoonestPowerPellet(TestGame game)
+    {
+        var munchar = game.Session.characterManager.munchar;
+        var pellets = game.Session.itemManager.GetActiveItems().OfType<PowerPellet>();
+        var seconds = pellets.Min(pellet => Vector2.Distance(pellet.initPosition, munchar.position)) / munchar.speed;
+        Console.WriteLine($"# The power pellet is eaten {seconds:0.00} s into the play.");
+        return seconds;
     }
 
     /// <summary>Draws a frame each step, at most as many steps a second as the game takes.</summary>

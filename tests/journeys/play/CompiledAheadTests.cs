@@ -32,9 +32,13 @@ public sealed class CompiledAheadTests
         using var game = TestGame.AtTitle().LogIn();
         game.StartGame();
         game.Eat<Pellet>(0);
-        DrawnInRealTimeUntil(game, () => game.Session.isPlaying);
+        StepInRealTimeUntil(game, () => game.Session.isPlaying);
 
-        // No player reaches a power pellet sooner than in the play's first frame.
+        // No player reaches a power pellet sooner than the straight way to the nearest takes at Munchar's speed.
+        var munchar = game.Session.characterManager.munchar;
+        var pellets = game.Session.itemManager.GetActiveItems().OfType<PowerPellet>();
+        var soonest = Time.Now + pellets.Min(pellet => Vector2.Distance(pellet.initPosition, munchar.position)) / munchar.speed;
+        StepInRealTimeUntil(game, () => Time.Now >= soonest);
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         game.Eat<PowerPellet>();
         game.Step();
@@ -44,8 +48,8 @@ public sealed class CompiledAheadTests
         File.WriteAllText(result, compiledOnMainThread.ToString());
     }
 
-    /// <summary>The opening's frames at the pace of a window, which is all the time that the play's preparations get.</summary>
-    private static void DrawnInRealTimeUntil(TestGame game, Func<bool> condition)
+    /// <summary>Frames at the pace of a window: the opening's seconds are all the time that the play's preparations get.</summary>
+    private static void StepInRealTimeUntil(TestGame game, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         for (var frame = 0; !condition(); frame++)
