@@ -18,9 +18,10 @@ public static class Precompiler
 
     /// <summary>
     /// Compiles the methods of the assemblies, all but those with type parameters, which are compiled for each use. Of
-    /// those, it compiles the generic types that the assemblies close over their own types, in their fields and as the
-    /// bases of their own types, such as a list of particles or a pool of searches, with their nested types. It touches no
-    /// state of the game, so nothing waits for it. A method that fails to compile is left to its first call, and logged.
+    /// those, it compiles the generic types that the assemblies close over their own types or over value types, in their
+    /// fields and as the bases of their types, such as a list of particles, a table of numbers or a pool of searches, with
+    /// their nested types. It touches no state of the game, so nothing waits for it. A method that fails to compile is left
+    /// to its first call, and logged.
     /// </summary>
     /// <returns>Completes when all of them are compiled, also those that an earlier call began; faults if any failed.</returns>
     public static Task Compile(params Assembly[] assemblies) => Task.WhenAll(Array.ConvertAll(assemblies, assembly =>
