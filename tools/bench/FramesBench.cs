@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 using System.Text.Json;
 using Quarra.Desktop;
 using Quarra.Harness;
@@ -33,7 +34,10 @@ internal static class FramesBench
         return command;
     }
 
-    /// <summary>Names the frame that is being drawn: its time is printed as <c>frames.NAME_ms</c>, the first if several.</summary>
+    /// <summary>
+    /// Names the frame that is being drawn: its time is printed as <c>frames.NAME_ms</c>, and the methods that it compiled
+    /// on the main thread as <c>frames.NAME_jit_methods</c>, the first frame if several.
+    /// </summary>
     public static void Mark(string name) => Marks.Add(name);
 
     /// <summary>A player at home, with the map that the command line names.</summary>
@@ -65,7 +69,7 @@ internal static class FramesBench
                 continue;
             }
             Figures.PrintTimes(name, times);
-            foreach (var (mark, milliseconds) in marked) Figures.Print($"frames.{mark}_ms", milliseconds);
+            foreach (var (figure, value) in marked) Figures.Print($"frames.{figure}", value);
             Figures.Print($"{name}.allocated_bytes", bytes);
         }
     }
@@ -86,8 +90,14 @@ internal static class FramesBench
         Dictionary<string, double> marked = [];
         var timed = () =>
         {
+            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
             var milliseconds = Figures.Milliseconds(frame);
-            foreach (var mark in Marks) marked.TryAdd(mark, milliseconds);
+            compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            foreach (var mark in Marks)
+            {
+                marked.TryAdd($"{mark}_ms", milliseconds);
+                marked.TryAdd($"{mark}_jit_methods", compiled);
+            }
             Marks.Clear();
             return milliseconds;
         };

@@ -47,6 +47,19 @@ internal static class PlayShots
         studio.Take("GameScene.clear", settle: 1.8f);
     }
 
+    /// <summary>The game-over popup once the one continue is spent.</summary>
+    [Shot]
+    private static void LastGameOver(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.StartGame();
+        game.RunOutOfTime();
+        game.Press("continueButton");
+        game.WaitUntilPlaying();
+        game.RunOutOfTime();
+        studio.Take("GameOverPopupScene.last");
+    }
+
     [Shot]
     private static void TourGame(Studio studio)
     {

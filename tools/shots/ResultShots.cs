@@ -65,6 +65,14 @@ internal static class ResultShots
     }
 
     [Shot]
+    public static void ResultOfGameOver(Studio studio)
+    {
+        var game = studio.AtHome();
+        game.Open<GameResultPageScene>(game.FinishNormalGame(TestGame.PlayRecord(isClear: false)));
+        studio.Take("GameResultPageScene.game-over", settle: 2);
+    }
+
+    [Shot]
     public static void ResultOfSharedMaze(Studio studio)
     {
         var game = studio.AtHome();

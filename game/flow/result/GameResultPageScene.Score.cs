@@ -13,13 +13,24 @@ public sealed partial class GameResultPageScene
     private const float TourScorePauseSeconds = 1;
     private const float FireworksSeconds = 1;
 
+    /// <summary>Munchar dazed, as on the game-over popup.</summary>
+    private const string LostArt = "art/play/munchar-dazed.svg";
+
     private void SetUpScore()
     {
         var outcome = _param.isTourMode ? "result_tour_over" : _param.isClear ? "result_clear" : "result_game_over";
         _outcomeText.Text = Translation.Get(outcome);
-        var avatar = ProductData.GetDataById(User.current.avatarProductId)
-            ?? ProductData.GetDataById(BasicData.FirstEquipmentProductId);
-        Asset.LoadProductThumbnailSprite(avatar).SetTo(_avatarImage).Forget();
+        if (_param.isClear)
+        {
+            var avatar = ProductData.GetDataById(User.current.avatarProductId)
+                ?? ProductData.GetDataById(BasicData.FirstEquipmentProductId);
+            Asset.LoadProductThumbnailSprite(avatar).SetTo(_avatarImage).Forget();
+        }
+        else
+        {
+            // Every avatar smiles in its picture, which does not go with a lost game.
+            _avatarImage.Sprite = Sprite.Load(LostArt);
+        }
 
         _rating.Active = !_param.isTourMode;
         _resultDetailView.SetData(_param.achievementInfo, showRound: _param.isTourMode);

@@ -97,7 +97,9 @@ public static class HelpPages
         10802 => Stack(
             MissionRow(1, done: 1),
             Line(Art("coin", 120), Clicked(new Button("help_claim", "gift", ButtonStyle.Reward)))),
+        // Made-up balances, as the result's figures.
         10901 => Stack(
+            new Tag("help_example", Theme.Plum),
             new Disc("storefront", Theme.Deep, 190),
             new Card(Flow.Row) { Balance(Currency.Points, 2450), Balance(Currency.Coins, 120) }),
         10902 => Stack(Line(Portrait(200001), Portrait(200002)), Line(Portrait(1000001), Portrait(1000002))),

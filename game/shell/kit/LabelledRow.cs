@@ -6,10 +6,11 @@ public sealed class LabelledRow : Row
     public LabelledRow(string key = "", string? icon = null, Color? color = null)
     {
         if (icon is not null) Icon = Add(new Disc(icon, color ?? Theme.Deep, size: 56)).Picture as Icon;
-        Title = Add(new BodyText(key).Growing());
+        Title = Add(new Heading(key).Wrapping().Growing());
     }
 
-    public BodyText Title { get; }
+    /// <summary>In the type of a <see cref="ListRow"/>'s name, so that rows of either kind read alike in one list.</summary>
+    public Heading Title { get; }
 
     public Icon? Icon { get; }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 
@@ -38,6 +40,68 @@ public sealed class PrecompilerTests
         Assert.Equal((1, 0), (count, compiled));
     }
 
+    [Fact]
+    public async Task Virtual_and_interface_methods_generic_bases_over_own_classes_and_fields_over_value_types_are_compiled_ahead()
+    {
+        await Precompiler.Compile(typeof(PrecompilerTests).Assembly);
+        RuntimeHelpers.RunClassConstructor(typeof(Dispatched).TypeHandle);
+
+        var compiled = new Dictionary<string, long>
+        {
+            ["a virtual method"] = CompiledOnThisThreadBy(() => Dispatched.Low.Height()).Compiled,
+            ["an interface method"] = CompiledOnThisThreadBy(() => Dispatched.Measured.Width).Compiled,
+            ["a generic base over an own class"] = CompiledOnThisThreadBy(() => Dispatched.Shelf.Count()).Compiled,
+            ["a field over the runtime's value types"] = CompiledOnThisThreadBy(() => Dispatched.Weights.Count).Compiled,
+        };
+
+        Assert.All(compiled, each => Assert.True(each.Value == 0, $"{each.Key}: {each.Value} compiled at its first call"));
+    }
+
+    [Fact]
+    public async Task A_method_that_fails_to_compile_is_logged_and_the_others_are_compiled_all_the_same()
+    {
+        var logged = new TaskCompletionSource<LogEntry>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Listen(LogEntry entry) => logged.TrySetResult(entry);
+        Log.Written += Listen;
+        try
+        {
+            var (assembly, good) = AssemblyWithABrokenMethod();
+
+            var failure = await Assert.ThrowsAsync<AggregateException>(() => Precompiler.Compile(assembly));
+
+            Assert.IsType<InvalidProgramException>(Assert.Single(failure.InnerExceptions));
+
+            var entry = await logged.Task.WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal(LogLevel.Warning, entry.Level);
+            Assert.Contains("Broken", entry.Message);
+            Assert.True(IsCompiled(good), "A failure stopped the compiling of the rest.");
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+    }
+
+    // A method whose code ends without its result, then one that is sound.
+    private static (Assembly Assembly, MethodInfo Good) AssemblyWithABrokenMethod()
+    {
+        var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("Broken"), AssemblyBuilderAccess.RunAndCollect);
+        var type = assembly.DefineDynamicModule("Broken").DefineType("Code", TypeAttributes.Public | TypeAttributes.Sealed);
+        type.DefineMethod("Bad", MethodAttributes.Public | MethodAttributes.Static, typeof(int), []).GetILGenerator().Emit(OpCodes.Ret);
+        var good = type.DefineMethod("Good", MethodAttributes.Public | MethodAttributes.Static, typeof(int), []).GetILGenerator();
+        good.Emit(OpCodes.Ldc_I4_7);
+        good.Emit(OpCodes.Ret);
+        return (assembly, type.CreateType().GetMethod("Good")!);
+    }
+
+    // Compiled code has a fixed address, which preparing again keeps.
+    private static bool IsCompiled(MethodInfo method)
+    {
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        return JitInfo.GetCompiledMethodCount(currentThread: true) == before;
+    }
+
     private static (int Result, long Compiled) CompiledOnThisThreadBy(Func<int> call)
     {
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -56,6 +120,44 @@ public sealed class PrecompilerTests
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static T Echo<T>(T value) => value;
     }
+
+    // Apart from the others, whose first use would make these.
+    private static class Dispatched
+    {
+        public static readonly Building Low = new();
+
+        public static readonly IMeasured Measured = new Tower();
+
+        public static readonly Books Shelf = new();
+
+        public static readonly Dictionary<ushort, double> Weights = [];
+    }
+
+    private class Building
+    {
+        public virtual int Height() => 3;
+    }
+
+    private interface IMeasured
+    {
+        int Width { get; }
+    }
+
+    private sealed class Tower : IMeasured
+    {
+        public int Width => 2;
+    }
+
+    private class Keeper<T> where T : class
+    {
+        private readonly List<T> _kept = [];
+
+        public int Count() => _kept.Count;
+    }
+
+    private sealed class Book;
+
+    private sealed class Books : Keeper<Book>;
 
     private readonly record struct Mark(int Value);
 }

@@ -41,6 +41,17 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Every_row_is_named_in_one_text_style_whether_it_holds_a_switch_or_leads_somewhere()
+    {
+        var page = _game.WaitFor<SettingPageScene>();
+        List<Label> names =
+            [.. page.FindAll<LabelledRow>().Select(row => row.Title), .. page.FindAll<ListRow>().Select(row => row.Title)];
+
+        Assert.True(names.Count >= 10, $"{names.Count} rows");
+        Assert.Single(names.Select(name => (name.FontSize, name.Weight, name.Color)).Distinct());
+    }
+
+    [Fact]
     public void Nothing_is_sent_when_everything_is_left_as_it_was()
     {
         _game.Press("otherPushToggleButton", "otherPushToggleButton", "englishToggle", "backButton");

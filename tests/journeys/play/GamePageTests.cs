@@ -218,6 +218,30 @@ public sealed class GamePageTests : IDisposable
     }
 
     [Fact]
+    public void A_game_over_offers_one_mint_way_forward_the_continue_while_one_is_left_and_then_the_results()
+    {
+        _game.StartGame();
+        _game.RunOutOfTime();
+        _game.RunUntil(() => _game.TryFind("quitButton") is not null);
+        Assert.Equal(("continueButton", "quitButton"), ShownButtonsByStyle());
+
+        _game.Press("continueButton");
+        _game.RunUntil(() => _game.TryFind("adCloseButton") is null, seconds: 60);
+        _game.WaitUntilPlaying();
+        _game.RunOutOfTime();
+        _game.RunUntil(() => _game.TryFind("quitButton") is not null);
+        Assert.Equal(("quitButton", ""), ShownButtonsByStyle());
+
+        (string Mint, string Others) ShownButtonsByStyle()
+        {
+            var ofPopup = Assert.IsType<GameOverPopupScene>(_game.Popup).FindAll<Button>().ToHashSet();
+            var shown = _game.VisibleNodes.OfType<Button>().Where(ofPopup.Contains);
+            var mint = shown.ToLookup(button => button.Face.Color == Theme.Mint, button => button.Name);
+            return (string.Join(", ", mint[true]), string.Join(", ", mint[false]));
+        }
+    }
+
+    [Fact]
     public void A_continue_whose_video_never_loads_leaves_the_way_out_open()
     {
         Advertisement.Network = new EmptyAdNetwork();

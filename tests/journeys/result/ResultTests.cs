@@ -46,6 +46,20 @@ public sealed class ResultTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, "Clear!", false)]
+    [InlineData(false, "Game over", true)]
+    public void A_game_over_shows_Munchar_dazed_beside_its_outcome_and_a_clear_the_players_avatar(
+        bool isClear, string outcome, bool isDazed)
+    {
+        _game.Open<GameResultPageScene>(_game.FinishNormalGame(TestGame.PlayRecord(isClear)));
+        var avatar = (Image)_game.Find("avatarImage");
+        _game.RunUntil(() => avatar.Sprite is not null);
+
+        Assert.Contains(outcome, _game.VisibleTexts);
+        Assert.Equal(isDazed, avatar.Sprite!.Name.Contains("munchar-dazed"));
+    }
+
+    [Theory]
     [InlineData(true, 3)]
     [InlineData(false, 0)]
     public void Only_a_clear_has_stars_fireworks_and_a_chest(bool isClear, int stars)
@@ -236,10 +250,12 @@ public sealed class ResultTests : IDisposable
         _game.WaitFor<UserNameChangePageScene>();
     }
 
-    [Fact]
-    public void The_results_help_marks_its_figures_as_an_example_and_not_the_players_own()
+    [Theory]
+    [InlineData(10401)] // the result's score
+    [InlineData(10901)] // the shop's balances
+    public void A_help_that_shows_a_score_or_a_balance_marks_its_figures_as_an_example_and_not_the_players_own(int help)
     {
-        var page = HelpPages.Illustration(Const.TutorialHelpIds.GameResult1[0])!;
+        var page = HelpPages.Illustration(help)!;
 
         Assert.NotEmpty(FiguresIn(page));
         Assert.Contains(Translation.Get("help_example"), page.FindAll<Label>().Select(label => label.Text));

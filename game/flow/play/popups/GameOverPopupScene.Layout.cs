@@ -7,6 +7,8 @@ public sealed partial class GameOverPopupScene
     private Node _offer = null!;
     private Label _remainText = null!;
     private Button _continueButton = null!;
+    private Button _quitButton = null!;
+    private Button _resultsButton = null!;
 
     protected override Node Layout() => new Popup("game_over_title")
     {
@@ -30,7 +32,10 @@ public sealed partial class GameOverPopupScene
         new Column
         {
             Button.Primary("game_over_continue", "video").As(out _continueButton).OnClick(OnClickContinue),
-            new Button("game_over_quit").Named("quitButton").OnClick(() => Close(_param.onQuitButtonClick)),
+            new Button("game_over_quit").As(out _quitButton).OnClick(OnClickQuit),
+
+            // With no continue, the results are the way forward.
+            Button.Primary("game_over_quit").As(out _resultsButton).Named("quitButton").OnClick(OnClickQuit),
         },
     };
 

@@ -11,12 +11,15 @@ public sealed partial class GameOverPopupScene : PopupSceneRoot
     {
         _param = (Param)sceneParam;
         var (isFree, hasContinue) = (Tutorial.isInProgress, _param.remainContinueCount > 0);
-        _continueButton.Active = _offer.Active = isFree || hasContinue;
+        _continueButton.Active = _offer.Active = _quitButton.Active = isFree || hasContinue;
+        _resultsButton.Active = !_continueButton.Active;
         _continueButton.Icon!.Active = _remainText.Active = !isFree && hasContinue;
         _remainText.Text = Translation.Format("continue_remain_count_fmt", _param.remainContinueCount);
     }
 
     public override void OnPressHardwareBackKey() { }
+
+    private void OnClickQuit() => Close(_param.onQuitButtonClick);
 
     private void OnClickContinue()
     {
