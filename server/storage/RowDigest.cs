@@ -16,16 +16,19 @@ namespace Quarra.Server;
 /// SQLite's backup copies the digests with the rows, page by page, so copies and restores keep them as they are. The
 /// hash is a function of the server's own connections: every connection that writes to such a database must have it.
 /// </remarks>
-internal static class RowDigest
+public static class RowDigest
 {
     /// <summary>The table that holds the digests, which is itself left out.</summary>
-    public const string Table = "row_digests";
+    internal const string Table = "row_digests";
 
     private const string Hash = "row_hash_into";
     private const string Combined = "row_digest";
     private static readonly string[] Events = ["insert", "update", "delete"];
 
-    /// <summary>Gives a connection the hash of a row and the digest of many, as the triggers and the check use them.</summary>
+    /// <summary>
+    /// Gives a connection the hash of a row and the digest of many, as the triggers and the check use them; without it,
+    /// a connection cannot write to a table that keeps a digest.
+    /// </summary>
     public static void Register(SqliteConnection connection)
     {
         connection.CreateFunction(Hash, (object?[] values) => (long)values[0]! ^ Of(values.AsSpan(1)), isDeterministic: true);
@@ -35,7 +38,7 @@ internal static class RowDigest
     /// <summary>
     /// Drops every table's triggers, before migrations that may change its columns: the digests are then made anew.
     /// </summary>
-    public static async Task Drop(Transaction db)
+    internal static async Task Drop(Transaction db)
     {
         var triggers = await db.List<string>(
             $"SELECT name FROM sqlite_master WHERE type = 'trigger' AND name LIKE '{Combined}\\_%' ESCAPE '\\'");
@@ -46,7 +49,7 @@ internal static class RowDigest
     /// Gives each table whose triggers are missing, or were made for other columns, its triggers and the digest of the
     /// rows that it holds now. To be run after the migrations, and after the check found the file sound.
     /// </summary>
-    public static async Task Install(Transaction db)
+    internal static async Task Install(Transaction db)
     {
         await db.Execute($"CREATE TABLE IF NOT EXISTS {Table} (name TEXT PRIMARY KEY, digest INTEGER NOT NULL, rows INTEGER NOT NULL)");
         foreach (var table in await db.List<string>(TablesSql))
@@ -72,7 +75,7 @@ internal static class RowDigest
     /// What is wrong with a table's rows against its digest, or null; null too for a table that has no digest, as in a
     /// file of an earlier build, which gets one as it opens.
     /// </summary>
-    public static string? Verify(SqliteConnection connection, string table)
+    internal static string? Verify(SqliteConnection connection, string table)
     {
         if (table == Table) return null;
         var columns = connection.Query<string>("SELECT name FROM pragma_table_info(@table)", new { table }).ToList();

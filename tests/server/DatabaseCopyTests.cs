@@ -208,14 +208,18 @@ public sealed class DatabaseCopyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a coin amount")]
-    [InlineData("a name")]
-    [InlineData("a created_at")]
-    public async Task A_value_that_a_flipped_bit_turns_into_another_valid_one_is_found_and_mended_from_the_copy(string value)
+    [InlineData("a coin amount", false)]
+    [InlineData("a name", false)]
+    [InlineData("a created_at", false)]
+    [InlineData("a coin amount", true)]
+    public async Task A_value_that_a_flipped_bit_turns_into_another_valid_one_is_found_and_mended_from_the_copy(
+        string value, bool madeWithoutDigests)
     {
         var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
         string ann;
-        await using (var server = await GameServer.StartAsync(options))
+
+        // As a hosted server, or a build from before the digests, leaves the file: the next open gives it its digests.
+        await using (var server = await GameServer.StartAsync(madeWithoutDigests ? options with { Copy = null } : options))
         {
             ann = await server.Backstage.AddPlayer("Quintessa");
             await server.Backstage.Grant(ann, Coins, 112);
