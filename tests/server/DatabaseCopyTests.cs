@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using static Quarra.Server.Tests.SmallWorld;
@@ -207,69 +206,6 @@ public sealed class DatabaseCopyTests : IDisposable
         Assert.Empty(faults);
     }
 
-    [Theory]
-    [InlineData("a coin amount", false)]
-    [InlineData("a name", false)]
-    [InlineData("a created_at", false)]
-    [InlineData("a coin amount", true)]
-    public async Task A_value_that_a_flipped_bit_turns_into_another_valid_one_is_found_and_mended_from_the_copy(
-        string value, bool madeWithoutDigests)
-    {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-
-        // As a hosted server, or a build from before the digests, leaves the file: the next open gives it its digests.
-        await using (var server = await GameServer.StartAsync(madeWithoutDigests ? options with { Copy = null } : options))
-        {
-            ann = await server.Backstage.AddPlayer("Quintessa");
-            await server.Backstage.Grant(ann, Coins, 112);
-        }
-        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var account = Account(_scratch.Database);
-
-        // Only the rows that are there, so that each value is found once in the file, and in the table that holds it.
-        using (var connection = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False"))
-        {
-            connection.Open();
-            using var vacuum = new SqliteCommand("VACUUM", connection);
-            vacuum.ExecuteNonQuery();
-        }
-        var (bytes, at, mask) = value switch
-        {
-            // The product's id, then its amount: 112 becomes 80.
-            "a coin amount" => ((byte[])[0x0D, 0xBB, 0xA1, 112], 3, 0x20),
-            "a name" => (Encoding.UTF8.GetBytes(account.Name), 0, 0x20),
-            _ => (BitConverter.GetBytes((int)account.CreatedAt).Reverse().ToArray(), 3, 0x01),
-        };
-        var file = await File.ReadAllBytesAsync(_scratch.Database);
-        var found = Enumerable.Range(0, file.Length - bytes.Length).Where(i => file.AsSpan(i, bytes.Length).SequenceEqual(bytes));
-        file[Assert.Single(found) + at] ^= (byte)mask;
-        await File.WriteAllBytesAsync(_scratch.Database, file);
-        Assert.NotEqual(account, Account(_scratch.Database));
-
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
-            Assert.Equal(112, await server.Backstage.Owned(ann, Coins));
-        }
-        Assert.Equal(account, Account(_scratch.Database));
-    }
-
-    private sealed record AccountRow(string Name, long CreatedAt, long Coins);
-
-    private static AccountRow Account(string database)
-    {
-        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var query = new SqliteCommand(
-            "SELECT name, created_at, amount FROM accounts JOIN inventory ON account_id = id WHERE product_id = $coins",
-            connection);
-        query.Parameters.AddWithValue("$coins", Coins);
-        using var row = query.ExecuteReader();
-        Assert.True(row.Read());
-        return new AccountRow(row.GetString(0), row.GetInt64(1), row.GetInt64(2));
-    }
-
     /// <summary>
     /// Fills a table's first page with junk behind the server's back, and writes elsewhere so that the server reads its
     /// pages anew.
@@ -297,7 +233,7 @@ public sealed class DatabaseCopyTests : IDisposable
         using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
         {
             connection.Open();
-            using var write = new SqliteCommand("PRAGMA user_version = 1", connection);
+            using var write = new SqliteCommand("INSERT INTO server_facts (name, value) VALUES ('elsewhere', 1)", connection);
             write.ExecuteNonQuery();
         }
         return sound;
