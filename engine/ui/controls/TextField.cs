@@ -103,7 +103,7 @@ public class TextField : Box, IPressHandler
         if (Input.TypedText + Input.PastedText is { Length: > 0 } text) ReplaceSelection(text);
         if (wasComposing || _composition.Length > 0) return;
 
-        for (var i = 0; i < Input.Strokes.Count && IsFocused; i++) Edit(Input.Strokes[i]);
+        for (var i = 0; i < Input.Strokes.Count && IsFocused; i++) Edit(Input.Strokes[i], Input.WasShifted(i));
     }
 
     protected override void OnDisable()
@@ -153,11 +153,12 @@ public class TextField : Box, IPressHandler
 
     private float WidthOf(ReadOnlySpan<char> text) => TextBlock.WidthOf(text, TextLabel.Weight, TextLabel.FontSize);
 
-    private void Edit(Key key)
+    /// <param name="extends">Shift was down: a move of the caret selects.</param>
+    private void Edit(Key key, bool extends)
     {
         var before = Boundaries(_text).LastOrDefault(index => index < _caret);
         var after = Boundaries(_text).FirstOrDefault(index => index > _caret, _text.Length);
-        var (selection, extends) = (Selection, Input.IsHeld(Key.Shift));
+        var selection = Selection;
         switch (key)
         {
             case Key.Backspace or Key.Delete when selection.Length > 0:

@@ -30,9 +30,14 @@ public sealed class TextFieldTests : IDisposable
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var isShifted = key.StartsWith("Shift+", StringComparison.Ordinal);
+            var pressed = Enum.Parse<Key>(key.Replace("Shift+", "", StringComparison.Ordinal));
+            // A quick hand lets go of Shift within the frame of the stroke.
             if (isShifted) Input.SendKey(Key.Shift, isDown: true);
-            _host.PressKey(Enum.Parse<Key>(key.Replace("Shift+", "", StringComparison.Ordinal)));
+            _host.Step();
+            Input.SendKey(pressed, isDown: true);
+            Input.SendKey(pressed, isDown: false);
             if (isShifted) Input.SendKey(Key.Shift, isDown: false);
+            _host.Step();
         }
         Input.SendText(typed);
         _host.Step();
