@@ -15,8 +15,24 @@ internal sealed unsafe class Keyboard(GameWindow window)
         // While the input method composes, the keys are its own.
         if (stroke.down && Input.Composition != "") return;
         if (stroke.down && isShortcut && stroke.key == SDL_Keycode.SDLK_V) Input.SendPaste(Device.Services.Clipboard);
+        else if (stroke.down && isShortcut && ShortcutOf(stroke.key) is { } shortcut) Press(shortcut);
         else if (KeyAt(stroke.scancode) is { } key) Input.SendKey(key, stroke.down);
     }
+
+    // A shortcut is a stroke, and not a key that is held: its letter's release may come after the modifier's.
+    private static void Press(Key shortcut)
+    {
+        Input.SendKey(shortcut, isDown: true);
+        Input.SendKey(shortcut, isDown: false);
+    }
+
+    private static Key? ShortcutOf(SDL_Keycode letter) => letter switch
+    {
+        SDL_Keycode.SDLK_A => Key.SelectAll,
+        SDL_Keycode.SDLK_C => Key.Copy,
+        SDL_Keycode.SDLK_X => Key.Cut,
+        _ => null,
+    };
 
     /// <summary>Takes text only while a field wants it, so that an input method does not swallow the steering keys.</summary>
     public void FollowTextEntry()
@@ -53,6 +69,7 @@ internal sealed unsafe class Keyboard(GameWindow window)
         SDL_SCANCODE_A => Key.A,
         SDL_SCANCODE_S => Key.S,
         SDL_SCANCODE_D => Key.D,
+        SDL_SCANCODE_LSHIFT or SDL_SCANCODE_RSHIFT => Key.Shift,
         _ => null,
     };
 }

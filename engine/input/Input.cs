@@ -9,6 +9,7 @@ public static class Input
     private static readonly HashSet<Key> Held = [];
     private static readonly HashSet<Key> Pressed = [];
     private static readonly List<Key> StrokeList = [];
+    private static readonly List<bool> ShiftedStrokes = [];
     private static float _sentWheel;
     private static string _sentText = "";
     private static string? _sentPaste;
@@ -39,6 +40,9 @@ public static class Input
     public static Rect? TextEntryArea { get; set; }
 
     public static bool WasPressed(Key key) => Pressed.Contains(key);
+
+    /// <summary>Whether Shift was down when a stroke of <see cref="Strokes"/> came, though it may be up by the frame's end.</summary>
+    public static bool WasShifted(int stroke) => ShiftedStrokes[stroke];
 
     /// <summary>Also true for a key that went down and up again within this frame.</summary>
     public static bool IsHeld(Key key) => Held.Contains(key) || Pressed.Contains(key);
@@ -126,6 +130,7 @@ public static class Input
     {
         Pressed.Clear();
         StrokeList.Clear();
+        ShiftedStrokes.Clear();
         while (SentKeys.TryDequeue(out var sent))
         {
             if (!sent.IsDown)
@@ -135,6 +140,7 @@ public static class Input
             }
 
             StrokeList.Add(sent.Key);
+            ShiftedStrokes.Add(Held.Contains(Key.Shift));
             if (Held.Add(sent.Key)) Pressed.Add(sent.Key);
         }
     }

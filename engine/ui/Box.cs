@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>A filled, rounded rectangle with an optional border and a solid shadow. It stops the pointer.</summary>
+/// <summary>A filled, rounded rectangle with an optional border and a solid shadow. It stops the pointer inside its shape.</summary>
 public class Box : Graphic
 {
     /// <summary>As a radius: a pill or a circle.</summary>
@@ -28,6 +28,15 @@ public class Box : Graphic
     public Vector2 ShadowOffset { get; set; }
 
     private float CornerRadius => Math.Min(Radius, Math.Min(Size.X, Size.Y) / 2);
+
+    /// <summary>Beside a rounded corner the pointer reaches what lies behind, as the eye does.</summary>
+    protected internal override bool Covers(Vector2 point)
+    {
+        if (!base.Covers(point)) return false;
+        var radius = new Vector2(CornerRadius);
+        var inner = Vector2.Clamp(point, radius, Vector2.Max(radius, Size - radius));
+        return Vector2.DistanceSquared(point, inner) <= radius.X * radius.X;
+    }
 
     protected internal override void Paint(Brush brush)
     {

@@ -29,11 +29,14 @@ public static partial class PlayerName
     private static partial Regex EmojiRegex { get; }
 
     /// <summary>The text without emoji and anything else above U+FFFF, cut to length.</summary>
-    public static string Filter(string text)
+    public static string Filter(string text) => string.Concat(WithoutEmoji(text).Take(MaxNumberOfCharacters));
+
+    /// <summary>The text without emoji and anything else above U+FFFF.</summary>
+    public static string WithoutEmoji(string text)
     {
         try
         {
-            return string.Concat(EmojiRegex.Replace(text, "").Where(unit => !char.IsSurrogate(unit)).Take(MaxNumberOfCharacters));
+            return string.Concat(EmojiRegex.Replace(text, "").Where(unit => !char.IsSurrogate(unit)));
         }
         catch (RegexMatchTimeoutException)
         {

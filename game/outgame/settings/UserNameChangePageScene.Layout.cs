@@ -15,7 +15,8 @@ public sealed partial class UserNameChangePageScene
         new Card
         {
             new Heading("name_question").Centered(),
-            new InputField("name_placeholder").As(out _nameInput),
+            new InputField("name_placeholder", PlayerName.MaxNumberOfCharacters) { InputFilter = PlayerName.WithoutEmoji }
+                .As(out _nameInput),
             new Row
             {
                 new Column(gap: 0) { new Caption().As(out _nameLimitText), new SmallText().As(out _errorText).Tinted(Theme.Coral) }

@@ -9,7 +9,8 @@ public abstract class ChunkyButton : ButtonCore
 
     protected ChunkyButton(ButtonStyle style, float radius, float edge)
     {
-        _style = style;
+        // The face and the edge below it take the pointer, and not the corners beside a round face.
+        (_style, Radius) = (style, radius);
         Padding = new Insets(Bottom: style.Edge.A > 0 ? edge : 0);
         Face = new Box(style.Face, radius) { Flow = Flow.Row, Gap = 12, Justify = Align.Center, Align = Align.Center };
         base.AddChild(Face);

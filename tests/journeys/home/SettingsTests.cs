@@ -138,6 +138,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_player_selects_the_whole_name_types_over_it_and_sees_when_the_field_is_full()
+    {
+        _game.Press("playerNameButton");
+        _game.WaitFor<UserNameChangePageScene>();
+        var field = (InputField)_game.Find("nameInput");
+        _game.Type("nameInput", "5970");
+        Assert.Equal(("Player5970", false), (field.Text, field.IsShowingFull));
+
+        _game.Press("nameInput");
+        _game.PressKey(Key.SelectAll);
+        Input.SendText("Tester B");
+        _game.Step();
+        Assert.Equal(("Tester B", false), (field.Text, field.IsShowingFull));
+
+        _game.Type("nameInput", "ravo Team");
+        Assert.Equal(("Tester Bravo", true), (field.Text, field.IsShowingFull));
+        Assert.NotEqual(0, field.Offset.X);
+
+        _game.Press("okButton", "choice:0");
+        _game.WaitFor<SettingPageScene>();
+        Assert.Contains("Tester Bravo", _game.VisibleTexts);
+    }
+
+    [Fact]
     public void A_name_is_filtered_refused_and_at_last_changed()
     {
         _game.Press("playerNameButton");

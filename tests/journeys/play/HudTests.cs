@@ -181,18 +181,53 @@ public sealed class HudTests : IDisposable
         foreach (var points in (int[])[200, 400, 800, 1600]) labels.Show(points, catchPoint.ToVector3XZ(), 1000);
         _game.RunFor(0.6f);
 
-        var boxes = labels.Used.Select(label => label.Owner.FindAll<TextRenderer>().Select(digit =>
-        {
-            var size = digit.Size * WorldScale(digit.Owner);
-            var center = new Vector2(digit.Owner.Position.X, digit.Owner.Position.Z);
-            return Rect.Between(toScreen.WorldToScreenPoint(center - size / 2), toScreen.WorldToScreenPoint(center + size / 2));
-        }).Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)))).ToList();
+        var boxes = labels.Used.Select(label => DigitsOnScreen(label)
+            .Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)))).ToList();
         Assert.Equal(4, boxes.Count);
         Assert.Empty(boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(a.Overlaps)));
         Assert.DoesNotContain(boxes, cards.Overlaps);
         Assert.All(boxes, box => Assert.True(frame.Expanded(1).Contains(box.Min) && frame.Expanded(1).Contains(box.Max), $"{box} leaves {frame}"));
         var reach = 2.5f * boxes.Max(box => box.Height);
         Assert.All(boxes, box => Assert.InRange(Vector2.Distance(box.Center, catchOnScreen), 0, reach));
+    }
+
+    [Fact]
+    public void Points_won_at_the_stages_top_hop_in_without_a_digit_leaving_the_frame()
+    {
+        var (labels, maze) = (Scene.Find<ScoreLabelManager>()!, _game.Session.mazeRect);
+        var frame = _game.Find("stageArea").ScreenRect.Expanded(1);
+        labels.Show(400, new Vector3(maze.Center.X, 0, maze.YMax - 4), 1000);
+
+        var highest = float.MinValue;
+        for (var frames = 0; frames < 0.6f * Time.TargetFrameRate; frames++)
+        {
+            _game.Step();
+            foreach (var digit in DigitsOnScreen(labels.Used.Single()))
+            {
+                highest = Math.Max(highest, digit.YMax);
+                Assert.True(frame.Contains(digit.Min) && frame.Contains(digit.Max), $"{digit} leaves {frame} {frames} frames in");
+            }
+        }
+        Assert.InRange(highest, frame.YMax - 12 * Screen.Scale, frame.YMax);
+    }
+
+    [Fact]
+    public void Points_with_no_room_clear_of_the_HUD_are_not_shown()
+    {
+        var (maze, toScreen) = (_game.Session.mazeRect, _game.Stage.Converter);
+        var wholeScreen = new Rect(Vector2.Zero, Screen.Size);
+        (string Why, Rect Stage, Rect[] Controls)[] cases =
+        [
+            ("the HUD covers the stage", maze, [wholeScreen]),
+            ("the stage is narrower than the points", Rect.Around(maze.Center, new Vector2(4)), []),
+        ];
+        foreach (var (why, stage, controls) in cases)
+        {
+            var labels = _game.Stage.Root.Add(new SceneObject("scores")).Add(new ScoreLabelManager(stage, toScreen, () => controls));
+            labels.Show(400, maze.Center.ToVector3XZ(), 1000);
+            _game.Step();
+            Assert.True(labels.Used.Count == 0, $"Points were shown though {why}.");
+        }
     }
 
     [Fact]
@@ -226,6 +261,15 @@ public sealed class HudTests : IDisposable
 
         static double Linear(float channel) => channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
     }
+
+    /// <summary>Each digit of a label as drawn now, in screen pixels.</summary>
+    private IEnumerable<Rect> DigitsOnScreen(ScoreLabel label) => label.Owner.FindAll<TextRenderer>()
+        .Where(digit => digit.Owner.IsActiveInScene).Select(digit =>
+        {
+            var (size, toScreen) = (digit.Size * WorldScale(digit.Owner), _game.Stage.Converter);
+            var center = new Vector2(digit.Owner.Position.X, digit.Owner.Position.Z);
+            return Rect.Between(toScreen.WorldToScreenPoint(center - size / 2), toScreen.WorldToScreenPoint(center + size / 2));
+        });
 
     [Fact]
     public void Score_labels_show_side_by_side_and_are_used_again()

@@ -7,6 +7,7 @@ namespace Quarra.Tests;
 public sealed class StageRoomTests : IDisposable
 {
     private const int Vacuum = 1000001;
+    private const int Bomb = 1000002;
 
     /// <summary>What the design's picture gives the stage of the screen's width, less a little.</summary>
     private const float LeastWidthShare = 0.75f;
@@ -75,6 +76,45 @@ public sealed class StageRoomTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_skill_buttons_circle_fires_it_and_a_click_on_the_road_beside_it_or_on_the_lives_steers()
+    {
+        StartGame(Mazes.Towns[0], Bomb);
+        Screen.Size = Shapes[0];
+        _game.Step(2);
+        HoldTheGhosts();
+        var taps = 0;
+        _game.Stage.Input.onClick += _ => taps++;
+        var face = ((IconButton)_game.Find("skillButton")).Face.ScreenRect;
+        var (middle, radius) = (face.Center, face.Width / 2);
+        Vector2 Rim(float degrees, float share) =>
+            middle + share * radius * new Vector2(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
+
+        (string Where, Vector2 Point)[] beside =
+        [
+            ("where a player clicked, above and right of the circle", new(132, Screen.Size.Y - 1000)),
+            ("beside the circle, above right", Rim(45, 1.1f)),
+            ("beside the circle, above left", Rim(135, 1.1f)),
+            ("beside the circle, below left", Rim(225, 1.1f)),
+            ("beside the circle, below right", Rim(315, 1.1f)),
+            ("on the lives", _game.Find("muncharLifeUI").ScreenCenter),
+        ];
+        foreach (var (where, point) in beside)
+        {
+            Assert.True(_game.Find("skillButton").ScreenRect.Contains(point) || where == "on the lives", where);
+            var before = taps;
+            _game.Click(point);
+            _game.RunFor(0.3f);
+            _game.WaitUntilPlaying();
+            Assert.True(taps == before + 1, $"A click {where} did not steer.");
+            Assert.True(_game.Session.muncharSkillManager.canUseSkill, $"A click {where} fired the skill.");
+        }
+
+        _game.Click(Rim(45, 0.9f));
+        Assert.False(_game.Session.muncharSkillManager.canUseSkill);
+        Assert.Equal(beside.Length, taps);
+    }
+
+    [Fact]
     public void The_lives_let_the_player_show_through_in_the_corner_that_the_skill_button_leaves()
     {
         StartGame(CornerTown, Vacuum);
@@ -136,15 +176,20 @@ public sealed class StageRoomTests : IDisposable
     private void WalkTo(Vector2 point)
     {
         var characters = _game.Session.characterManager;
-        foreach (var ghost in characters.ghosts)
-        {
-            ghost.Reset();
-            ghost.Pause();
-        }
+        HoldTheGhosts();
         characters.munchar.Resume();
         characters.munchar.SetMoveByClick(point);
         _game.RunUntil(() => Vector2.Distance(characters.munchar.position, point) < 1, seconds: 20);
         characters.munchar.Pause();
+    }
+
+    private void HoldTheGhosts()
+    {
+        foreach (var ghost in _game.Session.characterManager.ghosts)
+        {
+            ghost.Reset();
+            ghost.Pause();
+        }
     }
 
     private IEnumerable<Vector2> RoadPoints() => _game.Session.wayPointGraph.Connections.SelectMany(road =>

@@ -31,7 +31,9 @@ public sealed class ScoreLabel : PoolableObject
     {
         var width = (text.Length - 1) * CellWidth + DigitWidth.Value;
         var size = new Vector2(width, FontSize * LineHeight + moveYAmount) * scale * StageUnitsPerUnit;
-        return Rect.Around(new Vector2(position.X, position.Z + Lift), size);
+        // A digit hops up from where it rests and never below it, so the box reaches a hop's height above the rest.
+        var hopCentre = moveYAmount / 2 * scale * StageUnitsPerUnit;
+        return Rect.Around(new Vector2(position.X, position.Z + Lift + hopCentre), size);
     }
 
     /// <summary>What the label covers while it shows.</summary>

@@ -31,7 +31,7 @@ public sealed class ScoreLabelManager : ObjectPool<ScoreLabel>
 
     /// <summary>
     /// A label stands inside the stage's frame; one that would cover one still showing, or go under the HUD, stands at the
-    /// nearest place beside.
+    /// nearest place beside. One that finds no place clear of the HUD is not shown.
     /// </summary>
     /// <param name="showDuration">Milliseconds.</param>
     public void Show(int score, Vector3 position, int showDuration)
@@ -44,14 +44,13 @@ public sealed class ScoreLabelManager : ObjectPool<ScoreLabel>
             far.Add(Cover.Controls, control);
         }
         foreach (var shown in Used) near.Add(Cover.Scores, shown.footprint);
-        if (Take() is not { } label) return;
 
         var box = ScoreLabel.Footprint(text, position, scale);
         var step = box.Size / 4;
         var spot = near.Take(Cover.Scores, box, _stage, step, Reach * box.Height)
-            ?? far.Take(Cover.Scores, box, _stage, step, FarReach * box.Height)
-            ?? ClearSpot.Inside(box, _stage);
-        label.Show(text, position + new Vector3(spot.X - box.X, 0, spot.Y - box.Y), showDuration, scale);
+            ?? far.Take(Cover.Scores, box, _stage, step, FarReach * box.Height);
+        if (spot is not { } place || Take() is not { } label) return;
+        label.Show(text, position + new Vector3(place.X - box.X, 0, place.Y - box.Y), showDuration, scale);
     }
 
     private Rect OnGround(Rect onScreen) =>
