@@ -118,6 +118,25 @@ public sealed partial class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_newest_damaged_files_are_kept_and_a_damage_the_same_as_the_last_is_not_kept_again()
+    {
+        SaveAccount("mine");
+        var path = Saves.SaveData.FilePath;
+        string[] damages = ["garbage", "empty", "truncated", "flipped", "version", "version"];
+        var kept = damages.Select(damage =>
+        {
+            var damaged = Damage(path, damage);
+            Assert.True(Launch());
+            return damaged;
+        }).ToList();
+
+        var names = Directory.GetFiles(Path.GetDirectoryName(path)!, "user.bin.damaged-*").Select(Path.GetFileName).Order();
+        Assert.Equal(["user.bin.damaged-3", "user.bin.damaged-4", "user.bin.damaged-5"], names);
+        Assert.Equal(kept[2..5], names.Select(name => File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(path)!, name!))));
+        Assert.Equal(("mine", SetAsideFiles.Kept), (Saves.SaveData.Uuid, names.Count()));
+    }
+
+    [Fact]
     public void An_account_saved_before_there_were_backups_is_given_one_at_the_next_start()
     {
         SaveAccount("mine");
