@@ -26,7 +26,7 @@ static partial class SetAsideFiles
     /// Where the file's bytes now lie: the path given to <paramref name="place"/>, or the newest of the kind before it, which
     /// held the same bytes already.
     /// </returns>
-    /// <exception cref="IOException">From <paramref name="place"/>, which then has put nothing aside that this rule knows of.</exception>
+    /// <exception cref="IOException">From <paramref name="place"/>; nothing of the kind is removed then.</exception>
     public static string Place(string path, string kind, Action<string> place, params string[] companions)
     {
         var numbers = NumbersOf(path, kind, companions);
