@@ -11,9 +11,8 @@ public static class DamagedFile
         {
             File.OpenRead(path).Dispose();
 
-            var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}").First(p => !Path.Exists(p));
-            File.Move(path, aside);
-            Log.Warning($"{what} is damaged ({fault}) and was renamed to {Path.GetFileName(aside)}.");
+            var aside = SetAsideFiles.Place(path, "damaged", aside => File.Move(path, aside));
+            Log.Warning($"{what} is damaged ({fault}) and was set aside as {Path.GetFileName(aside)}.");
             return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -23,3 +22,6 @@ public static class DamagedFile
         }
     }
 }
+
+/// <summary>Public to the game, which keeps its replaced accounts by the same rule as its damaged files.</summary>
+public static partial class SetAsideFiles;

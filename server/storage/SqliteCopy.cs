@@ -315,23 +315,24 @@ internal static class SqliteCopy
 
     /// <summary>
     /// Renames the file as the game does a damaged save file, together with its logs, which belong to it and not to
-    /// whatever takes its place.
+    /// whatever takes its place. The newest few are kept, as the game keeps its own.
     /// </summary>
     /// <returns>The file's new name; null when there was only a log.</returns>
     private static string? SetAside(string path)
     {
         string[] logs = ["-wal", "-journal"];
-        var aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged-{n}")
-            .First(p => !Path.Exists(p) && !logs.Any(log => Path.Exists(p + log)));
         var isThere = File.Exists(path);
-        if (isThere) File.Move(path, aside);
-        foreach (var log in logs)
+        var aside = Engine.SetAsideFiles.Place(path, "damaged", aside =>
         {
-            // A folder in a log's place keeps SQLite from opening the file, with a disk I/O error.
-            if (Directory.Exists(path + log)) Directory.Move(path + log, aside + log);
-            else if (new FileInfo(path + log) is { Exists: true, Length: > 0 }) File.Move(path + log, aside + log);
-            else File.Delete(path + log);
-        }
+            if (isThere) File.Move(path, aside);
+            foreach (var log in logs)
+            {
+                // A folder in a log's place keeps SQLite from opening the file, with a disk I/O error.
+                if (Directory.Exists(path + log)) Directory.Move(path + log, aside + log);
+                else if (new FileInfo(path + log) is { Exists: true, Length: > 0 }) File.Move(path + log, aside + log);
+                else File.Delete(path + log);
+            }
+        }, logs);
 
         // Only an index of the log, which SQLite makes again.
         File.Delete(path + "-shm");

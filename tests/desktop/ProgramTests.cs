@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using Quarra.Encryption;
 using Quarra.Server;
 using Quarra.Server.Tests;
 
@@ -126,6 +127,35 @@ public sealed class ProgramTests : IDisposable
         var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName)
             .Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal"));
         Assert.Equal(["server.db", "server.db.damaged-1"], databases.Order());
+    }
+
+    [Fact]
+    public void The_files_of_the_build_before_backups_and_hashes_are_read_before_anything_writes_them()
+    {
+        // What that build left after a game over that its server never heard of: the finish to send is in resume.bin.
+        var lastBuild = Path.Combine(AppContext.BaseDirectory, "last-build");
+        var device = Path.Combine(lastBuild, "device");
+        foreach (var file in Directory.GetFiles(device, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(_folder, Path.GetRelativePath(device, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        File.Copy(Path.Combine(lastBuild, "server.db"), Path.Combine(_folder, "server.db"));
+        using var display = new VirtualDisplay();
+
+        using var program = new RunningProgram(display, _folder);
+        program.WaitUntil(() => program.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
+        var (code, _, errors) = program.Close();
+
+        Assert.Equal((0, ""), (code, errors));
+        var resume = Path.Combine(_folder, "SaveData", "Quarra", "resume.bin");
+        Assert.All([resume, resume + ".backup"], path =>
+        {
+            var record = new AESSerializer<StorageAesData>().Deserialize<ResumeData>(path)!;
+            Assert.Equal((2, 64), (record.Version, record.Hash.Length));
+            Assert.Equal(GameMode.Normal, record.pendingFinish?.gameMode);
+        });
     }
 
     [Fact]

@@ -17,16 +17,25 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
 
     public override void Read(string fullPath, out TData data)
     {
+        var backup = BackupOf(fullPath);
+        TData record;
         try
         {
-            base.Read(fullPath, out data);
+            base.Read(fullPath, out record);
         }
         catch (Exception failure)
         {
-            base.Read(BackupOf(fullPath), out data);
+            base.Read(backup, out record);
             OnRestoring(fullPath, failure);
-            Mend(fullPath, data);
+            TryWrite(() => Write(fullPath, record));
+            data = record;
+            return;
         }
+
+        // A file kept from before there were backups gets one once it has been read, and not before: a record written
+        // earlier would be a fresh one in place of what the file holds.
+        if (!base.Exists(backup)) TryWrite(() => base.Write(backup, record));
+        data = record;
     }
 
     public override void Delete(string fullPath)
@@ -43,15 +52,15 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
     {
     }
 
-    private void Mend(string fullPath, TData data)
+    private static void TryWrite(Action write)
     {
         try
         {
-            Write(fullPath, data);
+            write();
         }
         catch (Exception)
         {
-            // The record is in hand and the backup still good: the next read tries again.
+            // The record is in hand and one sound file holds it: the next read tries again.
         }
     }
 }

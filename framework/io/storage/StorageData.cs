@@ -21,20 +21,29 @@ public abstract class StorageData : IStorageData
         UpdateHash();
     }
 
-    public void UpdateHash() => hash = CreateHash();
+    /// <summary>Stamps the record with this build's format and the hash of its content, as it is about to be written.</summary>
+    public void UpdateHash()
+    {
+        version = ValidVersion;
+        hash = CreateHash();
+    }
 
     public void ThrowException()
     {
-        if (version != ValidVersion) throw new StorageIOException(ErrorCode.InvalidVersion);
+        if (version != ValidVersion && version != VersionBeforeHash) throw new StorageIOException(ErrorCode.InvalidVersion);
         if (!IsValid) throw new StorageIOException(ErrorCode.InvalidData);
-        if (hash != "" && hash != CreateHash()) throw new StorageIOException(ErrorCode.InvalidHash);
+        if (!IsFromBeforeHash && hash != CreateHash()) throw new StorageIOException(ErrorCode.InvalidHash);
     }
 
     /// <summary>
-    /// Read from a file written before its record had a hash. Such a record is taken as it is, and its controller writes it
-    /// back at once with its hash, so that it is taken without one only that once.
+    /// Read from a file written before its record had a hash: only a record of that earlier version may lack one. Such a
+    /// record is taken as it is, and its controller writes it back at once in this build's format, so that it is taken
+    /// without a hash only that once.
     /// </summary>
-    public bool IsFromBeforeHash => hash == "" && CreateHash() != "";
+    public bool IsFromBeforeHash => version == VersionBeforeHash && hash == "";
+
+    /// <summary>The format version that stored no hash, for a record whose later versions store one; null if none did.</summary>
+    protected virtual int? VersionBeforeHash => null;
 
     /// <summary>The digest of the record's content, the hash itself left out; empty unless a record says otherwise.</summary>
     protected virtual string CreateHash() => "";

@@ -8,37 +8,39 @@ namespace Quarra;
 /// <summary>
 /// Keeps the device's account in a file of its own before another account takes its place, so that it can be signed into
 /// again once put back as user.bin. The file is sound, so it is not named as the damaged ones are: beside them, a
-/// "user.bin.damaged-1" would read as a file to throw away. It is "user.bin.replaced-1", or the next free number.
+/// "user.bin.damaged-1" would read as a file to throw away. It is "user.bin.replaced-1", numbered and kept by the rule of
+/// <see cref="SetAsideFiles"/>.
 /// </summary>
 public static class ReplacedAccount
 {
-    /// <summary>More than any player makes by hand; beyond it the folder is surely not ours to fill.</summary>
-    private const int MostKept = 1000;
-
     /// <summary>Writes the account as it is in memory, which is what a failed write may have left only there.</summary>
     /// <param name="why">Why it is replaced, for the log.</param>
     /// <returns>The path of the kept file; null when it could not be written, and then nothing may replace the account.</returns>
     public static string? SetAside(SaveDataController account, string why)
     {
         var io = new StorageIO<UserData, AESSerializer<StorageAesData>>();
-        var path = Enumerable.Range(1, MostKept).Select(n => $"{account.FilePath}.replaced-{n}").FirstOrDefault(p => !Path.Exists(p));
+        string? written = null;
+        string kept;
         try
         {
-            if (path is null) throw new IOException($"{MostKept} replaced accounts are kept already.");
             account.Data.UpdateHash();
-            io.Write(path, account.Data);
-            io.Read(path, out var kept);
-            if (kept.uuid != account.Uuid) throw new InvalidDataException("The kept file does not read back as written.");
+            kept = SetAsideFiles.Place(account.FilePath, "replaced", path =>
+            {
+                written = path;
+                io.Write(path, account.Data);
+                io.Read(path, out var back);
+                if (back.uuid != account.Uuid) throw new InvalidDataException("The kept file does not read back as written.");
+            });
         }
         catch (Exception failure)
         {
             Log.Error($"{Describe(account)} could not be kept, and is not replaced: {failure.Message}");
-            TryDelete(path);
+            TryDelete(written);
             return null;
         }
 
-        Log.Warning($"{Describe(account)} is replaced ({why}), and kept in {path}.");
-        return path;
+        Log.Warning($"{Describe(account)} is replaced ({why}), and kept in {kept}.");
+        return kept;
     }
 
     /// <summary>

@@ -43,8 +43,6 @@ public abstract class SaveFileController<TData, TStorageIO>(string fileName) : S
     {
         yield return phase;
 
-        // A file kept from before there were backups gets its backup at once.
-        if (IsValid && KeepsBackup && Exists && !File.Exists(BackupPath)) Write(true);
         if (Code is ErrorCode.None or ErrorCode.WriteFailed || !TrySetAside()) yield break;
 
         // Only an initialisation clears the error code.

@@ -5,13 +5,17 @@ using Zefra.Util;
 
 namespace Quarra;
 
-/// <summary>The base of the game's stored records, all of which are in their first format.</summary>
+/// <summary>
+/// The base of the game's stored records, all of which are in their second format: the first is the same without a hash.
+/// </summary>
 public abstract class SaveRecord : StorageData
 {
     protected SaveRecord() => version = ValidVersion;
 
     public sealed override bool IsValid => true;
-    public sealed override int ValidVersion => 1;
+    public sealed override int ValidVersion => 2;
+
+    protected sealed override int? VersionBeforeHash => 1;
 
     /// <summary>
     /// The SHA-256 of the record's JSON as it is stored, with an empty hash. The cipher checks no content, so this is what

@@ -21,7 +21,7 @@ public sealed partial class SaveFileTests : IDisposable
     public SaveFileTests() => Assert.True(Launch());
 
     public static MatrixTheoryData<string, string> Damages =>
-        new(SaveFiles, ["empty", "truncated", "flipped", "garbage", "version"]);
+        new(SaveFiles, ["empty", "truncated", "flipped", "garbage", "version", "unhashed"]);
 
     private static SaveDataManager Saves => SaveDataManager.Instance;
 
@@ -44,7 +44,7 @@ public sealed partial class SaveFileTests : IDisposable
         {
             var stored = Decipher(name);
             var hash = Assert.Single(HashField().Matches(stored)).Groups[1].Value;
-            var content = HashField().Replace(stored, """{"version":1,"hash":"",""");
+            var content = HashField().Replace(stored, """{"version":2,"hash":"",""");
             Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(content))), hash);
         });
         Assert.EndsWith(""","quarraTermVersion":"","googleTermVersion":"","gdprTermVersion":"3"}""", Decipher("tos.bin"));
@@ -90,7 +90,7 @@ public sealed partial class SaveFileTests : IDisposable
 
         Assert.Equal("earlier", File.ReadAllText(path + ".damaged-1"));
         Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged-2"));
-        Assert.StartsWith("""{"version":1,""", Decipher(name));
+        Assert.StartsWith("""{"version":2,""", Decipher(name));
         Assert.Equal(("mine", false), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
     }
 
@@ -115,6 +115,25 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.Equal(damagedBackup, damagedBackup is null ? null : File.ReadAllBytes(path + ".backup.damaged-1"));
         Assert.Equal(Decipher("user.bin"), Decipher("user.bin.backup"));
         Assert.Equal(("", true), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+    }
+
+    [Fact]
+    public void Only_the_newest_damaged_files_are_kept_and_a_damage_the_same_as_the_last_is_not_kept_again()
+    {
+        SaveAccount("mine");
+        var path = Saves.SaveData.FilePath;
+        string[] damages = ["garbage", "empty", "truncated", "flipped", "version", "version"];
+        var kept = damages.Select(damage =>
+        {
+            var damaged = Damage(path, damage);
+            Assert.True(Launch());
+            return damaged;
+        }).ToList();
+
+        var names = Directory.GetFiles(Path.GetDirectoryName(path)!, "user.bin.damaged-*").Select(Path.GetFileName).Order();
+        Assert.Equal(["user.bin.damaged-3", "user.bin.damaged-4", "user.bin.damaged-5"], names);
+        Assert.Equal(kept[2..5], names.Select(name => File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(path)!, name!))));
+        Assert.Equal(("mine", SetAsideFiles.Kept), (Saves.SaveData.Uuid, names.Count()));
     }
 
     [Fact]
@@ -286,9 +305,10 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.Equal(("0", 0), Loaded());
     }
 
-    [GeneratedRegex("""^\{"version":1,"hash":"([0-9a-f]{64})",""")]
+    [GeneratedRegex("""^\{"version":2,"hash":"([0-9a-f]{64})",""")]
     private static partial Regex HashField();
 
+    /// <summary>The record as a build before the hash stored it, in the first version of the format.</summary>
     private static string Unhashed(string stored) => HashField().Replace(stored, """{"version":1,"hash":"",""");
 
     private static (string Version, int Fruits) Loaded() => (MasterData.loadedMasterDataVersion, FruitData.Count);
@@ -299,7 +319,7 @@ public sealed partial class SaveFileTests : IDisposable
         Saves.SaveData.Write(true);
     }
 
-    private static byte[] Damage(string path, string damage)
+    private byte[] Damage(string path, string damage)
     {
         var sound = File.ReadAllBytes(path);
         var damaged = damage switch
@@ -308,7 +328,11 @@ public sealed partial class SaveFileTests : IDisposable
             "truncated" => sound[..(sound.Length / 2)],
             "flipped" => [(byte)(sound[0] ^ 4), .. sound[1..]],
             "garbage" => [0xFF, 0, 0x80, 0x7B],
-            _ => Encoding.UTF8.GetBytes(new AESSerializer<StorageAesData>().Encrypt("""{"version":2,"uuid":"theirs"}""")),
+
+            // Only a record of the version before the hash may lack one.
+            "unhashed" => Encoding.UTF8.GetBytes(new AESSerializer<StorageAesData>().Encrypt(
+                HashField().Replace(Decipher(Path.GetFileName(path)), """{"version":2,"hash":"","""))),
+            _ => Encoding.UTF8.GetBytes(new AESSerializer<StorageAesData>().Encrypt("""{"version":3,"uuid":"theirs"}""")),
         };
         File.WriteAllBytes(path, damaged);
         return damaged;

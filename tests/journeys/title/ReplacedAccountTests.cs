@@ -123,6 +123,59 @@ public sealed class ReplacedAccountTests : IDisposable
         Assert.NotEqual(saved, User.current.uuid);
     }
 
+    [Fact]
+    public void A_folder_that_holds_a_thousand_replaced_accounts_takes_one_more_and_keeps_only_the_newest()
+    {
+        _game.LogIn();
+        for (var n = 1; n <= 1000; n++) File.WriteAllText($"{Account.FilePath}.replaced-{n}", $"account {n}");
+
+        ReplaceUnknownAccount(Account.FilePath + ".replaced-1001");
+
+        Assert.Equal(
+            ["user.bin.replaced-1000", "user.bin.replaced-1001", "user.bin.replaced-999"],
+            Directory.GetFiles(SaveFolder, "user.bin.replaced-*").Select(Path.GetFileName).Order());
+        Assert.Equal("account 1000", File.ReadAllText(Account.FilePath + ".replaced-1000"));
+    }
+
+    [Fact]
+    public void An_account_put_back_and_replaced_again_is_kept_once()
+    {
+        _game.LogIn();
+        var userFile = Account.FilePath;
+        var kept = userFile + ".replaced-1";
+        ReplaceUnknownAccount(kept);
+        var bytes = File.ReadAllBytes(kept);
+        _game.Dispose();
+        File.Copy(kept, userFile, overwrite: true);
+        File.Copy(kept, userFile + ".backup", overwrite: true);
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+
+        ReplaceUnknownAccount(kept);
+
+        Assert.Equal(["user.bin.replaced-1"], Directory.GetFiles(SaveFolder, "user.bin.replaced-*").Select(Path.GetFileName));
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+    }
+
+    /// <summary>
+    /// Starts with an account that the server does not know, which the player lets a new one replace, told where it is kept.
+    /// </summary>
+    private void ReplaceUnknownAccount(string kept)
+    {
+        if (Account.Uuid != "from-another-server")
+        {
+            Account.Uuid = "from-another-server";
+            Account.Write(true);
+            _game.Dispose();
+            _game = _world.Launch();
+        }
+        _game.WaitFor<TitlePageScene>();
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.VisibleTexts.Contains(Translation.Format("account_unknown_message", kept)));
+        _game.Press("singleButton");
+        _game.RunUntil(() => _game.Shows("start_tuto_message"));
+    }
+
     /// <summary>Damages the server's database and its copy, and starts it again, with nothing to go on from.</summary>
     /// <returns>The database as it was, for a mend to put back.</returns>
     private byte[] StartServerAnew()

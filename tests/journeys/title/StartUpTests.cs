@@ -236,6 +236,39 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_updates_with_a_finish_kept_by_the_build_before_backups_and_hashes_is_paid_for_it()
+    {
+        // What the last build without backups or hashes left: a player's server.db, and the save files of a game over
+        // that its server never heard of, whose finish resume.bin keeps to send.
+        var lastBuild = Path.Combine(AppContext.BaseDirectory, "title", "last-build");
+        _game.Dispose();
+        _world.StopServer();
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(_world.Database)!, "server*")) File.Delete(file);
+        File.Copy(Path.Combine(lastBuild, "server.db"), _world.Database);
+        _world.RestartServer();
+        var device = Path.Combine(lastBuild, "device");
+        foreach (var file in Directory.GetFiles(device, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(_world.DataFolderOf("updated"), Path.GetRelativePath(device, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        _game = _world.Launch("updated");
+        _game.WaitFor<TitlePageScene>();
+        _game.Press("nextButton");
+        _game.WaitFor<AssetDownloadPageScene>();
+        _game.Press("okButton");
+        _game.WaitFor<GameResultPageScene>();
+
+        Assert.Equal("4961cb644e7315130b7f5aaa9a37a0e2", User.current.uuid);
+        Assert.Contains("normal/stageFinish", _game.Network.Sent);
+        Assert.Null(Saves.ResumeData.pendingFinish);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Saves.SaveData.FilePath)!, "*.damaged-*"));
+        Assert.All([Saves.SaveData.FilePath, Saves.ResumeData.FilePath], path => Assert.True(File.Exists(path + ".backup")));
+    }
+
+    [Fact]
     public void The_menu_offers_the_account_only_once_there_is_one_and_takes_the_back_key_first()
     {
         _game.ChooseLanguage().Press("collapsedMenuButton");
