@@ -129,6 +129,39 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_restore_that_a_kill_kept_from_the_title_page_is_told_at_the_next_start()
+    {
+        using var display = new VirtualDisplay();
+        var database = Path.Combine(_folder, "server.db");
+        using (var first = new RunningProgram(display, _folder))
+        {
+            first.WaitUntil(() => first.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
+            Assert.Equal(0, first.Close().Code);
+        }
+        File.WriteAllText(database, new string('x', 4096));
+
+        using (var killed = new RunningProgram(display, _folder))
+        {
+            // The copy has taken the database's place.
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(database + ".damaged-1") || !File.Exists(database))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "No restore was made.");
+                Thread.Sleep(1);
+            }
+        }
+        Assert.DoesNotContain($"Opened {nameof(CommonConfirmPopupScene)}", ReadLog("quarra.log"));
+
+        using var next = new RunningProgram(display, _folder);
+        next.WaitUntil(() => next.Logged.Any(line => line.StartsWith("Opened") && line.EndsWith("PopupScene")));
+        var (code, _, errors) = next.Close();
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Equal(
+            $"Opened {nameof(CommonConfirmPopupScene)}", next.Logged.First(line => line.EndsWith("PopupScene")));
+    }
+
+    [Fact]
     public async Task On_a_disk_too_full_for_a_copy_the_game_starts_says_so_and_leaves_nothing_of_the_copy_behind()
     {
         using var disk = new SmallDisk(64);

@@ -276,8 +276,8 @@ public sealed class DatabaseCopyTests : IDisposable
 
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
         }
     }
 
