@@ -234,6 +234,25 @@ public sealed class DatabaseCopyTests : IDisposable
     }
 
     [Fact]
+    public async Task A_database_that_an_earlier_build_left_with_fewer_updates_passes_the_check_and_is_brought_up_to_date()
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options with { Migrations = Database.Migrations.Take(1).ToList() }))
+        {
+            ann = await server.Backstage.AddPlayer("Ann");
+            await server.Backstage.Grant(ann, Coins, 5);
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.False(File.Exists(_scratch.Database + ".damaged-1"));
+    }
+
+    [Fact]
     public async Task A_copy_that_cannot_be_read_for_a_reason_other_than_damage_stops_the_start_and_is_not_set_aside()
     {
         var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
