@@ -146,7 +146,8 @@ internal sealed record Migration(string Name, string Script)
 /// makes it a fault of the build rather than of the file.
 /// </summary>
 public sealed class MigrationException(string migration, Exception fault) : DbException(
-    $"The update {migration} fails on the database and again on what would take its place, so the database is kept as it was: {fault.Message}",
+    $"The update {migration} fails on the database and again on what would take its place, so the database is kept as it "
+    + $"was: {fault.Message}",
     fault)
 {
     public string Migration { get; } = migration;

@@ -45,7 +45,9 @@ internal static class SqliteCopy
     /// </summary>
     /// <param name="isDamaged">Known to be damaged already, whatever the check would find.</param>
     /// <returns>Null when the database is sound and holds no less than its copies, or is new and without a copy.</returns>
-    /// <exception cref="IOException">The database's path is not a file, or a copy cannot be read for another reason than damage.</exception>
+    /// <exception cref="IOException">
+    /// The database's path is not a file, or a copy cannot be read for another reason than damage.
+    /// </exception>
     /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
     public static DatabaseRecovery? Mend(string database, string copy, bool isDamaged = false)
     {
