@@ -166,7 +166,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
         Damage(_world.Database, "overwritten");
 
-        // The server mends its database, and the game is killed before its title page says so.
+        // The server mends its database, and the game is killed before its title page says so; then both start again.
         _world.RestartServer();
         _world.RestartServer();
         _game = _world.Launch();
@@ -175,6 +175,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.Contains(notice, _game.VisibleTexts);
         _game.Press("okButton");
 
+        // Once closed, the notice is not given again.
         _game.Dispose();
         _world.RestartServer();
         _game = _world.Launch();
