@@ -18,7 +18,8 @@ public sealed partial class TestGame : HeadlessHost
         Settings.Override("map", world.Map);
 
         // As the program does with its own server.
-        if (world.TakeRecovery() is { } recovery) ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt);
+        if (world.TakeRecovery() is { } recovery)
+            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, world.RecoveryTold);
         if (world.TakeCopyLost()) ServerDataLoss.IsCopyLost = true;
         Boot.Start();
     }

@@ -105,6 +105,9 @@ public sealed class TestWorld : IDisposable
     /// <summary>What the server did with a damaged database as it last started, which is then no longer reported.</summary>
     public DatabaseRecovery? TakeRecovery() => Interlocked.Exchange(ref _recovery, null);
 
+    /// <inheritdoc cref="GameServer.RecoveryTold"/>
+    public void RecoveryTold() => _server?.RecoveryTold();
+
     /// <summary>Whether the server failed to keep its copy since this was last asked.</summary>
     public bool TakeCopyLost() => Interlocked.Exchange(ref _isCopyLost, 0) == 1;
 

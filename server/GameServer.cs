@@ -24,6 +24,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <inheritdoc cref="Database.Recovery"/>
     public DatabaseRecovery? Recovery => _services.Database.Recovery;
 
+    /// <inheritdoc cref="Database.RecoveryTold"/>
+    public void RecoveryTold() => _services.Database.RecoveryTold();
+
     /// <summary>Every endpoint's path under <c>api/</c>.</summary>
     public static IEnumerable<string> Endpoints => Routes.All.Paths;
 

@@ -28,7 +28,7 @@ internal sealed record Services(
         var pages = new Pages(content);
         var news = new NewsBoard(Path.Combine(content, "pages", "news.json"));
 
-        var database = await Database.Open(options.Database, options.Copy);
+        var database = await Database.Open(options.Database, options.Copy, options.Migrations);
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
         var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
         var dice = new Dice(options.Seed);

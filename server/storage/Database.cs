@@ -14,12 +14,21 @@ public abstract class Database : IAsyncDisposable
     /// <summary>The column type that stands for <c>{identity}</c> in a migration.</summary>
     private protected abstract string Identity { get; }
 
-    /// <summary>What was done to the database as it opened, when it was found damaged; otherwise null.</summary>
+    /// <summary>
+    /// What was done to the database as it opened, when it was found damaged, or at an earlier start that the player has not
+    /// been told of; otherwise null.
+    /// </summary>
     public DatabaseRecovery? Recovery { get; private protected init; }
+
+    /// <summary>The scripts that bring the tables up to date, in the order in which they run.</summary>
+    internal static IReadOnlyList<Migration> Migrations { get; } = ReadMigrations();
 
     /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its tables up to date.</summary>
     /// <param name="copy">For an SQLite file that no host looks after: where the server keeps a sound copy of it.</param>
-    public static async Task<Database> Open(string location, string? copy = null)
+    /// <exception cref="MigrationException">A script fails on the SQLite file and again on what would take its place.</exception>
+    public static Task<Database> Open(string location, string? copy = null) => Open(location, copy, Migrations);
+
+    internal static async Task<Database> Open(string location, string? copy, IReadOnlyList<Migration> migrations)
     {
         if (copy is not null && PostgresDatabase.IsConnectionString(location))
             throw new ArgumentException("A copy is kept only of an SQLite file.");
@@ -28,7 +37,7 @@ public abstract class Database : IAsyncDisposable
             : new SqliteDatabase(location, copy);
         try
         {
-            await database.InTransaction(database.Migrate);
+            await database.InTransaction(db => database.Migrate(db, migrations));
             return database;
         }
         catch (Exception fault) when (database is SqliteDatabase sqlite && sqlite.IsDamagedBy(fault))
@@ -42,11 +51,19 @@ public abstract class Database : IAsyncDisposable
             throw;
         }
 
+        var untold = SqliteCopy.UntoldRecovery(location);
         var mended = new SqliteDatabase(location, copy, isDamaged: true);
         try
         {
-            await mended.InTransaction(mended.Migrate);
+            await mended.InTransaction(db => mended.Migrate(db, migrations));
             return mended;
+        }
+        catch (Exception fault) when (mended.Migrating is { } script)
+        {
+            // What fails on the sound copy as well is this build's own fault, which no copy mends.
+            await mended.DisposeAsync();
+            SqliteCopy.Unmend(location, mended.Recovery, untold);
+            throw new MigrationException(script, fault);
         }
         catch
         {
@@ -59,6 +76,11 @@ public abstract class Database : IAsyncDisposable
     public abstract Task<T> InTransaction<T>(Func<Transaction, Task<T>> work);
 
     public abstract ValueTask DisposeAsync();
+
+    /// <summary>The player has been told of <see cref="Recovery"/>, which later starts then no longer report.</summary>
+    public virtual void RecoveryTold()
+    {
+    }
 
     /// <summary>Brings the sound copy up to date, where one is kept, while transactions go on.</summary>
     public virtual Task RefreshCopy() => Task.CompletedTask;
@@ -76,19 +98,57 @@ public abstract class Database : IAsyncDisposable
         return result;
     }
 
-    private async Task<bool> Migrate(Transaction db)
+    /// <summary>The script that was running when bringing the tables up to date failed; null while none fails.</summary>
+    private protected string? Migrating { get; private set; }
+
+    private async Task<bool> Migrate(Transaction db, IReadOnlyList<Migration> migrations)
     {
         await LockSchema(db);
-        await db.Execute("CREATE TABLE IF NOT EXISTS migrations (name TEXT PRIMARY KEY)");
+        await db.Execute(Migration.ListTable);
 
-        var assembly = typeof(Database).Assembly;
-        var applied = await db.List<string>("SELECT name FROM migrations");
-        foreach (var name in assembly.GetManifestResourceNames().Except(applied).Order(StringComparer.Ordinal))
+        var applied = (await db.List<string>("SELECT name FROM migrations")).ToHashSet();
+        foreach (var migration in migrations.Where(migration => !applied.Contains(migration.Name)))
         {
-            using var script = new StreamReader(assembly.GetManifestResourceStream(name)!);
-            await db.Execute((await script.ReadToEndAsync()).Replace("{identity}", Identity));
-            await db.Execute("INSERT INTO migrations (name) VALUES (@name)", new { name });
+            Migrating = migration.Name;
+            await db.Execute(migration.ScriptFor(Identity));
+            await db.Execute("INSERT INTO migrations (name) VALUES (@name)", new { name = migration.Name });
         }
+        Migrating = null;
         return true;
     }
+
+    private static List<Migration> ReadMigrations()
+    {
+        var assembly = typeof(Database).Assembly;
+        return
+        [
+            .. assembly.GetManifestResourceNames().Order(StringComparer.Ordinal).Select(name =>
+            {
+                using var script = new StreamReader(assembly.GetManifestResourceStream(name)!);
+                return new Migration(name, script.ReadToEnd());
+            }),
+        ];
+    }
+}
+
+/// <summary>One script of those that bring the tables up to date, named as it is listed in the table <c>migrations</c>.</summary>
+internal sealed record Migration(string Name, string Script)
+{
+    /// <summary>Where the names of the scripts that have run are kept.</summary>
+    public const string ListTable = "CREATE TABLE IF NOT EXISTS migrations (name TEXT PRIMARY KEY)";
+
+    /// <param name="identity">The column type that stands for <c>{identity}</c>.</param>
+    public string ScriptFor(string identity) => Script.Replace("{identity}", identity);
+}
+
+/// <summary>
+/// A script that brings the tables up to date fails on the database, and again on its sound copy or a new database, which
+/// makes it a fault of the build rather than of the file.
+/// </summary>
+public sealed class MigrationException(string migration, Exception fault) : DbException(
+    $"The update {migration} fails on the database and again on what would take its place, so the database is kept as it "
+    + $"was: {fault.Message}",
+    fault)
+{
+    public string Migration { get; } = migration;
 }

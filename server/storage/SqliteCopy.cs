@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.ExceptionServices;
 using Dapper;
 using Microsoft.Data.Sqlite;
@@ -44,7 +45,9 @@ internal static class SqliteCopy
     /// </summary>
     /// <param name="isDamaged">Known to be damaged already, whatever the check would find.</param>
     /// <returns>Null when the database is sound and holds no less than its copies, or is new and without a copy.</returns>
-    /// <exception cref="IOException">The database's path is not a file.</exception>
+    /// <exception cref="IOException">
+    /// The database's path is not a file, or a copy cannot be read for another reason than damage.
+    /// </exception>
     /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
     public static DatabaseRecovery? Mend(string database, string copy, bool isDamaged = false)
     {
@@ -71,10 +74,67 @@ internal static class SqliteCopy
         if (state == State.Sound && restored is null) return null;
 
         var aside = SetAside(database);
+        var recovery = new DatabaseRecovery(
+            aside, restored is null ? null : new DateTimeOffset(File.GetLastWriteTimeUtc(restored)));
+
+        // Before the database takes its new place, so that a kill at any moment after still lets the player know.
+        KeepUntold(database, recovery);
         File.Delete(note);
-        if (restored is null) return new DatabaseRecovery(aside, null);
-        File.Move(fresh, database);
-        return new DatabaseRecovery(aside, new DateTimeOffset(File.GetLastWriteTimeUtc(restored)));
+        if (restored is not null) File.Move(fresh, database);
+        return recovery;
+    }
+
+    /// <summary>
+    /// Undoes a mend after which the tables still could not be brought up to date: the database that was set aside takes
+    /// its place again, with its logs, and the restore is no longer reported.
+    /// </summary>
+    /// <param name="untold">What was kept for the player to be told before the mend.</param>
+    public static void Unmend(string database, DatabaseRecovery? mend, DatabaseRecovery? untold)
+    {
+        DeleteWithLogs(database);
+        if (mend?.SetAside is { } aside)
+        {
+            File.Move(aside, database);
+            foreach (var log in (string[])["-wal", "-journal"])
+            {
+                if (Directory.Exists(aside + log)) Directory.Move(aside + log, database + log);
+                else if (File.Exists(aside + log)) File.Move(aside + log, database + log);
+            }
+        }
+        if (untold is null) Told(database);
+        else KeepUntold(database, untold);
+    }
+
+    /// <summary>What a mend did that the player has not yet been told of; null when there is nothing to tell.</summary>
+    public static DatabaseRecovery? UntoldRecovery(string database)
+    {
+        try
+        {
+            var lines = File.ReadAllLines(UntoldNote(database));
+            if (lines.Length != 2) return null;
+            DateTimeOffset? copyTakenAt = lines[1] == ""
+                ? null
+                : DateTimeOffset.Parse(lines[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            return new DatabaseRecovery(lines[0] == "" ? null : lines[0], copyTakenAt);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+        {
+            // Missing, or not written whole: the start that wrote it was killed before its mend, which the next start makes.
+            return null;
+        }
+    }
+
+    /// <summary>The player has been told of the last mend.</summary>
+    public static void Told(string database) => File.Delete(UntoldNote(database));
+
+    /// <summary>Lies beside the database from a mend until the player has been told of it.</summary>
+    private static string UntoldNote(string database) => database + ".mended";
+
+    private static void KeepUntold(string database, DatabaseRecovery recovery)
+    {
+        var note = UntoldNote(database);
+        File.WriteAllLines(note + ".new", [recovery.SetAside ?? "", recovery.CopyTakenAt?.ToString("O") ?? ""]);
+        File.Move(note + ".new", note, overwrite: true);
     }
 
     /// <summary>
@@ -140,6 +200,25 @@ internal static class SqliteCopy
     }
 
     /// <summary>
+    /// Finishes a copy that was killed between its two renames, which left the newest copy checked beside a previous one
+    /// but not yet in its place: where the copy is missing, its new file takes that place if it passes the check.
+    /// </summary>
+    public static void KeepFinished(string copy)
+    {
+        var fresh = copy + ".new";
+        if (File.Exists(copy) || !File.Exists(fresh) || File.Exists(fresh + "-journal") || File.Exists(fresh + "-wal")) return;
+        try
+        {
+            if (Verdict(fresh) is not null) return;
+        }
+        catch (SqliteException)
+        {
+            return;
+        }
+        File.Move(fresh, copy);
+    }
+
+    /// <summary>
     /// Removes what a copy that failed or was killed left of itself, which on a full disk would keep the database from
     /// writing, or even from opening. What cannot be removed stays: the next copy fails on it, and says why.
     /// </summary>
@@ -188,6 +267,7 @@ internal static class SqliteCopy
             // An empty file is a sound database with no tables.
             var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
             if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
+            if (SchemaFault(connection) is { } unlike) return unlike;
             tables =
                 [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
         }
@@ -236,6 +316,59 @@ internal static class SqliteCopy
         }
     }
 
+    /// <summary>
+    /// How the definitions of the tables and indexes differ from those that the updates which the file lists make, or null.
+    /// A file that lists an update this build does not know, from a later build, is left to them.
+    /// </summary>
+    private static string? SchemaFault(SqliteConnection connection)
+    {
+        List<string> applied = [.. connection.Query<string>("SELECT name FROM migrations").Order(StringComparer.Ordinal)];
+        var known = Database.Migrations;
+        if (!applied.All(name => known.Any(migration => migration.Name == name))) return null;
+        if (!applied.SequenceEqual(known.Take(applied.Count).Select(migration => migration.Name)))
+            return "its list of updates has lost one";
+
+        // An update that ran on the file but not on empty tables leaves nothing to compare with.
+        if (applied.Count > Schemas.Value.Count) return null;
+
+        var expected = Schemas.Value[applied.Count - 1];
+        var found = Definitions(connection);
+        var unlike = found.Keys.Union(expected.Keys).Order(StringComparer.Ordinal)
+            .FirstOrDefault(name => found.GetValueOrDefault(name) != expected.GetValueOrDefault(name));
+        return unlike is null ? null : $"the definition of {unlike} is not the one that its updates make";
+    }
+
+    /// <summary>
+    /// The tables and indexes as the updates make them, one set for each number of them that has run; built once, in memory,
+    /// so that nothing is run on the file under check. It ends where an update fails, since no file can list that one.
+    /// </summary>
+    private static readonly Lazy<List<Dictionary<string, string>>> Schemas = new(() =>
+    {
+        using var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        memory.Execute(Migration.ListTable);
+        List<Dictionary<string, string>> schemas = [];
+        foreach (var migration in Database.Migrations)
+        {
+            try
+            {
+                memory.Execute(migration.ScriptFor(SqliteDatabase.IdentityType));
+            }
+            catch (SqliteException)
+            {
+                break;
+            }
+            schemas.Add(Definitions(memory));
+        }
+        return schemas;
+    });
+
+    /// <summary>Each table's and index's kind, table and statement (none for SQLite's own indexes), by its name.</summary>
+    private static Dictionary<string, string> Definitions(SqliteConnection connection) =>
+        connection.Query<(string Name, string Type, string Table, string? Sql)>(
+                "SELECT name, type, tbl_name, sql FROM sqlite_master WHERE name NOT LIKE 'sqlite_stat%'")
+            .ToDictionary(row => row.Name, row => $"{row.Type} on {row.Table}: {row.Sql}");
+
     /// <summary>True where a column holds another type than it is declared to, as a flipped bit in a row's header makes.</summary>
     private static string TypeCheck(string column, string type, bool notNull)
     {
@@ -260,11 +393,15 @@ internal static class SqliteCopy
             source = Open(copy, SqliteOpenMode.ReadOnly);
             source.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master");
         }
-        catch (SqliteException)
+        catch (SqliteException fault) when (IsDamage(fault))
         {
-            // As for the database, a copy that does not open is damaged.
             source?.Dispose();
             return false;
+        }
+        catch
+        {
+            source?.Dispose();
+            throw;
         }
 
         try
@@ -295,17 +432,27 @@ internal static class SqliteCopy
         foreach (var file in new[] { "", "-journal", "-wal", "-shm" }) File.Delete(path + file);
     }
 
-    /// <summary>The count of commits that a file holds; null when it cannot be read.</summary>
+    /// <summary>The count of commits that a file holds; null when it is damaged, or holds none of the server's tables.</summary>
+    /// <exception cref="IOException">
+    /// The file cannot be read for another reason, such as a lock that outlasts the wait or an I/O error, which says nothing
+    /// of what it holds.
+    /// </exception>
     private static long? Commits(string path)
     {
         try
         {
             using var connection = Open(path, SqliteOpenMode.ReadOnly);
-            return CommitsIn(connection);
+            return connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'server_facts'") == 0
+                ? null
+                : CommitsIn(connection);
         }
-        catch (SqliteException)
+        catch (SqliteException fault) when (IsDamage(fault))
         {
             return null;
+        }
+        catch (SqliteException fault)
+        {
+            throw new IOException($"{path} cannot be read, and is left as it is: {fault.Message}", fault);
         }
     }
 

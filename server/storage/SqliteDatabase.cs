@@ -23,8 +23,9 @@ internal sealed class SqliteDatabase : Database
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         if (copy is not null)
         {
+            SqliteCopy.KeepFinished(copy);
             SqliteCopy.RemoveUnfinished(copy);
-            Recovery = SqliteCopy.Mend(path, copy, isDamaged);
+            Recovery = SqliteCopy.Mend(path, copy, isDamaged) ?? SqliteCopy.UntoldRecovery(path);
         }
         (_path, _copy) = (path, copy);
         _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
@@ -38,7 +39,10 @@ internal sealed class SqliteDatabase : Database
     // A transaction takes the whole file's write lock as it begins.
     internal override string LockRows => "";
 
-    private protected override string Identity => "INTEGER PRIMARY KEY";
+    private protected override string Identity => IdentityType;
+
+    /// <inheritdoc cref="Identity"/>
+    internal const string IdentityType = "INTEGER PRIMARY KEY";
 
     public override async Task<T> InTransaction<T>(Func<Transaction, Task<T>> work)
     {
@@ -104,6 +108,11 @@ internal sealed class SqliteDatabase : Database
     };
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
+
+    public override void RecoveryTold()
+    {
+        if (_copy is not null) SqliteCopy.Told(_path);
+    }
 
     // Compiling a statement costs SQLite more than running it, so commands are kept until the connection closes them.
     internal override DbCommand CommandFor(DbConnection connection, string sql) =>

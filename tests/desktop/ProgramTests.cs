@@ -101,7 +101,7 @@ public sealed class ProgramTests : IDisposable
         }
 
         // A copy large enough that its restore takes a while, and a database to be mended from it.
-        AddBallast(copy, megabytes: 64);
+        AddBallast(copy, rows: 32);
         var damage = new string('x', 4096);
         File.WriteAllText(database, damage);
 
@@ -121,11 +121,12 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal((0, ""), (code, errors));
         Assert.Equal(damage, File.ReadAllText(database + ".damaged-1"));
-        Assert.Equal(64, BallastIn(database));
+        Assert.Equal(32, BallastIn(database));
 
-        // What the killed restore wrote goes with it, and is not kept as one more damaged database.
+        // What the killed restore wrote goes with it, and is not kept as one more damaged database. Beside them lies the note
+        // of the mend, kept while its notice stays open.
         var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName)
-            .Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal"));
+            .Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal") && !name.EndsWith(".mended"));
         Assert.Equal(["server.db", "server.db.damaged-1"], databases.Order());
     }
 
@@ -156,6 +157,39 @@ public sealed class ProgramTests : IDisposable
             Assert.Equal((2, 64), (record.Version, record.Hash.Length));
             Assert.Equal(GameMode.Normal, record.pendingFinish?.gameMode);
         });
+    }
+
+    [Fact]
+    public void A_restore_that_a_kill_kept_from_the_title_page_is_told_at_the_next_start()
+    {
+        using var display = new VirtualDisplay();
+        var database = Path.Combine(_folder, "server.db");
+        using (var first = new RunningProgram(display, _folder))
+        {
+            first.WaitUntil(() => first.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
+            Assert.Equal(0, first.Close().Code);
+        }
+        File.WriteAllText(database, new string('x', 4096));
+
+        using (var killed = new RunningProgram(display, _folder))
+        {
+            // The copy has taken the database's place.
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(database + ".damaged-1") || !File.Exists(database))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "No restore was made.");
+                Thread.Sleep(1);
+            }
+        }
+        Assert.DoesNotContain($"Opened {nameof(CommonConfirmPopupScene)}", ReadLog("quarra.log"));
+
+        using var next = new RunningProgram(display, _folder);
+        next.WaitUntil(() => next.Logged.Any(line => line.StartsWith("Opened") && line.EndsWith("PopupScene")));
+        var (code, _, errors) = next.Close();
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Equal(
+            $"Opened {nameof(CommonConfirmPopupScene)}", next.Logged.First(line => line.EndsWith("PopupScene")));
     }
 
     [Fact]
@@ -232,18 +266,22 @@ public sealed class ProgramTests : IDisposable
         new FileInfo(database + ".new") is { Exists: true, Length: > 0 }
         || (File.Exists(database + ".damaged-1") && new FileInfo(database) is { Exists: true, Length: > 0 });
 
-    private static void AddBallast(string path, int megabytes)
+    /// <summary>
+    /// Rows of a megabyte each, twice over with the index of their key, in one of the server's own tables: another table
+    /// would make the copy unsound.
+    /// </summary>
+    private static void AddBallast(string path, int rows)
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         using var command = new SqliteCommand(
             """
-            CREATE TABLE ballast (bytes BLOB NOT NULL);
-            WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @megabytes)
-            INSERT INTO ballast SELECT randomblob(1048576) FROM n;
+            WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @rows)
+            INSERT INTO transfer_misses (address_hash, misses, forget_at)
+            SELECT hex(randomblob(524288)), 0, 9223372036854775807 FROM n;
             """,
             connection);
-        command.Parameters.AddWithValue("@megabytes", megabytes);
+        command.Parameters.AddWithValue("@rows", rows);
         command.ExecuteNonQuery();
     }
 
@@ -251,7 +289,8 @@ public sealed class ProgramTests : IDisposable
     {
         using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
         connection.Open();
-        using var command = new SqliteCommand("SELECT count(*) FROM ballast", connection);
+        using var command = new SqliteCommand(
+            "SELECT count(*) FROM transfer_misses WHERE length(address_hash) = 1048576", connection);
         return (long)command.ExecuteScalar()!;
     }
 

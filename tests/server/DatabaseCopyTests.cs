@@ -228,6 +228,108 @@ public sealed class DatabaseCopyTests : IDisposable
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public async Task An_update_that_fails_on_the_copy_too_stops_every_start_by_its_name_and_changes_no_file()
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        var files = FilesIn(_scratch.Folder);
+
+        // A script of the next build's own that fails whatever the file holds.
+        var broken = new Migration("900_broken.sql", "ALTER TABLE missing_table ADD COLUMN kept INTEGER");
+        for (var start = 0; start < 3; start++)
+        {
+            var fault = await Assert.ThrowsAsync<MigrationException>(
+                () => GameServer.StartAsync(options with { Migrations = [.. Database.Migrations, broken] }));
+            Assert.Equal(broken.Name, fault.Migration);
+            Assert.Contains($"The update {broken.Name} fails", fault.Message);
+            Assert.Equal(files, FilesIn(_scratch.Folder));
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    [Fact]
+    public async Task A_database_that_an_earlier_build_left_with_fewer_updates_passes_the_check_and_is_brought_up_to_date()
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options with { Migrations = Database.Migrations.Take(1).ToList() }))
+        {
+            ann = await server.Backstage.AddPlayer("Ann");
+            await server.Backstage.Grant(ann, Coins, 5);
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.False(File.Exists(_scratch.Database + ".damaged-1"));
+    }
+
+    [Fact]
+    public async Task A_copy_that_cannot_be_read_for_a_reason_other_than_damage_stops_the_start_and_is_not_set_aside()
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy);
+        await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+
+        // Where the copy's journal would be, so that SQLite meets an I/O error as it reads the copy.
+        Directory.CreateDirectory(options.Copy + "-journal");
+        var files = FilesIn(_scratch.Folder);
+        var fault = await Assert.ThrowsAsync<IOException>(() => GameServer.StartAsync(options));
+        Assert.StartsWith($"{options.Copy} cannot be read", fault.Message);
+        Assert.Equal(files, FilesIn(_scratch.Folder));
+
+        Directory.Delete(options.Copy + "-journal");
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    [Fact]
+    public async Task A_copy_killed_between_its_renames_takes_its_place_and_mends_the_database()
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy);
+
+        // The copy has become the previous one, and the new one, checked, is not yet renamed.
+        File.Move(options.Copy, options.Copy + ".new");
+        Assert.True(File.Exists(options.Copy + ".previous"));
+        await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
+        }
+    }
+
+    /// <summary>Every file's name and bytes, with a folder as its name alone.</summary>
+    private static List<string> FilesIn(string folder) =>
+    [
+        .. Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).Select(path => File.Exists(path)
+            ? $"{Path.GetFileName(path)} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))}"
+            : Path.GetFileName(path)),
+    ];
+
     /// <summary>
     /// Fills a table's first page with junk behind the server's back, and writes elsewhere so that the server reads its
     /// pages anew.

@@ -5,7 +5,10 @@ namespace Quarra;
 /// and the title page tells the player once.
 /// </summary>
 /// <param name="RestoredFrom">When the copy that the server went on from was taken; null when it had to start anew.</param>
-public sealed record ServerDataLoss(DateTimeOffset? RestoredFrom)
+/// <param name="Told">
+/// Called once the player has closed the notice, after which the host no longer reports the loss; until then every start does.
+/// </param>
+public sealed record ServerDataLoss(DateTimeOffset? RestoredFrom, Action? Told = null)
 {
     private static volatile bool _isCopyLost;
 

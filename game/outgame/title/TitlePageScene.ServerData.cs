@@ -20,10 +20,20 @@ public sealed partial class TitlePageScene
     {
         if (ServerDataLoss.Pending is not { } loss) return false;
         ServerDataLoss.Pending = null;
-        if (loss.RestoredFrom is not { } copy) return TellAccountLost(then);
+        var told = () =>
+        {
+            loss.Told?.Invoke();
+            then();
+        };
+        if (loss.RestoredFrom is not { } copy)
+        {
+            if (TellAccountLost(told)) return true;
+            loss.Told?.Invoke();
+            return false;
+        }
 
         var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(copy.UtcDateTime));
-        CommonConfirmPopupScene.OpenThen(notice, then);
+        CommonConfirmPopupScene.OpenThen(notice, told);
         return true;
     }
 

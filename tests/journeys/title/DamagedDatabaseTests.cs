@@ -29,6 +29,9 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("with a hot journal")]
     [InlineData("with a folder for its journal")]
     [InlineData("missing a migration")]
+    [InlineData("with a migration's name changed")]
+    [InlineData("with a column renamed in its table's definition")]
+    [InlineData("with a column's NOT NULL changed")]
     [InlineData("with its belongings' owner changed")]
     [InlineData("with a number read as text")]
     [InlineData("with an account's key changed")]
@@ -153,6 +156,34 @@ public sealed class DamagedDatabaseTests : IDisposable
             faults.Concat(_world.TakeServerFaults()), fault => Assert.StartsWith("The database's copy was not refreshed", fault));
     }
 
+    [Fact]
+    public void A_restore_that_the_player_was_never_told_of_is_told_at_the_next_start_until_the_notice_is_closed()
+    {
+        _game.LogIn();
+        _game.FinishNormalGame(TestGame.PlayRecord());
+        _game.Dispose();
+        _world.StopServer();
+        _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        Damage(_world.Database, "overwritten");
+
+        // The server mends its database, and the game is killed before its title page says so; then both start again.
+        _world.RestartServer();
+        _world.RestartServer();
+        _game = _world.Launch();
+        _game.WaitFor<CommonConfirmPopupScene>();
+        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(_copyTakenAt));
+        Assert.Contains(notice, _game.VisibleTexts);
+        _game.Press("okButton");
+
+        // Once closed, the notice is not given again.
+        _game.Dispose();
+        _world.RestartServer();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+        _game.RunFor(1);
+        Assert.Null(_game.Popup);
+    }
+
     /// <summary>The game and its server close, taking the last copy; the database is damaged, and both start again.</summary>
     private byte[] RestartWithDamage(string damage)
     {
@@ -186,6 +217,9 @@ public sealed class DamagedDatabaseTests : IDisposable
                 return Rewrite(path, "UPDATE inventory SET account_id = account_id + 1024");
             case "with a number read as text":
                 return Rewrite(path, "UPDATE accounts SET avatar_id = x'01' || avatar_id");
+            case "with a migration's name changed":
+                // Unknown to the build, so that the first script runs again on the tables that it made.
+                return Rewrite(path, "UPDATE migrations SET name = replace(name, 's.sql', 'w.sql') WHERE name LIKE '001%'");
         }
 
         var sound = File.ReadAllBytes(path);
@@ -203,6 +237,10 @@ public sealed class DamagedDatabaseTests : IDisposable
             // One bit of the hashed key in the index by which the account is found, which the pages' own check cannot tell
             // from a sound one.
             "with an account's key changed" => FlipInIndex(sound, KeyHash(path)),
+
+            // One bit of the statements by which SQLite knows a table: tokef_expires_at, NGT NULL.
+            "with a column renamed in its table's definition" => FlipIn(sound, "token_expires_at", 4),
+            "with a column's NOT NULL changed" => FlipIn(sound, "token_expires_at BIGINT NOT NULL", 24),
             _ => [],
         };
         File.WriteAllBytes(path, damaged);
@@ -242,6 +280,16 @@ public sealed class DamagedDatabaseTests : IDisposable
             return damaged;
         }
         throw new InvalidOperationException("The key is in no index.");
+    }
+
+    /// <summary>Flips one bit of the text wherever the file holds it, in its live statement and in pages left over.</summary>
+    private static byte[] FlipIn(byte[] file, string text, int offset)
+    {
+        var damaged = file.ToArray();
+        var key = Encoding.UTF8.GetBytes(text);
+        for (var at = At(file, key, 0); at >= 0; at = At(file, key, at + 1)) damaged[at + offset] ^= 8;
+        Assert.NotEqual(file, damaged);
+        return damaged;
     }
 
     private static int At(byte[] file, byte[] key, int from) =>
