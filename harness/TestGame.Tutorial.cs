@@ -44,7 +44,6 @@ public sealed partial class TestGame
                 break;
             case Tutorial.Step.Reward:
                 GoToResultExits();
-                ReadHelp();
                 Press("homeButton");
                 break;
             case Tutorial.Step.NameEntry:

@@ -28,7 +28,7 @@ public sealed class CollectionListElement : Node
             new Tag(color: Theme.Plum).As(out _avatarLevelText).Floating(Anchor.TopLeft, Theme.Space).Hidden(),
         }.As(out _button).At(Anchor.Fill)
             // What is missing is a silhouette, which says enough.
-            .Set(tile => (tile.MinHeight, tile.Note.Active, tile.FadesWhenDisabled) = (TileHeight, false, false)),
+            .Set(tile => (tile.MinHeight, tile.Note.Active, tile.FadedWhenDisabled) = (TileHeight, false, null)),
         Button.Small("collection_hint", "map-pin", ButtonStyle.Plain).As(out _hintButton).At(Anchor.Bottom, Theme.Space).Hidden(),
     ]);
 

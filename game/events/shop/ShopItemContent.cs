@@ -16,8 +16,9 @@ public sealed class ShopItemContent : ProductTile
 
     public ShopItemContent() : base(PictureSize)
     {
-        // A sold-out offer greys its picture and says so, and its price stays readable.
-        (Gap, Padding, Note.Active, FadesWhenDisabled) = (Theme.Space / 2, 12, false, false);
+        // A sold-out offer turns sand, fades its picture and says so, and its price stays readable.
+        (Gap, Padding, Note.Active, FadedWhenDisabled) = (Theme.Space / 2, 12, false, Picture);
+        this.With(new ButtonGraphicColorFx([this], Theme.White, Theme.White, Theme.Sand));
         AddRange(
         [
             new CurrencyChip(Currency.Coins).As(out _price),
@@ -61,8 +62,7 @@ public sealed class ShopItemContent : ProductTile
         SetSoldoutObjectActive(true);
     }
 
-    public void SetButtonInteractable(bool value) =>
-        (interactable, Color, Picture.Alpha) = value ? (true, Theme.White, 1) : (false, Theme.Sand, Theme.DimmedAlpha);
+    public void SetButtonInteractable(bool value) => interactable = value;
 
     public void SetSoldoutObjectActive(bool value) => _soldoutObject.Active = value;
 

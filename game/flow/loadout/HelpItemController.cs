@@ -19,7 +19,7 @@ public class HelpItemController : ProductTile
 
     public HelpItemController()
     {
-        (Note.Active, FadesWhenDisabled) = (false, false);
+        (Note.Active, FadedWhenDisabled) = (false, null);
         Add(_count.Spaced((0, 4, 0, 0)));
         this.Sounding(eSoundId.SE_Select).OnClick(Toggle);
     }

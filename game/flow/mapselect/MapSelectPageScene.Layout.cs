@@ -58,7 +58,7 @@ public sealed partial class MapSelectPageScene
                 }.Growing(),
                 Tool("list").As(out _collapsedMenuButton).OnClick(OnClickCollapsedMenuButton),
             },
-            Tool("question").As(out _helpButton).Aligned(Align.End).OnClick(() => HelpPopupScene.Open(Const.HelpIds.MapSelect)),
+            Tool("question").As(out _helpButton).Aligned(Align.End).OnClick(() => HelpPopupScene.Open(HelpIds)),
             new Spacer(),
             new Column(Theme.Space)
             {
@@ -78,5 +78,10 @@ public sealed partial class MapSelectPageScene
         new MapSelectCollapsedMenu().As(out _collapsedMenu).Hidden(),
     };
 
-    private static IconButton Tool(string icon) => new(icon, size: 80, round: false);
+    /// <summary>The map's help, which while the tutorial holds the map speaks only of what it leaves the player.</summary>
+    private static IReadOnlyList<int> HelpIds =>
+        MapCameraScroll.isHeldByTutorial ? Const.TutorialHelpIds.MapSelect : Const.HelpIds.MapSelect;
+
+    /// <summary>One of the map's square tool buttons, as the help pages show them too.</summary>
+    internal static IconButton Tool(string icon) => new(icon, size: 80, round: false);
 }

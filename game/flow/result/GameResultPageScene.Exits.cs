@@ -10,8 +10,11 @@ public sealed partial class GameResultPageScene
 
     private static int SharesLeft => BasicData.ShareMazeLimit - User.current.myMazes.Count;
 
-    private bool IsOwnClearedMaze =>
-        _param is { isTourMode: false, isWorldTourMode: false, isClear: true, shareInfoType: ShareInfoType.None };
+    /// <summary>A maze of the player's own that the server kept a cleared play of; the tutorial's play is not kept.</summary>
+    private bool IsOwnClearedMaze => _param is
+    {
+        isTourMode: false, isWorldTourMode: false, isClear: true, shareInfoType: ShareInfoType.None, stageId: not "",
+    };
 
     private void SetUpExits()
     {

@@ -12,7 +12,10 @@ public sealed partial class GameResultPageScene : PageSceneRoot
 
     public override bool isCacheSceneHistory => false;
 
-    public override IReadOnlyList<int> helpImageIds => Const.HelpIds.GameResult;
+    /// <summary>The tutorial's help here speaks of sharing only where there is a maze to share.</summary>
+    public override IReadOnlyList<int> helpImageIds => !IsGuided ? Const.HelpIds.GameResult
+        : IsOwnClearedMaze ? [.. Const.TutorialHelpIds.GameResult1, .. Const.TutorialHelpIds.GameResult2]
+        : Const.TutorialHelpIds.GameResult1;
 
     public override eSoundId bgmId => eSoundId.BGM_Result;
 
@@ -81,7 +84,8 @@ public sealed partial class GameResultPageScene : PageSceneRoot
 
         if (IsGuided)
         {
-            HelpPopupScene.Open(Const.TutorialHelpIds.GameResult2, () => PointAt(_homeButton));
+            if (IsOwnClearedMaze) HelpPopupScene.Open(Const.TutorialHelpIds.GameResult2, () => PointAt(_homeButton));
+            else PointAt(_homeButton);
         }
         else if (_param is { isTourMode: true, userTotalRank.lower_rank_user.rank: > 0 })
         {

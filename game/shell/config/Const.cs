@@ -120,7 +120,8 @@ public static class Const
     public static class TutorialHelpIds
     {
         public static readonly IReadOnlyList<int> Home = [10001];
-        public static readonly IReadOnlyList<int> MapSelect = HelpIds.MapSelect;
+        /// <summary>The map's own pages teach the drag and the wheel, which the tutorial's map step holds.</summary>
+        public static readonly IReadOnlyList<int> MapSelect = [10105];
         public static readonly IReadOnlyList<int> ConfirmPopup = HelpIds.ConfirmPopup;
         public static readonly IReadOnlyList<int> InGame = HelpIds.InGame;
         public static readonly IReadOnlyList<int> GameResult1 = [10401, 10402];

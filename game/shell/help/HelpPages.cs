@@ -43,9 +43,12 @@ public static class HelpPages
             MapSelectCollapsedMenu.PlacesRow().Sized(width: 400),
             Clicked(MapSelectCollapsedMenu.MazesRow().Sized(width: 400))),
         10103 => OnStreets(Line(Art("gift", 96), Art("radar", 200), Art("chest", 96))),
-        10104 => OnStreets(
-            new Box(Color.Clear, Theme.Radius) { BorderColor = Theme.Ink, BorderWidth = 6 }.Sized(144, 200),
-            Clicked(Button.Primary("mes_sys_0033", "map-pin"))),
+        10104 => OnStreets(MazeFrame(), Clicked(MakeMazeButton())),
+
+        // The tutorial's map, which holds still: only its zoom buttons move it.
+        10105 => OnStreets(
+            Line(MazeFrame(), new Column(Theme.Space) { MapSelectPageScene.Tool("plus"), MapSelectPageScene.Tool("minus") }),
+            Clicked(MakeMazeButton())),
 
         // Loadout
         10201 => Stack(Line(Portrait(300002), Clicked(Portrait(300001)), Portrait(300004))),
@@ -123,4 +126,9 @@ public static class HelpPages
             Line(new Disc("link", Theme.Ocean), Cap("Ctrl", 104), Cap("V"))),
         _ => null,
     };
+
+    private static Node MazeFrame() =>
+        new Box(Color.Clear, Theme.Radius) { BorderColor = Theme.Ink, BorderWidth = 6 }.Sized(144, 200);
+
+    private static Button MakeMazeButton() => Button.Primary("mes_sys_0033", "map-pin");
 }

@@ -10,6 +10,9 @@ public sealed partial class HelpPopupScene : PopupSceneRoot
     private IAssetHandle<Sprite>[] _spriteHandles = [];
     private int _currentImageIndex;
 
+    /// <summary>The pages, in the order shown.</summary>
+    public IReadOnlyList<int> helpImageIds => _param.helpImageIds;
+
     private bool IsOnLastPage => _currentImageIndex == _spriteHandles.Length - 1;
 
     /// <summary>Without pages nothing opens, and <paramref name="onClose"/> runs a frame later.</summary>

@@ -8,6 +8,7 @@ public class CardButton : ButtonCore
 {
     private const float ChosenBorder = 5;
 
+    private readonly ButtonDimFx _disabledLook;
     private Node? _tick;
 
     public CardButton(Flow flow = Flow.Row, float gap = Theme.Gap, Color? color = null)
@@ -15,7 +16,8 @@ public class CardButton : ButtonCore
         (Color, Radius, BorderColor) = (color ?? Theme.White, Theme.Radius, Theme.Deep);
         (Flow, Gap, Padding, MinHeight) = (flow, gap, (Theme.Gutter, Theme.Gap), Theme.TargetSize);
         Align = flow == Flow.Row ? Align.Center : Align.Stretch;
-        this.Raised().WithPressFeel().With(new DisabledLook(this));
+        _disabledLook = new ButtonDimFx(this);
+        this.Raised().WithPressFeel().With(_disabledLook);
     }
 
     /// <summary>Shows a green rim and a tick.</summary>
@@ -30,29 +32,16 @@ public class CardButton : ButtonCore
         }
     }
 
-    /// <summary>Off for a card that shows by itself that it can't be pressed, such as a silhouette or a sold-out offer.</summary>
-    public bool FadesWhenDisabled
+    /// <summary>
+    /// What fades while the card can't be pressed: the card itself, a part of it, or none for a card that shows that in a way of
+    /// its own, such as a silhouette.
+    /// </summary>
+    public Node? FadedWhenDisabled
     {
-        get;
-        set
-        {
-            field = value;
-            ShowDisabled(!interactable);
-        }
-    } = true;
-
-    private void ShowDisabled(bool isDisabled)
-    {
-        var looksDisabled = isDisabled && FadesWhenDisabled;
-        StateAlpha = looksDisabled ? Theme.DimmedAlpha : 1;
-        foreach (var arrow in Children.OfType<Icon>().Where(Icon.IsChevron)) arrow.Active = !looksDisabled;
+        get => _disabledLook.Target;
+        set => _disabledLook.Target = value;
     }
 
     private static Box Tick() => new Box(Theme.Deep, Round) { new Icon("check", Theme.White, 22) }
         .Sized(36, 36).Floating(Anchor.TopRight, -Theme.Space).Popping();
-
-    private sealed class DisabledLook(CardButton card) : ButtonFxBase
-    {
-        public override void OnInteractableChanged(bool value) => card.ShowDisabled(!value);
-    }
 }

@@ -182,6 +182,35 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal((isOn ? 1 : Theme.DimmedAlpha, isOn, isOn), (painted, _host.VisibleNodes.Contains(arrow), _events.Contains("onClick")));
     }
 
+    /// <param name="fades">What the button fades while disabled; "then picture" moves that from the card to its picture meanwhile.</param>
+    [Theory]
+    [InlineData("switch")]
+    [InlineData("card")]
+    [InlineData("picture")]
+    [InlineData("nothing")]
+    [InlineData("then picture")]
+    public void A_disabled_button_fades_what_shows_it_and_nothing_else_and_comes_back_when_enabled(string fades)
+    {
+        var tile = new ProductTile { Icon.Chevron() };
+        var arrow = tile.Children.OfType<Icon>().Single(Icon.IsChevron);
+        ButtonCoreBase button = fades == "switch" ? new SlideToggleButton() : tile;
+        if (fades is "picture" or "nothing") tile.FadedWhenDisabled = fades == "picture" ? tile.Picture : null;
+        Show(new Row { button, button == tile ? new Node() : tile });
+
+        button.interactable = false;
+        if (fades == "then picture") tile.FadedWhenDisabled = tile.Picture;
+        _host.RunFor(0.5f);
+        Node? faded = fades switch { "switch" => button, "card" => tile, "nothing" => null, _ => tile.Picture };
+        Assert.Equal((Alphas(part => part == faded ? Theme.DimmedAlpha : 1), faded != tile), Seen());
+
+        button.interactable = true;
+        _host.RunFor(0.5f);
+        Assert.Equal((Alphas(_ => 1), true), Seen());
+
+        (string, bool) Seen() => (Alphas(part => part.OwnAlpha), _host.VisibleNodes.Contains(arrow));
+        string Alphas(Func<Node, float> alpha) => string.Join(' ', new Node[] { button, tile, tile.Picture, tile.Title }.Select(alpha));
+    }
+
     [Fact]
     public void A_popup_with_a_long_list_stays_on_the_screen_and_keeps_its_button_in_reach()
     {

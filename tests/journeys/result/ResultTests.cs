@@ -122,6 +122,7 @@ public sealed class ResultTests : IDisposable
             isWorldTourMode = mode == GameMode.WorldTour,
             achievementInfo = TestGame.PlayRecord(isClear),
             shareInfoType = maze,
+            stageId = "1",
             normal_reward = [new Reward()],
         });
         _game.GoToResultExits();
@@ -244,7 +245,6 @@ public sealed class ResultTests : IDisposable
             _game.PressNextOnResult();
         }
 
-        _game.WaitFor<HelpPopupScene>().Close();
         _game.RunUntil(() => _game.VisibleTexts.Contains("Press \"Home\"!"));
         _game.Press("retryButton", "mazeSelectButton", "homeButton");
         _game.WaitFor<UserNameChangePageScene>();

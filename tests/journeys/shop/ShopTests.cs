@@ -97,6 +97,8 @@ public sealed class ShopTests : IDisposable
         Assert.Null(_game.Popup);
         Assert.Equal((true, true, 400), (IsSoldOut(CourierOffer), IsPriceRed(CourierOffer), Coins));
         var cell = (ShopItemContent)_game.Find($"offer:{CourierOffer}");
+        var price = cell.Find<CurrencyChip>()!;
+        Assert.Equal((Theme.Sand, 1, Theme.DimmedAlpha, 1), (cell.Color, cell.OwnAlpha, cell.Picture.OwnAlpha, price.OwnAlpha));
         var mark = cell.FindAll<Tag>().Single(tag => tag.Active).ScreenRect;
         Assert.True(mark.Overlaps(cell.Picture.ScreenRect) && !mark.Overlaps(cell.Title.ScreenRect), $"{mark} hides the name");
     }

@@ -22,7 +22,7 @@ public sealed class TutorialPointerTests
             (Step.PlayConfirmation, $"{Item} {Skill}"),
             (Step.Reward, ""),
             (Step.Reward, "next"),
-            (Step.Reward, "next next help"),
+            (Step.Reward, "next next"),
         ];
         foreach (var locale in (string[])["en-US", "ja-JP"])
         {

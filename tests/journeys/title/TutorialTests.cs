@@ -158,6 +158,53 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_map_steps_help_teaches_neither_the_drag_nor_the_wheel_that_the_step_holds()
+    {
+        _game.SignUp().FollowTutorialTo(Step.MazeCreation);
+        var opened = _game.WaitFor<HelpPopupScene>().helpImageIds;
+        _game.ReadHelp();
+        _game.RunUntil(() => _game.IsIdle);
+        _game.Press("helpButton");
+        var asked = _game.WaitFor<HelpPopupScene>().helpImageIds;
+
+        string[] held = [Translation.Get("help_drag"), Translation.Get("help_wheel")];
+        foreach (var page in opened.Concat(asked))
+        {
+            var words = HelpPages.Illustration(page)!.FindAll<Label>().Select(label => label.Text);
+            Assert.Empty(words.Intersect(held));
+        }
+        Assert.Equal(opened, asked);
+    }
+
+    /// <summary>The tutorial's play is not kept as a maze of the player's, so neither a win nor a loss leaves one to share.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_first_game_the_tutorial_says_nothing_of_sharing_and_points_straight_at_home(bool isLost)
+    {
+        _game.SignUp().FollowTutorialTo(Step.Ingame);
+        if (isLost)
+        {
+            LoseEveryLife();
+            _game.QuitAfterGameOver();
+        }
+        else
+        {
+            _game.ReadHelp();
+            _game.ClearRound();
+        }
+        WaitForTheScore();
+        _game.ReadHelp();
+        _game.GoToResultExits();
+
+        var home = Translation.Format("tutorial_tap_button_fmt", Translation.Get("mes_sys_0083"));
+        _game.RunUntil(() => _game.VisibleTexts.Contains(home) || _game.Popup is not null);
+        Assert.Null(_game.Popup);
+        Assert.False(_game.TryFind("shareButton") is { IsActiveInScene: true });
+        Assert.Empty(_game.Page!.helpImageIds.Intersect(Const.TutorialHelpIds.GameResult2));
+    }
+
+    [Fact]
     public void A_first_game_lost_reads_as_lost_and_the_tutorial_still_goes_on()
     {
         _game.SignUp().FollowTutorialTo(Step.Ingame);
@@ -171,7 +218,6 @@ public sealed class TutorialTests : IDisposable
 
         _game.ReadHelp();
         _game.GoToResultExits();
-        _game.ReadHelp();
         Assert.False(_game.TryFind("shareButton") is { IsActiveInScene: true });
         _game.Press("homeButton");
         _game.WaitFor<UserNameChangePageScene>();

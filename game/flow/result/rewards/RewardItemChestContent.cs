@@ -22,7 +22,7 @@ public sealed class RewardItemChestContent : CardButton
     public RewardItemChestContent() : base(Flow.Stack, color: Color.Lerp(Theme.White, Theme.Amber, 0.35f))
     {
         // It takes no press while it pops up or once it is open, and neither should fade it.
-        (Padding, FadesWhenDisabled) = ((Theme.Space, 12), false);
+        (Padding, FadedWhenDisabled) = ((Theme.Space, 12), null);
         _treasureChest = new Column(gap: 0, Align.Center, Align.Center) { _chestImage.Bobbing(4), new SmallText("reward_bonus") };
         AddRange([_cell, _treasureChest, _adIcon.Floating(Anchor.TopRight, -Theme.Space).Pulsing()]);
         _treasureAnim = Add(new Animator(

@@ -29,10 +29,35 @@ public sealed class ButtonGraphicColorFx(Graphic[] targetGraphics, Color release
     }
 }
 
-/// <summary>Fades a node and all that is in it while the button is disabled, whatever motion does to its alpha.</summary>
-public sealed class ButtonDimFx(Node target) : ButtonLookFx<float>(1, 1, Theme.DimmedAlpha)
+/// <summary>
+/// The disabled look: fades a node and all that is in it while the button is disabled, whatever motion does to its alpha, and
+/// drops the node's arrows, which would invite a press.
+/// </summary>
+public sealed class ButtonDimFx(Node? target) : ButtonLookFx<float>(1, 1, Theme.DimmedAlpha)
 {
-    protected override void Show(float value, float seconds) => target.StateAlpha = value;
+    private Node? _target = target;
+    private float _alpha = 1;
+
+    /// <summary>What fades: the button, a part of it, or none for a button that shows in a way of its own that it is disabled.</summary>
+    public Node? Target
+    {
+        get => _target;
+        set
+        {
+            Paint(_target, 1);
+            _target = value;
+            Paint(_target, _alpha);
+        }
+    }
+
+    protected override void Show(float value, float seconds) => Paint(_target, _alpha = value);
+
+    private static void Paint(Node? node, float alpha)
+    {
+        if (node is null) return;
+        node.StateAlpha = alpha;
+        foreach (var arrow in node.Children.OfType<Icon>().Where(Icon.IsChevron)) arrow.Active = alpha == 1;
+    }
 }
 
 /// <summary>Changes an image's picture.</summary>
