@@ -4,7 +4,7 @@ namespace Quarra;
 
 /// <summary>
 /// What the maps, the stage and the pages show, from the lowest up: each is drawn over those before it. Roads, the spot, the
-/// cards and the pointer stand where they belong and may meet; a name, a beacon, a score or the pointer's
+/// cards and the pointer stand where they belong and may meet; a name, a leaning pin, a beacon, a score or the pointer's
 /// words finds room near its own point instead.
 /// </summary>
 public enum Cover
@@ -15,7 +15,7 @@ public enum Cover
     /// <summary>The names of places and streets.</summary>
     Names,
 
-    /// <summary>The pins of mazes, at their points.</summary>
+    /// <summary>The pins of mazes and of stages, at their points; the heads of a fan that is spread lean apart.</summary>
     Pins,
 
     /// <summary>The dot on a map seen from far that marks where the maze would be made.</summary>
@@ -53,6 +53,7 @@ public static class Covering
     private static readonly Dictionary<Cover, Cover[][]> KeepsClearOf = new()
     {
         [Cover.Names] = [[Cover.Roads, Cover.Names, Cover.Pins, Cover.Spot]],
+        [Cover.Pins] = [[Cover.Pins]],
         [Cover.Beacons] = [[Cover.Names, Cover.Pins, Cover.Spot, Cover.Beacons]],
         [Cover.Scores] = [[Cover.Controls], [Cover.Scores]],
         [Cover.Hints] = [[Cover.Controls, Cover.Pointer], [Cover.Content], [Cover.Frames]],

@@ -11,6 +11,7 @@ public sealed class CoveringTests
     [InlineData(Pins, Names, 0, false)] // a pin never hides a name, whichever asks
     [InlineData(Names, Spot, 0, false)]
     [InlineData(Names, Controls, 0, true)] // the page's buttons lie over the map's names
+    [InlineData(Pins, Pins, 0, false)] // a spread fan's heads clear the other pins' heads
     [InlineData(Pins, Spot, 0, true)] // the spot is drawn over a pin
     [InlineData(Beacons, Names, 0, false)]
     [InlineData(Beacons, Beacons, 0, false)]
