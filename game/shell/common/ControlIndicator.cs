@@ -24,7 +24,7 @@ public sealed class ControlIndicator : Canvas
         Add(_popupCanvasSortOrderSetter);
         Add(_tapAreaTransform.Named("pointerFrame").At(Anchor.Center).Pulsing(FramePulse));
         Add(_hand.Named("pointerHand").At(Anchor.Center).Pulsing(HandPulse, seconds: 0.8f));
-        _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.Named("balloon").At(Anchor.Center, 2 * Theme.Gutter));
+        _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.Named("balloon").At(Anchor.Center, Theme.Gutter));
     }
 
     /// <summary>Frames a node, and follows it, until the token is disposed.</summary>

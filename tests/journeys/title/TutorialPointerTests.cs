@@ -65,6 +65,7 @@ public sealed class TutorialPointerTests
     [InlineData(Step.Home, "en-US")]
     [InlineData(Step.Home, "ja-JP")]
     [InlineData(Step.PlayConfirmation, "en-US")]
+    [InlineData(Step.PlayConfirmation, "ja-JP")] // on one line, which leaves the words room under the popup
     public void The_pointers_words_lie_wholly_inside_or_outside_every_card(Step step, string locale)
     {
         using var game = TestGame.AtTitle(locale);
