@@ -63,9 +63,9 @@ internal sealed class LabelSpacing(Camera camera)
     private bool TryTake(MapSelectLabel label, Room room)
     {
         var (a, b, c, d) = ScreenCornersOf(label);
-        var (outline, height) = (Room.QuadOf(a, b, c, d), Vector2.Distance(a, b));
-        if (!room.IsClear(Cover.Names, outline, height, of: Cover.Names)) return false;
-        if (room.IsClear(Cover.Names, outline, height))
+        var outline = Quad.Between(a, b, c, d);
+        if (!room.IsClear(Cover.Names, outline, of: Cover.Names)) return false;
+        if (room.IsClear(Cover.Names, outline))
         {
             room.Add(Cover.Names, outline);
             return true;
@@ -74,7 +74,7 @@ internal sealed class LabelSpacing(Camera camera)
 
         var (step, reach) = (new Vector2(PlaceStep * Screen.Scale), PlaceReach * Screen.Scale);
         var screen = new Rect(Vector2.Zero, camera.ViewSize).Expanded(camera.ViewSize.Y);
-        if (room.Take(Cover.Names, outline, height, screen, step, reach) is not { } shift) return false;
+        if (room.Take(Cover.Names, outline, screen, step, reach) is not { } shift) return false;
         var box = ScreenBoxOf(label);
         label.Owner.Position += Shift(box, box with { X = box.X + shift.X, Y = box.Y + shift.Y });
         return true;

@@ -1,30 +1,28 @@
 using NetTopologySuite;
 using NetTopologySuite.Geometries;
-using NetTopologySuite.Geometries.Utilities;
 using NetTopologySuite.Index.Quadtree;
 
 namespace Quarra;
 
 /// <summary>
 /// What stands on one surface, a screen in pixels or a stage's ground in its units, each thing of its layer: a newcomer
-/// asks where it may stand by <see cref="Covering"/>. Boxes are kept as they are, other shapes in an index.
+/// asks where it may stand by <see cref="Covering"/>. Boxes, upright or turned, are kept as they are, other shapes in an index.
 /// </summary>
 public sealed class Room
 {
     private static readonly GeometryFactory Shapes = NtsGeometryServices.Instance.CreateGeometryFactory();
 
     private readonly List<(Cover Layer, Rect Box)> _boxes = [];
+    private readonly List<(Cover Layer, Quad Quad)> _quads = [];
     private Quadtree<(Cover Layer, Geometry Shape)> _shapes = new();
     private bool _hasShapes;
 
     public static Geometry TriangleOf(Vector2 a, Vector2 b, Vector2 c) => Shapes.CreatePolygon(
         [new Coordinate(a.X, a.Y), new Coordinate(b.X, b.Y), new Coordinate(c.X, c.Y), new Coordinate(a.X, a.Y)]);
 
-    /// <summary>A box turned about its centre, such as a name along a street; corners in order round.</summary>
-    public static Geometry QuadOf(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => Shapes.CreatePolygon(
-        [new Coordinate(a.X, a.Y), new Coordinate(b.X, b.Y), new Coordinate(c.X, c.Y), new Coordinate(d.X, d.Y), new Coordinate(a.X, a.Y)]);
-
     public void Add(Cover layer, Rect box) => _boxes.Add((layer, box));
+
+    public void Add(Cover layer, Quad quad) => _quads.Add((layer, quad));
 
     public void Add(Cover layer, Geometry shape)
     {
@@ -36,21 +34,21 @@ public sealed class Room
     public void Clear()
     {
         _boxes.Clear();
+        _quads.Clear();
         if (_hasShapes) (_shapes, _hasShapes) = (new(), false);
     }
 
     /// <summary>
     /// Whether a thing of a layer may stand there: nothing that the rule keeps it from overlaps it, nor comes nearer than
-    /// the rule's spacing; touching is not overlapping.
+    /// the rule's spacing, measured in the thing's smaller side; touching is not overlapping.
     /// </summary>
     /// <param name="givenUp">How many of the layer's last wishes to give up, for want of room.</param>
-    public bool IsClear(Cover layer, Rect box, int givenUp = 0) => IsClear(layer, box, null, givenUp, of: null);
+    public bool IsClear(Cover layer, Rect box, int givenUp = 0) =>
+        IsClear(layer, Quad.Of(box), Math.Min(box.Width, box.Height), givenUp, of: null);
 
-    /// <summary>Whether a thing of a layer may stand on a shape of its own, as <see cref="IsClear(Cover, Rect, bool)"/>.</summary>
-    /// <param name="height">The thing's own height, which the rule's spacing is measured in.</param>
+    /// <summary>Whether a thing of a layer may stand on a turned box, as <see cref="IsClear(Cover, Rect, int)"/>; its height is across it.</summary>
     /// <param name="of">Only the things of this layer, when given.</param>
-    public bool IsClear(Cover layer, Geometry shape, float height, Cover? of = null) =>
-        IsClear(layer, BoxOf(shape.EnvelopeInternal), (shape, height), givenUp: 0, of);
+    public bool IsClear(Cover layer, Quad quad, Cover? of = null) => IsClear(layer, quad, quad.Height, givenUp: 0, of);
 
     /// <summary>Takes the nearest place to the box, inside the frame and within reach, where it covers nothing that it may not.</summary>
     /// <param name="step">Between the places that are tried.</param>
@@ -61,16 +59,15 @@ public sealed class Room
         return spot;
     }
 
-    /// <summary>Takes the nearest place for a shape of a thing, as <see cref="Take(Cover, Rect, Rect, Vector2, float)"/>; gives how far it moved.</summary>
-    /// <param name="height">The thing's own height, which the rule's spacing is measured in.</param>
-    public Vector2? Take(Cover layer, Geometry shape, float height, Rect frame, Vector2 step, float reach)
+    /// <summary>Takes the nearest place for a turned box, as <see cref="Take(Cover, Rect, Rect, Vector2, float)"/>; gives how far it moved.</summary>
+    public Vector2? Take(Cover layer, Quad quad, Rect frame, Vector2 step, float reach)
     {
-        var box = BoxOf(shape.EnvelopeInternal);
+        var box = quad.Box;
         var spot = Find(layer, box, frame, step, reach, (place, givenUp) =>
-            IsClear(layer, place, (Moved(shape, place.Min - box.Min), height), givenUp, of: null));
+            IsClear(layer, quad.Moved(place.Min - box.Min), quad.Height, givenUp, of: null));
         if (spot is null) return null;
         var shift = spot.Value.Min - box.Min;
-        Add(layer, Moved(shape, shift));
+        Add(layer, quad.Moved(shift));
         return shift;
     }
 
@@ -84,38 +81,41 @@ public sealed class Room
         return null;
     }
 
-    private bool IsClear(Cover layer, Rect box, (Geometry Shape, float Height)? own, int givenUp, Cover? of)
+    private bool IsClear(Cover layer, Quad own, float height, int givenUp, Cover? of)
     {
-        var height = own?.Height ?? Math.Min(box.Width, box.Height);
+        var box = own.Box;
         foreach (var (other, taken) in _boxes)
         {
-            if (other != (of ?? other) || Covering.MayOverlap(layer, other, givenUp)) continue;
+            if (!Counts(other)) continue;
             var spacing = Covering.Spacing(layer, other) * height;
-            if (!taken.Expanded(spacing).Overlaps(box)) continue;
-            if (own is null || Meets(Shapes.ToGeometry(EnvelopeOf(taken)), own.Value.Shape, spacing)) return false;
+            if (taken.Expanded(spacing).Overlaps(box) && own.Grown(spacing).Overlaps(Quad.Of(taken))) return false;
+        }
+        foreach (var (other, taken) in _quads)
+        {
+            if (!Counts(other)) continue;
+            var spacing = Covering.Spacing(layer, other) * height;
+            if (taken.Box.Expanded(spacing).Overlaps(box) && own.Grown(spacing).Overlaps(taken)) return false;
         }
         if (!_hasShapes) return true;
 
-        var reach = Covering.Spacing(layer) * height;
-        var area = EnvelopeOf(box.Expanded(reach));
-        var shape = own?.Shape;
-        foreach (var (other, taken) in _shapes.Query(area))
+        var area = box.Expanded(Covering.Spacing(layer) * height);
+        var (envelope, shape) = (new Envelope(area.X, area.XMax, area.Y, area.YMax), (Geometry?)null);
+        foreach (var (other, taken) in _shapes.Query(envelope))
         {
-            if (other != (of ?? other) || Covering.MayOverlap(layer, other, givenUp) || !taken.EnvelopeInternal.Intersects(area)) continue;
-            shape ??= Shapes.ToGeometry(EnvelopeOf(box));
-            if (Meets(taken, shape, Covering.Spacing(layer, other) * height)) return false;
+            if (!Counts(other) || !taken.EnvelopeInternal.Intersects(envelope)) continue;
+            shape ??= ShapeOf(own);
+            var spacing = Covering.Spacing(layer, other) * height;
+            if (spacing > 0 ? taken.IsWithinDistance(shape, spacing) : taken.Intersects(shape) && !taken.Touches(shape)) return false;
         }
         return true;
+
+        bool Counts(Cover other) => other == (of ?? other) && !Covering.MayOverlap(layer, other, givenUp);
     }
 
-    private static bool Meets(Geometry taken, Geometry shape, float spacing) =>
-        spacing > 0 ? taken.IsWithinDistance(shape, spacing) : taken.Intersects(shape) && !taken.Touches(shape);
-
-    private static Geometry Moved(Geometry shape, Vector2 shift) =>
-        AffineTransformation.TranslationInstance(shift.X, shift.Y).Transform(shape);
-
-    private static Envelope EnvelopeOf(Rect box) => new(box.X, box.XMax, box.Y, box.YMax);
-
-    private static Rect BoxOf(Envelope envelope) =>
-        new((float)envelope.MinX, (float)envelope.MinY, (float)envelope.Width, (float)envelope.Height);
+    private static Geometry ShapeOf(Quad quad)
+    {
+        var (along, across) = (quad.Along, quad.Across);
+        Vector2[] corners = [quad.Center + along + across, quad.Center + along - across, quad.Center - along - across, quad.Center - along + across];
+        return Shapes.CreatePolygon([.. corners.Select(corner => new Coordinate(corner.X, corner.Y)), new Coordinate(corners[0].X, corners[0].Y)]);
+    }
 }

@@ -70,12 +70,11 @@ public sealed class CoveringTests
     public void A_name_along_a_slanting_street_is_kept_by_its_outline_not_by_its_box()
     {
         var room = new Room();
-        room.Add(Names, Room.QuadOf(new(0, 0), new(4, -4), new(104, 96), new(100, 100)));
-        var height = MathF.Sqrt(32);
+        room.Add(Names, Quad.Between(new(0, 0), new(4, -4), new(104, 96), new(100, 100)));
 
         Assert.True(room.IsClear(Names, new Rect(60, 0, 40, 6)), "Below the slant, inside its box.");
         Assert.False(room.IsClear(Names, new Rect(50, 49, 10, 6)), "Across the slant.");
-        Assert.False(room.IsClear(Names, Room.QuadOf(new(50, 40), new(54, 36), new(64, 46), new(60, 50)), height), "Too near.");
-        Assert.True(room.IsClear(Names, Room.QuadOf(new(62, 30), new(66, 26), new(76, 36), new(72, 40)), height), "Far enough.");
+        Assert.False(room.IsClear(Names, Quad.Between(new(50, 40), new(54, 36), new(64, 46), new(60, 50))), "Too near.");
+        Assert.True(room.IsClear(Names, Quad.Between(new(62, 30), new(66, 26), new(76, 36), new(72, 40))), "Far enough.");
     }
 }
