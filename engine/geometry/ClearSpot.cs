@@ -4,37 +4,17 @@ namespace Engine;
 public static class ClearSpot
 {
     /// <summary>
-    /// The box pushed inside the frame, then moved by the fewest steps (either way, or along the step only) until it covers
-    /// none of the taken boxes; none when the box is larger than the frame or every place within reach is taken.
-    /// </summary>
-    public static Rect? Nearest(Rect box, IEnumerable<Rect> taken, Rect frame, Vector2 step, bool bothWays = true, int reach = 64)
-    {
-        if (box.Width > frame.Width || box.Height > frame.Height) return null;
-
-        var inside = Inside(box, frame);
-        var others = taken.ToList();
-        for (var i = 0; i <= reach; i++)
-        {
-            foreach (var sign in bothWays && i > 0 ? [1, -1] : (int[])[1])
-            {
-                var moved = inside with { X = inside.X + sign * i * step.X, Y = inside.Y + sign * i * step.Y };
-                if (Inside(moved, frame) == moved && !others.Exists(moved.Overlaps)) return moved;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>
     /// The box pushed inside the frame, then moved to the nearest place on a grid of steps, in any direction and no further
     /// than the reach, that <paramref name="isFree"/> accepts; of two places as near, the higher (y up), then the one to the
-    /// left. None when the box is larger than the frame or no place within reach is free.
+    /// left. A step of zero keeps the box on its line. None when the box is larger than the frame or no place within reach
+    /// is free.
     /// </summary>
     public static Rect? Around(Rect box, Rect frame, Vector2 step, float reach, Func<Rect, bool> isFree)
     {
         if (box.Width > frame.Width || box.Height > frame.Height) return null;
 
         var inside = Inside(box, frame);
-        var (columns, rows) = ((int)(reach / step.X), (int)(reach / step.Y));
+        var (columns, rows) = (Steps(step.X), Steps(step.Y));
         var offsets = new List<Vector2>((2 * columns + 1) * (2 * rows + 1));
         for (var i = -columns; i <= columns; i++)
         {
@@ -51,6 +31,8 @@ public static class ClearSpot
             if (Inside(moved, frame) == moved && isFree(moved)) return moved;
         }
         return null;
+
+        int Steps(float length) => length > 0 ? (int)(reach / length) : 0;
     }
 
     /// <summary>The box moved the least that lies inside the frame, which must be the larger.</summary>

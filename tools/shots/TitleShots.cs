@@ -49,7 +49,7 @@ internal static class TitleShots
     [Shot]
     public static void TutorialPointers(Studio studio)
     {
-        foreach (var step in (Tutorial.Step[])[Tutorial.Step.Home, Tutorial.Step.MazeCreation, Tutorial.Step.Reward])
+        foreach (var step in (Tutorial.Step[])[Tutorial.Step.Home, Tutorial.Step.MazeCreation, Tutorial.Step.PlayConfirmation, Tutorial.Step.Reward])
         {
             var game = studio.AtTitle().SignUp();
             game.FollowTutorialTo(step);

@@ -34,8 +34,8 @@ public sealed partial class MapSelectPageScene
         // On the map's own surface, so that a drag or a turn of the wheel over a pin still moves the map.
         var surface = _liteMapLoader.mapCameraScroll.Owner;
         _stageAreaFrame = surface.Add(new StageAreaFrame(_liteMapLoader));
-        _mazePinManager = surface.Add(new MapSelectMazePinManager(_liteMapLoader));
-        surface.Add(_stageAreaFrame.Spot);
+        _mazePinManager = surface.AddAt(Cover.Pins, new MapSelectMazePinManager(_liteMapLoader));
+        surface.AddAt(Cover.Spot, _stageAreaFrame.Spot);
         _liteMapLoader.mapLabelManager.standing = Standing;
     }
 

@@ -2,7 +2,7 @@ namespace Quarra;
 
 /// <summary>
 /// Marks the streets that would become the stage. From too far for that, it is a dot on the map's middle: the
-/// <see cref="Spot"/>, which the page lays over the pins.
+/// <see cref="Spot"/>, which stands over the pins as its layer does.
 /// </summary>
 public sealed class StageAreaFrame : Node
 {

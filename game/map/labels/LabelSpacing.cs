@@ -1,4 +1,3 @@
-using NetTopologySuite.Geometries;
 using Quarra.MapSelect;
 
 namespace Quarra;
@@ -12,15 +11,11 @@ internal sealed class LabelSpacing(Camera camera)
     // In units of the reference screen.
     private const float PlaceFontSize = 24;
     private const float FontSize = 18;
-    private const float Gap = 36;
 
     /// <summary>How far a place's name may stand from its point.</summary>
     private const float PlaceReach = 56;
 
     private const float PlaceStep = 8;
-
-    /// <summary>The middle lines of the names that have room.</summary>
-    private readonly List<LineSegment> _taken = [];
 
     private readonly Room _room = new();
 
@@ -31,22 +26,27 @@ internal sealed class LabelSpacing(Camera camera)
         var surroundings = Rect.Around(camera.Owner.Position.XZToVector2(), camera.ExtentAt(0) * 1.5f);
         _room.Clear();
         foreach (var (layer, box) in standing) _room.Add(layer, box);
-        _taken.Clear();
         foreach (var label in shown.OrderBy(label => label.Precedence))
         {
             label.Writing.FontSize = (label.isPlace ? PlaceFontSize : FontSize) * unit / label.Owner.LocalScale.X;
             label.Owner.Position = label.home;
-            label.Fade(hasRoom: surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(label, _room, Gap * unit));
+            label.Fade(hasRoom: surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(label, _room));
         }
     }
 
     /// <summary>The box of the words on the screen, in pixels.</summary>
     public Rect ScreenBoxOf(MapSelectLabel label)
     {
-        var ((along, across), middle) = (Axes(label), label.Middle);
-        var (a, b) = (OnScreen(middle + along + across), OnScreen(middle + along - across));
-        var (c, d) = (OnScreen(middle - along + across), OnScreen(middle - along - across));
+        var (a, b, c, d) = ScreenCornersOf(label);
         return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>The corners of the words on the screen, in pixels, in order round.</summary>
+    private (Vector2, Vector2, Vector2, Vector2) ScreenCornersOf(MapSelectLabel label)
+    {
+        var ((along, across), middle) = (Axes(label), label.Middle);
+        return (OnScreen(middle + along + across), OnScreen(middle + along - across), OnScreen(middle - along - across),
+            OnScreen(middle - along + across));
 
         Vector2 OnScreen(Vector3 point) => camera.WorldToScreenPoint(point).AsVector2();
     }
@@ -59,38 +59,25 @@ internal sealed class LabelSpacing(Camera camera)
         return (new Vector3(cos, 0, sin) * half.X, new Vector3(-sin, 0, cos) * half.Y);
     }
 
-    private static LineSegment LineOf(MapSelectLabel label)
-    {
-        var (along, middle) = (Axes(label).Along, label.Middle);
-        return new LineSegment(middle.X - along.X, middle.Z - along.Z, middle.X + along.X, middle.Z + along.Z);
-    }
-
     /// <summary>A name too near another gives way to it; a place's name under a pin or the spot stands aside, if it can.</summary>
-    private bool TryTake(MapSelectLabel label, Room room, float gap)
+    private bool TryTake(MapSelectLabel label, Room room)
     {
-        var box = ScreenBoxOf(label);
-        if (!IsApart(label, gap)) return false;
-        if (!room.IsClear(Cover.Names, box))
+        var (a, b, c, d) = ScreenCornersOf(label);
+        var outline = Quad.Between(a, b, c, d);
+        if (!room.IsClear(Cover.Names, outline, of: Cover.Names)) return false;
+        if (room.IsClear(Cover.Names, outline))
         {
-            if (!label.isPlace) return false;
-            var (step, reach) = (new Vector2(PlaceStep * Screen.Scale), PlaceReach * Screen.Scale);
-            var screen = new Rect(Vector2.Zero, camera.ViewSize).Expanded(camera.ViewSize.Y);
-            var spot = ClearSpot.Around(box, screen, step, reach,
-                place => room.IsClear(Cover.Names, place) && IsApart(label, gap, Shift(box, place)));
-            if (spot is null) return false;
-            label.Owner.Position += Shift(box, spot.Value);
-            box = spot.Value;
+            room.Add(Cover.Names, outline);
+            return true;
         }
-        room.Add(Cover.Names, box);
-        _taken.Add(LineOf(label));
-        return true;
-    }
+        if (!label.isPlace) return false;
 
-    private bool IsApart(MapSelectLabel label, float gap, Vector3 shift = default)
-    {
-        var line = LineOf(label);
-        line = new LineSegment(line.P0.X + shift.X, line.P0.Y + shift.Z, line.P1.X + shift.X, line.P1.Y + shift.Z);
-        return !_taken.Exists(other => other.Distance(line) < gap);
+        var (step, reach) = (new Vector2(PlaceStep * Screen.Scale), PlaceReach * Screen.Scale);
+        var screen = new Rect(Vector2.Zero, camera.ViewSize).Expanded(camera.ViewSize.Y);
+        if (room.Take(Cover.Names, outline, screen, step, reach) is not { } shift) return false;
+        var box = ScreenBoxOf(label);
+        label.Owner.Position += Shift(box, box with { X = box.X + shift.X, Y = box.Y + shift.Y });
+        return true;
     }
 
     /// <summary>On the ground, from one box on the screen to another.</summary>

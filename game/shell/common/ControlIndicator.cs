@@ -16,6 +16,7 @@ public sealed class ControlIndicator : Canvas
     private readonly BodyText _text = new();
     private readonly Icon _hand = new("hand-pointing", Theme.Coral, 72);
     private readonly Card _balloon;
+    private readonly Room _room = new();
 
     public ControlIndicator()
     {
@@ -23,7 +24,7 @@ public sealed class ControlIndicator : Canvas
         Add(_popupCanvasSortOrderSetter);
         Add(_tapAreaTransform.Named("pointerFrame").At(Anchor.Center).Pulsing(FramePulse));
         Add(_hand.Named("pointerHand").At(Anchor.Center).Pulsing(HandPulse, seconds: 0.8f));
-        _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.Named("balloon").At(Anchor.Center, 2 * Theme.Gutter));
+        _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.Named("balloon").At(Anchor.Center, Theme.Gutter));
     }
 
     /// <summary>Frames a node, and follows it, until the token is disposed.</summary>
@@ -81,17 +82,17 @@ public sealed class ControlIndicator : Canvas
     }
 
     /// <summary>
-    /// Where the words may stand: clear of the pointer and of all that the player reads or presses; failing that, clear of the
-    /// pointer and the choices at least. Nowhere, when even that fails: the frame alone then shows what to press.
+    /// Where the words may stand: clear of the pointer and the choices, and where they can of the words and pictures and of
+    /// the edges of cards. Nowhere, when even that fails: the frame alone then shows what to press.
     /// </summary>
-    private static Rect? BalloonSpot(Rect wanted, Rect area, Rect[] pointer)
+    private Rect? BalloonSpot(Rect wanted, Rect area, Rect[] pointer)
     {
         var screen = new Rect(Vector2.Zero, Screen.Size).Expanded(-Theme.Gutter * Screen.Scale);
         var step = new Vector2(0, Theme.Space * Screen.Scale);
-        var steps = (int)MathF.Ceiling(Screen.Height / step.Y);
-        var shown = Content(area).ToList();
-        return ClearSpot.Nearest(wanted, [.. pointer, .. shown.Select(each => each.Box)], screen, step, reach: steps)
-            ?? ClearSpot.Nearest(wanted, [.. pointer, .. shown.Where(each => each.IsChoice).Select(each => each.Box)], screen, step, reach: steps);
+        _room.Clear();
+        foreach (var box in pointer) _room.Add(Cover.Pointer, box);
+        foreach (var (layer, box) in Content(area)) _room.Add(layer, box);
+        return _room.Take(Cover.Hints, wanted, screen, step, Screen.Height);
     }
 
     /// <summary>The frame and the hand at their largest as they pulse.</summary>
@@ -102,20 +103,44 @@ public sealed class ControlIndicator : Canvas
     ];
 
     /// <summary>
-    /// What the player reads or presses on the screen, but for the area framed and this pointer. Under an open popup only the
-    /// topmost popup counts: the rest lies behind the veil, out of reach.
+    /// What the player reads or presses on the screen, but for the area framed and this pointer, and the edges of the cards
+    /// that hold it. Under an open popup only the topmost popup counts: the rest lies behind the veil, out of reach.
     /// </summary>
-    private static IEnumerable<(Rect Box, bool IsChoice)> Content(Rect area)
+    private static IEnumerable<(Cover Layer, Rect Box)> Content(Rect area)
     {
         var largest = Screen.Size.X * Screen.Size.Y / 4;
         var veil = Scene.FindAll<PopupShieldPanel>().Where(panel => panel.IsActiveInScene).Select(panel => panel.SortOrder)
             .DefaultIfEmpty(int.MinValue).Max();
-        return Scene.FindAll<Node>()
-            .Where(node => node is Label { Text: not "" } or ButtonCoreBase or (Image and not Backdrop))
+        var shown = Scene.FindAll<Node>()
+            .Where(node => node is Card or Label { Text: not "" } or ButtonCoreBase or (Image and not Backdrop))
             .Where(node => node.InheritedAlpha * node.Alpha > 0 && node.FindInParents<ControlIndicator>() is null)
             .Where(node => (node.FindInParents<Canvas>()?.SortOrder ?? int.MaxValue) >= veil)
-            .Select(node => (Box: node.ScreenRect, IsChoice: node is ButtonCoreBase))
-            .Where(each => each.Box.Width * each.Box.Height is > 0 and var extent && extent < largest && !area.Overlaps(each.Box));
+            .Select(node => (Node: node, Box: node.ScreenRect))
+            .Where(each => each.Box.Width * each.Box.Height > 0);
+        foreach (var (node, box) in shown)
+        {
+            if (node is Card)
+            {
+                foreach (var edge in EdgesOf(box)) yield return (Cover.Frames, edge);
+            }
+            else if (box.Width * box.Height < largest && !area.Overlaps(box))
+            {
+                yield return (node is ButtonCoreBase ? Cover.Controls : Cover.Content, box);
+            }
+        }
+    }
+
+    /// <summary>The four sides of a card's frame, each as a thin box on its line.</summary>
+    private static Rect[] EdgesOf(Rect card)
+    {
+        var half = Theme.Space / 2 * Screen.Scale;
+        return
+        [
+            Rect.Between(new Vector2(card.X, card.Y) - new Vector2(half), new Vector2(card.XMax, card.Y) + new Vector2(half)),
+            Rect.Between(new Vector2(card.X, card.YMax) - new Vector2(half), card.Max + new Vector2(half)),
+            Rect.Between(card.Min - new Vector2(half), new Vector2(card.X, card.YMax) + new Vector2(half)),
+            Rect.Between(new Vector2(card.XMax, card.Y) - new Vector2(half), card.Max + new Vector2(half)),
+        ];
     }
 
     private sealed record Set(string text, Func<Rect> Area);

@@ -6,14 +6,13 @@ public sealed class ClearSpotTests
     private static readonly Rect[] Taken = [new(40, 40, 20, 20), new(40, 62, 20, 10)];
 
     [Theory]
-    [InlineData(90, 10, true, 80, 10)] // pushed back inside the frame, which is free there
-    [InlineData(45, 45, true, 45, 20)] // the nearest free place is below the taken box
-    [InlineData(45, 55, true, 45, 72)] // or above both taken boxes
-    [InlineData(45, 45, false, 45, 72)] // along the step only, it climbs over both
-    [InlineData(45, 95, false, 45, 80)] // at the frame's top it stays within the frame
-    public void A_box_stands_at_the_nearest_free_place_inside_the_frame(float x, float y, bool bothWays, float expectedX, float expectedY)
+    [InlineData(90, 10, 80, 10)] // pushed back inside the frame, which is free there
+    [InlineData(45, 45, 45, 20)] // the nearest free place is below the taken box
+    [InlineData(45, 55, 45, 72)] // or above both taken boxes
+    [InlineData(45, 95, 45, 80)] // at the frame's top it stays within the frame
+    public void A_box_on_its_line_stands_at_the_nearest_free_place_inside_the_frame(float x, float y, float expectedX, float expectedY)
     {
-        var spot = ClearSpot.Nearest(new Rect(x, y, 20, 20), Taken, Frame, new Vector2(0, 1), bothWays, reach: 100);
+        var spot = ClearSpot.Around(new Rect(x, y, 20, 20), Frame, new Vector2(0, 1), 100, place => !Array.Exists(Taken, place.Overlaps));
         Assert.Equal(new Rect(expectedX, expectedY, 20, 20), spot);
     }
 
@@ -38,7 +37,7 @@ public sealed class ClearSpotTests
     [Fact]
     public void A_box_finds_no_place_when_it_is_larger_than_the_frame_or_every_place_is_taken()
     {
-        Assert.Null(ClearSpot.Nearest(new Rect(0, 0, 120, 20), [], Frame, Vector2.UnitY));
-        Assert.Null(ClearSpot.Nearest(new Rect(0, 0, 20, 20), [Frame], Frame, Vector2.UnitY));
+        Assert.Null(ClearSpot.Around(new Rect(0, 0, 120, 20), Frame, Vector2.UnitY, 100, _ => true));
+        Assert.Null(ClearSpot.Around(new Rect(0, 0, 20, 20), Frame, Vector2.UnitY, 100, place => !place.Overlaps(Frame)));
     }
 }

@@ -60,6 +60,27 @@ public sealed class TutorialPointerTests
         Assert.InRange(words.Y, 0, Screen.Height - words.Height);
     }
 
+    /// <summary>On home the words stood over the top of the shared mazes' card, on the loadout over the popup's bottom edge.</summary>
+    [Theory]
+    [InlineData(Step.Home, "en-US")]
+    [InlineData(Step.Home, "ja-JP")]
+    [InlineData(Step.PlayConfirmation, "en-US")]
+    [InlineData(Step.PlayConfirmation, "ja-JP")] // on one line, which leaves the words room under the popup
+    public void The_pointers_words_lie_wholly_inside_or_outside_every_card(Step step, string locale)
+    {
+        using var game = TestGame.AtTitle(locale);
+        game.SignUp().FollowTutorialTo(step);
+        game.ReadHelp();
+        game.RunFor(6);
+
+        var words = game.Find("balloon").ScreenRect;
+        var crossed = InReach(game).OfType<Card>()
+            .Where(card => card.FindInParents<ControlIndicator>() is null && card.ScreenRect.Overlaps(words))
+            .Where(card => Rect.Between(Vector2.Min(card.ScreenRect.Min, words.Min), Vector2.Max(card.ScreenRect.Max, words.Max)) != card.ScreenRect)
+            .Select(card => $"{card.Name} {card.ScreenRect}");
+        Assert.Empty(crossed);
+    }
+
     /// <summary>What the player sees and can press: under an open popup, that popup alone.</summary>
     private static IEnumerable<Node> InReach(TestGame game) => game.Popup is { } popup
         ? game.VisibleNodes.Where(node => node.FindInParents<PopupSceneRoot>() == popup)

@@ -48,6 +48,27 @@ public sealed class WorldTourPageTests : WorldTourFixture
         Assert.Equal([continents.GetArea(WorldTourAreaData.AreaCode.NorthAmerica)], tinted);
     }
 
+    [Theory]
+    [InlineData(1)] // Neubrandenburg's fan spreads over the limited area's stars next door
+    [InlineData(2)]
+    [InlineData(6)] // and the limited area's over Neubrandenburg's numbers
+    public void A_spread_fan_covers_no_head_of_another_area_so_the_limited_areas_stars_stay_in_sight(int areaId)
+    {
+        OpenPage(areaId);
+        Game.RunFor(1);
+
+        var heads = Pins.Select(pin => (pin.AreaId, pin.StageId, Head: Resting(pin.FindAll<Node>().First(node => node.Name == "head"))))
+            .ToList();
+        Assert.Contains(Pins, pin => pin.AreaId == 6 && pin.FindAll<Node>().Any(node => node.Name == "star"));
+        var covered = heads.Where(head => head.AreaId == areaId)
+            .SelectMany(head => heads.Where(other => other.AreaId != areaId && other.Head.Overlaps(head.Head))
+                .Select(other => $"stage {head.StageId} over stage {other.StageId}"));
+        Assert.Empty(covered);
+
+        // A head swells in turn as the pins are run through; it stands where it rests.
+        static Rect Resting(Node head) => Rect.Around(head.ScreenCenter, head.ScreenRect.Size / head.Scale);
+    }
+
     [Fact]
     public void A_limited_area_has_its_own_next_stage_adds_no_stars_and_goes_with_its_term()
     {

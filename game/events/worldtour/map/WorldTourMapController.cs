@@ -18,6 +18,7 @@ public sealed class WorldTourMapController : Box
     private readonly WorldTourAreaColorVisualizer _areaColorVisualizer = new();
     private readonly Node _pinsRoot = new();
     private readonly List<WorldTourMapPin> _pins = [];
+    private readonly Room _room = new();
     private WorldTourMapPin[] _pinsOrderedByNumber = [];
     private IReadOnlyList<WorldTourAreaData> _areas = [];
     private bool _canAnimatePins = true;
@@ -52,16 +53,23 @@ public sealed class WorldTourMapController : Box
         SetPinsInOrder(_pins);
     }
 
+    /// <summary>Brings out an area's pins and spreads their fan, whose heads then keep clear of every other pin's head.</summary>
     public void SelectArea(int areaId)
     {
         var frontToBack = _pins.Where(pin => pin.isActive)
             .OrderBy(pin => pin.AreaId != areaId)
-            .ThenBy(pin => pin.GetLatLng().Lat);
+            .ThenBy(pin => pin.GetLatLng().Lat)
+            .ToList();
         foreach (var pin in frontToBack)
         {
             pin.SiblingIndex = 0;
             pin.Scale = pin.AreaId == areaId ? SelectedScale : 1;
-            pin.Spread(isOpen: pin.AreaId == areaId);
+        }
+        _room.Clear();
+        var (others, selected) = (frontToBack.Where(pin => pin.AreaId != areaId), frontToBack.Where(pin => pin.AreaId == areaId));
+        foreach (var pin in others.Concat(selected.OrderBy(pin => pin.StageOrder)))
+        {
+            pin.Spread(isOpen: pin.AreaId == areaId, _room, ScreenRect);
         }
         _areaColorVisualizer.SelectArea(_areas.FirstOrDefault(area => area.id == areaId)?.area_code ?? default);
     }
