@@ -120,7 +120,8 @@ internal static class DamageBench
     public static Verdict Judge(Flip flip, Holdings before, Observation after)
     {
         var said = (after.Notice == "" ? "no notice" : $"told {after.Notice}")
-            + (after.SetAside.Length > 0 ? $", set aside {string.Join(" ", after.SetAside)}" : "");
+            + (after.SetAside.Length > 0 ? $", set aside {string.Join(" ", after.SetAside)}" : "")
+            + (after.Faults is [var fault, ..] ? $", {after.Faults.Length} faults reported, the first {fault}" : "");
         if (after.Holdings is not { } holdings) return new(flip, Outcome.Unrecovered, $"no start: {after.Failure}");
 
         var changes = holdings.Changes(before);
@@ -147,13 +148,15 @@ internal static class DamageBench
                 RedirectStandardError = true,
             };
             var process = Process.Start(start)!;
+
+            // Both are read, so that a part never waits on a full pipe.
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
             return (process, output, errors);
         }).ToList();
 
         List<Verdict> verdicts = [];
-        foreach (var (process, output, errors) in running)
+        foreach (var (process, _, errors) in running)
         {
             process.WaitForExit();
             if (process.ExitCode != 0) throw new InvalidOperationException($"A part of the bench failed: {errors.Result}");

@@ -98,7 +98,7 @@ internal static class DamagedStart
 
     private static Observation StartOnce(string sound, TimeSpan elapsed, int seed, Flip? flip)
     {
-        using var world = new TestWorld(seed, restartable: true);
+        var world = new TestWorld(seed, restartable: true);
         var folder = Path.GetDirectoryName(world.Database)!;
 
         // The world's own first start made a database there, which gives way to the filled one.
@@ -148,6 +148,14 @@ internal static class DamagedStart
         var setAside = Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Where(path => Path.GetFileName(path).Contains(".damaged-", StringComparison.Ordinal))
             .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/')).Order(StringComparer.Ordinal).ToArray();
+        try
+        {
+            world.Dispose();
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            faults.Add($"the world's end: {error.GetBaseException().Message}");
+        }
         return new Observation(failure, notice, setAside, [.. faults], holdings);
     }
 
