@@ -7,17 +7,18 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
 {
     private const int Seed = 3;
 
-    public static TheoryData<string, string> Flips => new()
+    /// <summary>Where a bit is flipped, how its start is judged, and what the judgement says was seen.</summary>
+    public static TheoryData<string, string, string> Flips => new()
     {
-        { "unused space of a page", nameof(Outcome.Harmless) },
-        { "the first page's type", nameof(Outcome.Restored) },
-        { "the account", nameof(Outcome.Restored) },
-        { "the record of the last game", nameof(Outcome.Restored) },
+        { "unused space of a page", nameof(Outcome.Harmless), "no notice" },
+        { "the first page's type", nameof(Outcome.Restored), "told server_data_restored_fmt, set aside server.db.damaged-1" },
+        { "the account", nameof(Outcome.Restored), "no notice, set aside device/SaveData/Quarra/user.bin.damaged-1" },
+        { "the record of the last game", nameof(Outcome.Restored), "set aside device/SaveData/Quarra/resume.bin.damaged-1" },
     };
 
     [Theory]
     [MemberData(nameof(Flips))]
-    public void A_flip_is_judged_by_what_the_next_start_leaves_the_player_and_tells(string place, string outcome)
+    public void A_flip_is_judged_by_what_the_next_start_leaves_the_player_and_tells(string place, string outcome, string seen)
     {
         var flip = place switch
         {
@@ -30,6 +31,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         var verdict = DamageBench.Judge(flip, played.Before, DamagedStart.Start(played.Sound, played.Elapsed, Seed, flip));
 
         Assert.True(verdict.Outcome.ToString() == outcome, $"{flip}: {verdict.Outcome}, {verdict.Detail}");
+        Assert.Contains(seen, verdict.Detail);
     }
 
     [Theory]
