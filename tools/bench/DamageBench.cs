@@ -75,7 +75,8 @@ internal static class DamageBench
         }
         if (!verbose) return;
         var pages = new DatabasePages(Path.Combine(sound, "server.db"));
-        foreach (var verdict in verdicts.Where(v => v.Outcome == Outcome.Unrecovered).OrderBy(v => v.Flip.File).ThenBy(v => v.Flip.Bit))
+        var unrecovered = verdicts.Where(v => v.Outcome == Outcome.Unrecovered);
+        foreach (var verdict in unrecovered.OrderBy(v => v.Flip.File).ThenBy(v => v.Flip.Bit))
         {
             var where = verdict.Flip.Name == "server.db" ? $" ({pages.Describe(verdict.Flip.Bit / 8)})" : "";
             Console.WriteLine($"unrecovered: {verdict.Flip}{where}: {verdict.Detail}");

@@ -159,7 +159,7 @@ internal static class DamagedStart
         return new Observation(failure, notice, setAside, [.. faults], holdings);
     }
 
-    /// <summary>The notice of a loss among the texts on the screen: a format's text is known by what precedes its value.</summary>
+    /// <summary>The notice of a loss among the texts on the screen, a format's known by what precedes its value.</summary>
     private static string Notice(List<string> texts)
     {
         foreach (var key in Losses)

@@ -49,7 +49,11 @@ internal sealed class DatabasePages
         var header = page == 1 ? HeaderLength : 0;
         var headerLength = _file[start + header] is InteriorTable or InteriorIndex ? 12 : 8;
         var cells = BinaryPrimitives.ReadUInt16BigEndian(_file.AsSpan(start + header + 3));
-        var content = BinaryPrimitives.ReadUInt16BigEndian(_file.AsSpan(start + header + 5)) switch { 0 => 65536, var from => from };
+        var content = BinaryPrimitives.ReadUInt16BigEndian(_file.AsSpan(start + header + 5)) switch
+        {
+            0 => 65536,
+            var from => from,
+        };
         return at switch
         {
             _ when at < header + headerLength => "its header",
@@ -60,7 +64,7 @@ internal sealed class DatabasePages
         };
     }
 
-    /// <summary>Whether a byte lies in one of the blocks that deleted cells left, which SQLite chains from the page's header.</summary>
+    /// <summary>Whether a byte lies in a block that deleted cells left, which SQLite chains from the page's header.</summary>
     private bool InFreeBlock(int start, int header, int at)
     {
         var block = BinaryPrimitives.ReadUInt16BigEndian(_file.AsSpan(start + header + 1));

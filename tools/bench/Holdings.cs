@@ -7,7 +7,9 @@ namespace Quarra.Tools;
 /// Everything that a player holds on this computer after a start: the definition and the rows of every table of the game's
 /// own database, the account that the game goes on with, and the finish that it keeps to send.
 /// </summary>
-/// <param name="Tables">Each table's rows as text, sorted, and under <see cref="Schema"/> every table's and index's definition.</param>
+/// <param name="Tables">
+/// Each table's rows and each index's keys as text, sorted, and under <see cref="Schema"/> every table's and index's definition.
+/// </param>
 internal sealed record Holdings(Dictionary<string, string[]> Tables, string Account, string KeptFinish)
 {
     public const string Schema = "(schema)";
@@ -28,11 +30,23 @@ internal sealed record Holdings(Dictionary<string, string[]> Tables, string Acco
             {
                 try
                 {
-                    tables[name] = Rows(connection, $"SELECT * FROM \"{name.Replace("\"", "\"\"")}\"");
+                    tables[name] = Rows(connection, $"SELECT * FROM {Quote(name, '"')}");
                 }
                 catch (SqliteException error)
                 {
                     tables[name] = [$"unreadable: {error.Message}"];
+                }
+            }
+            foreach (var row in Rows(connection, "SELECT name, tbl_name FROM sqlite_schema WHERE type = 'index'", named: false))
+            {
+                var (index, table) = (row.Split('|')[0], row.Split('|')[1]);
+                try
+                {
+                    tables[$"index {index}"] = IndexEntries(connection, index, table);
+                }
+                catch (SqliteException error)
+                {
+                    tables[$"index {index}"] = [$"unreadable: {error.Message}"];
                 }
             }
         }
@@ -43,7 +57,7 @@ internal sealed record Holdings(Dictionary<string, string[]> Tables, string Acco
         return tables;
     }
 
-    /// <summary>What differs from an earlier holding, as a few words for each part that changed; empty when nothing did.</summary>
+    /// <summary>What differs from an earlier holding, a few words for each part that changed; empty when nothing did.</summary>
     public List<string> Changes(Holdings before)
     {
         List<string> changes = [];
@@ -56,6 +70,19 @@ internal sealed record Holdings(Dictionary<string, string[]> Tables, string Acco
         }
         return changes;
     }
+
+    /// <summary>
+    /// The keys of an index as the index itself holds them, which is where a lookup finds them, such as the account's at
+    /// each login. A row that is sound beside a damaged key is as lost to the player as a damaged row.
+    /// </summary>
+    private static string[] IndexEntries(SqliteConnection connection, string index, string table)
+    {
+        var columns = Rows(connection, $"SELECT name FROM pragma_index_info({Quote(index, '\'')})", named: false);
+        var keys = string.Join(", ", columns.Select(column => Quote(column, '"')));
+        return Rows(connection, $"SELECT {keys} FROM {Quote(table, '"')} INDEXED BY {Quote(index, '"')} ORDER BY {keys}");
+    }
+
+    private static string Quote(string name, char quote) => $"{quote}{name.Replace($"{quote}", $"{quote}{quote}")}{quote}";
 
     /// <param name="named">Whether each value is written after its column's name, and texts in quotes.</param>
     private static string[] Rows(SqliteConnection connection, string sql, bool named = true)

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Quarra.Tools.Tests;
 
-/// <summary>A few flips of the damage bench, each judged on a start of the real game, and its judgement of made-up starts.</summary>
+/// <summary>A few flips of the damage bench, each judged on a start of the real game, and how it judges made-up starts.</summary>
 public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFixture<DamageBenchTests.Played>
 {
     private const int Seed = 3;
@@ -50,7 +50,8 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
             using var command = new SqliteCommand("UPDATE accounts SET name = 'Plaxer' WHERE name = 'Player'", connection);
             Assert.Equal(1, command.ExecuteNonQuery());
         }
-        var held = new Holdings(Holdings.ReadTables(changed), account == "" ? played.Before.Account : account, played.Before.KeptFinish);
+        var held = new Holdings(
+            Holdings.ReadTables(changed), account == "" ? played.Before.Account : account, played.Before.KeptFinish);
 
         var verdict = DamageBench.Judge(new Flip("server.db", 0), played.Before, new Observation("", notice, [], [], held));
 
@@ -58,7 +59,31 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         Assert.Contains("accounts: 1 of 2 rows gone, 1 came: name='Player' → name='Plaxer'", verdict.Detail);
     }
 
-    /// <summary>The first byte of the database that SQLite never reads, such as one between a page's list of cells and its cells.</summary>
+    [Fact]
+    public void An_account_key_changed_only_in_its_index_is_caught_though_every_row_reads_the_same()
+    {
+        using var scratch = new TemporaryFolder();
+        var changed = Path.Combine(scratch.Path, "server.db");
+        var file = File.ReadAllBytes(played.Database);
+        var pages = new DatabasePages(played.Database);
+        const string column = "uuid_hash='";
+        var key = Row("accounts").First(value => value.StartsWith(column, StringComparison.Ordinal));
+        var text = System.Text.Encoding.UTF8.GetBytes(key[column.Length..^1]);
+        var at = Enumerable.Range(0, file.Length - text.Length).First(offset =>
+            file.AsSpan(offset, text.Length).SequenceEqual(text) && pages.Describe(offset).Contains("autoindex_accounts"));
+        file[at + 10] ^= 1;
+        File.WriteAllBytes(changed, file);
+
+        var held = new Holdings(Holdings.ReadTables(changed), played.Before.Account, played.Before.KeptFinish);
+
+        var change = Assert.Single(held.Changes(played.Before));
+        Assert.StartsWith("index sqlite_autoindex_accounts_1: 1 of 2 rows gone, 1 came", change);
+    }
+
+    /// <summary>The columns of the first row of a table, in a start on the sound folder.</summary>
+    private string[] Row(string table) => played.Before.Tables[table][0].Split('|');
+
+    /// <summary>The first byte of the database that SQLite never reads, such as one between a page's cells and list.</summary>
     private static long FirstUnusedByte(string database)
     {
         var pages = new DatabasePages(database);
