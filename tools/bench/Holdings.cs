@@ -118,9 +118,13 @@ internal sealed record Holdings(Dictionary<string, string[]> Tables, string Acco
 
         var (columnsWas, columnsNow) = (first.Split('|'), second.Split('|'));
         if (columnsWas.Length != columnsNow.Length) return $"{counts}: {Shorten(first)} → {Shorten(second)}";
-        var changed = columnsWas.Zip(columnsNow).Where(pair => pair.First != pair.Second)
-            .Select(pair => Difference(pair.First, pair.Second));
-        return $"{counts}: {string.Join(", ", changed)}";
+        var pairs = columnsWas.Zip(columnsNow).ToList();
+        var changed = pairs.Where(pair => pair.First != pair.Second).Select(pair => Difference(pair.First, pair.Second));
+
+        // The row by its name where it has one, as in the list of tables, or else by its first column that stayed.
+        var kept = pairs.Where(pair => pair.First == pair.Second).Select(pair => pair.First).ToList();
+        var row = kept.FirstOrDefault(column => column.StartsWith("name=", StringComparison.Ordinal)) ?? kept.FirstOrDefault();
+        return $"{counts}: {string.Join(", ", changed)}" + (row is null ? "" : $" (in the row of {Shorten(row)})");
     }
 
     private static string Sample(IEnumerable<string> rows) => rows.FirstOrDefault() is { } row ? $": {Shorten(row)}" : "";

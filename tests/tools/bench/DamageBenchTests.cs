@@ -83,7 +83,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
     /// <summary>The columns of the first row of a table, in a start on the sound folder.</summary>
     private string[] Row(string table) => played.Before.Tables[table][0].Split('|');
 
-    /// <summary>The first byte of the database that SQLite never reads, such as one between a page's cells and list.</summary>
+    /// <summary>The first byte of the database that SQLite never reads, such as one in the unused space of a page.</summary>
     private static long FirstUnusedByte(string database)
     {
         var pages = new DatabasePages(database);
