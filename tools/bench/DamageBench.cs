@@ -21,8 +21,9 @@ internal enum Outcome
 }
 
 /// <summary>One flip's start, judged against a start on the sound files.</summary>
+/// <param name="Changed">The parts of what the player holds that changed, such as a table; or "no start".</param>
 /// <param name="Detail">What was set aside, told and changed, or why the start failed.</param>
-internal sealed record Verdict(Flip Flip, Outcome Outcome, string Detail);
+internal sealed record Verdict(Flip Flip, Outcome Outcome, string[] Changed, string Detail);
 
 /// <summary>
 /// Flips single bits of the files that real plays left, the game's own database, the account and the record of the last
@@ -32,6 +33,7 @@ internal static class DamageBench
 {
     private const int DatabaseFlips = 200;
     private const int SaveFileFlips = 60;
+    private const string NoStart = "no start";
 
     public static Command Create()
     {
@@ -81,6 +83,10 @@ internal static class DamageBench
             var where = verdict.Flip.Name == "server.db" ? $" ({pages.Describe(verdict.Flip.Bit / 8)})" : "";
             Console.WriteLine($"unrecovered: {verdict.Flip}{where}: {verdict.Detail}");
         }
+        foreach (var part in unrecovered.SelectMany(v => v.Changed).CountBy(part => part).OrderByDescending(part => part.Value))
+        {
+            Console.WriteLine($"unrecovered, {(part.Key == NoStart ? NoStart : $"changed {part.Key}")}: {part.Value}");
+        }
     }
 
     /// <summary>A start on the sound files, twice, which must hold the same without a word, or no flip could be judged.</summary>
@@ -123,7 +129,7 @@ internal static class DamageBench
         var said = (after.Notice == "" ? "no notice" : $"told {after.Notice}")
             + (after.SetAside.Length > 0 ? $", set aside {string.Join(" ", after.SetAside)}" : "")
             + (after.Faults is [var fault, ..] ? $", {after.Faults.Length} faults reported, the first {fault}" : "");
-        if (after.Holdings is not { } holdings) return new(flip, Outcome.Unrecovered, $"no start: {after.Failure}");
+        if (after.Holdings is not { } holdings) return new(flip, Outcome.Unrecovered, [NoStart], $"{NoStart}: {after.Failure}");
 
         var changes = holdings.Changes(before);
         var changed = $"{said}; changed {string.Join("; ", changes)}";
@@ -133,7 +139,8 @@ internal static class DamageBench
             _ when holdings.AccountId != before.AccountId => Outcome.Unrecovered,
             _ => after.Notice != "" ? Outcome.Told : Outcome.Unrecovered,
         };
-        return new(flip, outcome, changes is [] ? said : changed);
+        string[] parts = [.. changes.Select(change => change[..change.IndexOf(": ", StringComparison.Ordinal)])];
+        return new(flip, outcome, parts, changes is [] ? said : changed);
     }
 
     /// <summary>Each part is a process of its own, since a process runs one game at a time.</summary>

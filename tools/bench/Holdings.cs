@@ -5,7 +5,7 @@ namespace Quarra.Tools;
 
 /// <summary>
 /// Everything that a player holds on this computer after a start: the definition and the rows of every table of the game's
-/// own database, the account that the game goes on with, and the finish that it keeps to send.
+/// own database and the keys of every index, the account that the game goes on with, and the finish that it keeps to send.
 /// </summary>
 /// <param name="Tables">
 /// Each table's rows and each index's keys as text, sorted, and under <see cref="Schema"/> every table's and index's definition.
