@@ -11,9 +11,9 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
     public static TheoryData<string, string, string> Flips => new()
     {
         { "unused space of a page", nameof(Outcome.Harmless), "no notice" },
-        { "the first page's type", nameof(Outcome.Restored), "told server_data_restored_fmt, set aside server.db.damaged-1" },
-        { "the account", nameof(Outcome.Restored), "no notice, set aside device/SaveData/Quarra/user.bin.damaged-1" },
-        { "the record of the last game", nameof(Outcome.Restored), "set aside device/SaveData/Quarra/resume.bin.damaged-1" },
+        { "the first page's type", nameof(Outcome.Restored), "told server_data_restored_fmt, set aside server.db.damaged" },
+        { "the account", nameof(Outcome.Restored), "no notice, set aside device/SaveData/Quarra/user.bin.damaged" },
+        { "the record of the last game", nameof(Outcome.Restored), "set aside device/SaveData/Quarra/resume.bin.damaged" },
     };
 
     [Theory]
