@@ -5,6 +5,7 @@ using Quarra.Tools.Sounds;
 
 var bench = new Command("bench", "Measure speed and memory; prints one `name: value` a line.")
 {
+    DamageBench.Create(),
     DatabaseBench.Create(),
     FramesBench.Create(),
     JumpsBench.Create(),
