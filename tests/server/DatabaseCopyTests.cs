@@ -115,14 +115,16 @@ public sealed class DatabaseCopyTests : IDisposable
         await using (var server = await GameServer.StartAsync(options))
         {
             var player = await new Client(server.Address).SignUp();
+            var start = await player.StartAt(50, 8);
+            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
 
             // In the way of the copy for a while, as a disk that fills up and is cleared again.
             var obstacle = Directory.CreateDirectory(options.Copy + ".new");
-            var play = await player.Clear();
+            await player.Finish(start, Client.Cleared(1000));
             await Eventually(() => !_faults.IsEmpty);
             obstacle.Delete();
 
-            await Eventually(() => CopyHolds(options, play));
+            await Eventually(() => CopyHolds(options, start.Text("stage_id")));
         }
         Assert.Equal(1, _copiesLost);
         Assert.All(_faults, fault => Assert.StartsWith("The database's copy was not refreshed", fault));
