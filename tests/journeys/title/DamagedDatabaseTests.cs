@@ -153,6 +153,66 @@ public sealed class DamagedDatabaseTests : IDisposable
             faults.Concat(_world.TakeServerFaults()), fault => Assert.StartsWith("The database's copy was not refreshed", fault));
     }
 
+    [Fact]
+    public void A_game_ended_after_damage_was_found_is_kept_unanswered_and_paid_once_the_next_start_has_mended_the_file()
+    {
+        _game.LogIn().GoHome();
+        _game.DownloadContent();
+        _game.FinishNormalGame(TestGame.PlayRecord());
+        var points = _game.Owned(Const.PointProductId);
+        _game.StartGame();
+        _game.WaitUntilPlaying();
+        WaitForCopyOfEveryCommit();
+
+        // As the server notes damage that it meets while it runs.
+        File.WriteAllText(_world.Database + ".damage-found", "database disk image is malformed");
+        _game.Eat<Pellet>(40);
+        _game.RunOutOfTime();
+        _game.QuitAfterGameOver();
+        _game.RunUntil(() => _game.Shows("net_error_retry"), seconds: 120);
+        var record = _game.Session.GetAchievementInfo();
+        Assert.NotNull(SaveDataManager.Instance.ResumeData.pendingFinish);
+        Assert.All(
+            _world.TakeServerFaults(), fault => Assert.StartsWith("normal/stageFinish: The database was found damaged", fault));
+
+        FrameLoop.Quit();
+        _game.Dispose();
+        _world.RestartServer();
+        _game = _world.Launch();
+        _game.WaitFor<CommonConfirmPopupScene>();
+        _game.Press("okButton");
+        _game.Press("nextButton");
+        _game.WaitFor<GameResultPageScene>();
+        var paid = _game.Owned(Const.PointProductId);
+        Assert.Equal(points + Math.Max(1, record.score / 100), paid);
+
+        _game.Dispose();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.IsIdle && _game.Page is Home2PageScene or NewsPageScene);
+        _game.RunFor(3);
+        Assert.IsNotType<GameResultPageScene>(_game.Page);
+        Assert.Equal(paid, _game.Owned(Const.PointProductId));
+    }
+
+    /// <summary>Until the copy that follows the last commit in the background holds it.</summary>
+    private void WaitForCopyOfEveryCommit()
+    {
+        for (var waited = Stopwatch.StartNew(); Commits(Copy) != Commits(_world.Database); Thread.Sleep(50))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "No copy followed the commits.");
+        }
+    }
+
+    private static long Commits(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT value FROM server_facts WHERE name = 'commits'", connection);
+        return (long)command.ExecuteScalar()!;
+    }
+
     /// <summary>The game and its server close, taking the last copy; the database is damaged, and both start again.</summary>
     private byte[] RestartWithDamage(string damage)
     {
