@@ -99,9 +99,14 @@ public sealed class DamagedDatabaseTests : IDisposable
     {
         _game.LogIn();
         var account = User.current.uuid;
-        var damagedCopy = Damage(Copy, "overwritten");
+        byte[] damagedCopy = [];
 
-        var damaged = RestartWithDamage("overwritten");
+        // Both copies, after the stop has taken the last, as a disk that fails takes every file.
+        var damaged = RestartWithDamage("overwritten", whileStopped: () =>
+        {
+            damagedCopy = Damage(Copy, "overwritten");
+            Damage(Copy + ".previous", "overwritten");
+        });
 
         var kept = SaveDataManager.Instance.SaveData.FilePath + ".replaced-1";
         Assert.Contains(Translation.Format("server_data_lost_fmt", kept), _game.VisibleTexts);
@@ -214,11 +219,12 @@ public sealed class DamagedDatabaseTests : IDisposable
     }
 
     /// <summary>The game and its server close, taking the last copy; the database is damaged, and both start again.</summary>
-    private byte[] RestartWithDamage(string damage)
+    private byte[] RestartWithDamage(string damage, Action? whileStopped = null)
     {
         _game.Dispose();
         _world.StopServer();
         _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        whileStopped?.Invoke();
         var damaged = Damage(_world.Database, damage);
         _world.RestartServer();
         _game = _world.Launch();
