@@ -34,8 +34,8 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
     }
 
     /// <summary>
-    /// Waits for a copy that has begun, and takes the last one whatever came before: one that failed, or commits that no
-    /// request asked a copy for, are then held too. It returns at once when nothing was committed since the last copy.
+    /// Waits for a copy that has begun, and then takes the last one whatever came before, so that one that failed is tried
+    /// once more. It returns at once when nothing was committed since the last copy.
     /// </summary>
     public async ValueTask DisposeAsync()
     {
