@@ -182,9 +182,13 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         FrameLoop.Quit();
         _game.Dispose();
+        _world.StopServer();
+        var copyTakenAt = File.GetLastWriteTimeUtc(Copy);
         _world.RestartServer();
         _game = _world.Launch();
         _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.Contains(
+            Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(copyTakenAt)), _game.VisibleTexts);
         _game.Press("okButton");
         _game.Press("nextButton");
         _game.WaitFor<GameResultPageScene>();
