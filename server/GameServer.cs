@@ -73,12 +73,25 @@ public sealed class GameServer : IAsyncDisposable
         return app;
     }
 
+    // Whatever fails on the way, the last copy is tried and the database closed, so that its log is folded into the file.
     private async Task Stop()
     {
-        await _app.StopAsync();
-        await _app.DisposeAsync();
-        await _services.StopCopies();
-        await _services.Database.DisposeAsync();
+        try
+        {
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+        }
+        finally
+        {
+            try
+            {
+                await _services.StopCopies();
+            }
+            finally
+            {
+                await _services.Database.DisposeAsync();
+            }
+        }
     }
 
     /// <summary>Leaves the process's signals to whoever started the server.</summary>

@@ -8,16 +8,20 @@ public sealed record GameServerOptions
 
     /// <summary>
     /// For an SQLite file that no host looks after, as in the game: where the server keeps a sound copy of it, taken as it
-    /// starts, in the background after requests that made an account or finished a play (see <see cref="CopySettle"/>), and
-    /// as it stops. The file is checked as it opens; a damaged one is set aside and the server goes on from the copy. A hosted
-    /// server leaves it null, since its database is its host's to keep.
+    /// starts, in the background after commits (see <see cref="CopySettle"/>), and as it stops. The file is checked as it
+    /// opens; a damaged one is set aside and the server goes on from the copy. Once damage is found while the server runs,
+    /// every request that would commit is refused, as if the server were out of reach, until the next start mends the file.
+    /// A hosted server leaves it null, since its database is its host's to keep.
     /// </summary>
     public string? Copy { get; init; }
 
-    /// <summary>How long after the last request that asked for a copy it is taken, unless another comes first.</summary>
+    /// <summary>How long after the last commit the copy is taken, unless another comes first.</summary>
     public TimeSpan CopySettle { get; init; } = TimeSpan.FromSeconds(2);
 
-    /// <summary>How long after the first request that the copy lacks it is taken, however busy the server is.</summary>
+    /// <summary>
+    /// How long after the first commit that the copy lacks it is taken, however busy the server is; and how long after a copy
+    /// that failed it is tried again.
+    /// </summary>
     public TimeSpan CopyAtMost { get; init; } = TimeSpan.FromSeconds(30);
 
     /// <summary>

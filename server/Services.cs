@@ -33,20 +33,31 @@ internal sealed record Services(
         var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
         var dice = new Dice(options.Seed);
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
-        await services.RefreshCopy();
-        if (options.Copy is not null) services._copies = new(services.RefreshCopy, options.CopySettle, options.CopyAtMost);
+        try
+        {
+            await services.RefreshCopy();
+        }
+        catch (Exception fault) when (IsForeseen(fault))
+        {
+            // The game goes on without it.
+            services.CopyFailed(fault);
+        }
+        if (options.Copy is not null && database is SqliteDatabase sqlite)
+        {
+            services._copies = new(services.RefreshCopy, services.CopyFailed, options.CopySettle, options.CopyAtMost);
+
+            // A few seconds behind the answer, so that no answer waits for a copy, whose time grows with the database.
+            sqlite.Committed = services._copies.Ask;
+        }
         return services;
     }
 
-    /// <summary>After a commit that the copy should hold: it follows in the background, once such requests settle.</summary>
-    public void AskForCopy() => _copies?.Ask();
-
-    /// <summary>As the server stops, after the last request: takes the copy that any request still lacks.</summary>
+    /// <summary>As the server stops, after the last request: takes the copy of whatever it still lacks.</summary>
     public ValueTask StopCopies() => _copies?.DisposeAsync() ?? ValueTask.CompletedTask;
 
     /// <summary>
-    /// A copy that fails leaves the last one in place, and is reported: the game goes on without it. The owner is told
-    /// once, until a copy is kept again.
+    /// A copy that fails leaves the last one in place: the game goes on without it. The owner is told once, until a copy
+    /// is kept again.
     /// </summary>
     private async Task RefreshCopy()
     {
@@ -55,14 +66,27 @@ internal sealed record Services(
             await Database.RefreshCopy();
             _isCopyFailing = false;
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or DbException or InvalidDataException)
+        catch (Exception fault) when (!_isCopyFailing)
         {
-            Options.LogFault($"The database's copy was not refreshed: {fault.Message}");
-            if (_isCopyFailing) return;
             _isCopyFailing = true;
-            Options.CopyLost();
+            try
+            {
+                Options.CopyLost();
+            }
+            catch (Exception telling)
+            {
+                throw new AggregateException(fault, telling);
+            }
+            throw;
         }
     }
+
+    private void CopyFailed(Exception fault) =>
+        Options.LogFault($"The database's copy was not refreshed: {(IsForeseen(fault) ? fault.Message : fault)}");
+
+    /// <summary>A full disk, a file in the way, damage: a copy may fail so, and the rest of the fault tells nothing more.</summary>
+    private static bool IsForeseen(Exception fault) =>
+        fault is IOException or UnauthorizedAccessException or DbException or InvalidDataException;
 
     /// <summary>The default of a setting in the settings file that the game ships with.</summary>
     public static string ShippedSetting(string? contentFolder, string name)

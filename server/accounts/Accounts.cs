@@ -10,7 +10,6 @@ internal static class Accounts
             "INSERT INTO accounts (uuid_hash, name, avatar_id, created_at) VALUES (@hash, @name, @avatar, @Now) RETURNING *",
             new { hash = Secrets.Hash(uuid), name = $"Player{call.Dice.Below(10_000):D4}", avatar, call.Now });
         await AddDevice(call, account!.Id, deviceId);
-        call.MadeAccount = true;
 
         var player = await Player.Load(call, uuid, account);
         player.Inventory.Grant(avatar, 1);

@@ -15,7 +15,7 @@ internal static class Tutorial
     {
         routes.Add<StepRequest>("user/tutorialProgress", Advance);
         routes.Add("user/tutorial/stageStart", _ => new { Message = "ok" });
-        routes.Add<FinishRequest>("user/tutorial/stageFinish", FinishPlay, endsPlay: true);
+        routes.Add<FinishRequest>("user/tutorial/stageFinish", FinishPlay);
     }
 
     private static async Task<object> Advance(Player player, StepRequest request)

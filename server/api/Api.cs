@@ -31,7 +31,7 @@ internal sealed class Api(Services services)
         catch (DbException fault)
         {
             // The game offers a retry only after a network fault; an error code would throw a finished play away.
-            services.Options.LogFault($"{path}: {fault}");
+            services.Options.LogFault(fault is DamageFoundException ? $"{path}: {fault.Message}" : $"{path}: {fault}");
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return;
         }
@@ -51,13 +51,7 @@ internal sealed class Api(Services services)
 
         var endpoint = Routes.All.Find(http.Request.Method, path) ?? throw Refusal.Malformed();
         var body = await ReadBody(http.Request);
-        // That of the last attempt, the one that committed.
-        var call = default(Call);
-        var answer = await services.Database.InTransaction(db => endpoint(call = new Call(services, db, caller), body));
-
-        // A few seconds behind the answer, so that no answer waits for a copy, whose time grows with the database.
-        if (Routes.All.EndsPlay(path) || call!.MadeAccount) services.AskForCopy();
-        return answer;
+        return await services.Database.InTransaction(db => endpoint(new Call(services, db, caller), body));
     }
 
     private static async Task<byte[]> ReadBody(HttpRequest request)

@@ -27,7 +27,4 @@ internal class Call(Services services, Transaction db, Caller caller)
     public long Now => NowMilliseconds / 1000;
 
     public int Today => Days.At(Now);
-
-    /// <summary>Whether the request made an account.</summary>
-    public bool MadeAccount { get; set; }
 }

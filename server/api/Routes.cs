@@ -6,7 +6,6 @@ internal delegate Task<object> Endpoint(Call call, byte[] body);
 internal sealed class Routes
 {
     private readonly Dictionary<string, (string Method, Endpoint Endpoint)> _byPath = [];
-    private readonly HashSet<string> _playEnds = [];
 
     private Routes()
     {
@@ -36,9 +35,6 @@ internal sealed class Routes
     public Endpoint? Find(string method, string path) =>
         _byPath.TryGetValue(path, out var route) && route.Method == method ? route.Endpoint : null;
 
-    /// <summary>Whether the endpoint finishes a play, after which the database is worth a copy.</summary>
-    public bool EndsPlay(string path) => _playEnds.Contains(path);
-
     /// <summary>An endpoint that needs no token and reads no body.</summary>
     public void Open(string method, string path, Func<Call, Task<object>> answer) =>
         _byPath.Add(path, (method, (call, _) => answer(call)));
@@ -58,12 +54,9 @@ internal sealed class Routes
     /// <param name="repeatWindow">
     /// For a request with nothing in it to tell a resend by: how long an identical one that directly follows it counts as one.
     /// </param>
-    /// <param name="endsPlay">The endpoint finishes a play.</param>
-    public void Add<TRequest>(
-        string path, Func<Player, TRequest, Task<object>> answer, TimeSpan repeatWindow = default, bool endsPlay = false)
+    public void Add<TRequest>(string path, Func<Player, TRequest, Task<object>> answer, TimeSpan repeatWindow = default)
     {
         _byPath.Add(path, (HttpMethods.Post, AsPlayer));
-        if (endsPlay) _playEnds.Add(path);
 
         async Task<object> AsPlayer(Call call, byte[] body)
         {

@@ -32,11 +32,8 @@ internal static class Plays
     public static void MapEnding(
         Routes routes, PlayMode mode, string finishPath, string chestPath, Func<Player, FinishedPlay, Task<object>> settle)
     {
-        routes.Add<FinishRequest>(
-            finishPath,
-            (player, request) => player.Once(
-                $"{finishPath} {request.IdIn(mode)}", async () => await settle(player, await Finish(player, mode, request))),
-            endsPlay: true);
+        routes.Add<FinishRequest>(finishPath, (player, request) => player.Once(
+            $"{finishPath} {request.IdIn(mode)}", async () => await settle(player, await Finish(player, mode, request))));
         routes.Add<PlayRequest>(chestPath, (player, request) => player.Once(
             $"{chestPath} {request.IdIn(mode)}", () => OpenChest(player, mode, request)));
     }

@@ -16,6 +16,9 @@ internal sealed class SqliteDatabase : Database
     private readonly string? _copy;
     private readonly SemaphoreSlim _copying = new(1);
 
+    // Latched: the file stays damaged until the next start mends it.
+    private volatile bool _isDamageFound;
+
     /// <param name="copy">Where a sound copy is kept, by which a damaged file is mended as it opens.</param>
     /// <param name="isDamaged">Found damaged already, so that it is mended from the copy whatever its check finds.</param>
     public SqliteDatabase(string path, string? copy, bool isDamaged = false)
@@ -36,6 +39,9 @@ internal sealed class SqliteDatabase : Database
         _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
     }
 
+    /// <summary>After each commit that changed anything, on the thread that committed it, while the next waits.</summary>
+    internal Action? Committed { get; set; }
+
     // A transaction takes the whole file's write lock as it begins.
     internal override string LockRows => "";
 
@@ -49,11 +55,16 @@ internal sealed class SqliteDatabase : Database
         await _turn.WaitAsync();
         try
         {
-            return await Commit(_connection, _copy is null ? work : Counted(work));
+            if (_copy is null) return await Commit(_connection, work);
+            var isChanged = false;
+            var result = await Commit(_connection, Counted(work, () => isChanged = true));
+            if (isChanged) Committed?.Invoke();
+            return result;
         }
         catch (SqliteException fault) when (_copy is not null && SqliteCopy.IsDamage(fault))
         {
             // The copy is then left as it is, and the next start goes on from it.
+            _isDamageFound = true;
             SqliteCopy.NoteDamage(_path, fault.Message);
             throw;
         }
@@ -73,7 +84,8 @@ internal sealed class SqliteDatabase : Database
     /// </summary>
     public override async Task RefreshCopy()
     {
-        if (_copy is null) return;
+        // A damaged file's copy is left as it was before, and the next start goes on from it.
+        if (_copy is null || IsDamageFound) return;
         await _copying.WaitAsync();
         try
         {
@@ -98,14 +110,24 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-    /// <summary>Counts the commits that change anything, so that a copy which holds more than the database is known.</summary>
-    private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work) => async db =>
+    /// <summary>
+    /// Counts the commits that change anything, so that a copy which holds more than the database is known. Once the file
+    /// is found damaged, such work is rolled back instead: the next start goes on from the copy taken before, which would
+    /// drop it, and whoever sent it keeps it until then.
+    /// </summary>
+    private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work, Action changed) => async db =>
     {
         var before = sqlite3_total_changes(_connection.Handle);
         var result = await work(db);
-        if (sqlite3_total_changes(_connection.Handle) != before) await db.Execute(SqliteCopy.CountCommit);
+        if (sqlite3_total_changes(_connection.Handle) == before) return result;
+        if (IsDamageFound) throw new DamageFoundException();
+        await db.Execute(SqliteCopy.CountCommit);
+        changed();
         return result;
     };
+
+    // The note may come from the copy, which finds damage on a connection of its own.
+    private bool IsDamageFound => _isDamageFound || (_isDamageFound = File.Exists(SqliteCopy.DamageNote(_path)));
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
 

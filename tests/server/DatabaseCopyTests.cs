@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using static Quarra.Server.Tests.SmallWorld;
@@ -104,6 +105,54 @@ public sealed class DatabaseCopyTests : IDisposable
     }
 
     [Fact]
+    public async Task A_copy_that_failed_is_told_and_tried_again_later_without_another_request()
+    {
+        var options = InSmallWorld(_scratch.Folder) with
+        {
+            CopySettle = TimeSpan.FromMilliseconds(50),
+            CopyAtMost = TimeSpan.FromMilliseconds(500),
+        };
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var player = await new Client(server.Address).SignUp();
+            var start = await player.StartAt(50, 8);
+            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+
+            // In the way of the copy for a while, as a disk that fills up and is cleared again.
+            var obstacle = Directory.CreateDirectory(options.Copy + ".new");
+            await player.Finish(start, Client.Cleared(1000));
+            await Eventually(() => !_faults.IsEmpty);
+            obstacle.Delete();
+
+            await Eventually(() => CopyHolds(options, start.Text("stage_id")));
+        }
+        Assert.Equal(1, _copiesLost);
+        Assert.All(_faults, fault => Assert.StartsWith("The database's copy was not refreshed", fault));
+        _faults.Clear();
+    }
+
+    [Fact]
+    public async Task A_failing_copy_at_the_stop_is_told_and_the_database_still_closes()
+    {
+        // No copy falls due before the stop.
+        var quiet = TimeSpan.FromHours(1);
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = quiet, CopyAtMost = quiet };
+        options = options with { CopyLost = () => throw new InvalidOperationException("The owner's notice failed.") };
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            await new Client(server.Address).SignUp();
+            Directory.CreateDirectory(options.Copy + ".new");
+        }
+
+        // Closing the last connection folds the log into the file.
+        Assert.False(File.Exists(options.Database + "-wal"), "The database was left open.");
+        var fault = Assert.Single(_faults);
+        Assert.StartsWith("The database's copy was not refreshed", fault);
+        Assert.Contains("The owner's notice failed.", fault);
+        _faults.Clear();
+    }
+
+    [Fact]
     public async Task The_copy_taken_as_the_server_starts_brings_back_a_database_that_went_missing()
     {
         var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
@@ -143,7 +192,7 @@ public sealed class DatabaseCopyTests : IDisposable
 
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(0, await server.Backstage.Owned(ann, Coins));
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
             Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
         }
         Assert.Equal(junk, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
@@ -322,6 +371,83 @@ public sealed class DatabaseCopyTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task Finishes_sent_after_damage_was_found_are_refused_as_unreached_and_paid_once_after_the_next_start()
+    {
+        var options = InSmallWorld(_scratch.Folder);
+        Client player;
+        List<string> plays = [];
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            player = await new Client(server.Address).SignUp();
+            await player.Clear();
+            // Apart, since an identical start that directly follows another is taken for its resend.
+            for (var play = 0; play < 3; play++) plays.Add((await player.StartAt(50 + play, 8)).Text("stage_id"));
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            player = await (player with { Server = server.Address }).LogIn();
+
+            // As the server notes damage that it meets in the file, or in taking its copy.
+            await File.WriteAllTextAsync(options.Database + ".damage-found", "database disk image is malformed");
+            foreach (var play in plays)
+            {
+                var refused = await Assert.ThrowsAsync<HttpRequestException>(() => FinishOf(player, play));
+                Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+            }
+        }
+        Assert.All(_faults, fault => Assert.StartsWith("normal/stageFinish: The database was found damaged", fault));
+        Assert.Equal(3, _faults.Count);
+        _faults.Clear();
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(options.Database + ".damaged-1", server.Recovery?.SetAside);
+            player = await (player with { Server = server.Address }).LogIn();
+            Assert.Equal(10, await player.Owned(Points));
+
+            // The second round is the game sending again a finish whose answer it lost.
+            for (var round = 0; round < 2; round++)
+            {
+                foreach (var play in plays) Assert.Equal(0, (await FinishOf(player, play)).Code);
+                Assert.Equal(40, await player.Owned(Points));
+            }
+        }
+        Assert.Empty(_faults);
+
+        static Task<Answer> FinishOf(Client player, string stage_id) =>
+            player.Try("normal/stageFinish", new { stage_id, achievement_info = Client.Cleared(1000) });
+    }
+
+    [Theory]
+    [InlineData("a play's start")]
+    [InlineData("a purchase")]
+    [InlineData("a setting")]
+    [InlineData("a transfer link")]
+    public async Task The_copy_taken_as_the_server_stops_holds_every_commit_since_the_last(string change)
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.FromMilliseconds(300) };
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            // The copy that the new account asks for holds the coins too.
+            var player = await new Client(server.Address).SignUp();
+            await server.Backstage.Grant(player.Uuid, Coins, 30);
+            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+
+            await (change switch
+            {
+                "a play's start" => player.StartAt(50, 8),
+                "a purchase" => player.Call("shop/itemPurchases", new { shop_id = 1 }),
+                "a setting" => player.Call("user/updateConfig", new { push_settings = new { enable_push_share = true } }),
+                _ => player.Call(
+                    "user/transfer", new { token = "token", token_hash = "hash", sns_type = 2, platform_user_id = "laptop" }),
+            });
+        }
+        Assert.Equal(Rows(options.Database), Rows(options.Copy!));
+        Assert.Empty(_faults);
+    }
+
     /// <summary>Every file's name and bytes, with a folder as its name alone.</summary>
     private static List<string> FilesIn(string folder) =>
     [
@@ -419,6 +545,31 @@ public sealed class DatabaseCopyTests : IDisposable
     {
         Assert.All(_faults, fault => Assert.StartsWith("The database's copy was not refreshed", fault));
         Assert.Empty(Directory.GetFiles(disk.Path, "server-copy.db*"));
+    }
+
+    /// <summary>Every row of every table, as text.</summary>
+    private static List<string> Rows(string database)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var listing = new SqliteCommand("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name", connection);
+        List<string> tables = [];
+        using (var reader = listing.ExecuteReader())
+        {
+            while (reader.Read()) tables.Add(reader.GetString(0));
+        }
+
+        List<string> rows = [];
+        foreach (var table in tables)
+        {
+            using var select = new SqliteCommand($"SELECT * FROM \"{table}\" ORDER BY rowid", connection);
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                rows.Add($"{table}: {string.Join(" | ", Enumerable.Range(0, reader.FieldCount).Select(reader.GetValue))}");
+            }
+        }
+        return rows;
     }
 
     private static bool CopyHolds(GameServerOptions options, string play)

@@ -102,9 +102,14 @@ public sealed class DamagedDatabaseTests : IDisposable
     {
         _game.LogIn();
         var account = User.current.uuid;
-        var damagedCopy = Damage(Copy, "overwritten");
+        byte[] damagedCopy = [];
 
-        var damaged = RestartWithDamage("overwritten");
+        // Both copies, after the stop has taken the last, as a disk that fails takes every file.
+        var damaged = RestartWithDamage("overwritten", whileStopped: () =>
+        {
+            damagedCopy = Damage(Copy, "overwritten");
+            Damage(Copy + ".previous", "overwritten");
+        });
 
         var kept = SaveDataManager.Instance.SaveData.FilePath + ".replaced-1";
         Assert.Contains(Translation.Format("server_data_lost_fmt", kept), _game.VisibleTexts);
@@ -184,12 +189,77 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.Null(_game.Popup);
     }
 
+    [Fact]
+    public void A_game_ended_after_damage_was_found_is_kept_unanswered_and_paid_once_the_next_start_has_mended_the_file()
+    {
+        _game.LogIn().GoHome();
+        _game.DownloadContent();
+        _game.FinishNormalGame(TestGame.PlayRecord());
+        var points = _game.Owned(Const.PointProductId);
+        _game.StartGame();
+        _game.WaitUntilPlaying();
+        WaitForCopyOfEveryCommit();
+
+        // As the server notes damage that it meets while it runs.
+        File.WriteAllText(_world.Database + ".damage-found", "database disk image is malformed");
+        _game.Eat<Pellet>(40);
+        _game.RunOutOfTime();
+        _game.QuitAfterGameOver();
+        _game.RunUntil(() => _game.Shows("net_error_retry"), seconds: 120);
+        var record = _game.Session.GetAchievementInfo();
+        Assert.NotNull(SaveDataManager.Instance.ResumeData.pendingFinish);
+        Assert.All(
+            _world.TakeServerFaults(), fault => Assert.StartsWith("normal/stageFinish: The database was found damaged", fault));
+
+        FrameLoop.Quit();
+        _game.Dispose();
+        _world.StopServer();
+        var copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        _world.RestartServer();
+        _game = _world.Launch();
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.Contains(
+            Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(copyTakenAt)), _game.VisibleTexts);
+        _game.Press("okButton");
+        _game.Press("nextButton");
+        _game.WaitFor<GameResultPageScene>();
+        var paid = _game.Owned(Const.PointProductId);
+        Assert.Equal(points + Math.Max(1, record.score / 100), paid);
+
+        _game.Dispose();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+        _game.Press("nextButton");
+        _game.RunUntil(() => _game.IsIdle && _game.Page is Home2PageScene or NewsPageScene);
+        _game.RunFor(3);
+        Assert.IsNotType<GameResultPageScene>(_game.Page);
+        Assert.Equal(paid, _game.Owned(Const.PointProductId));
+    }
+
+    /// <summary>Until the copy that follows the last commit in the background holds it.</summary>
+    private void WaitForCopyOfEveryCommit()
+    {
+        for (var waited = Stopwatch.StartNew(); Commits(Copy) != Commits(_world.Database); Thread.Sleep(50))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "No copy followed the commits.");
+        }
+    }
+
+    private static long Commits(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT value FROM server_facts WHERE name = 'commits'", connection);
+        return (long)command.ExecuteScalar()!;
+    }
+
     /// <summary>The game and its server close, taking the last copy; the database is damaged, and both start again.</summary>
-    private byte[] RestartWithDamage(string damage)
+    private byte[] RestartWithDamage(string damage, Action? whileStopped = null)
     {
         _game.Dispose();
         _world.StopServer();
         _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        whileStopped?.Invoke();
         var damaged = Damage(_world.Database, damage);
         _world.RestartServer();
         _game = _world.Launch();

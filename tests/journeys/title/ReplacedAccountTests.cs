@@ -184,7 +184,8 @@ public sealed class ReplacedAccountTests : IDisposable
         var database = File.ReadAllBytes(_world.Database);
         var junk = new byte[database.Length];
         new Random(1).NextBytes(junk);
-        foreach (var file in new[] { _world.Database, _world.Database.Replace("server.db", "server-copy.db") })
+        var copy = _world.Database.Replace("server.db", "server-copy.db");
+        foreach (var file in new[] { _world.Database, copy, copy + ".previous" })
             File.WriteAllBytes(file, junk);
         _world.RestartServer();
         return database;
