@@ -68,6 +68,12 @@ public abstract class Database : IAsyncDisposable
     /// <summary>Keeps servers that start together from migrating together.</summary>
     private protected virtual Task LockSchema(Transaction db) => Task.CompletedTask;
 
+    /// <summary>Runs before the migrations' scripts, where there are any to run.</summary>
+    private protected virtual Task BeforeScripts(Transaction db) => Task.CompletedTask;
+
+    /// <summary>Runs once the tables are up to date, whether or not a script ran.</summary>
+    private protected virtual Task AfterScripts(Transaction db) => Task.CompletedTask;
+
     private protected async Task<T> Commit<T>(DbConnection connection, Func<Transaction, Task<T>> work)
     {
         await using var transaction = await connection.BeginTransactionAsync();
@@ -83,12 +89,15 @@ public abstract class Database : IAsyncDisposable
 
         var assembly = typeof(Database).Assembly;
         var applied = await db.List<string>("SELECT name FROM migrations");
-        foreach (var name in assembly.GetManifestResourceNames().Except(applied).Order(StringComparer.Ordinal))
+        var scripts = assembly.GetManifestResourceNames().Except(applied).Order(StringComparer.Ordinal).ToList();
+        if (scripts.Count > 0) await BeforeScripts(db);
+        foreach (var name in scripts)
         {
             using var script = new StreamReader(assembly.GetManifestResourceStream(name)!);
             await db.Execute((await script.ReadToEndAsync()).Replace("{identity}", Identity));
             await db.Execute("INSERT INTO migrations (name) VALUES (@name)", new { name });
         }
+        await AfterScripts(db);
         return true;
     }
 }

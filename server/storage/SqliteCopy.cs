@@ -226,9 +226,9 @@ internal static class SqliteCopy
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
             var mistyped = string.Join(" OR ", columns.Select(column => TypeCheck(column.Name, column.Type, column.NotNull)));
-            return connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is null
-                ? null
-                : $"a row of {table} holds a value of the wrong type";
+            if (connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is not null)
+                return $"a row of {table} holds a value of the wrong type";
+            return RowDigest.Verify(connection, table);
         }
         catch (SqliteException fault) when (IsDamage(fault))
         {

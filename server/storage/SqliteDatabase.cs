@@ -32,8 +32,15 @@ internal sealed class SqliteDatabase : Database
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
+        RowDigest.Register(_connection);
         _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
     }
+
+    // Only a file that no host looks after keeps digests of its tables, for its check.
+    private protected override Task BeforeScripts(Transaction db) => _copy is null ? Task.CompletedTask : RowDigest.Drop(db);
+
+    private protected override Task AfterScripts(Transaction db) =>
+        _copy is null ? Task.CompletedTask : RowDigest.Install(db, _connection);
 
     // A transaction takes the whole file's write lock as it begins.
     internal override string LockRows => "";
