@@ -99,7 +99,7 @@ internal static class SqliteCopy
         {
             try
             {
-                database.BackupDatabase(target);
+                LowPriority.Backup(database, target);
             }
             catch (SqliteException fault) when (IsDamage(fault))
             {
@@ -176,8 +176,9 @@ internal static class SqliteCopy
 
     /// <summary>
     /// What is wrong with the database in a file, or null: its pages hold together, each index holds what its table does,
-    /// every row that refers to another finds it, every value has its column's type, and it has the server's tables. The
-    /// tables are checked side by side, each over a connection of its own, since a large one takes long.
+    /// every row that refers to another finds it, every value has its column's type and every table its digest, and it has
+    /// the server's tables. The tables are checked side by side, each over a connection of its own, since a large one takes
+    /// long; one by one on a thread that gives way to the requests.
     /// </summary>
     /// <exception cref="SqliteException">The file does not open or does not read, for other reasons than damage.</exception>
     private static string? Verdict(string path)
@@ -195,7 +196,8 @@ internal static class SqliteCopy
         var faults = new string?[tables.Count + 1];
         try
         {
-            Parallel.For(0, faults.Length, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
+            var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
+            Parallel.For(0, faults.Length, threads, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
         }
         catch (AggregateException failure)
         {

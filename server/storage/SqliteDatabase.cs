@@ -71,8 +71,8 @@ internal sealed class SqliteDatabase : Database
         && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
 
     /// <summary>
-    /// Copies through a connection of its own, so that requests go on meanwhile. In WAL mode its reading sees the database
-    /// as one commit left it, and the backup copies that in a single step, which no later commit makes start again.
+    /// Copies through a connection of its own, so that requests go on meanwhile, on a thread that gives way to them. In WAL
+    /// mode its reading sees the database as one commit left it, and holds that for the whole backup.
     /// </summary>
     public override async Task RefreshCopy()
     {
@@ -80,7 +80,7 @@ internal sealed class SqliteDatabase : Database
         await _copying.WaitAsync();
         try
         {
-            await Task.Run(() =>
+            await LowPriority.Run(() =>
             {
                 try
                 {
