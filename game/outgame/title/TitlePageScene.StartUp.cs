@@ -23,6 +23,10 @@ public sealed partial class TitlePageScene
     private async Task GoNext()
     {
         _enableBackKey = false;
+        using (shieldManager.ShowProcessingShield())
+        {
+            if (!await LocalServer.HasStarted()) return;
+        }
         var version = await VersionApi.SendRequest();
         if (version is { IsSuccess: true, HasReviewAppUrl: true }) version = await VersionApi.SendRequest();
         if (!version.IsSuccess || !await AcceptsTerms(version.Data))

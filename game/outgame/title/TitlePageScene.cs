@@ -24,18 +24,27 @@ public sealed partial class TitlePageScene : PageSceneRoot
     public override void InitializeAsync(Action? onComplete)
     {
         _enableBackKey = true;
-        var isTellingLoss = TellServerDataLoss(then: TellLostGameThenAsk);
         _appVersionLabel.Text = $"Ver.{Device.ApplicationVersion}";
-        _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
+        ShowAccountId();
         SoundManager.Instance.MuteGroup(eSoundGroup.Bgm, !QuarraPrefs.bgmOn.Get());
         SoundManager.Instance.MuteGroup(eSoundGroup.Se, !QuarraPrefs.seOn.Get());
         StopBgm();
         User.Clear();
-
-        if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
-        if (!isTellingLoss) TellLostGameThenAsk();
+        TellThenAskOnceTheServerStarted().Forget();
         onComplete?.Invoke();
     }
+
+    /// <summary>What the server's start lost can lose the account too, so the page shows it only after.</summary>
+    private async Task TellThenAskOnceTheServerStarted()
+    {
+        if (!await LocalServer.HasStarted() || IsDestroyed) return;
+        var isTellingLoss = TellServerDataLoss(then: TellLostGameThenAsk);
+        ShowAccountId();
+        if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
+        if (!isTellingLoss) TellLostGameThenAsk();
+    }
+
+    private void ShowAccountId() => _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
 
     public override void FinishAsync(Action? onComplete) => base.FinishAsync(() =>
     {
