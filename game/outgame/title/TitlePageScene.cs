@@ -9,6 +9,9 @@ public sealed partial class TitlePageScene : PageSceneRoot
     private bool _enableBackKey = true;
     private Task _goNextTask = Task.CompletedTask;
 
+    /// <summary>Whether, once the server started, the page told or asked something first, or the server failed.</summary>
+    private Task<bool> _firstWords = Task.FromResult(false);
+
     public override IEnumerable<Type> relatedSceneTypes => [];
 
     public override bool isShowCommonHeader => false;
@@ -30,18 +33,21 @@ public sealed partial class TitlePageScene : PageSceneRoot
         SoundManager.Instance.MuteGroup(eSoundGroup.Se, !QuarraPrefs.seOn.Get());
         StopBgm();
         User.Clear();
-        TellThenAskOnceTheServerStarted().Forget();
+        _firstWords = TellThenAskOnceTheServerStarted();
+        _firstWords.Forget();
         onComplete?.Invoke();
     }
 
     /// <summary>What the server's start lost can lose the account too, so the page shows it only after.</summary>
-    private async Task TellThenAskOnceTheServerStarted()
+    private async Task<bool> TellThenAskOnceTheServerStarted()
     {
-        if (!await LocalServer.HasStarted() || IsDestroyed) return;
+        if (!await LocalServer.HasStarted() || IsDestroyed) return true;
         var isTellingLoss = TellServerDataLoss(then: TellLostGameThenAsk);
         ShowAccountId();
         if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
+        var isAsking = isTellingLoss || !HasAccount || SaveDataManager.Instance.ResumeData.isRecordLost;
         if (!isTellingLoss) TellLostGameThenAsk();
+        return isAsking;
     }
 
     private void ShowAccountId() => _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
