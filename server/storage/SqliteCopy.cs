@@ -121,8 +121,11 @@ internal static class SqliteCopy
         {
             // A copy that cannot be read is set aside, and the previous one kept.
             if (Commits(copy) is not { } kept) SetAside(copy);
-            else if (kept > commits) throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
-            else File.Move(copy, Previous(copy), overwrite: true);
+            else if (kept <= commits) File.Move(copy, Previous(copy), overwrite: true);
+
+            // A count that damage made larger is found by the copy's own check.
+            else if (Check(copy) == State.Damaged) SetAside(copy);
+            else throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
         }
         File.Move(fresh, copy);
     }

@@ -278,6 +278,24 @@ public sealed class DatabaseCopyTests : IDisposable
     }
 
     [Fact]
+    public async Task A_copy_whose_count_of_commits_a_flipped_bit_made_larger_while_the_server_runs_gives_way_to_the_next()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.AddPlayer("Quintessa");
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            FlipBit(options.Copy!, "the count of commits", Account(options.Copy!));
+            var flipped = await File.ReadAllBytesAsync(options.Copy!);
+            await new Client(server.Address).SignUp();
+            await Eventually(() => File.Exists(options.Copy + ".damaged-1"));
+            Assert.Equal(flipped, await File.ReadAllBytesAsync(options.Copy + ".damaged-1"));
+            await Eventually(() => File.Exists(options.Copy));
+        }
+        Assert.Empty(_faults);
+        Assert.Equal(Account(options.Database), Account(options.Copy!));
+    }
+
+    [Fact]
     public async Task A_value_that_changes_under_the_running_server_stays_out_of_its_copy_and_is_mended_at_the_next_start()
     {
         var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
