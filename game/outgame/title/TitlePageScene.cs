@@ -116,7 +116,14 @@ public sealed partial class TitlePageScene : PageSceneRoot
         _goNextTask.Forget();
     }
 
-    private void OnClickCollapsedMenuButton() => _collapsedMenu.Show();
+    private void OnClickCollapsedMenuButton() => ShowMenuOnceTheServerStarted().Forget();
+
+    // Its account and transfer pages, and its contact page, are the server's.
+    private async Task ShowMenuOnceTheServerStarted()
+    {
+        if (!_firstWords.IsCompleted && await WhileStarting(_firstWords)) return;
+        _collapsedMenu.Show();
+    }
 
     private void DisposeBannerAd()
     {

@@ -57,10 +57,11 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_start_pressed_while_the_server_checks_its_database_waits_for_it_and_what_the_check_restored_comes_first(
-        bool restored)
+    [InlineData("nextButton", false)]
+    [InlineData("nextButton", true)]
+    [InlineData("collapsedMenuButton", false)]
+    public void What_is_pressed_while_the_server_checks_its_database_waits_for_it_and_what_the_check_restored_comes_first(
+        string button, bool restored)
     {
         _game.LogIn();
         _game.Dispose();
@@ -69,7 +70,7 @@ public sealed class StartUpTests : IDisposable
         LocalServer.Starting = starting.Task;
         _game.WaitFor<TitlePageScene>();
 
-        _game.Press("nextButton");
+        _game.Press(button);
         _game.Step(30);
         Assert.Equal(("a shield is up", 0), (_game.Obstacle, _game.Network.Sent.Count));
 
@@ -80,9 +81,10 @@ public sealed class StartUpTests : IDisposable
             _game.WaitFor<CommonConfirmPopupScene>();
             Assert.Empty(_game.Network.Sent);
             _game.Press("okButton");
-            _game.Press("nextButton");
+            _game.Press(button);
         }
-        _game.RunUntil(() => _game.Page is not TitlePageScene);
+        if (button == "nextButton") _game.RunUntil(() => _game.Page is not TitlePageScene);
+        else _game.RunUntil(() => _game.Shows("title_menu_contact"));
     }
 
     [Fact]
