@@ -12,8 +12,9 @@ internal sealed class EmbeddedServer : IDisposable
 {
     private readonly string _database = Path.Combine(Device.DataFolder, "server.db");
     private readonly Task<GameServer> _starting;
+    private StartupException? _failure;
 
-    /// <summary>Returns at once, so that the window can open while the server starts.</summary>
+    /// <summary>Returns at once, so that the window opens, and the title page draws, while the server checks its database.</summary>
     public EmbeddedServer() => _starting = GameServer.StartAsync(new GameServerOptions
     {
         Database = _database,
@@ -24,19 +25,25 @@ internal sealed class EmbeddedServer : IDisposable
         CopyLost = () => ServerDataLoss.IsCopyLost = true,
     });
 
-    /// <summary>Waits for the server, and reports to the game what it lost, if anything.</summary>
-    public Uri WaitForAddress()
+    /// <summary>
+    /// Waits for the server, on the frame, then names it in the settings and reports to the game what it lost, if anything.
+    /// Where it cannot start, the game closes, and <see cref="ThrowIfFailed"/> says why.
+    /// </summary>
+    public async Task Started()
     {
         GameServer server;
         try
         {
-            server = _starting.GetAwaiter().GetResult();
+            server = await _starting;
         }
         catch (Exception error) when (error is DbException or IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"The embedded server cannot start on {_database}: {error.Message}");
+            _failure = new StartupException($"The embedded server cannot start on {_database}: {error.Message}");
+            Device.Services.Quit();
+            throw _failure;
         }
 
+        Settings.Override(LaunchSettings.Server, server.Address.ToString());
         if (server.Recovery is { } recovery)
         {
             var aside = recovery.SetAside is { } path ? $"was damaged and set aside as {Path.GetFileName(path)}" : "was missing";
@@ -44,7 +51,12 @@ internal sealed class EmbeddedServer : IDisposable
             Log.Warning($"The embedded server's database {aside}; it goes on from {copy}.");
             ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, server.RecoveryTold);
         }
-        return server.Address;
+    }
+
+    /// <exception cref="StartupException">The server could not start.</exception>
+    public void ThrowIfFailed()
+    {
+        if (_failure is not null) throw _failure;
     }
 
     public void Dispose()

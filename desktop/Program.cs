@@ -27,6 +27,10 @@ static void Play(Dictionary<string, string> options)
     using var log = new LogFile(Device.DataFolder);
     using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
     using var window = GameWindow.Open();
-    if (server is not null) Settings.Override(LaunchSettings.Server, server.WaitForAddress().ToString());
-    new DesktopHost(window).Run(Demos.All.GetValueOrDefault(Settings.Get("demo"), Boot.Start));
+    new DesktopHost(window).Run(() =>
+    {
+        if (server is not null) LocalServer.Starting = server.Started();
+        Demos.All.GetValueOrDefault(Settings.Get("demo"), Boot.Start)();
+    });
+    server?.ThrowIfFailed();
 }

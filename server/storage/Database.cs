@@ -90,6 +90,12 @@ public abstract class Database : IAsyncDisposable
     /// <summary>Keeps servers that start together from migrating together.</summary>
     private protected virtual Task LockSchema(Transaction db) => Task.CompletedTask;
 
+    /// <summary>Runs before the migrations' scripts, where there are any to run.</summary>
+    private protected virtual Task BeforeScripts(Transaction db) => Task.CompletedTask;
+
+    /// <summary>Runs once the tables are up to date, whether or not a script ran.</summary>
+    private protected virtual Task AfterScripts(Transaction db) => Task.CompletedTask;
+
     private protected async Task<T> Commit<T>(DbConnection connection, Func<Transaction, Task<T>> work)
     {
         await using var transaction = await connection.BeginTransactionAsync();
@@ -107,13 +113,16 @@ public abstract class Database : IAsyncDisposable
         await db.Execute(Migration.ListTable);
 
         var applied = (await db.List<string>("SELECT name FROM migrations")).ToHashSet();
-        foreach (var migration in migrations.Where(migration => !applied.Contains(migration.Name)))
+        var pending = migrations.Where(migration => !applied.Contains(migration.Name)).ToList();
+        if (pending.Count > 0) await BeforeScripts(db);
+        foreach (var migration in pending)
         {
             Migrating = migration.Name;
             await db.Execute(migration.ScriptFor(Identity));
             await db.Execute("INSERT INTO migrations (name) VALUES (@name)", new { name = migration.Name });
         }
         Migrating = null;
+        await AfterScripts(db);
         return true;
     }
 

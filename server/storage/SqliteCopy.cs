@@ -159,7 +159,7 @@ internal static class SqliteCopy
         {
             try
             {
-                database.BackupDatabase(target);
+                LowPriority.Backup(database, target);
             }
             catch (SqliteException fault) when (IsDamage(fault))
             {
@@ -181,8 +181,11 @@ internal static class SqliteCopy
         {
             // A copy that cannot be read is set aside, and the previous one kept.
             if (Commits(copy) is not { } kept) SetAside(copy);
-            else if (kept > commits) throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
-            else File.Move(copy, Previous(copy), overwrite: true);
+            else if (kept <= commits) File.Move(copy, Previous(copy), overwrite: true);
+
+            // A count that damage made larger is found by the copy's own check.
+            else if (Check(copy) == State.Damaged) SetAside(copy);
+            else throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
         }
         File.Move(fresh, copy);
     }
@@ -255,8 +258,9 @@ internal static class SqliteCopy
 
     /// <summary>
     /// What is wrong with the database in a file, or null: its pages hold together, each index holds what its table does,
-    /// every row that refers to another finds it, every value has its column's type, and it has the server's tables. The
-    /// tables are checked side by side, each over a connection of its own, since a large one takes long.
+    /// every row that refers to another finds it, every value has its column's type and every table its digest, and it has
+    /// the server's tables. The tables are checked side by side, each over a connection of its own, since a large one takes
+    /// long; one by one on a thread that gives way to the requests.
     /// </summary>
     /// <exception cref="SqliteException">The file does not open or does not read, for other reasons than damage.</exception>
     private static string? Verdict(string path)
@@ -275,7 +279,8 @@ internal static class SqliteCopy
         var faults = new string?[tables.Count + 1];
         try
         {
-            Parallel.For(0, faults.Length, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
+            var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
+            Parallel.For(0, faults.Length, threads, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
         }
         catch (AggregateException failure)
         {
@@ -306,9 +311,9 @@ internal static class SqliteCopy
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
             var mistyped = string.Join(" OR ", columns.Select(column => TypeCheck(column.Name, column.Type, column.NotNull)));
-            return connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is null
-                ? null
-                : $"a row of {table} holds a value of the wrong type";
+            if (connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is not null)
+                return $"a row of {table} holds a value of the wrong type";
+            return RowDigest.Verify(connection, table);
         }
         catch (SqliteException fault) when (IsDamage(fault))
         {

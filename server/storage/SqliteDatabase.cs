@@ -36,11 +36,18 @@ internal sealed class SqliteDatabase : Database
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
+        RowDigest.Register(_connection);
         _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
     }
 
     /// <summary>After each commit that changed anything, on the thread that committed it, while the next waits.</summary>
     internal Action? Committed { get; set; }
+
+    // Only a file that no host looks after keeps digests of its tables, for its check.
+    private protected override Task BeforeScripts(Transaction db) => _copy is null ? Task.CompletedTask : RowDigest.Drop(db);
+
+    private protected override Task AfterScripts(Transaction db) =>
+        _copy is null ? Task.CompletedTask : RowDigest.Install(db, _connection);
 
     // A transaction takes the whole file's write lock as it begins.
     internal override string LockRows => "";
@@ -79,8 +86,8 @@ internal sealed class SqliteDatabase : Database
         && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
 
     /// <summary>
-    /// Copies through a connection of its own, so that requests go on meanwhile. In WAL mode its reading sees the database
-    /// as one commit left it, and the backup copies that in a single step, which no later commit makes start again.
+    /// Copies through a connection of its own, so that requests go on meanwhile, on a thread that gives way to them. In WAL
+    /// mode its reading sees the database as one commit left it, and holds that for the whole backup.
     /// </summary>
     public override async Task RefreshCopy()
     {
@@ -89,7 +96,7 @@ internal sealed class SqliteDatabase : Database
         await _copying.WaitAsync();
         try
         {
-            await Task.Run(() =>
+            await LowPriority.Run(() =>
             {
                 try
                 {

@@ -261,6 +261,34 @@ public sealed class ProgramTests : IDisposable
         program.WaitUntil(() => VirtualDisplay.Difference(day, display.Picture()) > .2 && WasAnythingHeard());
     }
 
+    [Fact]
+    public void The_title_page_is_drawn_while_the_database_is_checked_and_what_it_asks_first_waits_for_the_check()
+    {
+        using var display = new VirtualDisplay();
+        var database = Path.Combine(_folder, "server.db");
+        using (var first = new RunningProgram(display, _folder))
+        {
+            first.WaitUntil(() => first.Logged.Contains($"Opened {nameof(CommonSelectPopupScene)}"));
+            Assert.Equal(0, first.Close().Code);
+        }
+        var empty = display.Picture();
+
+        // Another program's lock holds the check up at its first read, which SQLite's driver tries again meanwhile.
+        var holder = new SqliteConnection($"Data Source={database};Pooling=False");
+        holder.Open();
+        using (var hold = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE", holder)) hold.ExecuteNonQuery();
+        using var program = new RunningProgram(display, _folder);
+        program.WaitUntil(() => program.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
+        program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
+        Assert.DoesNotContain($"Opened {nameof(CommonSelectPopupScene)}", program.Logged);
+
+        holder.Dispose();
+        program.WaitUntil(() => program.Logged.Contains($"Opened {nameof(CommonSelectPopupScene)}"));
+        var (code, _, errors) = program.Close();
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Empty(Directory.GetFiles(_folder, "server.db.damaged-*"));
+    }
+
     /// <summary>Whether a file is being filled from the copy: in a file beside the database, or in its place.</summary>
     private static bool IsRestoring(string database) =>
         new FileInfo(database + ".new") is { Exists: true, Length: > 0 }

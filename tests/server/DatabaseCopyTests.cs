@@ -483,7 +483,7 @@ public sealed class DatabaseCopyTests : IDisposable
         using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
         {
             connection.Open();
-            using var write = new SqliteCommand("INSERT INTO server_facts (name, value) VALUES ('elsewhere', 1)", connection);
+            using var write = new SqliteCommand("PRAGMA user_version = 1", connection);
             write.ExecuteNonQuery();
         }
         return sound;
@@ -526,6 +526,127 @@ public sealed class DatabaseCopyTests : IDisposable
             ["server-copy.db", "server-copy.db.previous", "server.db"],
             Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order());
         Assert.Empty(_faults);
+    }
+
+    [Theory]
+    [InlineData("a coin amount", false)]
+    [InlineData("a name", false)]
+    [InlineData("a created_at", false)]
+    [InlineData("the count of commits", false)]
+    [InlineData("a coin amount", true)]
+    public async Task A_value_that_a_flipped_bit_turns_into_another_valid_one_is_found_and_mended_from_the_copy(
+        string value, bool madeWithoutDigests)
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+
+        // As a hosted server, or a build from before the digests, leaves the file: the next open gives it its digests.
+        await using (var server = await GameServer.StartAsync(madeWithoutDigests ? options with { Copy = null } : options))
+        {
+            ann = await server.Backstage.AddPlayer("Quintessa");
+            await server.Backstage.Grant(ann, Coins, 112);
+        }
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+        var account = Account(_scratch.Database);
+
+        // Only the rows that are there, so that each value is found once in the file, and in the table that holds it.
+        using (var connection = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False"))
+        {
+            connection.Open();
+            using var vacuum = new SqliteCommand("VACUUM", connection);
+            vacuum.ExecuteNonQuery();
+        }
+        FlipBit(_scratch.Database, value, account);
+        Assert.NotEqual(account, Account(_scratch.Database));
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(112, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(account, Account(_scratch.Database));
+    }
+
+    [Fact]
+    public async Task A_copy_whose_count_of_commits_a_flipped_bit_made_larger_does_not_roll_back_a_sound_newer_database()
+    {
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            ann = await server.Backstage.AddPlayer("Quintessa");
+            await server.Backstage.Grant(ann, Coins, 112);
+        }
+        byte[] older;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            older = await File.ReadAllBytesAsync(options.Copy);
+            await server.Backstage.Grant(ann, Coins, 5);
+        }
+
+        // The copy as it was before the last play, with a count that now seems ahead of the database's.
+        await File.WriteAllBytesAsync(options.Copy, older);
+        File.Delete(options.Copy + ".previous");
+        FlipBit(options.Copy, "the count of commits", Account(options.Copy));
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(117, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.False(File.Exists(_scratch.Database + ".damaged-1"));
+        Assert.True(File.Exists(options.Copy + ".damaged-1"));
+    }
+
+    [Fact]
+    public async Task A_copy_whose_count_of_commits_a_flipped_bit_made_larger_while_the_server_runs_gives_way_to_the_next()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.AddPlayer("Quintessa");
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            FlipBit(options.Copy!, "the count of commits", Account(options.Copy!));
+            var flipped = await File.ReadAllBytesAsync(options.Copy!);
+            await new Client(server.Address).SignUp();
+            await Eventually(() => File.Exists(options.Copy + ".damaged-1"));
+            Assert.Equal(flipped, await File.ReadAllBytesAsync(options.Copy + ".damaged-1"));
+            await Eventually(() => File.Exists(options.Copy));
+        }
+        Assert.Empty(_faults);
+        Assert.Equal(Account(options.Database), Account(options.Copy!));
+    }
+
+    [Fact]
+    public async Task A_value_that_changes_under_the_running_server_stays_out_of_its_copy_and_is_mended_at_the_next_start()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.AddPlayer("Quintessa");
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var account = Account(options.Copy!);
+
+            // Behind the server's back, after its start found the file sound; a write elsewhere makes it read the pages anew.
+            using (var connection = new SqliteConnection($"Data Source={options.Database};Pooling=False"))
+            {
+                connection.Open();
+                using var checkpoint = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", connection);
+                checkpoint.ExecuteNonQuery();
+                FlipBit(options.Database, "a name", account);
+                using var write = new SqliteCommand("PRAGMA user_version = 1", connection);
+                write.ExecuteNonQuery();
+            }
+            await new Client(server.Address).SignUp();
+            await Eventually(() => File.Exists(options.Database + ".damage-found"));
+            Assert.Equal(account, Account(options.Copy!));
+        }
+        Assert.Contains(_faults, fault => fault.Contains("do not match their digest"));
+        _faults.Clear();
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(options.Database + ".damaged-1", server.Recovery?.SetAside);
+        }
+        Assert.Equal("Quintessa", Account(options.Database).Name);
     }
 
     /// <summary>A server of the small world that keeps a copy, and is told of the copies' faults.</summary>

@@ -77,6 +77,9 @@ internal static class ServerBench
             {
                 Database = Path.Combine(folder.FullName, "embedded.db"),
                 Copy = Path.Combine(folder.FullName, "embedded-copy.db"),
+
+                // Long enough for a copy that gives way to the finishes to end before the next round's begins.
+                CopySettle = TimeSpan.FromSeconds(8),
             };
             await using (var filling = await GameServer.StartAsync(hostedOptions))
             {

@@ -23,6 +23,13 @@ public sealed partial class TitlePageScene
     private async Task GoNext()
     {
         _enableBackKey = false;
+        if (!_firstWords.IsCompleted && await WhileStarting(_firstWords))
+        {
+            // A press before the server had started: what its start brought comes first, and the player starts again.
+            _enableBackKey = true;
+            return;
+        }
+
         var version = await VersionApi.SendRequest();
         if (version is { IsSuccess: true, HasReviewAppUrl: true }) version = await VersionApi.SendRequest();
         if (!version.IsSuccess || !await AcceptsTerms(version.Data))
@@ -33,6 +40,12 @@ public sealed partial class TitlePageScene
 
         _latestGdprTermVersion = version.Data.gdpr_term_version;
         await Login();
+    }
+
+    private static async Task<bool> WhileStarting(Task<bool> firstWords)
+    {
+        using var shield = shieldManager.ShowProcessingShield();
+        return await firstWords;
     }
 
     private static async Task<bool> AcceptsTerms(VersionApi.Response version)

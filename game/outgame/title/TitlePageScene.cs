@@ -9,6 +9,9 @@ public sealed partial class TitlePageScene : PageSceneRoot
     private bool _enableBackKey = true;
     private Task _goNextTask = Task.CompletedTask;
 
+    /// <summary>Whether, once the server started, the page told or asked something first, or the server failed.</summary>
+    private Task<bool> _firstWords = Task.FromResult(false);
+
     public override IEnumerable<Type> relatedSceneTypes => [];
 
     public override bool isShowCommonHeader => false;
@@ -24,18 +27,30 @@ public sealed partial class TitlePageScene : PageSceneRoot
     public override void InitializeAsync(Action? onComplete)
     {
         _enableBackKey = true;
-        var isTellingLoss = TellServerDataLoss(then: TellLostGameThenAsk);
         _appVersionLabel.Text = $"Ver.{Device.ApplicationVersion}";
-        _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
+        ShowAccountId();
         SoundManager.Instance.MuteGroup(eSoundGroup.Bgm, !QuarraPrefs.bgmOn.Get());
         SoundManager.Instance.MuteGroup(eSoundGroup.Se, !QuarraPrefs.seOn.Get());
         StopBgm();
         User.Clear();
-
-        if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
-        if (!isTellingLoss) TellLostGameThenAsk();
+        _firstWords = TellThenAskOnceTheServerStarted();
+        _firstWords.Forget();
         onComplete?.Invoke();
     }
+
+    /// <summary>What the server's start lost can lose the account too, so the page shows it only after.</summary>
+    private async Task<bool> TellThenAskOnceTheServerStarted()
+    {
+        if (!await LocalServer.HasStarted() || IsDestroyed) return true;
+        var isTellingLoss = TellServerDataLoss(then: TellLostGameThenAsk);
+        ShowAccountId();
+        if (HasAccount) _bannerAd = Advertisement.ShowBannerAd();
+        var isAsking = isTellingLoss || !HasAccount || SaveDataManager.Instance.ResumeData.isRecordLost;
+        if (!isTellingLoss) TellLostGameThenAsk();
+        return isAsking;
+    }
+
+    private void ShowAccountId() => _userDispNameLabel.Text = Account.DisplayUserId == "" ? "" : $"ID:{Account.DisplayUserId}";
 
     public override void FinishAsync(Action? onComplete) => base.FinishAsync(() =>
     {
@@ -101,7 +116,14 @@ public sealed partial class TitlePageScene : PageSceneRoot
         _goNextTask.Forget();
     }
 
-    private void OnClickCollapsedMenuButton() => _collapsedMenu.Show();
+    private void OnClickCollapsedMenuButton() => ShowMenuOnceTheServerStarted().Forget();
+
+    // Its account and transfer pages, and its contact page, are the server's.
+    private async Task ShowMenuOnceTheServerStarted()
+    {
+        if (!_firstWords.IsCompleted && await WhileStarting(_firstWords)) return;
+        _collapsedMenu.Show();
+    }
 
     private void DisposeBannerAd()
     {

@@ -8,7 +8,10 @@ namespace Quarra;
 /// <summary>The first scene: everything that lives as long as the process.</summary>
 public static class Boot
 {
-    /// <summary>Called by a host once the engine has begun and the "server" setting names a server.</summary>
+    /// <summary>
+    /// Called by a host once the engine has begun and the "server" setting names a server, or <see cref="LocalServer"/>
+    /// says when it will.
+    /// </summary>
     public static void Start()
     {
         SceneRoot.RegisterAll(typeof(Boot).Assembly);

@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Quarra.Data;
 using Quarra.Harness;
 using Quarra.Network;
+using Quarra.Server;
 
 namespace Quarra.Tests;
 
@@ -165,6 +166,7 @@ public sealed class KeptFinishTests : IDisposable
     {
         using var database = new SqliteConnection($"Data Source={_world.Database};Pooling=False");
         database.Open();
+        RowDigest.Register(database);
         using var command = database.CreateCommand();
         command.CommandText = sql;
         command.Parameters.AddWithValue("$id", play);

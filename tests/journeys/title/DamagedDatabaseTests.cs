@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 using Quarra.Harness;
 using Quarra.Localization;
 using Quarra.Network;
+using Quarra.Server;
 
 namespace Quarra.Tests;
 
@@ -322,6 +323,9 @@ public sealed class DamagedDatabaseTests : IDisposable
         using (var connection = new SqliteConnection($"Data Source={path};Pooling=False;Foreign Keys=False"))
         {
             connection.Open();
+
+            // So that the table's digest follows, and only the check that the damage is for can find it.
+            RowDigest.Register(connection);
             using var command = new SqliteCommand(sql, connection);
             command.ExecuteNonQuery();
         }

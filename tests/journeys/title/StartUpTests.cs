@@ -56,6 +56,37 @@ public sealed class StartUpTests : IDisposable
         Assert.Empty(_game.Network.Sent.Intersect(["consent/summary", "gdpr/agree", "user/updateLanguage", "user/updateConfig"]));
     }
 
+    [Theory]
+    [InlineData("nextButton", false)]
+    [InlineData("nextButton", true)]
+    [InlineData("collapsedMenuButton", false)]
+    public void What_is_pressed_while_the_server_checks_its_database_waits_for_it_and_what_the_check_restored_comes_first(
+        string button, bool restored)
+    {
+        _game.LogIn();
+        _game.Dispose();
+        _game = _world.Launch();
+        var starting = new TaskCompletionSource();
+        LocalServer.Starting = starting.Task;
+        _game.WaitFor<TitlePageScene>();
+
+        _game.Press(button);
+        _game.Step(30);
+        Assert.Equal(("a shield is up", 0), (_game.Obstacle, _game.Network.Sent.Count));
+
+        if (restored) ServerDataLoss.Pending = new ServerDataLoss(new DateTimeOffset(2026, 12, 1, 0, 0, 0, TimeSpan.Zero));
+        starting.SetResult();
+        if (restored)
+        {
+            _game.WaitFor<CommonConfirmPopupScene>();
+            Assert.Empty(_game.Network.Sent);
+            _game.Press("okButton");
+            _game.Press(button);
+        }
+        if (button == "nextButton") _game.RunUntil(() => _game.Page is not TitlePageScene);
+        else _game.RunUntil(() => _game.Shows("title_menu_contact"));
+    }
+
     [Fact]
     public void Backing_out_of_the_language_offers_to_quit_and_then_asks_again()
     {
