@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using static Quarra.Server.Tests.SmallWorld;
@@ -446,6 +447,43 @@ public sealed class DatabaseCopyTests : IDisposable
         }
         Assert.Equal(Rows(options.Database), Rows(options.Copy!));
         Assert.Empty(_faults);
+    }
+
+    /// <summary>Flips one bit of a value that a file holds once, as damage does, which leaves a value of the right type.</summary>
+    private static void FlipBit(string path, string value, AccountRow account)
+    {
+        var (bytes, at, mask) = value switch
+        {
+            // The product's id, then its amount: 112 becomes 80.
+            "a coin amount" => ((byte[])[0x0D, 0xBB, 0xA1, 112], 3, 0x20),
+            "a name" => (Encoding.UTF8.GetBytes(account.Name), 2, 0x20),
+            "a created_at" => (BitConverter.GetBytes((int)account.CreatedAt).Reverse().ToArray(), 3, 0x01),
+
+            // The row's name, then its value, which is small: it grows by 64.
+            "the count of commits" => ([.. "commits"u8, (byte)account.Commits], 7, 0x40),
+            _ => throw new ArgumentOutOfRangeException(nameof(value)),
+        };
+        Assert.InRange(account.Commits, 1, 63);
+        var file = File.ReadAllBytes(path);
+        var found = Enumerable.Range(0, file.Length - bytes.Length).Where(i => file.AsSpan(i, bytes.Length).SequenceEqual(bytes));
+        file[Assert.Single(found) + at] ^= (byte)mask;
+        File.WriteAllBytes(path, file);
+    }
+
+    private sealed record AccountRow(string Name, long CreatedAt, long Coins, long Commits);
+
+    private static AccountRow Account(string database)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var query = new SqliteCommand(
+            "SELECT name, created_at, coalesce(amount, 0), (SELECT value FROM server_facts WHERE name = 'commits') " +
+            "FROM accounts LEFT JOIN inventory ON account_id = id AND product_id = $coins ORDER BY id",
+            connection);
+        query.Parameters.AddWithValue("$coins", Coins);
+        using var row = query.ExecuteReader();
+        Assert.True(row.Read());
+        return new AccountRow(row.GetString(0), row.GetInt64(1), row.GetInt64(2), row.GetInt64(3));
     }
 
     /// <summary>Every file's name and bytes, with a folder as its name alone.</summary>
