@@ -24,6 +24,10 @@ public static class RowDigest
     /// <summary>The table that holds the digests, which is itself left out.</summary>
     internal const string Table = "row_digests";
 
+    /// <summary>Makes the table that holds the digests.</summary>
+    internal const string TableSql =
+        $"CREATE TABLE IF NOT EXISTS {Table} (name TEXT PRIMARY KEY, digest INTEGER NOT NULL, rows INTEGER NOT NULL)";
+
     private const string Function = "row_digest_with";
     private const string Prefix = "row_digest";
     private const ulong Seed = 0x9E3779B97F4A7C15;
@@ -54,7 +58,7 @@ public static class RowDigest
     /// </summary>
     internal static async Task Install(Transaction db, SqliteConnection connection)
     {
-        await db.Execute($"CREATE TABLE IF NOT EXISTS {Table} (name TEXT PRIMARY KEY, digest INTEGER NOT NULL, rows INTEGER NOT NULL)");
+        await db.Execute(TableSql);
         foreach (var table in await db.List<string>(TablesSql))
         {
             var wanted = Triggers(table, await db.List<string>("SELECT name FROM pragma_table_info(@table)", new { table }));
@@ -72,6 +76,9 @@ public static class RowDigest
                 new { table, digest, rows });
         }
     }
+
+    /// <summary>Whether a trigger is one of those that keep the digests, which <see cref="Verify"/> holds to their text.</summary>
+    internal static bool IsOwnTrigger(string name) => name.StartsWith(Prefix + "_", StringComparison.Ordinal);
 
     /// <summary>
     /// What is wrong with a table's rows against its digest, or null. A file of an earlier build has neither digests nor

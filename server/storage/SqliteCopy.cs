@@ -336,8 +336,12 @@ internal static class SqliteCopy
         // An update that ran on the file but not on empty tables leaves nothing to compare with.
         if (applied.Count > Schemas.Value.Count) return null;
 
-        var expected = Schemas.Value[applied.Count - 1];
         var found = Definitions(connection);
+        foreach (var trigger in found.Keys.Where(RowDigest.IsOwnTrigger).ToList()) found.Remove(trigger);
+
+        // The digests' table, which a file of an earlier build lacks until it opens.
+        var expected = Schemas.Value[applied.Count - 1];
+        if (found.ContainsKey(RowDigest.Table)) expected = new(expected.Concat(DigestSchema.Value));
         var unlike = found.Keys.Union(expected.Keys).Order(StringComparer.Ordinal)
             .FirstOrDefault(name => found.GetValueOrDefault(name) != expected.GetValueOrDefault(name));
         return unlike is null ? null : $"the definition of {unlike} is not the one that its updates make";
@@ -366,6 +370,15 @@ internal static class SqliteCopy
             schemas.Add(Definitions(memory));
         }
         return schemas;
+    });
+
+    /// <summary>The definitions of the table that holds the rows' digests, and of its index.</summary>
+    private static readonly Lazy<Dictionary<string, string>> DigestSchema = new(() =>
+    {
+        using var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        memory.Execute(RowDigest.TableSql);
+        return Definitions(memory);
     });
 
     /// <summary>Each table's and index's kind, table and statement (none for SQLite's own indexes), by its name.</summary>

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quarra.Server;
 
 namespace Quarra.Tools.Tests;
 
@@ -47,6 +48,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         using (var connection = new SqliteConnection($"Data Source={changed};Pooling=False"))
         {
             connection.Open();
+            RowDigest.Register(connection);
             using var command = new SqliteCommand("UPDATE accounts SET name = 'Plaxer' WHERE name = 'Player'", connection);
             Assert.Equal(1, command.ExecuteNonQuery());
         }
