@@ -302,6 +302,7 @@ public sealed class ProgramTests : IDisposable
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
+        RowDigest.Register(connection);
         using var command = new SqliteCommand(
             """
             WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @rows)

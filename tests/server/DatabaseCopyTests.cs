@@ -225,22 +225,19 @@ public sealed class DatabaseCopyTests : IDisposable
     [Fact]
     public async Task With_the_newest_copy_damaged_too_the_server_goes_on_from_the_one_before()
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
-        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var previousTakenAt = File.GetLastWriteTimeUtc(options.Copy + ".previous");
+        var previousTakenAt = File.GetLastWriteTimeUtc(copy + ".previous");
         await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
-        var damagedCopy = (await File.ReadAllBytesAsync(options.Copy))[..8192];
-        await File.WriteAllBytesAsync(options.Copy, damagedCopy);
+        var damagedCopy = (await File.ReadAllBytesAsync(copy))[..8192];
+        await File.WriteAllBytesAsync(copy, damagedCopy);
 
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", previousTakenAt), server.Recovery);
             Assert.Equal(0, await server.Backstage.Owned(ann, Coins));
         }
-        Assert.Equal(damagedCopy, await File.ReadAllBytesAsync(options.Copy + ".damaged-1"));
+        Assert.Equal(damagedCopy, await File.ReadAllBytesAsync(copy + ".damaged-1"));
     }
 
     [Fact]
@@ -281,10 +278,7 @@ public sealed class DatabaseCopyTests : IDisposable
     [Fact]
     public async Task An_update_that_fails_on_the_copy_too_stops_every_start_by_its_name_and_changes_no_file()
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
-        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        var (options, copy, ann) = await AnnWithFiveCoins();
         var files = FilesIn(_scratch.Folder);
 
         // A script of the next build's own that fails whatever the file holds.
@@ -327,22 +321,19 @@ public sealed class DatabaseCopyTests : IDisposable
     [Fact]
     public async Task A_copy_that_cannot_be_read_for_a_reason_other_than_damage_stops_the_start_and_is_not_set_aside()
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
-        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy);
+        var copyTakenAt = File.GetLastWriteTimeUtc(copy);
         await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
 
         // Where the copy's journal would be, so that SQLite meets an I/O error as it reads the copy.
-        Directory.CreateDirectory(options.Copy + "-journal");
+        Directory.CreateDirectory(copy + "-journal");
         var files = FilesIn(_scratch.Folder);
         var fault = await Assert.ThrowsAsync<IOException>(() => GameServer.StartAsync(options));
-        Assert.StartsWith($"{options.Copy} cannot be read", fault.Message);
+        Assert.StartsWith($"{copy} cannot be read", fault.Message);
         Assert.Equal(files, FilesIn(_scratch.Folder));
 
-        Directory.Delete(options.Copy + "-journal");
+        Directory.Delete(copy + "-journal");
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
@@ -353,16 +344,13 @@ public sealed class DatabaseCopyTests : IDisposable
     [Fact]
     public async Task A_copy_killed_between_its_renames_takes_its_place_and_mends_the_database()
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
-        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy);
+        var copyTakenAt = File.GetLastWriteTimeUtc(copy);
 
         // The copy has become the previous one, and the new one, checked, is not yet renamed.
-        File.Move(options.Copy, options.Copy + ".new");
-        Assert.True(File.Exists(options.Copy + ".previous"));
+        File.Move(copy, copy + ".new");
+        Assert.True(File.Exists(copy + ".previous"));
         await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
 
         await using (var server = await GameServer.StartAsync(options))
@@ -484,6 +472,17 @@ public sealed class DatabaseCopyTests : IDisposable
         using var row = query.ExecuteReader();
         Assert.True(row.Read());
         return new AccountRow(row.GetString(0), row.GetInt64(1), row.GetInt64(2), row.GetInt64(3));
+    }
+
+    /// <summary>Ann and her 5 coins, granted after a start that took a copy of her account.</summary>
+    private async Task<(GameServerOptions Options, string Copy, string Ann)> AnnWithFiveCoins()
+    {
+        var copy = Path.Combine(_scratch.Folder, "copy.db");
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = copy };
+        string ann;
+        await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 5);
+        return (options, copy, ann);
     }
 
     /// <summary>Every file's name and bytes, with a folder as its name alone.</summary>
