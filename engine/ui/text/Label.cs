@@ -50,6 +50,18 @@ public class Label : Graphic
     /// <summary>The size in use after shrinking.</summary>
     public float ShownFontSize => Block.FontSize;
 
+    /// <summary>Where the lines stand on the screen, which a label laid out wider or taller than its text leaves empty around.</summary>
+    public Rect TextScreenRect
+    {
+        get
+        {
+            var room = Size - Padding.Total;
+            var text = Vector2.Min(Block.Size, room);
+            var at = new Vector2(Padding.Left, Padding.Top) + (room - text) * new Vector2(TextAlign.Fraction, VerticalAlign.Fraction);
+            return Rect.Between(ToScreen(at), ToScreen(at + text));
+        }
+    }
+
     private TextBlock Block => _block ??= Fit(Size - Padding.Total);
 
     protected virtual void OnTextSet()

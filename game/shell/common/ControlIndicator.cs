@@ -88,7 +88,7 @@ public sealed class ControlIndicator : Canvas
     private Rect? BalloonSpot(Rect wanted, Rect area, Rect[] pointer)
     {
         var screen = new Rect(Vector2.Zero, Screen.Size).Expanded(-Theme.Gutter * Screen.Scale);
-        var step = new Vector2(0, Theme.Space * Screen.Scale);
+        var step = new Vector2(Theme.Space * Screen.Scale);
         _room.Clear();
         foreach (var box in pointer) _room.Add(Cover.Pointer, box);
         foreach (var (layer, box) in Content(area)) _room.Add(layer, box);
@@ -115,7 +115,7 @@ public sealed class ControlIndicator : Canvas
             .Where(node => node is Card or Label { Text: not "" } or ButtonCoreBase or (Image and not Backdrop))
             .Where(node => node.InheritedAlpha * node.Alpha > 0 && node.FindInParents<ControlIndicator>() is null)
             .Where(node => (node.FindInParents<Canvas>()?.SortOrder ?? int.MaxValue) >= veil)
-            .Select(node => (Node: node, Box: node.ScreenRect))
+            .Select(node => (Node: node, Box: node is Label label ? label.TextScreenRect : node.ScreenRect))
             .Where(each => each.Box.Width * each.Box.Height > 0);
         foreach (var (node, box) in shown)
         {

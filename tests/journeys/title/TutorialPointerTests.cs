@@ -52,7 +52,7 @@ public sealed class TutorialPointerTests
         var (words, frame, hand) = (balloon.ScreenRect, game.Find("pointerFrame").ScreenRect, game.Find("pointerHand").ScreenRect);
         var covered = InReach(game)
             .Where(node => node is Label { Text: not "" } or ButtonCoreBase or Icon && node.FindInParents<ControlIndicator>() is null)
-            .Where(node => node.ScreenRect.Overlaps(words))
+            .Where(node => (node is Label label ? label.TextScreenRect : node.ScreenRect).Overlaps(words))
             .Select(node => $"{node.Name} {(node as Label)?.Text}");
         Assert.Empty(covered);
         Assert.False(words.Overlaps(frame) || words.Overlaps(hand), $"words {words}, frame {frame}, hand {hand}");
@@ -60,12 +60,17 @@ public sealed class TutorialPointerTests
         Assert.InRange(words.Y, 0, Screen.Height - words.Height);
     }
 
-    /// <summary>On home the words stood over the top of the shared mazes' card, on the loadout over the popup's bottom edge.</summary>
+    /// <summary>
+    /// On home the words stood over the top of the shared mazes' card, on the loadout over the popup's bottom edge, and on the
+    /// first result across the gap between its two cards.
+    /// </summary>
     [Theory]
     [InlineData(Step.Home, "en-US")]
     [InlineData(Step.Home, "ja-JP")]
     [InlineData(Step.PlayConfirmation, "en-US")]
     [InlineData(Step.PlayConfirmation, "ja-JP")] // on one line, which leaves the words room under the popup
+    [InlineData(Step.Reward, "en-US")]
+    [InlineData(Step.Reward, "ja-JP")]
     public void The_pointers_words_lie_wholly_inside_or_outside_every_card(Step step, string locale)
     {
         using var game = TestGame.AtTitle(locale);
