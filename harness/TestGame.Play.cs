@@ -91,4 +91,25 @@ public sealed partial class TestGame
         WaitFor<GameOverPopupScene>();
         Press("quitButton");
     }
+
+    /// <summary>
+    /// Ends the game in play at a game over whose finish goes unanswered, and waits for the retry that it then offers: the
+    /// game keeps the finish to send again.
+    /// </summary>
+    public void EndAtTheRetry()
+    {
+        Eat<Pellet>(40);
+        RunOutOfTime();
+        QuitAfterGameOver();
+        RunUntil(() => Shows("net_error_retry"), seconds: 120);
+    }
+
+    /// <summary>Plays a game whose finish the server pays but whose answer is lost, up to the retry, which keeps the finish.</summary>
+    public void KeepAPaidFinish()
+    {
+        StartGame();
+        WaitUntilPlaying();
+        Network.Fail("normal/stageFinish", HttpFault.LoseAnswer);
+        EndAtTheRetry();
+    }
 }

@@ -94,11 +94,7 @@ public sealed class ProgramTests : IDisposable
     {
         using var display = new VirtualDisplay();
         var (database, copy) = (Path.Combine(_folder, "server.db"), Path.Combine(_folder, "server-copy.db"));
-        using (var first = new RunningProgram(display, _folder))
-        {
-            first.WaitUntil(() => first.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
-            Assert.Equal(0, first.Close().Code);
-        }
+        RunUntilOpened(display, nameof(TitlePageScene));
 
         // A copy large enough that its restore takes a while, and a database to be mended from it.
         AddBallast(copy, rows: 32);
@@ -164,11 +160,7 @@ public sealed class ProgramTests : IDisposable
     {
         using var display = new VirtualDisplay();
         var database = Path.Combine(_folder, "server.db");
-        using (var first = new RunningProgram(display, _folder))
-        {
-            first.WaitUntil(() => first.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
-            Assert.Equal(0, first.Close().Code);
-        }
+        RunUntilOpened(display, nameof(TitlePageScene));
         File.WriteAllText(database, new string('x', 4096));
 
         using (var killed = new RunningProgram(display, _folder))
@@ -266,11 +258,7 @@ public sealed class ProgramTests : IDisposable
     {
         using var display = new VirtualDisplay();
         var database = Path.Combine(_folder, "server.db");
-        using (var first = new RunningProgram(display, _folder))
-        {
-            first.WaitUntil(() => first.Logged.Contains($"Opened {nameof(CommonSelectPopupScene)}"));
-            Assert.Equal(0, first.Close().Code);
-        }
+        RunUntilOpened(display, nameof(CommonSelectPopupScene));
         var empty = display.Picture();
 
         // Another program's lock holds the check up at its first read, which SQLite's driver tries again meanwhile.
@@ -287,6 +275,14 @@ public sealed class ProgramTests : IDisposable
         var (code, _, errors) = program.Close();
         Assert.Equal((0, ""), (code, errors));
         Assert.Empty(Directory.GetFiles(_folder, "server.db.damaged-*"));
+    }
+
+    /// <summary>Runs the game until it opens a page or popup, and closes it as a player does.</summary>
+    private void RunUntilOpened(VirtualDisplay display, string scene)
+    {
+        using var program = new RunningProgram(display, _folder);
+        program.WaitUntil(() => program.Logged.Contains($"Opened {scene}"));
+        Assert.Equal(0, program.Close().Code);
     }
 
     /// <summary>Whether a file is being filled from the copy: in a file beside the database, or in its place.</summary>

@@ -156,15 +156,9 @@ public sealed class DatabaseCopyTests : IDisposable
     [Fact]
     public async Task The_copy_taken_as_the_server_starts_brings_back_a_database_that_went_missing()
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            ann = await server.Backstage.AddPlayer("Ann");
-            await server.Backstage.Grant(ann, Coins, 5);
-        }
+        var (options, copy, ann) = await PlayerWithCoins("Ann", 5);
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(options.Copy!);
+        var copyTakenAt = File.GetLastWriteTimeUtc(copy);
         File.Delete(_scratch.Database);
 
         await using (var server = await GameServer.StartAsync(options))
@@ -302,13 +296,8 @@ public sealed class DatabaseCopyTests : IDisposable
     [Fact]
     public async Task A_database_that_an_earlier_build_left_with_fewer_updates_passes_the_check_and_is_brought_up_to_date()
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-        await using (var server = await GameServer.StartAsync(options with { Migrations = Database.Migrations.Take(1).ToList() }))
-        {
-            ann = await server.Backstage.AddPlayer("Ann");
-            await server.Backstage.Grant(ann, Coins, 5);
-        }
+        var (options, copy, ann) = await PlayerWithCoins(
+            "Ann", 5, startedAs: given => given with { Migrations = Database.Migrations.Take(1).ToList() });
 
         await using (var server = await GameServer.StartAsync(options))
         {
@@ -474,6 +463,18 @@ public sealed class DatabaseCopyTests : IDisposable
         return new AccountRow(row.GetString(0), row.GetInt64(1), row.GetInt64(2), row.GetInt64(3));
     }
 
+    /// <summary>A player with coins, made in one run of the server, which may be started otherwise than as the game starts it.</summary>
+    private async Task<(GameServerOptions Options, string Copy, string Player)> PlayerWithCoins(
+        string name, int coins, Func<GameServerOptions, GameServerOptions>? startedAs = null)
+    {
+        var copy = Path.Combine(_scratch.Folder, "copy.db");
+        var options = new GameServerOptions { Database = _scratch.Database, Copy = copy };
+        await using var server = await GameServer.StartAsync(startedAs?.Invoke(options) ?? options);
+        var player = await server.Backstage.AddPlayer(name);
+        await server.Backstage.Grant(player, Coins, coins);
+        return (options, copy, player);
+    }
+
     /// <summary>Ann and her 5 coins, granted after a start that took a copy of her account.</summary>
     private async Task<(GameServerOptions Options, string Copy, string Ann)> AnnWithFiveCoins()
     {
@@ -574,15 +575,10 @@ public sealed class DatabaseCopyTests : IDisposable
     public async Task A_value_that_a_flipped_bit_turns_into_another_valid_one_is_found_and_mended_from_the_copy(
         string value, bool madeWithoutDigests)
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
 
         // As a hosted server, or a build from before the digests, leaves the file: the next open gives it its digests.
-        await using (var server = await GameServer.StartAsync(madeWithoutDigests ? options with { Copy = null } : options))
-        {
-            ann = await server.Backstage.AddPlayer("Quintessa");
-            await server.Backstage.Grant(ann, Coins, 112);
-        }
+        var (options, copy, ann) = await PlayerWithCoins(
+            "Quintessa", 112, startedAs: given => madeWithoutDigests ? given with { Copy = null } : given);
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
         var account = Account(_scratch.Database);
 
@@ -607,24 +603,18 @@ public sealed class DatabaseCopyTests : IDisposable
     [Fact]
     public async Task A_copy_whose_count_of_commits_a_flipped_bit_made_larger_does_not_roll_back_a_sound_newer_database()
     {
-        var options = new GameServerOptions { Database = _scratch.Database, Copy = Path.Combine(_scratch.Folder, "copy.db") };
-        string ann;
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            ann = await server.Backstage.AddPlayer("Quintessa");
-            await server.Backstage.Grant(ann, Coins, 112);
-        }
+        var (options, copy, ann) = await PlayerWithCoins("Quintessa", 112);
         byte[] older;
         await using (var server = await GameServer.StartAsync(options))
         {
-            older = await File.ReadAllBytesAsync(options.Copy);
+            older = await File.ReadAllBytesAsync(copy);
             await server.Backstage.Grant(ann, Coins, 5);
         }
 
         // The copy as it was before the last play, with a count that now seems ahead of the database's.
-        await File.WriteAllBytesAsync(options.Copy, older);
-        File.Delete(options.Copy + ".previous");
-        FlipBit(options.Copy, "the count of commits", Account(options.Copy));
+        await File.WriteAllBytesAsync(copy, older);
+        File.Delete(copy + ".previous");
+        FlipBit(copy, "the count of commits", Account(copy));
 
         await using (var server = await GameServer.StartAsync(options))
         {
@@ -632,7 +622,7 @@ public sealed class DatabaseCopyTests : IDisposable
             Assert.Equal(117, await server.Backstage.Owned(ann, Coins));
         }
         Assert.False(File.Exists(_scratch.Database + ".damaged-1"));
-        Assert.True(File.Exists(options.Copy + ".damaged-1"));
+        Assert.True(File.Exists(copy + ".damaged-1"));
     }
 
     [Fact]

@@ -43,7 +43,6 @@ internal static class DamagedStart
 {
     public const string Device = "device";
 
-    private const string Finish = "normal/stageFinish";
 
     private static readonly string[] Losses =
         ["server_data_restored_fmt", "server_data_lost_fmt", "game_record_lost_message", "account_lost_message"];
@@ -61,13 +60,7 @@ internal static class DamagedStart
 
         // A game whose finish the server pays but whose answer is lost; the game is closed at its retry.
         game.GoHome().DownloadContent();
-        game.StartGame();
-        game.WaitUntilPlaying();
-        game.Eat<Pellet>(40);
-        game.Network.Fail(Finish, HttpFault.LoseAnswer);
-        game.RunOutOfTime();
-        game.QuitAfterGameOver();
-        game.RunUntil(() => game.Shows("net_error_retry"), seconds: 120);
+        game.KeepAPaidFinish();
         if (SaveDataManager.Instance.ResumeData.pendingFinish is null) throw new InvalidOperationException("No finish is kept.");
         FrameLoop.Quit();
         game.Dispose();

@@ -99,13 +99,7 @@ public sealed class DamagedSaveFileTests : IDisposable
     private void KeepAFinish()
     {
         _game.LogIn().GoHome().DownloadContent();
-        _game.StartGame();
-        _game.WaitUntilPlaying();
-        _game.Eat<Pellet>(40);
-        _game.Network.Fail(Finish, HttpFault.LoseAnswer);
-        _game.RunOutOfTime();
-        _game.QuitAfterGameOver();
-        _game.RunUntil(() => _game.Shows("net_error_retry"), seconds: 120);
+        _game.KeepAPaidFinish();
         FrameLoop.Quit();
         _game.Dispose();
         Assert.NotNull(Read<ResumeData>("resume.bin").pendingFinish);

@@ -203,10 +203,7 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         // As the server notes damage that it meets while it runs.
         File.WriteAllText(_world.Database + ".damage-found", "database disk image is malformed");
-        _game.Eat<Pellet>(40);
-        _game.RunOutOfTime();
-        _game.QuitAfterGameOver();
-        _game.RunUntil(() => _game.Shows("net_error_retry"), seconds: 120);
+        _game.EndAtTheRetry();
         var record = _game.Session.GetAchievementInfo();
         Assert.NotNull(SaveDataManager.Instance.ResumeData.pendingFinish);
         Assert.All(
