@@ -353,9 +353,7 @@ internal static class SqliteCopy
     /// </summary>
     private static readonly Lazy<List<Dictionary<string, string>>> Schemas = new(() =>
     {
-        using var memory = new SqliteConnection("Data Source=:memory:");
-        memory.Open();
-        memory.Execute(Migration.ListTable);
+        using var memory = InMemory(Migration.ListTable);
         List<Dictionary<string, string>> schemas = [];
         foreach (var migration in Database.Migrations)
         {
@@ -375,11 +373,18 @@ internal static class SqliteCopy
     /// <summary>The definitions of the table that holds the rows' digests, and of its index.</summary>
     private static readonly Lazy<Dictionary<string, string>> DigestSchema = new(() =>
     {
-        using var memory = new SqliteConnection("Data Source=:memory:");
-        memory.Open();
-        memory.Execute(RowDigest.TableSql);
+        using var memory = InMemory(RowDigest.TableSql);
         return Definitions(memory);
     });
+
+    /// <summary>A database of no file, made by a script, whose definitions the file's are held to.</summary>
+    private static SqliteConnection InMemory(string script)
+    {
+        var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        memory.Execute(script);
+        return memory;
+    }
 
     /// <summary>Each table's and index's kind, table and statement (none for SQLite's own indexes), by its name.</summary>
     private static Dictionary<string, string> Definitions(SqliteConnection connection) =>
