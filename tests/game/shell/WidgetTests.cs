@@ -211,6 +211,27 @@ public sealed class WidgetTests : IDisposable
         string Alphas(Func<Node, float> alpha) => string.Join(' ', new Node[] { button, tile, tile.Picture, tile.Title }.Select(alpha));
     }
 
+    /// <param name="state">An option, the chosen one of its row, or one that can't be pressed.</param>
+    [Theory]
+    [InlineData("option", 1, false, true)]
+    [InlineData("chosen", 1, true, false)]
+    [InlineData("disabled", Theme.DimmedAlpha, false, false)]
+    public void A_disc_button_fades_only_when_it_cannot_be_pressed_for_being_disabled(
+        string state, float painted, bool filled, bool clicks)
+    {
+        var disc = ShowButton(new DiscButton("kit_sample", "heart", Theme.Coral));
+        disc.interactable = state == "option";
+        disc.IsChosen = state == "chosen";
+        _host.RunFor(0.5f);
+
+        _host.Click(disc.ScreenCenter);
+
+        var fill = filled ? (Theme.Coral, Theme.White) : (Theme.Pale(Theme.Coral), Theme.Coral);
+        var alphas = new Node[] { disc.Disc, disc.Disc.Picture, disc.Label }.Select(part => part.OwnAlpha * part.InheritedAlpha);
+        Assert.Equal((painted, painted), (alphas.Min(), alphas.Max()));
+        Assert.Equal((fill, clicks), ((disc.Disc.Color, disc.Disc.Picture.Color), _events.Contains("onClick")));
+    }
+
     [Fact]
     public void A_popup_with_a_long_list_stays_on_the_screen_and_keeps_its_button_in_reach()
     {

@@ -61,6 +61,29 @@ public sealed class BrowsingTests : IDisposable
     }
 
     [Fact]
+    public void The_chosen_filter_is_filled_and_takes_no_press_and_the_others_look_as_the_options_on_the_home_page()
+    {
+        var onHome = Chips().ToDictionary(chip => chip.Name, LookOf);
+        Press("appeal:1002");
+        Press("appeal:1003");
+
+        foreach (var chip in Chips())
+        {
+            var (look, isChosen) = (LookOf(chip), chip.Name == "appeal:1003");
+            Assert.Equal((isChosen, !isChosen, 1f), (chip.IsChosen, chip.interactable, look.Painted));
+            if (onHome.TryGetValue(chip.Name, out var option)) Assert.Equal(!isChosen, look == option);
+        }
+
+        List<DiscButton> Chips() => [.. _game.Page!.FindAll<DiscButton>()];
+    }
+
+    private static (Color Disc, Color Icon, Color Name, float Painted) LookOf(DiscButton chip)
+    {
+        var parts = new Node[] { chip.Disc, chip.Disc.Picture, chip.Label };
+        return (chip.Disc.Color, chip.Disc.Picture.Color, chip.Label.Color, parts.Min(part => part.OwnAlpha * part.InheritedAlpha));
+    }
+
+    [Fact]
     public void Only_another_filter_scrolls_the_list_back_to_its_top()
     {
         _game.Open<ShareMazePageScene>();

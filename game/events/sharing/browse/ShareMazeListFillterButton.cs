@@ -2,12 +2,9 @@ using Quarra.Network;
 
 namespace Quarra;
 
-/// <summary>The button of one appeal. In a row of filters the chosen one takes no press, and the others are faint.</summary>
+/// <summary>The button of one appeal. In a row of filters the chosen one is filled and takes no press; the others are options.</summary>
 public sealed class ShareMazeListFillterButton : Node
 {
-    private const float UnchosenAlpha = 0.35f;
-    private const float ChosenBorder = 4;
-
     private DiscButton _button = null!;
 
     public int appealId { get; private set; }
@@ -22,9 +19,7 @@ public sealed class ShareMazeListFillterButton : Node
     public void SetInteractable(bool isActive)
     {
         _button.interactable = isActive;
-        _button.Disc.Alpha = isActive ? UnchosenAlpha : 1;
-        _button.Disc.BorderWidth = isActive ? 0 : ChosenBorder;
-        _button.Label.Color = isActive ? Theme.Mute : Theme.Ink;
+        _button.IsChosen = !isActive;
         if (!isActive) _button.Disc.Punch();
     }
 
