@@ -37,7 +37,7 @@ public sealed class MapLoaderManager : SceneObject
         var eye = Add(new SceneObject("Camera") { LocalRotation = Maths.Euler(90, 0, 0) });
         _camera = eye.Add(new Camera { Background = _featureObjectOptions.bgColor, LayerMask = 1 | 1 << SegmentLayer });
         _mapLoader = eye.Add(new QuarraMapLoader(map, _featureObjectOptions));
-        _mapCameraScroll = Add(new Canvas(sortOrder: -1) { new MapCredit() }).Add(new MapCameraScroll(_camera));
+        _mapCameraScroll = Add(new Canvas(sortOrder: -1) { new MapCredit() }).Add(new MapCameraScroll(_camera, _mapLoader));
 
         var tint = new Material(Theme.Mint.WithAlpha(0.25f)) { RenderQueue = Material.OverlayQueue };
         _stageSelectAreaTrans = Add(new SceneObject("StageArea") { LocalRotation = eye.LocalRotation });

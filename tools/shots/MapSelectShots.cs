@@ -15,7 +15,7 @@ internal static class MapSelectShots
         game.OpenMapSelect(OldTown);
         game.RunFor(6);
         Take(studio, game, nameof(MapSelectPageScene));
-        game.Press("mapZoomMinusButton");
+        game.Press("mapZoomMinusButton", "mapZoomMinusButton");
         Take(studio, game, "MapSelectPageScene.district");
         game.Map.DefaultZoom();
         Take(studio, game, "MapSelectPageScene.far");

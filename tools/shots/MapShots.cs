@@ -19,11 +19,16 @@ internal static class MapShots
     private static void Roaming(Studio studio)
     {
         var map = Open(studio, Towns["neubrandenburg"]);
-        for (var step = 0; step < 7; step++, map.SkipZoomOut()) Take(studio, map, $"map.zoom{step}");
+        for (var step = 0; ; step++, map.SkipZoomOut())
+        {
+            Take(studio, map, $"map.zoom{step}");
+            if (map.isCameraZoomOutFull) break;
+        }
         foreach (var (name, center) in Towns.Skip(1))
         {
             map.WarpMap(center);
             map.MaxZoomIn();
+            map.SkipZoomOut();
             map.SkipZoomOut();
             Take(studio, map, $"map.{name}");
         }

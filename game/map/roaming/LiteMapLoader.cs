@@ -44,7 +44,7 @@ public sealed class LiteMapLoader : SceneObject
             levelMappings = [.. Enumerable.Range(1, 15).Select(level => new QuarraMapLoader.ZoomLevelMapping(level, level - 1))],
         });
         mapCameraScroll = Add(new Canvas(SurfaceOrder) { Name = "MapSurface", BlocksPointer = true })
-            .Add(new MapCameraScroll(mapCamera));
+            .Add(new MapCameraScroll(mapCamera, mapLoader));
 
         _mapBackgroundController = Add(new MapBackgroundController(mapCamera, _featureObjectOptions.bgColor));
         mapLabelManager = Add(new MapSelectLabelManager(mapCamera));

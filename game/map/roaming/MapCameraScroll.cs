@@ -2,8 +2,11 @@ using StreetMap;
 
 namespace Quarra;
 
-/// <summary>Moves and zooms a top-down camera. One rate, from 0 (closest) to 1, sets its size and height.</summary>
-public sealed partial class MapCameraScroll(Camera camera) : Component
+/// <summary>
+/// Moves and zooms a top-down camera. One rate, from 0 (closest) to 1, sets its size and height; the height is what the map's
+/// zoom table turns into the level that the streamer loads.
+/// </summary>
+public sealed partial class MapCameraScroll(Camera camera, QuarraMapLoader levels) : Component
 {
     public const float MaxZoomInRate = 0;
     public const float MaxZoomOutRate = 1;
@@ -18,9 +21,8 @@ public sealed partial class MapCameraScroll(Camera camera) : Component
     /// <summary>How far below the ground the camera sees.</summary>
     private const float DepthBelowGround = 2000;
 
-    private static readonly float[] ZoomRateArray = [0, 0.0004f, 0.002f, 0.01f, 0.05f, 0.25f, 1];
-
     private MapService? _map;
+    private float[]? _zoomSteps;
     private float _orthoSizeScale = 1;
     private Vector2 _zoomCenterInScreen;
     private Vector2 _zoomCenterInWorld;
@@ -45,6 +47,9 @@ public sealed partial class MapCameraScroll(Camera camera) : Component
     public float screenUnitToWorldUnit => 2 * camera.OrthographicSize / camera.ViewSize.Y;
 
     private Vector3 CameraPosition => camera.Owner.Position;
+
+    /// <summary>The rates at which the buttons stop, closest first: one in each level of the table that the camera passes.</summary>
+    private IReadOnlyList<float> ZoomSteps => _zoomSteps ??= [.. StepsThroughLevels()];
 
     /// <summary>Only the first call counts.</summary>
     public void Initialize(MapService map)
@@ -72,9 +77,19 @@ public sealed partial class MapCameraScroll(Camera camera) : Component
 
     public void DefaultZoom() => ZoomAtScreenCenter(DefaultZoomRate);
 
-    public void SkipZoomIn() => ZoomAtScreenCenter(ZoomRateArray.LastOrDefault(step => step < zoomRate, zoomRate));
+    /// <summary>One level of the zoom table closer, wherever the wheel or the fingers left the camera.</summary>
+    public void SkipZoomIn()
+    {
+        var level = LevelAt(zoomRate);
+        ZoomAtScreenCenter(ZoomSteps.LastOrDefault(step => step < zoomRate && LevelAt(step) != level, zoomRate));
+    }
 
-    public void SkipZoomOut() => ZoomAtScreenCenter(ZoomRateArray.FirstOrDefault(step => step > zoomRate, zoomRate));
+    /// <summary>One level of the zoom table farther.</summary>
+    public void SkipZoomOut()
+    {
+        var level = LevelAt(zoomRate);
+        ZoomAtScreenCenter(ZoomSteps.FirstOrDefault(step => step > zoomRate && LevelAt(step) != level, zoomRate));
+    }
 
     public Tween ZoomWithTween(float endZoomRate, float duration) =>
         Tween.On(this).Value(zoomRate, endZoomRate, duration, ZoomAtScreenCenter, Ease.CubicOut);
@@ -134,6 +149,21 @@ public sealed partial class MapCameraScroll(Camera camera) : Component
             position = Vector3.Clamp(position, southWest, northEast).WithY(position.Y);
         }
         SetCameraPosition(position);
+    }
+
+    private int LevelAt(float rate) => levels.CalcZoomLevel(Maths.Blend(cameraDistanceMin, cameraDistanceMax, rate));
+
+    /// <summary>The ends, and between them the middle of each level's heights, as the eye judges a middle: by ratio.</summary>
+    private IEnumerable<float> StepsThroughLevels()
+    {
+        var (nearest, farthest) = (LevelAt(MaxZoomInRate), LevelAt(MaxZoomOutRate));
+        yield return MaxZoomInRate;
+        for (var level = nearest - 1; level > farthest; level--)
+        {
+            var (low, high) = (levels.GetCameraHeightByZoomLevel(level + 1), levels.GetCameraHeightByZoomLevel(level));
+            yield return Maths.Share(cameraDistanceMin, cameraDistanceMax, MathF.Sqrt(low * high));
+        }
+        if (farthest < nearest) yield return MaxZoomOutRate;
     }
 
     private void ZoomAtScreenCenter(float rate)

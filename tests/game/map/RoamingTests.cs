@@ -139,19 +139,27 @@ public sealed class RoamingTests : IDisposable
     [Fact]
     public void The_buttons_step_and_the_wheel_glides_and_the_mode_hears_of_near_and_far()
     {
+        // Each press takes one level of the zoom table, from wherever the camera is inside its level.
         Scroll.Zoom(0.03f);
+        var levels = new List<int> { Level() };
+        _map.SkipZoomIn();
+        levels.Add(Level());
         _map.SkipZoomOut();
-        Assert.Equal(0.05f, Scroll.zoomRate);
+        _map.SkipZoomOut();
+        levels.Add(Level());
 
         Input.Pointer = Middle;
         Input.SendWheel(1);
         _host.Step();
-        Assert.Equal(0.041075f, Scroll.zoomRate, tolerance: 1e-6);
+        Assert.Equal(0.0445547f, Scroll.zoomRate, tolerance: 1e-6);
 
         _map.SkipZoomIn();
+        levels.Add(Level());
+        var stepped = Scroll.zoomRate;
         _map.isRequestedCreateStage = true;
         _map.MaxZoomIn();
-        Assert.Equal(0.01f, Scroll.zoomRate);
+        Assert.Equal([10, 11, 9, 10], levels);
+        Assert.Equal(stepped, Scroll.zoomRate);
 
         _map.ResetFocus();
         _map.MaxZoomIn();
@@ -177,6 +185,7 @@ public sealed class RoamingTests : IDisposable
 
         var (road, width) = Roads().Select(road => road.Owner.Get<MeshRenderer>()!).Select(it => (it, it.Mesh!.Bounds.Size.X))
             .First();
+        _map.SkipZoomOut();
         _map.SkipZoomOut();
         _host.Step();
         Assert.DoesNotContain(labels, label => label.Owner.Active);
@@ -250,6 +259,8 @@ public sealed class RoamingTests : IDisposable
 
         Assert.Equal(before, _map.Tree(includeInactive: false).Count());
     }
+
+    private int Level() => _map.mapLoader.CalcZoomLevel(_map.cameraPos.Y);
 
     private MapSelectLabel Label(string text) => _map.mapLabelManager.currentLabels.Single(label => label.text == text);
 

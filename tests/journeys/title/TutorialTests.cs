@@ -145,7 +145,7 @@ public sealed class TutorialTests : IDisposable
         game.RunFor(1);
         Assert.Equal((center, zoom), (map.centerLatLng, map.mapCameraScroll.zoomRate));
 
-        for (var press = 0; press < 5 && map.isCameraFar; press++) game.Press("mapZoomPlusButton");
+        for (var press = 0; press < 20 && map.isCameraFar; press++) game.Press("mapZoomPlusButton");
         game.RunFor(1);
         Assert.False(map.isCameraFar);
         Assert.Contains(hint, game.VisibleTexts);
