@@ -40,11 +40,11 @@ internal static class KitShots
             new Heading().Saying(Say("Shared mazes", "みんなの迷路")),
             new Grid(5, Theme.Space)
             {
-                new DiscButton("kit_sample", "star", Theme.Deep),
+                new DiscButton("kit_sample", "star", Theme.Deep) { interactable = false, IsChosen = true },
                 new DiscButton("kit_sample", "heart", Theme.Coral),
                 new DiscButton("kit_sample", "tornado", Theme.Plum),
                 new DiscButton("kit_sample", "gift", Theme.Gold),
-                new DiscButton("kit_sample", "timer", Theme.Ocean),
+                new DiscButton("kit_sample", "timer", Theme.Ocean) { interactable = false },
             },
         },
         new ButtonRow
