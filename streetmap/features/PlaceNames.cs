@@ -1,11 +1,13 @@
 namespace StreetMap;
 
-/// <summary>Chooses among a feature's names one that the game's font can show, in the player's language where it has one.</summary>
+/// <summary>Chooses among a feature's names one that the game's font can show, and one in each player's language.</summary>
 internal static class PlaceNames
 {
     private const int Longest = 40;
 
-    /// <summary>The languages that a feature's own name is kept beside. Its own falls back to English where the font cannot show it.</summary>
+    /// <summary>
+    /// The languages whose names are kept beside a feature's own, which falls back to English where the font cannot show it.
+    /// </summary>
     public static IReadOnlyList<string> Languages { get; } = ["ja"];
 
     private static readonly string[] Keys = ["name", "name:en", "name_en", "name:latin", "name_int"];

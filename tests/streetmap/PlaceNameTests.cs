@@ -4,7 +4,7 @@ namespace StreetMap.Tests;
 
 public sealed class PlaceNameTests
 {
-    /// <summary>The name that the player sees in English, and in Japanese: its own where the map has none that the font draws.</summary>
+    /// <summary>What a player reads in English, and in Japanese: the place's own name where the tile has none to draw.</summary>
     [Theory]
     [InlineData("name=Praha name:en=Prague name:ja=プラハ", "Praha", "プラハ")]
     [InlineData("name=Kristiansand name:en=Kristiansand", "Kristiansand", "Kristiansand")]

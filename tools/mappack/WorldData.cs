@@ -8,7 +8,7 @@ using StreetMap;
 
 namespace Quarra.Tools;
 
-/// <summary>The seas, borders and cities of the world, from TopoJSON files, the GeoNames list and its names in Japanese.</summary>
+/// <summary>The seas, borders and cities of the world, from TopoJSON files, the GeoNames list and its Japanese names.</summary>
 internal sealed class WorldData(string inputs)
 {
     private const int SmallestCity = 15_000;
@@ -112,13 +112,13 @@ internal sealed class WorldData(string inputs)
         }
     }
 
-    /// <summary>Written in kana or kanji: a few of the list's Japanese names are in Latin letters, and the city's own is better.</summary>
+    /// <summary>In kana or kanji: a few of the list's Japanese names are in Latin letters; the city's own is better.</summary>
     private static bool IsJapanese(string name) =>
         name.Any(letter => letter is >= '\u3040' and <= '\u30ff' or >= '\u4e00' and <= '\u9fff');
 
     /// <summary>The texts of a compiled message catalogue, each under the text that it translates.</summary>
     /// <exception cref="InvalidDataException">The file is no catalogue.</exception>
-    internal static Dictionary<string, string> ReadCatalogue(string path)
+    private static Dictionary<string, string> ReadCatalogue(string path)
     {
         const uint magic = 0x950412de;
         var bytes = File.ReadAllBytes(path);
@@ -136,6 +136,7 @@ internal sealed class WorldData(string inputs)
         uint Number(uint at) => BitConverter.ToUInt32(bytes, checked((int)at));
 
         // A plural form follows its first after a zero; a place has none.
-        string Text(uint entry) => Encoding.UTF8.GetString(bytes, checked((int)Number(entry + 4)), (int)Number(entry)).Split('\0')[0];
+        string Text(uint entry) =>
+            Encoding.UTF8.GetString(bytes, checked((int)Number(entry + 4)), (int)Number(entry)).Split('\0')[0];
     }
 }

@@ -46,7 +46,8 @@ public sealed class PlaceContentTests
             .ToList();
         var inJapanese = cities.Where(city => city.NamesIn.ContainsKey("ja")).ToList();
 
-        Assert.All(inJapanese, city => Assert.Matches(@"[\p{IsHiragana}\p{IsKatakana}\p{IsCJKUnifiedIdeographs}]", city.NamesIn["ja"]));
+        Assert.All(inJapanese, city =>
+            Assert.Matches(@"[\p{IsHiragana}\p{IsKatakana}\p{IsCJKUnifiedIdeographs}]", city.NamesIn["ja"]));
         Assert.InRange(inJapanese.Count, 0.8 * cities.Count, cities.Count);
     }
 }

@@ -44,14 +44,15 @@ public sealed class CoveringTests : IDisposable
         Assert.InRange(Vector2.Distance(home.AsVector2(), now.AsVector2()), 1, 60 * Screen.Scale);
     }
 
-    /// <summary>The page's buttons, its hint and the map's credit, from a 9:16 window, the column of a 4:3 one, and 21:9.</summary>
+    /// <summary>The page's buttons, its hint and the map's credit, in a 9:16 window, the column of a 4:3 one, and 21:9.</summary>
     [Theory]
     [InlineData("en-US", 640, 1136)]
     [InlineData("en-US", 432, 768)]
     [InlineData("en-US", 1080, 2520)]
     [InlineData("ja-JP", 640, 1136)]
     [InlineData("ja-JP", 1080, 2520)]
-    public void On_the_first_view_from_home_no_name_lies_under_the_pages_buttons_hint_or_credit(string locale, int width, int height)
+    public void On_the_first_view_from_home_no_name_lies_under_the_pages_buttons_hint_or_credit(
+        string locale, int width, int height)
     {
         using var game = TestGame.AtHome(locale: locale);
         Screen.Size = new Vector2(width, height);
@@ -68,7 +69,8 @@ public sealed class CoveringTests : IDisposable
         Assert.Contains(over, thing => thing.Name == "startButton");
         Assert.Contains(over, thing => thing.Name == nameof(MapCredit));
         Assert.True(names.Count > 20, $"{names.Count} names are shown.");
-        var covered = names.SelectMany(name => over.Where(thing => thing.Box.Overlaps(name.Box)).Select(thing => $"{name.text} under {thing.Name}"));
+        var covered = names.SelectMany(name =>
+            over.Where(thing => thing.Box.Overlaps(name.Box)).Select(thing => $"{name.text} under {thing.Name}"));
         Assert.Empty(covered);
     }
 }

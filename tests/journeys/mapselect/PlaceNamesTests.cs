@@ -5,7 +5,8 @@ namespace Quarra.Tests.MapSelect;
 public sealed class PlaceNamesTests
 {
     /// <summary>Kana or kanji: a name written in Japanese.</summary>
-    private static bool IsJapanese(string name) => name.Any(letter => letter is >= '\u3040' and <= '\u30ff' or >= '\u4e00' and <= '\u9fff');
+    private static bool IsJapanese(string name) =>
+        name.Any(letter => letter is >= '\u3040' and <= '\u30ff' or >= '\u4e00' and <= '\u9fff');
 
     [Theory]
     [InlineData("ja-JP")]
@@ -22,6 +23,6 @@ public sealed class PlaceNamesTests
         var inJapanese = names.Where(IsJapanese).ToList();
         Assert.True(names.Count > 20, $"{names.Count} names are shown.");
         if (locale == "en-US") Assert.Empty(inJapanese);
-        else Assert.True(inJapanese.Count >= 0.8 * names.Count, $"{inJapanese.Count} of {names.Count} are in Japanese: {string.Join(", ", names)}");
+        else Assert.True(inJapanese.Count >= 0.8 * names.Count, $"{inJapanese.Count} of {string.Join(", ", names)}.");
     }
 }
