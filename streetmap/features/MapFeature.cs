@@ -7,6 +7,12 @@ public sealed record MapFeature(FeatureKind Kind, int Usage)
     /// <summary>A feature with a name has no shape: it only marks where the name belongs.</summary>
     public string Name { get; init; } = "";
 
+    /// <inheritdoc cref="MapShape.NamesIn"/>
+    public IReadOnlyDictionary<string, string> NamesIn { get; init; } = PlaceNames.None;
+
+    /// <summary>The name in a language, such as "ja", or its own where it has none in that language.</summary>
+    public string NameIn(string language) => NamesIn.GetValueOrDefault(language, Name);
+
     /// <summary>East and north of the middle of the cell.</summary>
     public Vector2 Position { get; init; }
 

@@ -10,6 +10,9 @@ public sealed record MapShape(FeatureKind Kind, int Usage, Vector2[][] Parts)
     /// <summary>Empty for all but named points.</summary>
     public string Name { get; init; } = "";
 
+    /// <summary>Of a named point, its names in other languages that differ from <see cref="Name"/>, by language.</summary>
+    public IReadOnlyDictionary<string, string> NamesIn { get; init; } = PlaceNames.None;
+
     /// <summary>Where names compete for room, the lowest wins.</summary>
     public float Rank { get; init; }
 

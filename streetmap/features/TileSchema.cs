@@ -52,6 +52,7 @@ internal static class TileSchema
         return feature.Parts.Select(LongestStep).Select(step => new MapShape(kind, usage, [[(step.From + step.To) / 2]])
         {
             Name = name,
+            NamesIn = PlaceNames.InLanguages(feature.Tags, name),
             Rank = rank - Vector2.Distance(step.From, step.To),
             Slant = step.From == step.To
                 ? 0

@@ -46,6 +46,7 @@ public sealed class CellCutter(MapTile tile, TileId cell, float? buildingHeight,
     private MapFeature Mark(MapShape name) => new(name.Kind, name.Usage)
     {
         Name = name.Name,
+        NamesIn = name.NamesIn,
         Position = ToMetres(name.Parts[0][0]),
         Slant = name.Slant,
         Rank = name.Rank,

@@ -11,6 +11,9 @@ public sealed class MapFeatureObject(MapFeature feature, FeatureStyle style) : C
 
     public string Name => feature.Name;
 
+    /// <inheritdoc cref="MapFeature.NameIn"/>
+    public string NameIn(string language) => feature.NameIn(language);
+
     /// <summary>The style that it was created with.</summary>
     public FeatureStyle Style => style;
 

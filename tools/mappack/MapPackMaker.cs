@@ -35,6 +35,8 @@ internal sealed class MapPackMaker(string inputs)
         Write(
             MapPack.Outline, [Sea(_world.Sea), .. _world.Borders, .. _world.Cities], TilesOver(whole, MapPack.OutlineZoom), 8192);
         foreach (var town in Towns) Write(town);
+        var inJapanese = _world.Cities.Count(city => city.Tags.ContainsKey("name:ja"));
+        Console.WriteLine($"Cities: {_world.Cities.Count}, {inJapanese} of them named in Japanese");
     }
 
     private void Write(Town town)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Geometries.Utilities;
@@ -7,7 +8,7 @@ using StreetMap;
 
 namespace Quarra.Tools;
 
-/// <summary>The seas, borders and cities of the world, from TopoJSON files and the GeoNames list.</summary>
+/// <summary>The seas, borders and cities of the world, from TopoJSON files, the GeoNames list and its Japanese names.</summary>
 internal sealed class WorldData(string inputs)
 {
     private const int SmallestCity = 15_000;
@@ -18,7 +19,8 @@ internal sealed class WorldData(string inputs)
 
     public List<PackFeature> Borders { get; } = [.. ReadBorders(Path.Combine(inputs, "countries-50m.json"))];
 
-    public List<PackFeature> Cities { get; } = [.. ReadCities(Path.Combine(inputs, "cities.pbf"))];
+    public List<PackFeature> Cities { get; } =
+        [.. ReadCities(Path.Combine(inputs, "cities.pbf"), ReadCatalogue(Path.Combine(inputs, "geonames-ja.mo")))];
 
     private static Geometry ReadSea(string path)
     {
@@ -79,18 +81,20 @@ internal sealed class WorldData(string inputs)
         }
     }
 
-    private static IEnumerable<PackFeature> ReadCities(string path)
+    /// <param name="japanese">The cities' names in Japanese, by their GeoNames numbers.</param>
+    private static IEnumerable<PackFeature> ReadCities(string path, Dictionary<string, string> japanese)
     {
         var list = new ProtoReader(File.ReadAllBytes(path));
         long lat = 0, lng = 0;
         while (list.HasMore)
         {
             var city = list.Message();
-            var (name, code, population) = ("", "", 0UL);
+            var (id, name, code, population) = (0L, "", "", 0UL);
             while (city.HasMore)
             {
                 switch (city.NextField())
                 {
+                    case 1: id = city.SignedVarint(); break;
                     case 2: name = city.Text(); break;
                     case 7: code = city.Text(); break;
                     case 9: population = city.Varint(); break;
@@ -102,8 +106,37 @@ internal sealed class WorldData(string inputs)
             var isDistrict = code == "PPLX";
             if (population < SmallestCity || isDistrict) continue;
             var rank = (int)(4 * Math.Log2(40e6 / population));
-            yield return new PackFeature(
-                "place", new Point(PackFeature.At(lat / 1e5, lng / 1e5)), new() { ["name"] = name, ["rank"] = $"{rank}" });
+            var tags = new Dictionary<string, string> { ["name"] = name, ["rank"] = $"{rank}" };
+            if (japanese.TryGetValue($"{id}", out var inJapanese) && IsJapanese(inJapanese)) tags["name:ja"] = inJapanese;
+            yield return new PackFeature("place", new Point(PackFeature.At(lat / 1e5, lng / 1e5)), tags);
         }
+    }
+
+    /// <summary>In kana or kanji: a few of the list's Japanese names are in Latin letters; the city's own is better.</summary>
+    private static bool IsJapanese(string name) =>
+        name.Any(letter => letter is >= '\u3040' and <= '\u30ff' or >= '\u4e00' and <= '\u9fff');
+
+    /// <summary>The texts of a compiled message catalogue, each under the text that it translates.</summary>
+    /// <exception cref="InvalidDataException">The file is no catalogue.</exception>
+    private static Dictionary<string, string> ReadCatalogue(string path)
+    {
+        const uint magic = 0x950412de;
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length < 20 || BitConverter.ToUInt32(bytes, 0) != magic)
+            throw new InvalidDataException($"{path} is not a little-endian message catalogue.");
+        var (count, originals, translations) = (Number(8), Number(12), Number(16));
+        var texts = new Dictionary<string, string>((int)count);
+        for (var i = 0u; i < count; i++)
+        {
+            var original = Text(originals + 8 * i);
+            if (original.Length > 0) texts[original] = Text(translations + 8 * i);
+        }
+        return texts;
+
+        uint Number(uint at) => BitConverter.ToUInt32(bytes, checked((int)at));
+
+        // A plural form follows its first after a zero; a place has none.
+        string Text(uint entry) =>
+            Encoding.UTF8.GetString(bytes, checked((int)Number(entry + 4)), (int)Number(entry)).Split('\0')[0];
     }
 }

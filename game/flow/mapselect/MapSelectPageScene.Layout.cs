@@ -36,12 +36,31 @@ public sealed partial class MapSelectPageScene
         _stageAreaFrame = surface.Add(new StageAreaFrame(_liteMapLoader));
         _mazePinManager = surface.AddAt(Cover.Pins, new MapSelectMazePinManager(_liteMapLoader));
         surface.AddAt(Cover.Spot, _stageAreaFrame.Spot);
-        _liteMapLoader.mapLabelManager.standing = Standing;
+        _liteMapLoader.mapLabelManager.standing = () => Standing().Concat(Overlying(Canvas));
     }
 
     /// <summary>What stands at its own point over the map, in screen pixels, which names and beacons keep clear of.</summary>
     private IEnumerable<(Cover Layer, Rect Box)> Standing() => _mazePinManager.ScreenBoxes().Select(box => (Cover.Pins, box))
         .Concat(_stageAreaFrame.SpotScreenBox is { } spot ? [(Cover.Spot, spot)] : []);
+
+    /// <summary>
+    /// What the page lays over the map, in screen pixels: its buttons and cards, whole, and the words of its own, such as
+    /// the map's credit. The radar's beacons stand at their points, and find room among the names themselves.
+    /// </summary>
+    private static IEnumerable<(Cover Layer, Rect Box)> Overlying(Node page)
+    {
+        var open = new Stack<Node>([page]);
+        while (open.TryPop(out var node))
+        {
+            foreach (var child in node.Children)
+            {
+                if (child is not Node { Active: true, OwnAlpha: > 0 } shown || shown is RadarBeacon or ControlIndicator) continue;
+                if (shown is ButtonCoreBase or Card) yield return (Cover.Controls, shown.ScreenRect);
+                else if (shown is Label { Text: not "" } words) yield return (Cover.Content, words.TextScreenRect);
+                else open.Push(shown);
+            }
+        }
+    }
 
     protected override Node Layout() => new Canvas
     {

@@ -144,7 +144,7 @@ public sealed class MapSelectLabelManager : SceneObject
             _ => MapSelectLabel.Type.Default,
         };
         if (created.Name == "" || _optionsController.IsDisableAllLevel(type, created.Usage)) return;
-        AddLabel(created.Owner, type, created.Usage, created.Name);
+        AddLabel(created.Owner, type, created.Usage, created.NameIn(LocalizationSetting.Choose("ja", "en")));
     }
 
     private MapSelectLabel TakeLabel(MapSelectLabel.Type type, int usage, string text, LatLng latLng = default)

@@ -52,7 +52,7 @@ public static class Covering
     /// </summary>
     private static readonly Dictionary<Cover, Cover[][]> KeepsClearOf = new()
     {
-        [Cover.Names] = [[Cover.Roads, Cover.Names, Cover.Pins, Cover.Spot]],
+        [Cover.Names] = [[Cover.Roads, Cover.Names, Cover.Pins, Cover.Spot, Cover.Controls, Cover.Content]],
         [Cover.Pins] = [[Cover.Pins]],
         [Cover.Beacons] = [[Cover.Names, Cover.Pins, Cover.Spot, Cover.Beacons]],
         [Cover.Scores] = [[Cover.Controls], [Cover.Scores]],

@@ -10,7 +10,8 @@ public sealed class CoveringTests
     [InlineData(Names, Names, 0, false)]
     [InlineData(Pins, Names, 0, false)] // a pin never hides a name, whichever asks
     [InlineData(Names, Spot, 0, false)]
-    [InlineData(Names, Controls, 0, true)] // the page's buttons lie over the map's names
+    [InlineData(Names, Controls, 0, false)] // a name under the page's buttons, cards
+    [InlineData(Names, Cover.Content, 0, false)] // or words, such as the map's credit, stands aside or hides
     [InlineData(Pins, Pins, 0, false)] // a spread fan's heads clear the other pins' heads
     [InlineData(Pins, Spot, 0, true)] // the spot is drawn over a pin
     [InlineData(Beacons, Names, 0, false)]
@@ -49,13 +50,13 @@ public sealed class CoveringTests
     }
 
     [Theory]
-    [InlineData(Names, 12, 25)] // a name stays half its height from another, and may lie over a card's edge
-    [InlineData(Names, 22, 25)]
+    [InlineData(Names, 22, 32)] // a name stays half its height from another, and off a button,
+    [InlineData(Names, 12, null)] // which it may not cover even where nothing else is free
     [InlineData(Scores, 22, 32)] // a score clears the other score and the edge, when it can within reach
     [InlineData(Scores, 12, 12)] // when it cannot, it covers the other score rather than the edge
     [InlineData(Hints, 22, 32)]
     [InlineData(Hints, 12, 12)] // words cover a caption rather than a button
-    public void A_newcomer_takes_the_nearest_place_that_the_rule_leaves_it(Cover layer, float x, float expectedX)
+    public void A_newcomer_takes_the_nearest_place_that_the_rule_leaves_it(Cover layer, float x, int? expectedX)
     {
         var room = new Room();
         room.Add(layer == Hints ? Cover.Content : layer, new Rect(0, 0, 20, 10));
@@ -63,7 +64,7 @@ public sealed class CoveringTests
 
         var spot = room.Take(layer, new Rect(x, 0, 10, 10), new Rect(-100, -100, 200, 200), new Vector2(1, 0), 15);
 
-        Assert.Equal(new Rect(expectedX, 0, 10, 10), spot);
+        Assert.Equal(expectedX is { } left ? new Rect(left, 0, 10, 10) : null, spot);
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 using Quarra.Data;
 using Quarra.Harness;
 using Quarra.MapSelect;
+using Quarra.UI;
 using StreetMap;
 
 namespace Quarra.Tests.MapSelect;
 
-/// <summary>Over the map select's map, neither a pin nor the spot hides a name, from near and from far.</summary>
+/// <summary>Over the map select's map, neither a pin, the spot nor the page hides a name, from near and from far.</summary>
 public sealed class CoveringTests : IDisposable
 {
     private static readonly LatLng OldTown = new(53.5572, 13.2582);
@@ -41,5 +42,35 @@ public sealed class CoveringTests : IDisposable
         var (home, now) = (camera.WorldToScreenPoint(labels.PositionOf(place)), camera.WorldToScreenPoint(place.Owner.Position));
         Assert.Contains(names, name => name.text == moved);
         Assert.InRange(Vector2.Distance(home.AsVector2(), now.AsVector2()), 1, 60 * Screen.Scale);
+    }
+
+    /// <summary>The page's buttons, its hint and the map's credit, in a 9:16 window, the column of a 4:3 one, and 21:9.</summary>
+    [Theory]
+    [InlineData("en-US", 640, 1136)]
+    [InlineData("en-US", 432, 768)]
+    [InlineData("en-US", 1080, 2520)]
+    [InlineData("ja-JP", 640, 1136)]
+    [InlineData("ja-JP", 1080, 2520)]
+    public void On_the_first_view_from_home_no_name_lies_under_the_pages_buttons_hint_or_credit(
+        string locale, int width, int height)
+    {
+        using var game = TestGame.AtHome(locale: locale);
+        Screen.Size = new Vector2(width, height);
+        game.Press("mapButton");
+        var page = game.WaitFor<MapSelectPageScene>();
+        game.RunUntil(() => !game.Map.isLoading);
+        game.RunFor(1);
+
+        var names = MapSelectLabelManager.instance!.ShownScreenBoxes().Select(name => (name.Label.text, name.Box)).ToList();
+        var over = game.VisibleNodes
+            .Where(node => node is ButtonCoreBase or Card or MapCredit && node.FindInParents<MapSelectPageScene>() == page)
+            .Select(node => (node.Name, Box: node is Label words ? words.TextScreenRect : node.ScreenRect))
+            .ToList();
+        Assert.Contains(over, thing => thing.Name == "startButton");
+        Assert.Contains(over, thing => thing.Name == nameof(MapCredit));
+        Assert.True(names.Count > 20, $"{names.Count} names are shown.");
+        var covered = names.SelectMany(name =>
+            over.Where(thing => thing.Box.Overlaps(name.Box)).Select(thing => $"{name.text} under {thing.Name}"));
+        Assert.Empty(covered);
     }
 }
