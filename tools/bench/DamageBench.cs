@@ -121,8 +121,13 @@ internal static class DamageBench
         foreach (var group in verdicts.GroupBy(v => v.Case.Class).OrderBy(group => group.Key, StringComparer.Ordinal))
         {
             var counts = Enum.GetValues<Outcome>().Select(o => $"{o.ToString().ToLowerInvariant()} {group.Count(v => v.Outcome == o)}");
+            var why = group.Where(v => v.Outcome == Outcome.Unrecovered).SelectMany(v => v.Changed)
+                .Where(part => !part.StartsWith("changed ", StringComparison.Ordinal)).CountBy(part => part)
+                .OrderByDescending(part => part.Value).Select(part => $"{part.Key} {part.Value}");
             Console.WriteLine($"class {group.Key}: {group.Count()} cases, {string.Join(", ", counts)}, "
-                + $"taken back {group.Sum(v => v.TakenBack)}");
+                + $"taken back {group.Sum(v => v.TakenBack)}" + (why.Any() ? $"; unrecovered for {string.Join(", ", why)}" : ""));
+            if (group.FirstOrDefault(v => v.Outcome == Outcome.Told) is { } told)
+                Console.WriteLine($"told, for one: {told.Case}: {told.Detail}");
         }
         var pages = new DatabasePages(Path.Combine(closed, "server.db"));
         var unrecovered = verdicts.Where(v => v.Outcome == Outcome.Unrecovered).ToList();
@@ -135,7 +140,7 @@ internal static class DamageBench
         }
         foreach (var part in unrecovered.SelectMany(v => v.Changed).CountBy(part => part).OrderByDescending(part => part.Value))
         {
-            Console.WriteLine($"unrecovered, {(part.Key == NoStart ? NoStart : $"changed {part.Key}")}: {part.Value}");
+            Console.WriteLine($"unrecovered, {part.Key}: {part.Value}");
         }
     }
 
@@ -310,38 +315,44 @@ internal static class DamageBench
         // A run of the game leaves rows that no start on the sound folder does: there only its answers are judged.
         List<string> changes = @case.Running ? [] : holdings.Changes(baseline.Before);
         var like = baseline.Restores.FirstOrDefault(restore => holdings.Changes(restore.Value).Count == 0).Key;
-        List<string> problems = [];
-        if (holdings.AccountId != baseline.Before.AccountId) problems.Add("the account was lost");
-        else if (after.SignIn != "") problems.Add($"the account was not signed in: {after.SignIn}");
-        if (after.Paid is not (DamagedStart.PaidOnce or DamagedStart.NoKeptFinish)) problems.Add($"the kept finish {after.Paid}");
+        List<(string Part, string Problem)> problems = [];
+        if (holdings.AccountId != baseline.Before.AccountId) problems.Add(("account lost", "the account was lost"));
+        else if (after.SignIn != "")
+            problems.Add(("account not signed in", $"the account was not signed in: {after.SignIn}"));
+        if (after.Paid is not (DamagedStart.PaidOnce or DamagedStart.NoKeptFinish))
+            problems.Add(("kept finish not paid once", $"the kept finish {after.Paid}"));
         if (untold.Count > 0)
         {
             var notice = after.NoticeTime is { } named ? $"a notice of {Time(named)}" : "no notice of a time";
-            problems.Add($"lost {string.Join(", ", untold.Select(a => $"{a.What} answered {Time(a.At)}"))} with {notice}");
+            problems.Add(($"answers lost with {(after.NoticeTime is null ? "no notice of a time" : "a notice of a later time")}",
+                $"lost {string.Join(", ", untold.Select(a => $"{a.What} answered {Time(a.At)}"))} with {notice}"));
         }
-        if (changes.Count > 0 && after.Notice == "") problems.Add("changed without a notice");
+        if (changes.Count > 0 && after.Notice == "") problems.Add(("changed without a notice", "changed without a notice"));
 
-        var outcome = problems.Count > 0 && (problems.Count > 1 || !IsToldLoss(problems[0], after, lost))
+        var outcome = problems.Count > 0 && (problems.Count > 1 || !IsToldLoss(problems[0].Part, after, lost))
             ? Outcome.Unrecovered
             : changes.Count > 0 || lost.Count > 0 || problems.Count > 0 ? Outcome.Told
             : after.Notice != "" || after.SetAside.Length > 0 ? Outcome.Restored
             : Outcome.Harmless;
         string[] parts =
         [
-            .. changes.Select(change => change[..change.IndexOf(": ", StringComparison.Ordinal)]),
-            .. lost.Select(answer => answer.What), .. problems.Where(p => !p.StartsWith("lost ", StringComparison.Ordinal)),
+            .. problems.Select(problem => problem.Part),
+            .. changes.Select(change => $"changed {change[..change.IndexOf(": ", StringComparison.Ordinal)]}"),
+            .. lost.Select(answer => $"lost {answer.What}"),
         ];
         var detail = said
             + (like is null || changes.Count == 0 ? "" : $"; as a restore from {like} leaves")
             + (lost.Count > 0 ? $"; lost {string.Join(", ", lost.Select(a => $"{a.What} answered {Time(a.At)}"))}" : "")
-            + (problems.Count > 0 ? $"; {string.Join("; ", problems)}" : "")
+            + string.Concat(problems.Select(problem => problem.Problem.StartsWith("lost ", StringComparison.Ordinal)
+                ? $"; of them, {problem.Problem[5..]}"
+                : $"; {problem.Problem}"))
             + (changes.Count > 0 ? $"; changed {string.Join("; ", changes)}" : "");
         return new(@case, outcome, [.. parts.Distinct()], detail, lost.Count);
     }
 
     /// <summary>A kept finish that could not be paid since its play was lost, which a notice of a time before it told.</summary>
     private static bool IsToldLoss(string problem, Observation after, List<Answer> lost) =>
-        problem.StartsWith("the kept finish", StringComparison.Ordinal) && after.Notice != ""
+        problem == "kept finish not paid once" && after.Notice != ""
         && lost.Any(answer => !answer.Finished) && lost.All(answer => Names(after.NoticeTime, answer));
 
     /// <summary>
