@@ -14,7 +14,7 @@ internal enum Outcome
     /// <summary>The damage was left where nothing that the player holds depends on it.</summary>
     Harmless,
 
-    /// <summary>Something changed, and the title page said what was lost: a restore, from a time before each lost answer.</summary>
+    /// <summary>Something changed, and the title page said what was lost: a restore to a time before each lost answer.</summary>
     Told,
 
     /// <summary>
@@ -85,7 +85,7 @@ internal static class DamageBench
         return command;
     }
 
-    /// <summary>Everything that a part needs: the played folders, the starts that each case is judged against, the cases.</summary>
+    /// <summary>All that a part needs: the played folders, the starts that each case is judged against, the cases.</summary>
     private sealed record Plan(int Seed, Dictionary<string, Baseline> Baselines, Case[] Cases, int Parts);
 
     private static void Run(int seed, bool verbose)
@@ -120,12 +120,15 @@ internal static class DamageBench
     {
         foreach (var group in verdicts.GroupBy(v => v.Case.Class).OrderBy(group => group.Key, StringComparer.Ordinal))
         {
-            var counts = Enum.GetValues<Outcome>().Select(o => $"{o.ToString().ToLowerInvariant()} {group.Count(v => v.Outcome == o)}");
-            var why = group.Where(v => v.Outcome == Outcome.Unrecovered).SelectMany(v => v.Changed)
-                .Where(part => !part.StartsWith("changed ", StringComparison.Ordinal)).CountBy(part => part)
-                .OrderByDescending(part => part.Value).Select(part => $"{part.Key} {part.Value}");
+            var counts = Enum.GetValues<Outcome>()
+                .Select(o => $"{o.ToString().ToLowerInvariant()} {group.Count(v => v.Outcome == o)}");
+            var parts = group.Where(v => v.Outcome == Outcome.Unrecovered).SelectMany(v => v.Changed).ToList();
+            var why = Count(parts.Where(part =>
+                !part.StartsWith("changed ", StringComparison.Ordinal) && !part.StartsWith("lost ", StringComparison.Ordinal)));
+            var lost = Count(parts.Where(part => part.StartsWith("lost ", StringComparison.Ordinal)).Select(part => part[5..]));
             Console.WriteLine($"class {group.Key}: {group.Count()} cases, {string.Join(", ", counts)}, "
-                + $"taken back {group.Sum(v => v.TakenBack)}" + (why.Any() ? $"; unrecovered for {string.Join(", ", why)}" : ""));
+                + $"taken back {group.Sum(v => v.TakenBack)}" + (why == "" ? "" : $"; unrecovered for {why}")
+                + (lost == "" ? "" : $"; the unrecovered lost {lost}"));
             if (group.FirstOrDefault(v => v.Outcome == Outcome.Told) is { } told)
                 Console.WriteLine($"told, for one: {told.Case}: {told.Detail}");
         }
@@ -143,6 +146,10 @@ internal static class DamageBench
             Console.WriteLine($"unrecovered, {part.Key}: {part.Value}");
         }
     }
+
+    private static string Count(IEnumerable<string> parts) => string.Join(", ", parts.CountBy(part => part)
+        .OrderByDescending(part => part.Value).ThenBy(part => part.Key, StringComparer.Ordinal)
+        .Select(part => $"{part.Key} {part.Value}"));
 
     /// <summary>
     /// A start on the sound files, twice, which must hold the same without a word, or no case could be judged; and a
@@ -187,7 +194,8 @@ internal static class DamageBench
         {
             var answers = string.Join(", ", run.Answers?.Select(answer => answer.What) ?? []);
             throw new InvalidOperationException(
-                $"A run of the game without damage failed: {verdict.Outcome}, {verdict.Detail}; answered {answers}; {string.Join("; ", run.Faults)}");
+                $"A run of the game without damage failed: {verdict.Outcome}, {verdict.Detail}; answered {answers}; "
+                + string.Join("; ", run.Faults));
         }
     }
 
@@ -274,7 +282,8 @@ internal static class DamageBench
     /// <summary>The pages of the database that differ from the same page of a copy, counted from 1.</summary>
     private static List<int> Differing(string folder, string copy)
     {
-        var (database, other) = (File.ReadAllBytes(Path.Combine(folder, "server.db")), File.ReadAllBytes(Path.Combine(folder, copy)));
+        var database = File.ReadAllBytes(Path.Combine(folder, "server.db"));
+        var other = File.ReadAllBytes(Path.Combine(folder, copy));
         using var stream = new MemoryStream(database);
         var size = Damage.PageSize(stream);
         return [.. Enumerable.Range(1, (int)(Math.Min(database.Length, other.Length) / size))
@@ -306,7 +315,8 @@ internal static class DamageBench
             + (after.NoticeTime is { } time ? $" of {Time(time)}" : "")
             + (after.SetAside.Length > 0 ? $", set aside {string.Join(" ", after.SetAside)}" : "")
             + (after.Faults is [var fault, ..] ? $", {after.Faults.Length} faults reported, the first {fault}" : "");
-        if (after.Holdings is not { } holdings) return new(@case, Outcome.Unrecovered, [NoStart], $"{NoStart}: {after.Failure}", 0);
+        if (after.Holdings is not { } holdings)
+            return new(@case, Outcome.Unrecovered, [NoStart], $"{NoStart}: {after.Failure}", 0);
 
         // What the server had answered, and no longer holds; each is told only by a notice of a time before it.
         var lost = baseline.Played.Answers.Concat(after.Answers ?? []).Where(answer => !answer.IsHeld(holdings)).ToList();

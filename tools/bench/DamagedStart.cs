@@ -23,7 +23,7 @@ internal enum Harm
     /// <summary>A page of another database file, such as a copy, written over the same page of this one.</summary>
     CopyPage,
 
-    /// <summary>The type of a row of the schema, a text, turned into a blob of the same bytes (serial type 0x17 to 0x16).</summary>
+    /// <summary>The type of a row of the schema, a text, made a blob of the same bytes (serial type 0x17 to 0x16).</summary>
     SchemaBlob,
 
     /// <summary>The file gone, with its logs.</summary>
@@ -420,14 +420,14 @@ internal static class DamagedStart
             game.StartGame();
             game.WaitUntilPlaying();
             var play = NewestPlay(world.Database) ?? "";
-            answers.Add(Answered(world, "the start of the game kept after the damage", finished: false, play));
+            answers.Add(Answered(world, "the start of the game after the pause", finished: false, play));
             game.Eat<Pellet>(40);
             game.RunOutOfTime();
             game.QuitAfterGameOver();
             game.RunUntil(() => game.Shows("net_error_retry") || game.Page is GameResultPageScene, seconds: 120);
             if (game.Page is GameResultPageScene)
             {
-                answers[^1] = answers[^1] with { What = "the finish after the damage was not found", Finished = true };
+                answers[^1] = answers[^1] with { What = "the finish of the game after the pause", Finished = true };
                 return ("", reward);
             }
             return (play, reward);
@@ -521,12 +521,14 @@ internal static class DamagedStart
     {
         game.RunUntil(
             () => SaveDataManager.Instance.ResumeData.pendingFinish is null || NetworkManager.isDialogShown, seconds: 120);
-        if (SaveDataManager.Instance.ResumeData.pendingFinish is not null) return $"still kept, after an error: {Situation(game)}";
+        if (SaveDataManager.Instance.ResumeData.pendingFinish is not null)
+            return $"still kept, after an error: {Situation(game)}";
         var now = Points(world, uuid);
         var expected = points + (isPaid ? 0 : reward);
         if (now == expected && IsFinished(world.Database, play)) return PaidOnce;
         return $"dropped: {(IsFinished(world.Database, play) ? "" : "its play is not finished, ")}"
-            + $"points {points?.ToString(CultureInfo.InvariantCulture) ?? "?"} → {now?.ToString(CultureInfo.InvariantCulture) ?? "?"}"
+            + $"points {points?.ToString(CultureInfo.InvariantCulture) ?? "?"} → "
+            + $"{now?.ToString(CultureInfo.InvariantCulture) ?? "?"}"
             + $", {expected?.ToString(CultureInfo.InvariantCulture) ?? "?"} expected";
     }
 
@@ -564,7 +566,7 @@ internal static class DamagedStart
     private static bool IsFinished(string database, string play) =>
         Query(database, "SELECT outcome <> 0 FROM plays WHERE id = $play", play) is long and not 0;
 
-    /// <summary>The count of commits in a database; its logs are read in a folder of their own, which nothing else opens.</summary>
+    /// <summary>The count of commits in a database, read with its log in a folder of its own, which nothing else opens.</summary>
     public static long Commits(string database, string? withLogsIn = null)
     {
         using var scratch = new TemporaryFolder();
