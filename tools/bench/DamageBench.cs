@@ -1,10 +1,11 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Quarra.Tools;
 
-/// <summary>How a start after one flipped bit left what the player holds.</summary>
+/// <summary>How a start after damage left what the player holds.</summary>
 internal enum Outcome
 {
     /// <summary>The same as before, after the start found the damage and mended it.</summary>
@@ -13,35 +14,66 @@ internal enum Outcome
     /// <summary>The damage was left where nothing that the player holds depends on it.</summary>
     Harmless,
 
-    /// <summary>Something changed, and the title page said what was lost.</summary>
+    /// <summary>Something changed, and the title page said what was lost: a restore to a time before each lost answer.</summary>
     Told,
 
-    /// <summary>Something changed without a word, the account was lost, or the title page never came.</summary>
+    /// <summary>
+    /// Something changed without a word or with a notice of a later time than a lost answer, the account was lost or not
+    /// signed in, the kept finish was not paid once, or the title page never came.
+    /// </summary>
     Unrecovered,
 }
 
-/// <summary>One flip's start, judged against a start on the sound files.</summary>
+/// <summary>One case of damage: the folder that it starts on, what is done to it, and when.</summary>
+/// <param name="Folder">Which of the played folders: <see cref="DamageBench.Closed"/> or <see cref="DamageBench.Ahead"/>.</param>
+/// <param name="Damages">What is done to the files, in turn.</param>
+/// <param name="Running">Whether the damage comes while the game runs, after a finish, rather than between starts.</param>
+internal sealed record Case(string Folder, Damage[] Damages, bool Running = false)
+{
+    /// <summary>The case without its place, such as "ahead: server-copy.db flipped bit, then server.db zeroed page".</summary>
+    public string Class => $"{Folder}{(Running ? ", while the game runs" : "")}: "
+        + string.Join(", then ", Damages.Select(damage => $"{damage.Name} {damage.Kind}"));
+
+    public override string ToString() => $"{Folder}{(Running ? ", while the game runs" : "")}: "
+        + string.Join(", then ", Damages.Select(damage => damage.ToString()));
+}
+
+/// <summary>One case's start, judged against a start on the sound files.</summary>
 /// <param name="Changed">The parts of what the player holds that changed, such as a table; or "no start".</param>
-/// <param name="Detail">What was set aside, told and changed, or why the start failed.</param>
-internal sealed record Verdict(Flip Flip, Outcome Outcome, string[] Changed, string Detail);
+/// <param name="Detail">What was set aside, told, changed and lost, or why the start failed.</param>
+/// <param name="TakenBack">How many changes that the server had answered the start lost.</param>
+internal sealed record Verdict(Case Case, Outcome Outcome, string[] Changed, string Detail, int TakenBack);
+
+/// <summary>A start on a played folder without damage, and the starts that restore it from each of its copies.</summary>
+/// <param name="Restores">What a start leaves that finds only a copy, by the copy's name.</param>
+internal sealed record Baseline(Played Played, Holdings Before, Dictionary<string, Holdings> Restores);
 
 /// <summary>
-/// Flips single bits of the files that real plays left, the game's own database, the account and the record of the last
-/// game, and starts the game on each as a player would, each in a data folder of its own and many at once.
+/// Damages the files that real plays left, the game's own database, its copies, the account and the record of the last
+/// game, between starts and while the game runs, and starts the game on each as a player would, each in a data folder of
+/// its own and many at once.
 /// </summary>
 internal static class DamageBench
 {
-    private const int DatabaseFlips = 200;
-    private const int SaveFileFlips = 60;
+    /// <summary>A folder that the game closed cleanly: the copy holds everything.</summary>
+    public const string Closed = "closed";
+
+    /// <summary>A folder that a kill left right after answers that no copy holds yet.</summary>
+    public const string Ahead = "ahead";
+
+    private const string Copy = "server-copy.db", Previous = "server-copy.db.previous";
     private const string NoStart = "no start";
 
     public static Command Create()
     {
-        var seed = new Option<int>("--seed") { Description = "Chooses the bits that are flipped.", DefaultValueFactory = _ => 1 };
-        var verbose = new Option<bool>("--verbose") { Description = "Lists each unrecovered flip and what it changed." };
+        var seed = new Option<int>("--seed") { Description = "Chooses the damage.", DefaultValueFactory = _ => 1 };
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Lists each class of damage with its figures, and each unrecovered case with what it lost.",
+        };
         var plan = new Option<string>("--plan") { Hidden = true };
         var part = new Option<int>("--part") { Hidden = true };
-        var command = new Command("damage", "Starts the game after each of 320 flipped bits, and counts what it lost.")
+        var command = new Command("damage", "Starts the game after each of some 800 cases of damage, and counts what it lost.")
         {
             seed, verbose, plan, part,
         };
@@ -53,47 +85,96 @@ internal static class DamageBench
         return command;
     }
 
-    /// <summary>Everything that a part needs: the sound folder, and the start on it that each flip is judged against.</summary>
-    private sealed record Plan(string Sound, TimeSpan Elapsed, int Seed, Holdings Before, Flip[] Flips, int Parts);
+    /// <summary>All that a part needs: the played folders, the starts that each case is judged against, the cases.</summary>
+    private sealed record Plan(int Seed, Dictionary<string, Baseline> Baselines, Case[] Cases, int Parts);
 
     private static void Run(int seed, bool verbose)
     {
         using var folder = new TemporaryFolder();
-        var sound = Path.Combine(folder.Path, "sound");
-        var elapsed = DamagedStart.Fill(sound, seed);
-        var before = SoundStart(sound, elapsed, seed);
-        var flips = Choose(sound, seed);
-        Figures.Print("damage.flips", flips.Length);
+        var closed = DamagedStart.Fill(Path.Combine(folder.Path, Closed), seed);
+        var ahead = DamagedStart.FillAhead(closed, Path.Combine(folder.Path, Ahead), seed);
+        Dictionary<string, Baseline> baselines = new()
+        {
+            [Closed] = Baseline(closed, seed),
+            [Ahead] = Baseline(ahead, seed),
+        };
+        CheckRunning(baselines[Closed], seed);
+        var cases = Choose(closed.Path, ahead.Path, seed);
+        Figures.Print("damage.cases", cases.Length);
 
-        var parts = Math.Clamp(Environment.ProcessorCount, 1, flips.Length);
+        var parts = Math.Clamp(Environment.ProcessorCount, 1, cases.Length);
         var planFile = Path.Combine(folder.Path, "plan.json");
-        File.WriteAllText(planFile, JsonSerializer.Serialize(new Plan(sound, elapsed, seed, before, flips, parts)));
+        File.WriteAllText(planFile, JsonSerializer.Serialize(new Plan(seed, baselines, cases, parts)));
         var verdicts = RunParts(planFile, parts);
-        if (verdicts.Count != flips.Length) throw new InvalidOperationException($"Only {verdicts.Count} flips were judged.");
+        if (verdicts.Count != cases.Length) throw new InvalidOperationException($"Only {verdicts.Count} cases were judged.");
 
         foreach (var outcome in Enum.GetValues<Outcome>())
         {
             Figures.Print($"damage.{outcome.ToString().ToLowerInvariant()}", verdicts.Count(v => v.Outcome == outcome));
         }
-        if (!verbose) return;
-        var pages = new DatabasePages(Path.Combine(sound, "server.db"));
-        var unrecovered = verdicts.Where(v => v.Outcome == Outcome.Unrecovered);
-        foreach (var verdict in unrecovered.OrderBy(v => v.Flip.File).ThenBy(v => v.Flip.Bit))
+        Figures.Print("damage.taken_back", verdicts.Sum(v => v.TakenBack));
+        if (verbose) Describe(verdicts, closed.Path);
+    }
+
+    private static void Describe(List<Verdict> verdicts, string closed)
+    {
+        foreach (var group in verdicts.GroupBy(v => v.Case.Class).OrderBy(group => group.Key, StringComparer.Ordinal))
         {
-            var where = verdict.Flip.Name == "server.db" ? $" ({pages.Describe(verdict.Flip.Bit / 8)})" : "";
-            Console.WriteLine($"unrecovered: {verdict.Flip}{where}: {verdict.Detail}");
+            var counts = Enum.GetValues<Outcome>()
+                .Select(o => $"{o.ToString().ToLowerInvariant()} {group.Count(v => v.Outcome == o)}");
+            var parts = group.Where(v => v.Outcome == Outcome.Unrecovered).SelectMany(v => v.Changed).ToList();
+            var why = Count(parts.Where(part =>
+                !part.StartsWith("changed ", StringComparison.Ordinal) && !part.StartsWith("lost ", StringComparison.Ordinal)));
+            var lost = Count(parts.Where(part => part.StartsWith("lost ", StringComparison.Ordinal)).Select(part => part[5..]));
+            Console.WriteLine($"class {group.Key}: {group.Count()} cases, {string.Join(", ", counts)}, "
+                + $"taken back {group.Sum(v => v.TakenBack)}" + (why == "" ? "" : $"; unrecovered for {why}")
+                + (lost == "" ? "" : $"; the unrecovered lost {lost}"));
+            if (group.FirstOrDefault(v => v.Outcome == Outcome.Told) is { } told)
+                Console.WriteLine($"told, for one: {told.Case}: {told.Detail}");
+        }
+        var pages = new DatabasePages(Path.Combine(closed, "server.db"));
+        var unrecovered = verdicts.Where(v => v.Outcome == Outcome.Unrecovered).ToList();
+        foreach (var verdict in unrecovered.OrderBy(v => v.Case.Class, StringComparer.Ordinal).ThenBy(v => v.Case.ToString()))
+        {
+            var where = verdict.Case is { Folder: Closed, Damages: [{ Name: "server.db", Harm: Harm.Flip } flip] }
+                ? $" ({pages.Describe(flip.At / 8)})"
+                : "";
+            Console.WriteLine($"unrecovered: {verdict.Case}{where}: {verdict.Detail}");
         }
         foreach (var part in unrecovered.SelectMany(v => v.Changed).CountBy(part => part).OrderByDescending(part => part.Value))
         {
-            Console.WriteLine($"unrecovered, {(part.Key == NoStart ? NoStart : $"changed {part.Key}")}: {part.Value}");
+            Console.WriteLine($"unrecovered, {part.Key}: {part.Value}");
         }
     }
 
-    /// <summary>A start on the sound files, twice, which must hold the same without a word, or no flip could be judged.</summary>
-    public static Holdings SoundStart(string sound, TimeSpan elapsed, int seed)
+    private static string Count(IEnumerable<string> parts) => string.Join(", ", parts.CountBy(part => part)
+        .OrderByDescending(part => part.Value).ThenBy(part => part.Key, StringComparer.Ordinal)
+        .Select(part => $"{part.Key} {part.Value}"));
+
+    /// <summary>
+    /// A start on the sound files, twice, which must hold the same without a word, or no case could be judged; and a
+    /// start that finds only each copy, which is what a sound restore from it leaves.
+    /// </summary>
+    public static Baseline Baseline(Played played, int seed)
     {
-        var (first, second) = (DamagedStart.Start(sound, elapsed, seed, null), DamagedStart.Start(sound, elapsed, seed, null));
-        if (first.Holdings is not { } before || first.Notice != "" || first.SetAside.Length > 0)
+        var before = SoundStart(played, seed);
+        Dictionary<string, Holdings> restores = [];
+        foreach (var copy in new[] { Copy, Previous }.Where(copy => File.Exists(Path.Combine(played.Path, copy))))
+        {
+            Damage[] removed = copy == Previous
+                ? [new("server.db", Harm.Remove, 0), new(Copy, Harm.Remove, 0)]
+                : [new("server.db", Harm.Remove, 0)];
+            var restore = DamagedStart.Start(played, seed, removed);
+            if (restore.Holdings is { } holdings && restore.Notice != "") restores[copy] = holdings;
+        }
+        return new Baseline(played, before, restores);
+    }
+
+    public static Holdings SoundStart(Played played, int seed)
+    {
+        var (first, second) = (DamagedStart.Start(played, seed, []), DamagedStart.Start(played, seed, []));
+        if (first.Holdings is not { } before || first.Notice != "" || first.SetAside.Length > 0 || first.SignIn != ""
+            || first.Paid != DamagedStart.PaidOnce || played.Answers.FirstOrDefault(answer => !answer.IsHeld(before)) is { })
         {
             throw new InvalidOperationException($"The start on the sound files failed: {first}");
         }
@@ -104,44 +185,198 @@ internal static class DamageBench
         return before;
     }
 
+    /// <summary>A run of the game with no damage, which must hold everything it answered and pay what it kept.</summary>
+    private static void CheckRunning(Baseline closed, int seed)
+    {
+        var run = DamagedStart.Start(closed.Played, seed, [], running: true);
+        var verdict = Judge(new Case(Closed, [], Running: true), closed, run);
+        if (verdict.Outcome != Outcome.Harmless || run.Answers is not { Length: 3 })
+        {
+            var answers = string.Join(", ", run.Answers?.Select(answer => answer.What) ?? []);
+            throw new InvalidOperationException(
+                $"A run of the game without damage failed: {verdict.Outcome}, {verdict.Detail}; answered {answers}; "
+                + string.Join("; ", run.Faults));
+        }
+    }
+
     /// <summary>
-    /// Bits in the bytes of the database that SQLite reads, where most of what the player holds lies, and anywhere in the
-    /// save files, which are read whole.
+    /// Single bits in the bytes of a database that SQLite reads, where most of what the player holds lies, and anywhere in
+    /// the save files and the log, which are read whole; pages zeroed, written over from a copy, and files cut short; the
+    /// type of rows of the schema; the copies, alone and then the database; and damage that comes while the game runs.
     /// </summary>
-    public static Flip[] Choose(string sound, int seed)
+    public static Case[] Choose(string closed, string ahead, int seed)
     {
         var random = new Random(seed);
-        List<Flip> flips = [];
-        foreach (var (file, length) in DamagedStart.Files(sound))
+        List<Case> cases = [];
+
+        // First, as they take longest, so that the parts share them.
+        var pages = Pages(closed, "server.db");
+        foreach (var page in Distinct(random, 15, () => Pick(random, pages.Owned.Where(page => page > 1).ToList())))
+            cases.Add(new Case(Closed, [new("server.db", Harm.ZeroPage, page)], Running: true));
+        foreach (var bit in Distinct(random, 15, () => UsedBit(random, pages)))
+            cases.Add(new Case(Closed, [new("server.db", Harm.Flip, bit)], Running: true));
+
+        foreach (var (name, folder, counts) in new[] { (Closed, closed, (200, 60, 0)), (Ahead, ahead, (60, 0, 40)) })
         {
-            var pages = file.EndsWith(".db", StringComparison.Ordinal) ? new DatabasePages(Path.Combine(sound, file)) : null;
-            while (flips.Count(flip => flip.File == file) < (pages is null ? SaveFileFlips : DatabaseFlips))
+            var database = Pages(folder, "server.db");
+            foreach (var bit in Distinct(random, counts.Item1, () => UsedBit(random, database)))
+                cases.Add(new Case(name, [new("server.db", Harm.Flip, bit)]));
+            foreach (var (file, length) in DamagedStart.Files(folder).Where(file => file.File != "server.db"))
             {
-                var bit = random.NextInt64(length * 8);
-                if (pages?.IsUsed(bit / 8) ?? true) flips.Add(new Flip(file, bit));
+                foreach (var bit in Distinct(random, counts.Item2, () => random.NextInt64(length * 8)))
+                    cases.Add(new Case(name, [new(file, Harm.Flip, bit)]));
             }
+            var log = new FileInfo(Path.Combine(folder, "server.db-wal"));
+            if (log.Exists && log.Length > 0)
+            {
+                foreach (var bit in Distinct(random, counts.Item3, () => random.NextInt64(log.Length * 8)))
+                    cases.Add(new Case(name, [new("server.db-wal", Harm.Flip, bit)]));
+            }
+
+            // The copies, alone and then with the database's first page gone, which leaves only them to go on from.
+            Damage ruined = new("server.db", Harm.ZeroPage, 1);
+            foreach (var copy in new[] { Copy, Previous }.Where(copy => File.Exists(Path.Combine(folder, copy))))
+            {
+                var copyPages = Pages(folder, copy);
+                foreach (var bit in Distinct(random, 20, () => UsedBit(random, copyPages)))
+                    cases.Add(new Case(name, [new(copy, Harm.Flip, bit)]));
+                foreach (var bit in Distinct(random, 20, () => UsedBit(random, copyPages)))
+                    cases.Add(new Case(name, [new(copy, Harm.Flip, bit), ruined]));
+            }
+            cases.Add(new Case(name, [new("server.db", Harm.Remove, 0)]));
+            cases.Add(new Case(name, [ruined, new(Copy, Harm.Remove, 0)]));
+
+            // Damage of more than a bit.
+            var owned = database.Owned.ToList();
+            foreach (var page in Distinct(random, 20, () => Pick(random, owned)))
+                cases.Add(new Case(name, [new("server.db", Harm.ZeroPage, page)]));
+            foreach (var length in Distinct(random, 15, () => random.NextInt64(database.Length)))
+                cases.Add(new Case(name, [new("server.db", Harm.Truncate, length)]));
+            foreach (var copy in new[] { Copy, Previous }.Where(copy => File.Exists(Path.Combine(folder, copy))))
+            {
+                var differ = Differing(folder, copy);
+                foreach (var page in Distinct(random, Math.Min(15, differ.Count), () => Pick(random, differ)))
+                    cases.Add(new Case(name, [new("server.db", Harm.CopyPage, page, copy)]));
+            }
+            var types = database.SchemaTypes().ToList();
+            var schemaRows = name == Closed ? types : [.. types.OrderBy(_ => random.Next()).Take(20)];
+            foreach (var (offset, _) in schemaRows) cases.Add(new Case(name, [new("server.db", Harm.SchemaBlob, offset)]));
         }
-        return [.. flips];
+        return [.. cases];
     }
 
-    public static Verdict Judge(Flip flip, Holdings before, Observation after)
+    private static DatabasePages Pages(string folder, string file)
+    {
+        // In a folder of its own, since a database with a log would be changed by opening it where it lies.
+        using var scratch = new TemporaryFolder();
+        foreach (var log in (string[])["", "-wal"])
+        {
+            if (File.Exists(Path.Combine(folder, file + log)))
+                File.Copy(Path.Combine(folder, file + log), Path.Combine(scratch.Path, "pages.db" + log));
+        }
+        var pages = new DatabasePages(Path.Combine(scratch.Path, "pages.db"));
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        return pages;
+    }
+
+    /// <summary>The pages of the database that differ from the same page of a copy, counted from 1.</summary>
+    private static List<int> Differing(string folder, string copy)
+    {
+        var database = File.ReadAllBytes(Path.Combine(folder, "server.db"));
+        var other = File.ReadAllBytes(Path.Combine(folder, copy));
+        using var stream = new MemoryStream(database);
+        var size = Damage.PageSize(stream);
+        return [.. Enumerable.Range(1, (int)(Math.Min(database.Length, other.Length) / size))
+            .Where(page => !database.AsSpan((page - 1) * size, size).SequenceEqual(other.AsSpan((page - 1) * size, size)))];
+    }
+
+    private static long UsedBit(Random random, DatabasePages pages)
+    {
+        while (true)
+        {
+            var bit = random.NextInt64(pages.Length * 8);
+            if (pages.IsUsed(bit / 8)) return bit;
+        }
+    }
+
+    private static int Pick(Random random, List<int> from) => from[random.Next(from.Count)];
+
+    /// <summary>So many values, each once, or as many as there are when fewer.</summary>
+    private static List<T> Distinct<T>(Random random, int count, Func<T> next)
+    {
+        HashSet<T> chosen = [];
+        for (var tries = 0; chosen.Count < count && tries < count * 50; tries++) chosen.Add(next());
+        return [.. chosen];
+    }
+
+    public static Verdict Judge(Case @case, Baseline baseline, Observation after)
     {
         var said = (after.Notice == "" ? "no notice" : $"told {after.Notice}")
+            + (after.NoticeTime is { } time ? $" of {Time(time)}" : "")
             + (after.SetAside.Length > 0 ? $", set aside {string.Join(" ", after.SetAside)}" : "")
             + (after.Faults is [var fault, ..] ? $", {after.Faults.Length} faults reported, the first {fault}" : "");
-        if (after.Holdings is not { } holdings) return new(flip, Outcome.Unrecovered, [NoStart], $"{NoStart}: {after.Failure}");
+        if (after.Holdings is not { } holdings)
+            return new(@case, Outcome.Unrecovered, [NoStart], $"{NoStart}: {after.Failure}", 0);
 
-        var changes = holdings.Changes(before);
-        var changed = $"{said}; changed {string.Join("; ", changes)}";
-        var outcome = changes switch
+        // What the server had answered, and no longer holds; each is told only by a notice of a time before it.
+        var lost = baseline.Played.Answers.Concat(after.Answers ?? []).Where(answer => !answer.IsHeld(holdings)).ToList();
+        var untold = lost.Where(answer => !Names(after.NoticeTime, answer)).ToList();
+
+        // A run of the game leaves rows that no start on the sound folder does: there only its answers are judged.
+        List<string> changes = @case.Running ? [] : holdings.Changes(baseline.Before);
+        var like = baseline.Restores.FirstOrDefault(restore => holdings.Changes(restore.Value).Count == 0).Key;
+        List<(string Part, string Problem)> problems = [];
+        if (holdings.AccountId != baseline.Before.AccountId) problems.Add(("account lost", "the account was lost"));
+        else if (after.SignIn != "")
+            problems.Add(("account not signed in", $"the account was not signed in: {after.SignIn}"));
+        if (after.Paid is not (DamagedStart.PaidOnce or DamagedStart.NoKeptFinish))
+            problems.Add(("kept finish not paid once", $"the kept finish {after.Paid}"));
+        if (untold.Count > 0)
         {
-            [] => after.Notice != "" || after.SetAside.Length > 0 ? Outcome.Restored : Outcome.Harmless,
-            _ when holdings.AccountId != before.AccountId => Outcome.Unrecovered,
-            _ => after.Notice != "" ? Outcome.Told : Outcome.Unrecovered,
-        };
-        string[] parts = [.. changes.Select(change => change[..change.IndexOf(": ", StringComparison.Ordinal)])];
-        return new(flip, outcome, parts, changes is [] ? said : changed);
+            var notice = after.NoticeTime is { } named ? $"a notice of {Time(named)}" : "no notice of a time";
+            problems.Add(($"answers lost with {(after.NoticeTime is null ? "no notice of a time" : "a notice of a later time")}",
+                $"lost {string.Join(", ", untold.Select(a => $"{a.What} answered {Time(a.At)}"))} with {notice}"));
+        }
+        if (changes.Count > 0 && after.Notice == "") problems.Add(("changed without a notice", "changed without a notice"));
+
+        var outcome = problems.Count > 0 && (problems.Count > 1 || !IsToldLoss(problems[0].Part, after, lost))
+            ? Outcome.Unrecovered
+            : changes.Count > 0 || lost.Count > 0 || problems.Count > 0 ? Outcome.Told
+            : after.Notice != "" || after.SetAside.Length > 0 ? Outcome.Restored
+            : Outcome.Harmless;
+        string[] parts =
+        [
+            .. problems.Select(problem => problem.Part),
+            .. changes.Select(change => $"changed {change[..change.IndexOf(": ", StringComparison.Ordinal)]}"),
+            .. lost.Select(answer => $"lost {answer.What}"),
+        ];
+        var detail = said
+            + (like is null || changes.Count == 0 ? "" : $"; as a restore from {like} leaves")
+            + (lost.Count > 0 ? $"; lost {string.Join(", ", lost.Select(a => $"{a.What} answered {Time(a.At)}"))}" : "")
+            + string.Concat(problems.Select(problem => problem.Problem.StartsWith("lost ", StringComparison.Ordinal)
+                ? $"; of them, {problem.Problem[5..]}"
+                : $"; {problem.Problem}"))
+            + (changes.Count > 0 ? $"; changed {string.Join("; ", changes)}" : "");
+        return new(@case, outcome, [.. parts.Distinct()], detail, lost.Count);
     }
+
+    /// <summary>A kept finish that could not be paid since its play was lost, which a notice of a time before it told.</summary>
+    private static bool IsToldLoss(string problem, Observation after, List<Answer> lost) =>
+        problem == "kept finish not paid once" && after.Notice != ""
+        && lost.Any(answer => !answer.Finished) && lost.All(answer => Names(after.NoticeTime, answer));
+
+    /// <summary>
+    /// Whether a notice names a time before an answer, on whichever clock it reads: the real one, or the game's, which a
+    /// world that the bench makes keeps apart from it.
+    /// </summary>
+    private static bool Names(DateTimeOffset? notice, Answer answer)
+    {
+        if (notice is not { } named) return false;
+        var answered = (named - answer.At).Duration() <= (named - answer.OnClock).Duration() ? answer.At : answer.OnClock;
+        return named <= answered;
+    }
+
+    private static string Time(DateTimeOffset time) => time.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>Each part is a process of its own, since a process runs one game at a time.</summary>
     private static List<Verdict> RunParts(string planFile, int parts)
@@ -175,16 +410,17 @@ internal static class DamageBench
         return verdicts;
     }
 
-    /// <summary>Judges every flip whose place in the plan falls to this part, and writes one verdict a line.</summary>
+    /// <summary>Judges every case whose place in the plan falls to this part, and writes one verdict a line.</summary>
     private static void RunPart(string planFile, int part)
     {
         var plan = JsonSerializer.Deserialize<Plan>(File.ReadAllText(planFile))!;
         using var verdicts = new StreamWriter($"{planFile}.{part}");
-        for (var index = part; index < plan.Flips.Length; index += plan.Parts)
+        for (var index = part; index < plan.Cases.Length; index += plan.Parts)
         {
-            var flip = plan.Flips[index];
-            var after = DamagedStart.Start(plan.Sound, plan.Elapsed, plan.Seed, flip);
-            verdicts.WriteLine(JsonSerializer.Serialize(Judge(flip, plan.Before, after)));
+            var @case = plan.Cases[index];
+            var baseline = plan.Baselines[@case.Folder];
+            var after = DamagedStart.Start(baseline.Played, plan.Seed, @case.Damages, @case.Running);
+            verdicts.WriteLine(JsonSerializer.Serialize(Judge(@case, baseline, after)));
         }
     }
 }

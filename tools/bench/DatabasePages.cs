@@ -38,6 +38,44 @@ internal sealed class DatabasePages
             : $"page {page}, free or overflow, byte {at}";
     }
 
+    /// <summary>The pages that a b-tree reaches, counted from 1.</summary>
+    public IEnumerable<int> Owned => _owners.Keys.Order();
+
+    /// <summary>
+    /// Where each row of the schema whose type is a text of five letters ("table" or "index") holds that type's serial
+    /// type, 0x17, in the header of its record; with the row's id.
+    /// </summary>
+    public IEnumerable<(long Offset, long Row)> SchemaTypes()
+    {
+        foreach (var page in Owned.Where(page => _owners[page] == "sqlite_schema's leaf"))
+        {
+            var start = (page - 1) * PageSize;
+            var header = start + (page == 1 ? HeaderLength : 0);
+            var cells = BinaryPrimitives.ReadUInt16BigEndian(_file.AsSpan(header + 3));
+            for (var cell = 0; cell < cells; cell++)
+            {
+                long at = start + BinaryPrimitives.ReadUInt16BigEndian(_file.AsSpan(header + 8 + 2 * cell));
+                Varint(ref at);
+                var row = Varint(ref at);
+                Varint(ref at);
+                if (_file[at] == 0x17) yield return (at, row);
+            }
+        }
+    }
+
+    private long Varint(ref long at)
+    {
+        long value = 0;
+        for (var i = 0; i < 9; i++)
+        {
+            var part = _file[at++];
+            if (i == 8) return (value << 8) | part;
+            value = (value << 7) | (part & 0x7fL);
+            if (part < 0x80) return value;
+        }
+        return value;
+    }
+
     /// <summary>Which part of a b-tree page a byte is in, or null on a page that no b-tree reaches.</summary>
     private string? Region(long offset)
     {

@@ -3,36 +3,69 @@ using Quarra.Server;
 
 namespace Quarra.Tools.Tests;
 
-/// <summary>A few flips of the damage bench, each judged on a start of the real game, and how it judges made-up starts.</summary>
+/// <summary>A few cases of the damage bench, each judged on a start of the real game, and how it judges made-up starts.</summary>
 public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFixture<DamageBenchTests.Played>
 {
     private const int Seed = 3;
 
-    /// <summary>Where a bit is flipped, how its start is judged, and what the judgement says was seen.</summary>
-    public static TheoryData<string, string, string> Flips => new()
+    /// <summary>Where damage is done, how its start is judged, and what the judgement says was seen.</summary>
+    public static TheoryData<string, string, string> Damages => new()
     {
         { "unused space of a page", nameof(Outcome.Harmless), "no notice" },
-        { "the first page's type", nameof(Outcome.Restored), "told server_data_restored_fmt, set aside server.db.damaged" },
+        { "the first page's type", nameof(Outcome.Restored), "told server_data_restored_fmt of " },
+        { "the first page zeroed", nameof(Outcome.Restored), "set aside server.db.damaged" },
+        { "the database cut in half", nameof(Outcome.Restored), "set aside server.db.damaged" },
         { "the account", nameof(Outcome.Restored), "no notice, set aside device/SaveData/Quarra/user.bin.damaged" },
         { "the record of the last game", nameof(Outcome.Restored), "set aside device/SaveData/Quarra/resume.bin.damaged" },
     };
 
     [Theory]
-    [MemberData(nameof(Flips))]
-    public void A_flip_is_judged_by_what_the_next_start_leaves_the_player_and_tells(string place, string outcome, string seen)
+    [MemberData(nameof(Damages))]
+    public void Damage_is_judged_by_what_the_next_start_leaves_the_player_and_tells(string place, string outcome, string seen)
     {
-        var flip = place switch
+        var database = new FileInfo(played.Database);
+        var damage = place switch
         {
-            "unused space of a page" => new Flip("server.db", 8 * FirstUnusedByte(played.Database) + 3),
-            "the first page's type" => new Flip("server.db", 8 * 100),
-            "the account" => new Flip($"{DamagedStart.Device}/SaveData/Quarra/user.bin", 8 * 150 + 2),
-            _ => new Flip($"{DamagedStart.Device}/SaveData/Quarra/resume.bin", 8 * 600 + 5),
+            "unused space of a page" => new Damage("server.db", Harm.Flip, 8 * FirstUnusedByte(played.Database) + 3),
+            "the first page's type" => new Damage("server.db", Harm.Flip, 8 * 100),
+            "the first page zeroed" => new Damage("server.db", Harm.ZeroPage, 1),
+            "the database cut in half" => new Damage("server.db", Harm.Truncate, database.Length / 2),
+            "the account" => new Damage($"{DamagedStart.Device}/SaveData/Quarra/user.bin", Harm.Flip, 8 * 150 + 2),
+            _ => new Damage($"{DamagedStart.Device}/SaveData/Quarra/resume.bin", Harm.Flip, 8 * 600 + 5),
         };
+        var @case = new Case(DamageBench.Closed, [damage]);
 
-        var verdict = DamageBench.Judge(flip, played.Before, DamagedStart.Start(played.Sound, played.Elapsed, Seed, flip));
+        var verdict = DamageBench.Judge(@case, played.Baseline, DamagedStart.Start(played.Closed, Seed, [damage]));
 
-        Assert.True(verdict.Outcome.ToString() == outcome, $"{flip}: {verdict.Outcome}, {verdict.Detail}");
+        Assert.True(verdict.Outcome.ToString() == outcome, $"{@case}: {verdict.Outcome}, {verdict.Detail}");
         Assert.Contains(seen, verdict.Detail);
+        Assert.Equal(0, verdict.TakenBack);
+    }
+
+    [Fact]
+    public void Each_kind_of_damage_does_to_the_file_what_it_says()
+    {
+        using var scratch = new TemporaryFolder();
+        File.Copy(played.Database, Path.Combine(scratch.Path, "server.db"));
+        File.Copy(Path.Combine(played.Closed.Path, "server-copy.db"), Path.Combine(scratch.Path, "server-copy.db"));
+        var pages = new DatabasePages(played.Database);
+        var (offset, row) = pages.SchemaTypes().Last();
+        var size = pages.PageSize;
+
+        new Damage("server.db", Harm.SchemaBlob, offset).Apply(scratch.Path);
+        new Damage("server.db", Harm.ZeroPage, 3).Apply(scratch.Path);
+        new Damage("server.db", Harm.CopyPage, 2, "server-copy.db").Apply(scratch.Path);
+
+        var file = File.ReadAllBytes(Path.Combine(scratch.Path, "server.db"));
+        Assert.Equal(0x16, file[offset]);
+        Assert.All(file.AsSpan(2 * size, size).ToArray(), value => Assert.Equal(0, value));
+        var copy = File.ReadAllBytes(Path.Combine(scratch.Path, "server-copy.db"));
+        Assert.Equal(copy.AsSpan(size, size).ToArray(), file.AsSpan(size, size).ToArray());
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(scratch.Path, "server.db")};Pooling=False");
+        connection.Open();
+        using var type = new SqliteCommand($"SELECT typeof(type) FROM sqlite_schema WHERE rowid = {row}", connection);
+        Assert.Equal("blob", type.ExecuteScalar());
+        SqliteConnection.ClearAllPools();
     }
 
     [Theory]
@@ -55,10 +88,47 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         var held = new Holdings(
             Holdings.ReadTables(changed), account == "" ? played.Before.Account : account, played.Before.KeptFinish);
 
-        var verdict = DamageBench.Judge(new Flip("server.db", 0), played.Before, new Observation("", notice, [], [], held));
+        var verdict = DamageBench.Judge(
+            new Case(DamageBench.Closed, [new Damage("server.db", Harm.Flip, 0)]), played.Baseline,
+            new Observation("", notice, [], [], held));
 
         Assert.Equal(outcome, verdict.Outcome.ToString());
         Assert.Contains("accounts: 1 of 2 rows gone, 1 came: name='Player' → name='Plaxer'", verdict.Detail);
+    }
+
+    /// <summary>
+    /// The holdings of a restore from the oldest copy, which lost answered plays, judged by the time that its notice
+    /// names, the sign-in after it and what became of the kept finish.
+    /// </summary>
+    [Theory]
+    [InlineData("before every lost answer", "", DamagedStart.PaidOnce, nameof(Outcome.Told), "")]
+    [InlineData("after a lost answer", "", DamagedStart.PaidOnce, nameof(Outcome.Unrecovered), "with a notice of")]
+    [InlineData("none", "", DamagedStart.PaidOnce, nameof(Outcome.Unrecovered), "with no notice of a time")]
+    [InlineData("before every lost answer", "an error", DamagedStart.PaidOnce, nameof(Outcome.Unrecovered), "not signed in")]
+    [InlineData("before every lost answer", "", "dropped", nameof(Outcome.Told), "the kept finish dropped")]
+    public void A_restore_that_loses_answers_is_told_only_by_a_notice_of_a_time_before_each(
+        string time, string signIn, string paid, string outcome, string seen)
+    {
+        var (copy, restored) = played.Baseline.Restores.MaxBy(restore => LostBy(restore.Value).Count);
+        var lost = LostBy(restored);
+        Assert.True(lost.Count > 0, $"A restore from {copy} lost nothing.");
+        var first = lost.Min(answer => answer.At);
+        DateTimeOffset? named = time switch
+        {
+            "before every lost answer" => first.AddMinutes(-1),
+            "after a lost answer" => first.AddMinutes(1),
+            _ => null,
+        };
+        var after = new Observation(
+            "", "server_data_restored_fmt", ["server.db.damaged-1"], [], restored, named, signIn, paid);
+
+        var verdict = DamageBench.Judge(
+            new Case(DamageBench.Closed, [new Damage("server.db", Harm.ZeroPage, 1)]), played.Baseline, after);
+
+        Assert.True(verdict.Outcome.ToString() == outcome, $"{verdict.Outcome}: {verdict.Detail}");
+        Assert.Equal(lost.Count, verdict.TakenBack);
+        Assert.Contains(seen, verdict.Detail);
+        Assert.Contains($"as a restore from {copy} leaves", verdict.Detail);
     }
 
     [Fact]
@@ -82,6 +152,9 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         Assert.StartsWith("index sqlite_autoindex_accounts_1: 1 of 2 rows gone, 1 came", change);
     }
 
+    private List<Answer> LostBy(Holdings holdings) =>
+        [.. played.Closed.Answers.Where(answer => !answer.IsHeld(holdings))];
+
     /// <summary>The columns of the first row of a table, in a start on the sound folder.</summary>
     private string[] Row(string table) => played.Before.Tables[table][0].Split('|');
 
@@ -94,25 +167,24 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         return offset;
     }
 
-    /// <summary>A folder that real plays filled, and what a start on it leaves the player.</summary>
+    /// <summary>A folder that real plays filled, what a start on it leaves the player, and what each copy restores.</summary>
     public sealed class Played : IDisposable
     {
         private readonly TemporaryFolder _folder = new();
 
         public Played()
         {
-            Sound = Path.Combine(_folder.Path, "sound");
-            Elapsed = DamagedStart.Fill(Sound, Seed);
-            Before = DamageBench.SoundStart(Sound, Elapsed, Seed);
+            Closed = DamagedStart.Fill(Path.Combine(_folder.Path, DamageBench.Closed), Seed);
+            Baseline = DamageBench.Baseline(Closed, Seed);
         }
 
-        internal string Sound { get; }
+        internal Tools.Played Closed { get; }
 
-        internal string Database => Path.Combine(Sound, "server.db");
+        internal Baseline Baseline { get; }
 
-        internal TimeSpan Elapsed { get; }
+        internal Holdings Before => Baseline.Before;
 
-        internal Holdings Before { get; }
+        internal string Database => Path.Combine(Closed.Path, "server.db");
 
         public void Dispose() => _folder.Dispose();
     }
