@@ -38,6 +38,8 @@ internal static class HomeShots
         studio.Take<SettingAboutGooglePageScene>();
         game.Open<UserNameChangePageScene>();
         studio.Take<UserNameChangePageScene>();
+        game.Type("nameInput", "Bravo Team");
+        studio.Take("UserNameChangePageScene.full", settle: 3);
         SettingPlayerNamePopupScene.Open(onClose: null);
         studio.Take<SettingPlayerNamePopupScene>();
     }

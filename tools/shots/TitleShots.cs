@@ -56,6 +56,24 @@ internal static class TitleShots
             game.ReadHelp();
             studio.Take($"Tutorial.{step}.pointer", settle: 6);
         }
+        var result = studio.AtTitle().SignUp();
+        result.FollowTutorialTo(Tutorial.Step.Reward);
+        result.ReadHelp();
+        result.GoToResultExits();
+        studio.Take("Tutorial.Reward.home.pointer", settle: 6);
+    }
+
+    /// <summary>The tutorial's closing help, and its gift: the header counts the gift in as it shows.</summary>
+    [Shot]
+    public static void TutorialGift(Studio studio)
+    {
+        var game = studio.AtTitle().SignUp();
+        game.FollowTutorialTo(Tutorial.Step.End);
+        game.WaitFor<HelpPopupScene>();
+        studio.Take("Tutorial.End.help", settle: 3);
+        game.ReadHelp();
+        game.WaitFor<RewardPopupScene>();
+        studio.Take("Tutorial.End.gift", settle: 2);
     }
 
     [Shot]

@@ -33,6 +33,9 @@ public class TextField : Box, IPressHandler
     /// <summary>What was typed or pasted went past <see cref="MaxLength"/>, and what did not fit was left out.</summary>
     public event Action? Full;
 
+    /// <summary>A key came to the field, before it does what the key asks: a letter, a paste, the input method or an edit.</summary>
+    public event Action? KeyPressed;
+
     /// <summary>Enter was pressed.</summary>
     public event Action<string>? Submitted;
 
@@ -93,6 +96,11 @@ public class TextField : Box, IPressHandler
     {
         // While the input method composes, the keys are its own, including the Enter that ends it.
         var wasComposing = _composition.Length > 0;
+        if (_composition != Input.Composition || Input.TypedText.Length > 0 || Input.PastedText is { Length: > 0 }
+            || Input.Strokes.Count > 0)
+        {
+            KeyPressed?.Invoke();
+        }
         if (_composition != Input.Composition)
         {
             // What the input method begins to compose takes the selection's place, as typing does.

@@ -13,6 +13,9 @@ public sealed class LocalUser
     public HashSet<int> unclaimedClearedMissionIdSet { get; } = [];
     public AchievementInfo? tutorialIngameAchievementInfo { get; set; }
     public List<Reward> latestTutorialProgressRewards { get; set; } = [];
+
+    /// <summary>Paid, and waiting to be shown to the player: the header leaves them out of its counts until then.</summary>
+    public List<Reward> unshownRewards { get; } = [];
     public bool hasShownShareMazesLimitWarning { get; set; }
     public bool showedHomeTourInfo { get; set; }
 
@@ -42,6 +45,9 @@ public sealed class LocalUser
         _sharePlayCount = 0;
         return gathered;
     }
+
+    public int UnshownAmountOf(int productId) =>
+        unshownRewards.Where(reward => reward.product_id == productId).Sum(reward => reward.added_amount);
 
     public UserInfoApi.TourResult? GetTourResult() => _tourResult;
 

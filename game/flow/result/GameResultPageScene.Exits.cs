@@ -18,10 +18,11 @@ public sealed partial class GameResultPageScene
 
     private void SetUpExits()
     {
+        // The tutorial's play has no maze to go back to: home is its only way on, and the pointer's words stand beside it.
         var isSomebodyElses = _param.shareInfoType is not (ShareInfoType.None or ShareInfoType.MyMaze);
-        _retryButton.Active = !isSomebodyElses;
+        _retryButton.Active = !isSomebodyElses && !IsGuided;
         _retryButton.Text = Translation.Get(_param.isTourMode ? "return_to_tour" : "mes_sys_0081");
-        _mazeSelectButton.Active = !isSomebodyElses && !_param.isTourMode;
+        _mazeSelectButton.Active = !isSomebodyElses && !_param.isTourMode && !IsGuided;
         _mazeSelectButton.Text = Translation.Get(_param.isWorldTourMode ? "select_share_maze_menu" : "select_maze");
         _shareMazeMenuButton.Active = isSomebodyElses;
         _likeButton.Active = _param.shareInfoType is ShareInfoType.ReceivedMaze or ShareInfoType.RecommendedMaze;

@@ -16,6 +16,10 @@ public sealed class UserTutorialProgressApi
     protected override void OnSuccess()
     {
         User.current.Update(RequestParam, Data);
-        User.current.localUser.latestTutorialProgressRewards = Data.reward_list;
+        var localUser = User.current.localUser;
+        localUser.latestTutorialProgressRewards = Data.reward_list;
+
+        // The home page shows the gift of the last step once its closing help has been read.
+        if (RequestParam.step_id == (int)Tutorial.Step.End) localUser.unshownRewards.AddRange(Data.reward_list);
     }
 }

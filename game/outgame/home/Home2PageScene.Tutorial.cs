@@ -38,6 +38,8 @@ public sealed partial class Home2PageScene
 
         var rewards = LocalUser.latestTutorialProgressRewards;
         await Tutorial.TryProceedToNextStep().If(this);
+        LocalUser.unshownRewards.Clear();
+        CommonUIScene.instance?.UpdateHeader();
         await Callback.From(closed => RewardPopupScene.Open(rewards, closed)).If(this);
         await AssetDownloadPageScene.OpenIfNecessary(() => sceneManager.ChangeScene<Home2PageScene>());
     }

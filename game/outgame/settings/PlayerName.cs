@@ -25,6 +25,9 @@ public static partial class PlayerName
 
     public static string LimitText => Translation.Format("max_number_of_characters", MaxNumberOfCharacters);
 
+    /// <summary>What the hint says once a name of the most characters is given one more.</summary>
+    public static string FullText => Translation.Format("name_full_fmt", MaxNumberOfCharacters);
+
     [GeneratedRegex(EmojiPattern, RegexOptions.None, matchTimeoutMilliseconds: 5000)]
     private static partial Regex EmojiRegex { get; }
 

@@ -16,6 +16,7 @@ public sealed partial class UserNameChangePageScene : PageSceneRoot
         _nameInput.TextChanged += _ => ValidateNameInput();
         _nameInput.Submitted += _ => OnClickOk();
         _nameLimitText.Text = PlayerName.LimitText;
+        _nameInput.FullShown += ShowLimit;
         _titleObject.Active = Tutorial.isCompleted;
         base.InitializeAsync(onComplete);
     }
@@ -33,6 +34,10 @@ public sealed partial class UserNameChangePageScene : PageSceneRoot
         _okButton.interactable = !string.IsNullOrWhiteSpace(name);
         _errorText.Text = _okButton.interactable ? "" : Translation.Get("name_empty");
     }
+
+    /// <summary>The hint says so, too, while the field shows that it is full.</summary>
+    private void ShowLimit(bool isFull) => (_nameLimitText.Text, _nameLimitText.Color) =
+        isFull ? (PlayerName.FullText, Theme.Coral) : (PlayerName.LimitText, Theme.Mute);
 
     private void OnClickRandomName()
     {

@@ -55,8 +55,9 @@ public sealed partial class CommonUIScene : SceneRoot
         var user = User.current;
         _userNameText.Text = user.name;
         _coinAmountText.Active = _pointAmountText.Active = User.hasCurrent;
-        _coinAmountText.CountTo(user.coinAmount, countSeconds);
-        _pointAmountText.CountTo(user.pointAmount, countSeconds);
+        var unshown = user.localUser;
+        _coinAmountText.CountTo(user.coinAmount - unshown.UnshownAmountOf(Const.CoinProductId), countSeconds);
+        _pointAmountText.CountTo(user.pointAmount - unshown.UnshownAmountOf(Const.PointProductId), countSeconds);
 
         if (_shownBadgeId == user.badgeProductId) return;
         _shownBadgeId = user.badgeProductId;

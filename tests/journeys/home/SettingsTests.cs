@@ -161,6 +161,31 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains("Tester Bravo", _game.VisibleTexts);
     }
 
+    /// <summary>The red border went in under a second, and the hint went on saying only how long a name may be.</summary>
+    [Fact]
+    public void A_key_that_does_not_fit_keeps_the_sign_and_the_hint_saying_so_until_the_next_key()
+    {
+        _game.Press("playerNameButton");
+        _game.WaitFor<UserNameChangePageScene>();
+        var field = (InputField)_game.Find("nameInput");
+        var (limit, full) = (Translation.Format("max_number_of_characters", 12), Translation.Format("name_full_fmt", 12));
+        _game.Press("nameInput");
+        _game.PressKey(Key.SelectAll);
+        Input.SendText("Tester Bravo");
+        _game.Step();
+        Assert.Equal([limit], _game.TextsOf("nameLimitText"));
+
+        _game.Type("nameInput", "s");
+        _game.RunFor(5);
+        Assert.Equal(("Tester Bravo", true, Theme.Coral), (field.Text, field.IsShowingFull, field.BorderColor));
+        Assert.Equal([full], _game.TextsOf("nameLimitText"));
+
+        _game.PressKey(Key.Backspace);
+        Assert.Equal(("Tester Brav", false), (field.Text, field.IsShowingFull));
+        Assert.Equal([limit], _game.TextsOf("nameLimitText"));
+        Assert.NotEqual(Theme.Coral, field.BorderColor);
+    }
+
     [Fact]
     public void A_name_is_filtered_refused_and_at_last_changed()
     {

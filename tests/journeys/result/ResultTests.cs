@@ -245,8 +245,10 @@ public sealed class ResultTests : IDisposable
             _game.PressNextOnResult();
         }
 
+        // The tutorial's play leaves no maze to play again or to pick another beside: home is its one way on.
         _game.RunUntil(() => _game.VisibleTexts.Contains("Press \"Home\"!"));
-        _game.Press("retryButton", "mazeSelectButton", "homeButton");
+        Assert.Equal((null, null), (_game.TryFind("retryButton"), _game.TryFind("mazeSelectButton")));
+        _game.Press("homeButton");
         _game.WaitFor<UserNameChangePageScene>();
     }
 

@@ -86,6 +86,39 @@ public sealed class TutorialPointerTests
         Assert.Empty(crossed);
     }
 
+    /// <summary>
+    /// Home stood between two buttons that do nothing in the tutorial, and its words above the upper one, as if they named it.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void On_the_first_result_the_words_for_home_stand_beside_it_with_no_other_button_between(string locale)
+    {
+        using var game = TestGame.AtTitle(locale);
+        game.SignUp().FollowTutorialTo(Step.Reward);
+        game.ReadHelp();
+        game.GoToResultExits();
+        game.RunFor(2);
+
+        var (words, frame) = (game.Find("balloon").ScreenRect, game.Find("pointerFrame").ScreenRect);
+        Assert.True(frame.Contains(game.Find("homeButton").ScreenCenter), $"frame {frame}");
+        var between = InReach(game)
+            .Where(node => node is ButtonCoreBase && !frame.Contains(node.ScreenCenter))
+            .Where(node => node.FindInParents<ControlIndicator>() is null && GapBetween(words, frame).Overlaps(node.ScreenRect))
+            .Select(node => $"{node.Name} {node.ScreenRect}");
+        Assert.True(!between.Any(), $"Between the words {words} and the frame {frame}: {string.Join(", ", between)}");
+        Assert.DoesNotContain(game.PressableNodes, node => node.Name is "retryButton" or "mazeSelectButton");
+    }
+
+    /// <summary>The box from one to the other: on each axis where both lie, or else the gap between them.</summary>
+    private static Rect GapBetween(Rect one, Rect other)
+    {
+        float[] xs = [one.X, one.XMax, other.X, other.XMax], ys = [one.Y, one.YMax, other.Y, other.YMax];
+        Array.Sort(xs);
+        Array.Sort(ys);
+        return Rect.Between(new Vector2(xs[1], ys[1]), new Vector2(xs[2], ys[2]));
+    }
+
     /// <summary>What the player sees and can press: under an open popup, that popup alone.</summary>
     private static IEnumerable<Node> InReach(TestGame game) => game.Popup is { } popup
         ? game.VisibleNodes.Where(node => node.FindInParents<PopupSceneRoot>() == popup)

@@ -76,6 +76,24 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(100, _game.Owned(Const.CoinProductId));
     }
 
+    /// <summary>The header counted the gift in while the closing help was still open, and did not move when it showed.</summary>
+    [Fact]
+    public void The_welcome_gift_comes_into_the_header_as_it_is_shown_and_not_before()
+    {
+        _game.SignUp().FollowTutorialTo(Step.End);
+        _game.WaitFor<HelpPopupScene>();
+        var gift = User.current.localUser.latestTutorialProgressRewards
+            .Where(reward => reward.product_id == Const.CoinProductId).Sum(reward => reward.added_amount);
+        var coins = _game.Owned(Const.CoinProductId);
+        Assert.True(gift > 0, "The gift holds coins.");
+
+        _game.RunFor(3);
+        Assert.Equal([$"{coins - gift:N0}"], _game.TextsOf("coinAmountText"));
+        _game.ReadHelp();
+        _game.WaitFor<RewardPopupScene>();
+        Assert.Equal([$"{coins:N0}"], _game.TextsOf("coinAmountText"));
+    }
+
     [Fact]
     public void The_question_can_be_put_off_and_skipping_goes_straight_to_the_name()
     {
