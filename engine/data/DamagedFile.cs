@@ -11,7 +11,7 @@ public static class DamagedFile
         {
             File.OpenRead(path).Dispose();
 
-            var aside = SetAsideFiles.Place(path, "damaged", aside => File.Move(path, aside));
+            var aside = SetAsideFiles.Place(path, SetAsideFiles.Damaged, aside => File.Move(path, aside));
             Log.Warning($"{what} is damaged ({fault}) and was set aside as {Path.GetFileName(aside)}.");
             return true;
         }
