@@ -104,7 +104,7 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         {
             m_errorCode = failure is StorageIOException refusal ? refusal.Code : ErrorCode.ReadFailed;
         }
-        if (IsValid && m_data.IsFromBeforeHash) WriteBackWithHash();
+        if (IsValid && m_data.Version != m_data.ValidVersion) WriteBackInThisFormat();
         ReadCompleted();
     }
 
@@ -125,8 +125,11 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         if (pauseStatus && m_writeFlag) Write(isImmediate: true);
     }
 
-    /// <summary>A failure leaves the file as it was, to be taken as before once more: the read itself went well.</summary>
-    private void WriteBackWithHash()
+    /// <summary>
+    /// A record of an earlier format that passed its checks is written back in this one at once, since the checks of an earlier
+    /// format may be weaker. A failure leaves the file as it was, to be taken as before once more: the read itself went well.
+    /// </summary>
+    private void WriteBackInThisFormat()
     {
         try
         {
@@ -135,7 +138,7 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         }
         catch (Exception)
         {
-            // The record in memory has its hash, and the next write of it stores that.
+            // The record in memory is in this format, and the next write of it stores that.
         }
     }
 

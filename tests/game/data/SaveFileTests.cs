@@ -77,6 +77,32 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles($"{_folder}/SaveData/Quarra", "*.damaged-*"));
     }
 
+    [Fact]
+    public void Files_of_the_first_version_with_a_hash_are_written_back_in_this_one_so_that_a_damaged_hash_key_is_damage()
+    {
+        SaveAccount("mine");
+        var cipher = new AESSerializer<StorageAesData>();
+        string[] copies = [.. SaveFiles, "user.bin.backup", "resume.bin.backup"];
+        foreach (var name in copies)
+            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(HashedInFirstVersion(Decipher(name))));
+
+        Assert.True(Launch());
+        Assert.Equal("mine", Saves.SaveData.Uuid);
+        Assert.All(copies, name => Assert.Matches(HashField(), Decipher(name)));
+        _host.Dispose();
+
+        // In the first version a record whose "hash" key no longer reads as one was taken as one from before the hash.
+        foreach (var name in new[] { "user.bin", "user.bin.backup" })
+        {
+            var damaged = Decipher(name).Replace("\"hash\":", "\"hasi\":").Replace("\"mine\"", "\"ours\"");
+            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(damaged));
+        }
+
+        Assert.True(Launch());
+        Assert.Equal(("", true), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+        Assert.True(File.Exists(Saves.SaveData.FilePath + ".damaged-1"));
+    }
+
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_damaged_file_is_set_aside_and_the_game_starts(string name, string damage)
@@ -310,6 +336,14 @@ public sealed partial class SaveFileTests : IDisposable
 
     /// <summary>The record as a build before the hash stored it, in the first version of the format.</summary>
     private static string Unhashed(string stored) => HashField().Replace(stored, """{"version":1,"hash":"",""");
+
+    /// <summary>The record as the build before this one stored it: in the first version of the format, with a hash.</summary>
+    private static string HashedInFirstVersion(string stored)
+    {
+        var content = Unhashed(stored);
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(content)));
+        return content.Replace("""{"version":1,"hash":"",""", $$"""{"version":1,"hash":"{{hash}}",""");
+    }
 
     private static (string Version, int Fruits) Loaded() => (MasterData.loadedMasterDataVersion, FruitData.Count);
 
