@@ -25,3 +25,6 @@ public static class DamagedFile
 
 /// <summary>Public to the game, which keeps its replaced accounts by the same rule as its damaged files.</summary>
 public static partial class SetAsideFiles;
+
+/// <summary>Public to the framework and the game, which refuse the save files of a newer version with it.</summary>
+public sealed partial class NewerDataException;

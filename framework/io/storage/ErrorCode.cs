@@ -9,4 +9,7 @@ public enum ErrorCode
     InvalidData = 3,
     InvalidVersion = 4,
     InvalidHash = 5,
+
+    /// <summary>A newer version of the game wrote the record: not damage, and not to be written over.</summary>
+    NewerVersion = 6,
 }

@@ -31,6 +31,8 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
 
     public bool IsValid => m_errorCode == ErrorCode.None;
 
+    public NewerDataException? NewerData { get; private set; }
+
     public bool ReadWriteEnabled => IsValid;
 
     /// <summary>The record holds changes that are not in the file yet.</summary>
@@ -45,6 +47,7 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
     public virtual IEnumerator Initialization(bool isReInitialization)
     {
         m_errorCode = ErrorCode.None;
+        NewerData = null;
         if (m_writeFlag) Write(isImmediate: true);
 
         // When that write failed, the only copy of the changes is the record in memory.
@@ -99,6 +102,10 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         {
             m_io.Read(FilePath, out var record);
             m_data = record;
+        }
+        catch (NewerDataException newer)
+        {
+            (m_errorCode, NewerData) = (ErrorCode.NewerVersion, newer);
         }
         catch (Exception failure)
         {

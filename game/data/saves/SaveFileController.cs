@@ -43,7 +43,9 @@ public abstract class SaveFileController<TData, TStorageIO>(string fileName) : S
     {
         yield return phase;
 
-        if (Code is ErrorCode.None or ErrorCode.WriteFailed || !TrySetAside()) yield break;
+        // A file of a newer version is not damage: it stays as it is, and the start stops.
+        if (NewerData is { } newer) Log.Error(newer.Message);
+        if (Code is ErrorCode.None or ErrorCode.WriteFailed or ErrorCode.NewerVersion || !TrySetAside()) yield break;
 
         // Only an initialisation clears the error code.
         yield return base.Initialization(true);

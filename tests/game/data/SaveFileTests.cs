@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Quarra.Data;
 using Quarra.Encryption;
+using Quarra.Harness;
 using Step = Zefra.SystemManager<Quarra.ApplicationManager>.eStep;
 
 namespace Quarra.Tests.Data;
@@ -100,6 +101,42 @@ public sealed partial class SaveFileTests : IDisposable
 
         Assert.True(Launch());
         Assert.Equal(("", true), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+        Assert.True(File.Exists(Saves.SaveData.FilePath + ".damaged-1"));
+    }
+
+    [Theory]
+    [InlineData("user.bin", true)]
+    [InlineData("resume.bin", true)]
+    [InlineData("resume.bin", false)]
+    [InlineData("tos.bin", false)]
+    public void A_file_of_a_newer_version_stops_the_start_and_stays_as_it_is_with_every_other(string name, bool withBackup)
+    {
+        SaveAccount("mine");
+        Saves.ResumeData.Save(record => record.playedRound = 2);
+        var folder = Path.GetDirectoryName(Saves.SaveData.FilePath)!;
+        foreach (var file in withBackup ? [name, name + ".backup"] : new[] { name })
+            NewerSaveFile.Rewrite(Path.Combine(folder, file));
+        var before = Directory.GetFiles(folder).ToDictionary(path => path, File.ReadAllBytes);
+
+        Assert.False(Launch());
+        Assert.False(SoftReset());
+
+        Assert.Equal(SaveDataManager.MakePath(name), Saves.NewerData?.Path);
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(folder).Order());
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    [Fact]
+    public void A_file_of_a_newer_version_whose_text_no_longer_carries_its_hash_is_damage()
+    {
+        SaveAccount("mine");
+        var cipher = new AESSerializer<StorageAesData>();
+        var newer = NewerSaveFile.InNextFormat(Decipher("user.bin"));
+        File.WriteAllText(Saves.SaveData.FilePath, cipher.Encrypt(newer.Replace("\"mine\"", "\"ours\"")));
+
+        Assert.True(Launch());
+
+        Assert.Equal(("mine", null), (Saves.SaveData.Uuid, Saves.NewerData));
         Assert.True(File.Exists(Saves.SaveData.FilePath + ".damaged-1"));
     }
 
