@@ -311,6 +311,28 @@ public sealed partial class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Kept_finishes_stay_in_order_through_later_finishes_and_a_game_given_up_until_each_is_let_go()
+    {
+        var resume = Saves.ResumeData;
+        PendingFinish Finish(int score) => new() { uuid = "mine", achievementInfo = new() { score = score } };
+        resume.SetFinishedAndWrite(Finish(1));
+        resume.Save(record => record.playedRound = 2);
+        resume.SetFinishedAndWrite(Finish(2));
+        resume.Save(record => record.playedRound = 3);
+        resume.SetFinishedAndWrite(true);
+        resume.SetFinishedAndWrite(Finish(3));
+
+        Assert.True(Launch());
+        resume = Saves.ResumeData;
+        Assert.Equal([1, 2, 3], resume.keptFinishes.Select(finish => finish.achievementInfo.score));
+        resume.Forget(resume.keptFinishes.ElementAt(1));
+        resume.Forget(resume.keptFinishes.First());
+
+        Assert.True(Launch());
+        Assert.Equal([3], Saves.ResumeData.keptFinishes.Select(finish => finish.achievementInfo.score));
+    }
+
+    [Fact]
     public void The_tutorial_saves_neither_its_loadout_nor_its_game()
     {
         Saves.ConfirmData.Save([200002], skillId: null);
