@@ -12,4 +12,7 @@ public enum ErrorCode
 
     /// <summary>A newer version of the game wrote the record: not damage, and not to be written over.</summary>
     NewerVersion = 6,
+
+    /// <summary>The file could not be read at all, as for an I/O error or no permission: not damage, and left as it is.</summary>
+    CannotBeRead = 7,
 }

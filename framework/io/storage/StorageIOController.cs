@@ -33,6 +33,9 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
 
     public NewerDataException? NewerData { get; private set; }
 
+    /// <summary>What the last read of the file met, if it failed.</summary>
+    public Exception? ReadFailure { get; private set; }
+
     public bool ReadWriteEnabled => IsValid;
 
     /// <summary>The record holds changes that are not in the file yet.</summary>
@@ -47,7 +50,7 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
     public virtual IEnumerator Initialization(bool isReInitialization)
     {
         m_errorCode = ErrorCode.None;
-        NewerData = null;
+        (NewerData, ReadFailure) = (null, null);
         if (m_writeFlag) Write(isImmediate: true);
 
         // When that write failed, the only copy of the changes is the record in memory.
@@ -105,11 +108,17 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         }
         catch (NewerDataException newer)
         {
-            (m_errorCode, NewerData) = (ErrorCode.NewerVersion, newer);
+            (m_errorCode, NewerData, ReadFailure) = (ErrorCode.NewerVersion, newer, newer);
         }
         catch (Exception failure)
         {
-            m_errorCode = failure is StorageIOException refusal ? refusal.Code : ErrorCode.ReadFailed;
+            ReadFailure = failure;
+            m_errorCode = failure switch
+            {
+                StorageIOException refusal => refusal.Code,
+                _ when DamagedFile.CannotBeRead(failure) => ErrorCode.CannotBeRead,
+                _ => ErrorCode.ReadFailed,
+            };
         }
         if (IsValid && m_data.Version != m_data.ValidVersion) WriteBackInThisFormat();
         ReadCompleted();

@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using Quarra.Data;
 using Quarra.Encryption;
 using Quarra.Harness;
+using Zefra.IO;
 using Step = Zefra.SystemManager<Quarra.ApplicationManager>.eStep;
 
 namespace Quarra.Tests.Data;
@@ -234,6 +235,28 @@ public sealed partial class SaveFileTests : IDisposable
 
         Assert.True(Launch());
         Assert.Equal("mine", Saves.SaveData.Uuid);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_while_its_backup_can_is_not_mended_from_the_backup_and_fails_start_up()
+    {
+        SaveAccount("mine");
+        var path = Saves.SaveData.FilePath;
+
+        // A write that ended after the file and before its backup leaves the file the newer of the two.
+        var newer = Saves.SaveData.Data;
+        newer.uuid = "mine, later";
+        newer.UpdateHash();
+        new StorageIO<UserData, AESSerializer<StorageAesData>>().Write(path, newer);
+        var bytes = File.ReadAllBytes(path);
+
+        using (File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.False(Launch());
+
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.damaged-*"));
+        Assert.True(Launch());
+        Assert.Equal("mine, later", Saves.SaveData.Uuid);
     }
 
     [Fact]
