@@ -75,24 +75,33 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData, Back
     /// <summary>Counts a send of a kept finish before it goes, so that one whose answer never comes is counted too.</summary>
     public void CountUnansweredTry(PendingFinish finish)
     {
-        if (!keptFinishes.Contains(finish)) return;
-        finish.unansweredTries++;
+        if (Find(finish) is not { } kept) return;
+        kept.unansweredTries++;
         Write(true);
     }
 
     /// <summary>Lets a kept finish go: the server has answered it, or it is given up.</summary>
     public void Forget(PendingFinish finish)
     {
-        if (Data.pendingFinish == finish)
+        if (Find(finish) is not { } kept) return;
+        if (Data.pendingFinish == kept)
         {
             Data.pendingFinish = Data.laterFinishes.FirstOrDefault();
             if (Data.pendingFinish is not null) Data.laterFinishes.RemoveAt(0);
         }
-        else if (!Data.laterFinishes.Remove(finish))
+        else
         {
-            return;
+            Data.laterFinishes.Remove(kept);
         }
         Write(true);
+    }
+
+    /// <summary>The finish itself, or the same one as the record holds it once read again, as after a soft reset.</summary>
+    private PendingFinish? Find(PendingFinish finish)
+    {
+        if (keptFinishes.FirstOrDefault(kept => kept == finish) is { } same) return same;
+        var written = Json.Write(finish);
+        return keptFinishes.FirstOrDefault(kept => Json.Write(kept) == written);
     }
 
     protected override void OnReplaced() => isRecordLost = true;

@@ -44,10 +44,6 @@ public sealed class PendingFinish
     }
 
     /// <summary>Sends the request. Once the server has answered it, with a result or a refusal, the record lets it go.</summary>
-    /// <remarks>
-    /// A record read again meanwhile, as by a soft reset, holds it as another object and keeps it: sent again, it is answered
-    /// as the first time.
-    /// </remarks>
     public async Task<GameResultPageScene.Param?> Send(AbstractGameSceneApiController strategy)
     {
         var result = await strategy.SendFinishRequest(achievementInfo, useSkillId, maxComboCount);

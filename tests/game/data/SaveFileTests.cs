@@ -348,8 +348,12 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.True(Launch());
         resume = Saves.ResumeData;
         Assert.Equal([1, 2, 3], resume.keptFinishes.Select(finish => finish.achievementInfo.score));
-        resume.Forget(resume.keptFinishes.ElementAt(1));
-        resume.Forget(resume.keptFinishes.First());
+        var (second, first) = (resume.keptFinishes.ElementAt(1), resume.keptFinishes.First());
+        resume.Forget(second);
+
+        // Answered after a soft reset has read the record again.
+        Assert.True(SoftReset());
+        Saves.ResumeData.Forget(first);
 
         Assert.True(Launch());
         Assert.Equal([3], Saves.ResumeData.keptFinishes.Select(finish => finish.achievementInfo.score));
