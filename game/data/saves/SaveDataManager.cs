@@ -13,7 +13,7 @@ public sealed class SaveDataManager : StorageManagerBase<SaveDataManager>
     public GdprAgreeController GdprData { get; } = new();
     public AppReviewDataController AppReviewData { get; } = new();
 
-    /// <summary>A save file that a newer version of the game wrote, which stopped the last start or soft reset; null if none.</summary>
+    /// <summary>A save file that a newer version of the game wrote, which stopped the last start or reset; else null.</summary>
     public NewerDataException? NewerData => Controllers.Select(file => file.NewerData).FirstOrDefault(newer => newer is not null);
 
     public static string MakePath(string fileName) => System.IO.Path.Combine(Device.DataFolder, "SaveData", "Quarra", fileName);

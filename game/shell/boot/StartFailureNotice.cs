@@ -15,7 +15,7 @@ public sealed class StartFailureNotice : Canvas
         }.At(Anchor.Middle, Theme.Gutter).Padded(Theme.Gutter));
     }
 
-    /// <summary>Data of a newer version is named, since trying again cannot help with it.</summary>
+    /// <summary>A file of a newer version is named: no fault of the data folder's, and trying again does not mend it.</summary>
     private static BodyText Reason() => SaveDataManager.IsInstance && SaveDataManager.Instance.NewerData is { } newer
         ? new BodyText { Text = Translation.Format("newer_data_message", newer.Path) }
         : new BodyText("start_failure");
