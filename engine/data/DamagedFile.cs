@@ -3,6 +3,15 @@ namespace Engine;
 /// <summary>Moves an unreadable file out of the way with its bytes intact, so that a sound one can take its place.</summary>
 public static class DamagedFile
 {
+    /// <summary>
+    /// Whether a failure to read a file says nothing of its bytes, which may be perfectly sound: an I/O error, no permission, a
+    /// file in use. Such a file is not damaged, and nothing may set it aside or write over it. A missing file is not one of
+    /// these: it is gone.
+    /// </summary>
+    public static bool CannotBeRead(Exception failure) =>
+        failure is UnauthorizedAccessException
+        || failure is IOException and not (FileNotFoundException or DirectoryNotFoundException or EndOfStreamException);
+
     /// <param name="what">What the file is to the reader of the log, such as "The save file user.bin".</param>
     /// <returns>False when the file cannot even be opened: such a file may be perfectly sound, so it stays where it is.</returns>
     public static bool SetAside(string path, string what, string fault)
@@ -11,7 +20,7 @@ public static class DamagedFile
         {
             File.OpenRead(path).Dispose();
 
-            var aside = SetAsideFiles.Place(path, "damaged", aside => File.Move(path, aside));
+            var aside = SetAsideFiles.Place(path, SetAsideFiles.Damaged, aside => File.Move(path, aside));
             Log.Warning($"{what} is damaged ({fault}) and was set aside as {Path.GetFileName(aside)}.");
             return true;
         }
@@ -25,3 +34,6 @@ public static class DamagedFile
 
 /// <summary>Public to the game, which keeps its replaced accounts by the same rule as its damaged files.</summary>
 public static partial class SetAsideFiles;
+
+/// <summary>Public to the framework and the game, which refuse the save files of a newer version with it.</summary>
+public sealed partial class NewerDataException;

@@ -2,8 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// The one rule for a file moved out of another's way, kept by the game and by its server alike. Each goes under the name of
-/// the file it stood in for, a kind and a number one past the newest of that kind, such as "user.bin.damaged-4". Only the
-/// newest <see cref="Kept"/> of each kind stay, and one whose bytes are those of the newest is not kept a second time.
+/// the file it stood in for, a kind and a number one past the newest of that kind, such as "user.bin.damaged-4". Of the
+/// damaged ones only the newest <see cref="Kept"/> stay. A replaced one is a sound file, maybe the only key to an account, and
+/// is never removed. One whose bytes are those of the newest of its kind is not kept a second time.
 /// </summary>
 /// <remarks>
 /// The server compiles this file in without referring to the engine, so it is internal there; the engine makes it public.
@@ -11,10 +12,13 @@ namespace Engine;
 /// </remarks>
 static partial class SetAsideFiles
 {
-    /// <summary>How many files of each kind stay beside the file that they stood in for.</summary>
+    /// <summary>How many damaged files stay beside the file that they stood in for.</summary>
     public const int Kept = 3;
 
-    /// <summary>Puts a file aside as the newest of its kind, and removes those of the kind that are no longer kept.</summary>
+    /// <summary>The kind of a file that could not be read; the only kind of which the oldest are removed.</summary>
+    public const string Damaged = "damaged";
+
+    /// <summary>Puts a file aside as the newest of its kind, and removes the damaged ones that are no longer kept.</summary>
     /// <param name="path">The file that this one stood in for, or stands beside.</param>
     /// <param name="kind">Such as "damaged" or "replaced".</param>
     /// <param name="place">Moves or writes the file to the path that it is given, with any companions of it.</param>
@@ -39,6 +43,7 @@ static partial class SetAsideFiles
             Remove(aside, companions);
             aside = NameOf(path, kind, last);
         }
+        if (kind != Damaged) return aside;
         foreach (var old in NumbersOf(path, kind, companions).OrderDescending().Skip(Kept))
             Remove(NameOf(path, kind, old), companions);
         return aside;

@@ -1,3 +1,5 @@
+using Quarra.Harness;
+
 namespace Quarra.Tools;
 
 internal static class ShellShots
@@ -25,6 +27,18 @@ internal static class ShellShots
         ApplicationManager.Instance.SoftwareReset();
         game.RunUntil(() => game.Shows("start_failure"));
         studio.Take("StartFailure");
+    }
+
+    [Shot]
+    public static void NewerData(Studio studio)
+    {
+        var game = studio.AtHome();
+        var account = SaveDataManager.Instance.SaveData.FilePath;
+        NewerSaveFile.Rewrite(account);
+        NewerSaveFile.Rewrite(account + ".backup");
+        ApplicationManager.Instance.SoftwareReset();
+        game.RunUntil(() => game.VisibleTexts.Contains(Translation.Format("newer_data_message", account)));
+        studio.Take("NewerData");
     }
 
     [Shot]

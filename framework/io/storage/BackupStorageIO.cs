@@ -23,7 +23,7 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
         {
             base.Read(fullPath, out record);
         }
-        catch (Exception failure)
+        catch (Exception failure) when (failure is not NewerDataException && !DamagedFile.CannotBeRead(failure))
         {
             base.Read(backup, out record);
             OnRestoring(fullPath, failure);

@@ -9,4 +9,10 @@ public enum ErrorCode
     InvalidData = 3,
     InvalidVersion = 4,
     InvalidHash = 5,
+
+    /// <summary>A newer version of the game wrote the record: not damage, and not to be written over.</summary>
+    NewerVersion = 6,
+
+    /// <summary>The file could not be read at all, as for an I/O error or no permission: not damage, and left as it is.</summary>
+    CannotBeRead = 7,
 }

@@ -11,6 +11,9 @@ public interface IStorageController
 
     string FilePath { get; }
 
+    /// <summary>Why the last read failed, when a newer version of the game wrote the file.</summary>
+    NewerDataException? NewerData { get; }
+
     /// <summary>Runs after every immediate write, failed or not.</summary>
     Action<IStorageController>? WriteCallback { get; set; }
 

@@ -37,8 +37,8 @@ public abstract class StorageData : IStorageData
 
     /// <summary>
     /// Read from a file written before its record had a hash: only a record of that earlier version may lack one. Such a
-    /// record is taken as it is, and its controller writes it back at once in this build's format, so that it is taken
-    /// without a hash only that once.
+    /// record is taken as it is, and its controller writes it back at once in this build's format, as it does every record of
+    /// an earlier version, so that it is taken without a hash only that once.
     /// </summary>
     public bool IsFromBeforeHash => version == VersionBeforeHash && hash == "";
 

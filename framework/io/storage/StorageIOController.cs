@@ -31,6 +31,11 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
 
     public bool IsValid => m_errorCode == ErrorCode.None;
 
+    public NewerDataException? NewerData { get; private set; }
+
+    /// <summary>What the last read of the file met, if it failed.</summary>
+    public Exception? ReadFailure { get; private set; }
+
     public bool ReadWriteEnabled => IsValid;
 
     /// <summary>The record holds changes that are not in the file yet.</summary>
@@ -45,6 +50,7 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
     public virtual IEnumerator Initialization(bool isReInitialization)
     {
         m_errorCode = ErrorCode.None;
+        (NewerData, ReadFailure) = (null, null);
         if (m_writeFlag) Write(isImmediate: true);
 
         // When that write failed, the only copy of the changes is the record in memory.
@@ -100,11 +106,21 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
             m_io.Read(FilePath, out var record);
             m_data = record;
         }
+        catch (NewerDataException newer)
+        {
+            (m_errorCode, NewerData, ReadFailure) = (ErrorCode.NewerVersion, newer, newer);
+        }
         catch (Exception failure)
         {
-            m_errorCode = failure is StorageIOException refusal ? refusal.Code : ErrorCode.ReadFailed;
+            ReadFailure = failure;
+            m_errorCode = failure switch
+            {
+                StorageIOException refusal => refusal.Code,
+                _ when DamagedFile.CannotBeRead(failure) => ErrorCode.CannotBeRead,
+                _ => ErrorCode.ReadFailed,
+            };
         }
-        if (IsValid && m_data.IsFromBeforeHash) WriteBackWithHash();
+        if (IsValid && m_data.Version != m_data.ValidVersion) WriteBackInThisFormat();
         ReadCompleted();
     }
 
@@ -125,8 +141,11 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         if (pauseStatus && m_writeFlag) Write(isImmediate: true);
     }
 
-    /// <summary>A failure leaves the file as it was, to be taken as before once more: the read itself went well.</summary>
-    private void WriteBackWithHash()
+    /// <summary>
+    /// A record of an earlier format that passed its checks is written back in this one at once, since the checks of an earlier
+    /// format may be weaker. A failure leaves the file as it was, to be taken as before once more: the read itself went well.
+    /// </summary>
+    private void WriteBackInThisFormat()
     {
         try
         {
@@ -135,7 +154,7 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
         }
         catch (Exception)
         {
-            // The record in memory has its hash, and the next write of it stores that.
+            // The record in memory is in this format, and the next write of it stores that.
         }
     }
 

@@ -13,7 +13,14 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
 
     public void Serialize(string fileName, object value) => File.WriteAllText(fileName, Encrypt(Json.Write(value)));
 
-    public T? Deserialize<T>(string fileName) => Json.Read<T>(Decrypt(File.ReadAllText(fileName)));
+    /// <exception cref="NewerDataException">The file holds a save record that a newer version of the game wrote.</exception>
+    public T? Deserialize<T>(string fileName)
+    {
+        var stored = Decrypt(File.ReadAllText(fileName));
+        if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && SaveRecord.NewerFormatOf(stored) is { } newer)
+            throw new NewerDataException(fileName, $"format {newer}, where this version knows {SaveRecord.Format}");
+        return Json.Read<T>(stored);
+    }
 
     public string Encrypt(string text) => Cipher.Encrypt(text);
 

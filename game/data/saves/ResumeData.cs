@@ -39,8 +39,14 @@ public sealed class ResumeData : SaveRecord
     public MuncharSkillManagerSaveData? muncharSkillManager;
     public List<WorldTourStageInfoApi.Mission> missions = [];
 
-    /// <summary>The finish request of the last game until the server has answered it; none in a record of an older version.</summary>
+    /// <summary>
+    /// The finish request of the oldest game that the server has not answered yet, kept until it has; none in a record of an
+    /// older version.
+    /// </summary>
     public PendingFinish? pendingFinish;
+
+    /// <summary>The finish requests of later games that the server has not answered either, oldest first.</summary>
+    public List<PendingFinish> laterFinishes = [];
 
     /// <summary>Fills in what stays the same throughout a game.</summary>
     public void SetStage(StageParam stage)

@@ -30,7 +30,12 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData, Back
     public uint missLife => Data.missLife;
     public uint timeUpCount => Data.timeUpCount;
     public List<WorldTourStageInfoApi.Mission> missions => Data.missions;
-    public PendingFinish? pendingFinish => Data.pendingFinish;
+    /// <summary>The oldest of <see cref="keptFinishes"/>, which goes first.</summary>
+    public PendingFinish? pendingFinish => keptFinishes.FirstOrDefault();
+
+    /// <summary>Every finish request that the server has not answered yet, oldest first.</summary>
+    public IEnumerable<PendingFinish> keptFinishes =>
+        Data.pendingFinish is { } oldest ? [oldest, .. Data.laterFinishes] : Data.laterFinishes;
 
     public bool IsResumable()
     {
@@ -52,30 +57,51 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData, Back
 
     public void Save(InGameManager session) => Save(session.SaveTo);
 
-    /// <summary>Leaves no game to resume, and no finish request to send.</summary>
+    /// <summary>Leaves no game to resume. The finish requests kept stay until the server has answered them.</summary>
     public void SetFinishedAndWrite(bool isWriteImmediate) => Replace(Finished(), isWriteImmediate);
 
-    /// <summary>Leaves no game to resume, and keeps its finish request until the server has answered it. One write.</summary>
+    /// <summary>
+    /// Leaves no game to resume, and keeps its finish request after those kept already, until the server has answered it. One
+    /// write.
+    /// </summary>
     public void SetFinishedAndWrite(PendingFinish finish)
     {
         var finished = Finished();
-        finished.pendingFinish = finish;
+        if (finished.pendingFinish is null) finished.pendingFinish = finish;
+        else finished.laterFinishes.Add(finish);
         Replace(finished);
     }
 
-    /// <summary>Counts a send of the kept finish before it goes, so that one whose answer never comes is counted too.</summary>
-    public void CountUnansweredTry()
+    /// <summary>Counts a send of a kept finish before it goes, so that one whose answer never comes is counted too.</summary>
+    public void CountUnansweredTry(PendingFinish finish)
     {
-        if (Data.pendingFinish is not { } finish) return;
-        finish.unansweredTries++;
+        if (Find(finish) is not { } kept) return;
+        kept.unansweredTries++;
         Write(true);
     }
 
-    public void ForgetPendingFinish()
+    /// <summary>Lets a kept finish go: the server has answered it, or it is given up.</summary>
+    public void Forget(PendingFinish finish)
     {
-        if (Data.pendingFinish is null) return;
-        Data.pendingFinish = null;
+        if (Find(finish) is not { } kept) return;
+        if (Data.pendingFinish == kept)
+        {
+            Data.pendingFinish = Data.laterFinishes.FirstOrDefault();
+            if (Data.pendingFinish is not null) Data.laterFinishes.RemoveAt(0);
+        }
+        else
+        {
+            Data.laterFinishes.Remove(kept);
+        }
         Write(true);
+    }
+
+    /// <summary>The finish itself, or the same one as the record holds it once read again, as after a soft reset.</summary>
+    private PendingFinish? Find(PendingFinish finish)
+    {
+        if (keptFinishes.FirstOrDefault(kept => kept == finish) is { } same) return same;
+        var written = Json.Write(finish);
+        return keptFinishes.FirstOrDefault(kept => Json.Write(kept) == written);
     }
 
     protected override void OnReplaced() => isRecordLost = true;
@@ -87,5 +113,7 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData, Back
         rareItemEffectId = rareItemEffectId,
         sceneApiData = sceneApiData,
         continuedCount = continuedCount,
+        pendingFinish = Data.pendingFinish,
+        laterFinishes = Data.laterFinishes,
     };
 }

@@ -13,6 +13,9 @@ public sealed class SaveDataManager : StorageManagerBase<SaveDataManager>
     public GdprAgreeController GdprData { get; } = new();
     public AppReviewDataController AppReviewData { get; } = new();
 
+    /// <summary>A save file that a newer version of the game wrote, which stopped the last start or reset; else null.</summary>
+    public NewerDataException? NewerData => Controllers.Select(file => file.NewerData).FirstOrDefault(newer => newer is not null);
+
     public static string MakePath(string fileName) => System.IO.Path.Combine(Device.DataFolder, "SaveData", "Quarra", fileName);
 
     /// <summary>Forgets the account and all that goes with it. The device's identifier and the last loadout stay.</summary>

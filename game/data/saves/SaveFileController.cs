@@ -43,7 +43,12 @@ public abstract class SaveFileController<TData, TStorageIO>(string fileName) : S
     {
         yield return phase;
 
-        if (Code is ErrorCode.None or ErrorCode.WriteFailed || !TrySetAside()) yield break;
+        // A file of a newer version, or one that cannot be read at all, is not damage: it stays as it is, and the start stops.
+        if (Code is ErrorCode.NewerVersion) Log.Error(ReadFailure!.Message);
+        if (Code is ErrorCode.CannotBeRead)
+            Log.Error($"The save file {fileName} cannot be read, and is left as it is: {ReadFailure!.Message}");
+        if (Code is ErrorCode.None or ErrorCode.WriteFailed or ErrorCode.NewerVersion or ErrorCode.CannotBeRead) yield break;
+        if (!TrySetAside()) yield break;
 
         // Only an initialisation clears the error code.
         yield return base.Initialization(true);

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Zefra.IO;
 using Zefra.Security;
 using Zefra.Util;
@@ -8,14 +9,31 @@ namespace Quarra;
 /// <summary>
 /// The base of the game's stored records, all of which are in their second format: the first is the same without a hash.
 /// </summary>
-public abstract class SaveRecord : StorageData
+public abstract partial class SaveRecord : StorageData
 {
     protected SaveRecord() => version = ValidVersion;
 
     public sealed override bool IsValid => true;
-    public sealed override int ValidVersion => 2;
+    /// <summary>The version of the format that this version of the game writes.</summary>
+    public const int Format = 2;
+
+    public sealed override int ValidVersion => Format;
 
     protected sealed override int? VersionBeforeHash => 1;
+
+    /// <summary>
+    /// The version of a record that a later version of the game stored, told by the JSON as it is stored; null for a record of
+    /// this format or an earlier one, and for one that does not carry the hash of its own text, which is damage. The version
+    /// and the hash leading, and the hash being that of the text with an empty hash, are what every version keeps alike: this
+    /// version cannot read the fields of a later one, but can tell the later one's record from a damaged one of its own.
+    /// </summary>
+    public static int? NewerFormatOf(string stored)
+    {
+        if (Seal().Match(stored) is not { Success: true } seal) return null;
+        var (version, hash) = (int.Parse(seal.Groups[1].Value), seal.Groups[2]);
+        if (version <= Format) return null;
+        return Digest(stored.Remove(hash.Index, hash.Length)) == hash.Value ? version : null;
+    }
 
     /// <summary>
     /// The SHA-256 of the record's JSON as it is stored, with an empty hash. The cipher checks no content, so this is what
@@ -27,11 +45,17 @@ public abstract class SaveRecord : StorageData
         hash = "";
         try
         {
-            return StringUtil.ConvertHexString(HashFactory.CreateSHA256().Digest(Encoding.UTF8.GetBytes(Json.Write(this))));
+            return Digest(Json.Write(this));
         }
         finally
         {
             hash = stored;
         }
     }
+
+    private static string Digest(string json) =>
+        StringUtil.ConvertHexString(HashFactory.CreateSHA256().Digest(Encoding.UTF8.GetBytes(json)));
+
+    [GeneratedRegex("""^\{"version":([1-9][0-9]{0,8}),"hash":"([0-9a-f]{64})",""")]
+    private static partial Regex Seal();
 }

@@ -47,7 +47,7 @@ public sealed class PendingFinish
     public async Task<GameResultPageScene.Param?> Send(AbstractGameSceneApiController strategy)
     {
         var result = await strategy.SendFinishRequest(achievementInfo, useSkillId, maxComboCount);
-        if (strategy.isFinishAnswered) SaveDataManager.Instance.ResumeData.ForgetPendingFinish();
+        if (strategy.isFinishAnswered) SaveDataManager.Instance.ResumeData.Forget(this);
         if (result is not null) result.playRating = playRating;
         return result;
     }

@@ -13,7 +13,7 @@ public sealed partial class Home2PageScene
 
     static Home2PageScene() => Statics.OnReset(() => (ShowNewsFlg, s_isKeptFinishTried) = (false, false));
 
-    /// <summary>The kept finish has been sent at this start of the game.</summary>
+    /// <summary>A kept finish has been sent at this start of the game, and got no result.</summary>
     private static bool s_isKeptFinishTried;
 
     /// <summary>Set by every login: the news page may open by itself, once.</summary>
@@ -62,40 +62,46 @@ public sealed partial class Home2PageScene
     }
 
     /// <summary>
-    /// Sends again the finish request of a play that the server never answered, before anything else is played, and shows its
-    /// result. The server answers a repeat with its first answer, so the play is paid once. One that the server never takes,
-    /// for a fault of its own or a damaged row, would send the player back to the title at every visit: after a few tries it
-    /// waits, and each later start of the game sends it once more, until the server takes it or refuses it (as too old, say).
+    /// Sends again the finish requests of plays that the server never answered, oldest first, before anything else is played,
+    /// and shows the result of the first that it takes. The server answers a repeat with its first answer, so a play is paid
+    /// once. One that the server never takes, for a fault of its own or a damaged row, would send the player back to the title
+    /// at every visit: after a few tries it waits while a send of this start has gone unanswered, and each later start of the
+    /// game sends it once more, until the server takes it or refuses it (as too old, say).
     /// </summary>
     private async Task<bool> FinishLastPlayIfUnanswered()
     {
         var record = SaveDataManager.Instance.ResumeData;
-        if (record.pendingFinish is not { } finish) return false;
-
-        if (finish.uuid != User.current.uuid || finish.RestoreStrategy() is not { } strategy)
+        foreach (var finish in record.keptFinishes.ToList())
         {
-            Log.Warning("The unanswered finish of the last play belongs to another account or cannot be read, and is given up.");
-            record.ForgetPendingFinish();
-            return false;
+            if (finish.uuid != User.current.uuid || finish.RestoreStrategy() is not { } strategy)
+            {
+                Log.Warning("An unanswered finish belongs to another account or cannot be read, and is given up.");
+                record.Forget(finish);
+                continue;
+            }
+
+            if (finish.unansweredTries >= TriesBeforeHeld && s_isKeptFinishTried)
+            {
+                Log.Info("An unanswered finish is kept for a later start.");
+                continue;
+            }
+
+            // Counted before it goes: a player who closes the game at the error dialog never hears its answer.
+            record.CountUnansweredTry(finish);
+
+            // Without a result the player has been told, and may be on the way to the title.
+            if (await finish.Send(strategy).If(this) is not { } result)
+            {
+                s_isKeptFinishTried = true;
+                return true;
+            }
+            if (finish.isRetire) continue;
+
+            strategy.SetUpGameResultParam(result);
+            sceneManager.ChangeScene<GameResultPageScene>(sceneParam: result);
+            return true;
         }
-
-        if (finish.unansweredTries >= TriesBeforeHeld && s_isKeptFinishTried)
-        {
-            Log.Info("The unanswered finish of the last play is kept for a later start.");
-            return false;
-        }
-
-        // Counted before it goes: a player who closes the game at the error dialog never hears its answer.
-        s_isKeptFinishTried = true;
-        record.CountUnansweredTry();
-
-        // Without a result the player has been told, and may be on the way to the title.
-        if (await finish.Send(strategy).If(this) is not { } result) return true;
-        if (finish.isRetire) return false;
-
-        strategy.SetUpGameResultParam(result);
-        sceneManager.ChangeScene<GameResultPageScene>(sceneParam: result);
-        return true;
+        return false;
     }
 
     private async Task<bool> ResumeGameIfPossibleAndUserWantsTo()

@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Quarra.Data;
 using Quarra.Encryption;
+using Quarra.Harness;
+using Zefra.IO;
 using Step = Zefra.SystemManager<Quarra.ApplicationManager>.eStep;
 
 namespace Quarra.Tests.Data;
@@ -75,6 +77,68 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.Equal(("mine", 2), (Saves.SaveData.Uuid, Saves.ResumeData.playedRound));
         Assert.All(copies, name => Assert.Equal(sound[name], Decipher(name)));
         Assert.Empty(Directory.GetFiles($"{_folder}/SaveData/Quarra", "*.damaged-*"));
+    }
+
+    [Fact]
+    public void Files_of_the_first_version_with_a_hash_are_written_back_in_this_one_so_that_a_damaged_hash_key_is_damage()
+    {
+        SaveAccount("mine");
+        var cipher = new AESSerializer<StorageAesData>();
+        string[] copies = [.. SaveFiles, "user.bin.backup", "resume.bin.backup"];
+        foreach (var name in copies)
+            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(HashedInFirstVersion(Decipher(name))));
+
+        Assert.True(Launch());
+        Assert.Equal("mine", Saves.SaveData.Uuid);
+        Assert.All(copies, name => Assert.Matches(HashField(), Decipher(name)));
+        _host.Dispose();
+
+        // In the first version a record whose "hash" key no longer reads as one was taken as one from before the hash.
+        foreach (var name in new[] { "user.bin", "user.bin.backup" })
+        {
+            var damaged = Decipher(name).Replace("\"hash\":", "\"hasi\":").Replace("\"mine\"", "\"ours\"");
+            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(damaged));
+        }
+
+        Assert.True(Launch());
+        Assert.Equal(("", true), (Saves.SaveData.Uuid, Saves.SaveData.isAccountLost));
+        Assert.True(File.Exists(Saves.SaveData.FilePath + ".damaged-1"));
+    }
+
+    [Theory]
+    [InlineData("user.bin", true)]
+    [InlineData("resume.bin", true)]
+    [InlineData("resume.bin", false)]
+    [InlineData("tos.bin", false)]
+    public void A_file_of_a_newer_version_stops_the_start_and_stays_as_it_is_with_every_other(string name, bool withBackup)
+    {
+        SaveAccount("mine");
+        Saves.ResumeData.Save(record => record.playedRound = 2);
+        var folder = Path.GetDirectoryName(Saves.SaveData.FilePath)!;
+        foreach (var file in withBackup ? [name, name + ".backup"] : new[] { name })
+            NewerSaveFile.Rewrite(Path.Combine(folder, file));
+        var before = Directory.GetFiles(folder).ToDictionary(path => path, File.ReadAllBytes);
+
+        Assert.False(Launch());
+        Assert.False(SoftReset());
+
+        Assert.Equal(SaveDataManager.MakePath(name), Saves.NewerData?.Path);
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(folder).Order());
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    [Fact]
+    public void A_file_of_a_newer_version_whose_text_no_longer_carries_its_hash_is_damage()
+    {
+        SaveAccount("mine");
+        var cipher = new AESSerializer<StorageAesData>();
+        var newer = NewerSaveFile.InNextFormat(Decipher("user.bin"));
+        File.WriteAllText(Saves.SaveData.FilePath, cipher.Encrypt(newer.Replace("\"mine\"", "\"ours\"")));
+
+        Assert.True(Launch());
+
+        Assert.Equal(("mine", null), (Saves.SaveData.Uuid, Saves.NewerData));
+        Assert.True(File.Exists(Saves.SaveData.FilePath + ".damaged-1"));
     }
 
     [Theory]
@@ -174,6 +238,28 @@ public sealed partial class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_while_its_backup_can_is_not_mended_from_the_backup_and_fails_start_up()
+    {
+        SaveAccount("mine");
+        var path = Saves.SaveData.FilePath;
+
+        // A write that ended after the file and before its backup leaves the file the newer of the two.
+        var newer = Saves.SaveData.Data;
+        newer.uuid = "mine, later";
+        newer.UpdateHash();
+        new StorageIO<UserData, AESSerializer<StorageAesData>>().Write(path, newer);
+        var bytes = File.ReadAllBytes(path);
+
+        using (File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.False(Launch());
+
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.damaged-*"));
+        Assert.True(Launch());
+        Assert.Equal("mine, later", Saves.SaveData.Uuid);
+    }
+
+    [Fact]
     public void An_account_that_could_not_be_written_survives_a_reset_and_is_written_at_the_next_pause()
     {
         AtomicFile.BeforeReplace = _ => throw new IOException("The disk is full.");
@@ -248,6 +334,32 @@ public sealed partial class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Kept_finishes_stay_in_order_through_later_finishes_and_a_game_given_up_until_each_is_let_go()
+    {
+        var resume = Saves.ResumeData;
+        PendingFinish Finish(int score) => new() { uuid = "mine", achievementInfo = new() { score = score } };
+        resume.SetFinishedAndWrite(Finish(1));
+        resume.Save(record => record.playedRound = 2);
+        resume.SetFinishedAndWrite(Finish(2));
+        resume.Save(record => record.playedRound = 3);
+        resume.SetFinishedAndWrite(true);
+        resume.SetFinishedAndWrite(Finish(3));
+
+        Assert.True(Launch());
+        resume = Saves.ResumeData;
+        Assert.Equal([1, 2, 3], resume.keptFinishes.Select(finish => finish.achievementInfo.score));
+        var (second, first) = (resume.keptFinishes.ElementAt(1), resume.keptFinishes.First());
+        resume.Forget(second);
+
+        // Answered after a soft reset has read the record again.
+        Assert.True(SoftReset());
+        Saves.ResumeData.Forget(first);
+
+        Assert.True(Launch());
+        Assert.Equal([3], Saves.ResumeData.keptFinishes.Select(finish => finish.achievementInfo.score));
+    }
+
+    [Fact]
     public void The_tutorial_saves_neither_its_loadout_nor_its_game()
     {
         Saves.ConfirmData.Save([200002], skillId: null);
@@ -310,6 +422,14 @@ public sealed partial class SaveFileTests : IDisposable
 
     /// <summary>The record as a build before the hash stored it, in the first version of the format.</summary>
     private static string Unhashed(string stored) => HashField().Replace(stored, """{"version":1,"hash":"",""");
+
+    /// <summary>The record as the build before this one stored it: in the first version of the format, with a hash.</summary>
+    private static string HashedInFirstVersion(string stored)
+    {
+        var content = Unhashed(stored);
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(content)));
+        return content.Replace("""{"version":1,"hash":"",""", $$"""{"version":1,"hash":"{{hash}}",""");
+    }
 
     private static (string Version, int Fruits) Loaded() => (MasterData.loadedMasterDataVersion, FruitData.Count);
 

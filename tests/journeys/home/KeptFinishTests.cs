@@ -81,6 +81,40 @@ public sealed class KeptFinishTests : IDisposable
         AssertHomeIsQuiet();
     }
 
+    [Fact]
+    public void A_held_finish_outlasts_the_finish_of_the_next_game_and_is_paid_once_at_the_next_start()
+    {
+        var record = TestGame.PlayRecord(score: 5000);
+        KeepFinishOfANewPlay(record);
+        var before = _game.Owned(Const.PointProductId);
+        StartAgain(Trouble.LostOnTheWay);
+        for (var i = 0; i < TriesBeforeHeld; i++) FailToFinish(Trouble.LostOnTheWay);
+        Press("nextButton");
+        AssertHomeIsQuiet();
+        var held = Json.Write(Resume.pendingFinish!);
+
+        // The network is back, and the player plays another game to its end.
+        _game.Network.Mend();
+        _game.StartGame();
+        _game.WaitUntilPlaying();
+        _game.Eat<Pellet>(40);
+        _game.RunOutOfTime();
+        _game.QuitAfterGameOver();
+        _game.WaitFor<GameResultPageScene>();
+        var paidForTheNext = _game.Owned(Const.PointProductId) - before;
+
+        Assert.Equal([held], Resume.keptFinishes.Select(finish => Json.Write(finish)));
+        StartAgain();
+        Press("nextButton");
+        _game.WaitFor<GameResultPageScene>();
+        Assert.Equal(before + paidForTheNext + record.score / 100, _game.Owned(Const.PointProductId));
+        Assert.Empty(Resume.keptFinishes);
+
+        StartAgain();
+        Press("nextButton");
+        AssertHomeIsQuiet();
+    }
+
     [Theory]
     [InlineData("a save string that reads as null")]
     [InlineData("no save string")]

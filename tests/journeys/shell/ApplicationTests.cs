@@ -1,4 +1,5 @@
 using Quarra.Harness;
+using Quarra.Localization;
 using Zefra.Sound;
 
 namespace Quarra.Tests;
@@ -23,6 +24,32 @@ public sealed class ApplicationTests
 
         game.WaitFor<TitlePageScene>();
         Assert.False(game.Shows("start_failure"));
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_start_on_an_account_saved_by_a_newer_version_names_it_in_the_players_language_and_changes_nothing(
+        string locale)
+    {
+        using var world = new TestWorld();
+        world.Launch(locale: locale).LogIn().Dispose();
+        var account = Path.Combine(world.DataFolderOf("device"), "SaveData", "Quarra", "user.bin");
+        NewerSaveFile.Rewrite(account);
+        NewerSaveFile.Rewrite(account + ".backup");
+        var folder = Path.GetDirectoryName(account)!;
+        var before = Directory.GetFiles(folder).ToDictionary(path => path, File.ReadAllBytes);
+
+        using var game = world.Launch(locale: locale);
+        var message = Translation.Format("newer_data_message", account);
+        game.RunUntil(() => game.VisibleTexts.Contains(message));
+        game.Press("retry");
+        game.RunUntil(() => game.VisibleTexts.Contains(message));
+
+        Assert.Null(game.Page);
+        Assert.Contains(game.LogEntries, entry => entry.Message.StartsWith($"{account} was written by a newer version"));
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(folder).Order());
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
 
     [Fact]

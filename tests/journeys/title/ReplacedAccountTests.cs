@@ -124,17 +124,18 @@ public sealed class ReplacedAccountTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_holds_a_thousand_replaced_accounts_takes_one_more_and_keeps_only_the_newest()
+    public void A_folder_that_holds_a_thousand_replaced_accounts_takes_one_more_and_keeps_every_one()
     {
         _game.LogIn();
         for (var n = 1; n <= 1000; n++) File.WriteAllText($"{Account.FilePath}.replaced-{n}", $"account {n}");
+        File.WriteAllText($"{Account.FilePath}.damaged-1", "damaged");
 
         ReplaceUnknownAccount(Account.FilePath + ".replaced-1001");
 
-        Assert.Equal(
-            ["user.bin.replaced-1000", "user.bin.replaced-1001", "user.bin.replaced-999"],
-            Directory.GetFiles(SaveFolder, "user.bin.replaced-*").Select(Path.GetFileName).Order());
-        Assert.Equal("account 1000", File.ReadAllText(Account.FilePath + ".replaced-1000"));
+        var names = Directory.GetFiles(SaveFolder, "user.bin.replaced-*").Select(name => Path.GetFileName(name)).ToHashSet();
+        Assert.Equal(Enumerable.Range(1, 1001).Select(n => $"user.bin.replaced-{n}").ToHashSet(), names);
+        Assert.Equal("account 1", File.ReadAllText(Account.FilePath + ".replaced-1"));
+        Assert.Equal("damaged", File.ReadAllText(Account.FilePath + ".damaged-1"));
     }
 
     [Fact]
