@@ -2,12 +2,16 @@ namespace Quarra.Desktop;
 
 /// <summary>
 /// Writes this run's log to the data folder, and its faults to the terminal as well. The run before's log is kept beside it,
-/// for it holds the last words of a run that crashed.
+/// for it holds the last words of a run that crashed; a start that stopped does not take its place, so that starts which
+/// stop again and again keep the log of the last run that played.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
     private const string FileName = "quarra.log";
     private const string PreviousFileName = "quarra.previous.log";
+
+    /// <summary>Begins the line that says why a start stopped. No other line holds it.</summary>
+    private const string StoppedMark = "The start stopped: ";
 
     /// <summary>A fault that comes back every frame must not fill the disk.</summary>
     private const int MostEntries = 10_000;
@@ -23,6 +27,23 @@ internal sealed class LogFile : IDisposable
         Log.Written += Write;
     }
 
+    /// <summary>Says why this start stopped, and keeps the log of the run before in its place.</summary>
+    public void Stopped(string reason) => Log.Error(StoppedMark + reason);
+
+    /// <summary>Adds a line to the log of the instance that holds the folder, where the system lets it; the log stays its own.</summary>
+    public static void TellOwner(string folder, StartStopped refusal)
+    {
+        try
+        {
+            File.AppendAllText(
+                Path.Combine(folder, FileName), $"{DateTime.Now:HH:mm:ss.fff} Warning: A second start was refused: {refusal.Message}\n");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The terminal and the window have it.
+        }
+    }
+
     public void Dispose()
     {
         Log.Written -= Write;
@@ -33,13 +54,16 @@ internal sealed class LogFile : IDisposable
     {
         try
         {
-            if (File.Exists(path)) File.Move(path, previous, overwrite: true);
+            if (File.Exists(path) && !IsOfAStartThatStopped(path)) File.Move(path, previous, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // Then this run's log takes its place, as it always did.
         }
     }
+
+    private static bool IsOfAStartThatStopped(string path) =>
+        File.ReadLines(path).Any(line => line.Contains($" {LogLevel.Error}: {StoppedMark}"));
 
     private void Write(LogEntry entry)
     {
