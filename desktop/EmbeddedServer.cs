@@ -24,6 +24,9 @@ internal sealed class EmbeddedServer : IDisposable
         CopyLost = () => ServerDataLoss.IsCopyLost = true,
     });
 
+    /// <summary>For a start that has begun elsewhere.</summary>
+    internal EmbeddedServer(Task<GameServer> starting) => _starting = starting;
+
     /// <summary>
     /// Waits for the server, on the frame, then names it in the settings and reports to the game what it lost, if anything.
     /// Whatever keeps it from starting, the window says why until the player closes the game, and
