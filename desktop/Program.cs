@@ -70,7 +70,7 @@ static void Tell(StartStopped? stopped, Action? start)
     }
     catch (StartupException error)
     {
-        NativeMessage.Show(error.Message);
+        NativeMessage.Show(new StartStopped("start_stopped_window_fmt", error.Message));
         throw;
     }
     using (window)

@@ -1,3 +1,4 @@
+using Quarra.Localization;
 using static SDL.SDL3;
 
 namespace Quarra.Desktop;
@@ -8,8 +9,12 @@ namespace Quarra.Desktop;
 /// </summary>
 internal static unsafe class NativeMessage
 {
-    public static void Show(StartStopped reason) => Show(reason.Told);
-
-    public static void Show(string reason) => SDL_ShowSimpleMessageBox(
-        SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Translation.Get("start_stopped_title"), reason, null);
+    public static void Show(StartStopped reason)
+    {
+        // The box that SDL draws itself on Linux has only the fonts of the X server, which seldom reach beyond Latin letters.
+        var isLatinOnly = OperatingSystem.IsLinux();
+        Translation.TryGet("start_stopped_title", isLatinOnly ? Locale.en_US : LocalizationSetting.currentLocale, out var title);
+        SDL_ShowSimpleMessageBox(
+            SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, isLatinOnly ? reason.Message : reason.Told, null);
+    }
 }
