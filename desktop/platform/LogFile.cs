@@ -16,14 +16,18 @@ internal sealed class LogFile : IDisposable
     /// <summary>A fault that comes back every frame must not fill the disk.</summary>
     private const int MostEntries = 10_000;
 
-    private readonly TextWriter _file;
+    private readonly FileStream _stream;
+    private readonly StreamWriter _file;
     private int _entries;
 
     public LogFile(string folder)
     {
         var path = Path.Combine(folder, FileName);
         KeepAsPrevious(path, Path.Combine(folder, PreviousFileName));
-        _file = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
+
+        // A start that another instance keeps out adds its line to this log, which goes on after it.
+        _stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+        _file = new StreamWriter(_stream) { AutoFlush = true };
         Log.Written += Write;
     }
 
@@ -36,7 +40,7 @@ internal sealed class LogFile : IDisposable
         try
         {
             File.AppendAllText(
-                Path.Combine(folder, FileName), $"{DateTime.Now:HH:mm:ss.fff} Warning: A second start was refused: {refusal.Message}\n");
+                Path.Combine(folder, FileName), $"{DateTime.Now:HH:mm:ss.fff} Warning: Another start on this folder stopped: {refusal.Message}\n");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -47,7 +51,10 @@ internal sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.Written -= Write;
-        if (_entries < MostEntries) _file.Dispose();
+        lock (_file)
+        {
+            if (_entries < MostEntries) _file.Dispose();
+        }
     }
 
     private static void KeepAsPrevious(string path, string previous)
@@ -71,7 +78,11 @@ internal sealed class LogFile : IDisposable
         if (entry.Exception is not null) Console.Error.WriteLine(entry.Exception);
         try
         {
-            _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");
+            lock (_file)
+            {
+                _stream.Seek(0, SeekOrigin.End);
+                _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");
+            }
         }
         catch (IOException)
         {

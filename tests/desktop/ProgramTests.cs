@@ -242,15 +242,17 @@ public sealed class ProgramTests : IDisposable
         using var program = new RunningProgram(display, _folder);
         program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
 
-        // The second says so in a window of its own, and tells the first's log, which it leaves as it was otherwise.
+        // The second says so in a window of its own, and tells the first's log, which it leaves as it was otherwise. The
+        // first is still meanwhile, since a line that it writes in the same moment may take the place of the second's.
+        program.WaitUntil(() => program.Logged.Contains($"Opened {nameof(CommonSelectPopupScene)}"));
         var first = display.Do("search --name ^Quarra$");
         var logged = program.Logged.Count;
         using (var second = new RunningProgram(display, _folder))
         {
-            second.WaitUntil(() => program.Logged.Skip(logged).Any(line => line.Contains("second start")));
+            second.WaitUntil(() => program.Logged.Skip(logged).Any(line => line.Contains("Another start")));
             var window = "";
             second.WaitUntil(() => (window = display.Do("search --name ^Quarra$").Split('\n')[^1]) != first);
-            Assert.Contains("already running", Assert.Single(program.Logged.Skip(logged), line => line.Contains("second start")));
+            Assert.Contains("already running", Assert.Single(program.Logged.Skip(logged), line => line.Contains("Another start")));
             display.Close(window);
             AssertStopped(second, "already running");
         }
