@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Quarra.Server;
 
 namespace Quarra.Desktop;
@@ -12,7 +11,7 @@ internal sealed class EmbeddedServer : IDisposable
 {
     private readonly string _database = Path.Combine(Device.DataFolder, "server.db");
     private readonly Task<GameServer> _starting;
-    private StartupException? _failure;
+    private StartStopped? _failure;
 
     /// <summary>Returns at once, so that the window opens, and the title page draws, while the server checks its database.</summary>
     public EmbeddedServer() => _starting = GameServer.StartAsync(new GameServerOptions
@@ -25,9 +24,13 @@ internal sealed class EmbeddedServer : IDisposable
         CopyLost = () => ServerDataLoss.IsCopyLost = true,
     });
 
+    /// <summary>For a start that has begun elsewhere.</summary>
+    internal EmbeddedServer(Task<GameServer> starting) => _starting = starting;
+
     /// <summary>
     /// Waits for the server, on the frame, then names it in the settings and reports to the game what it lost, if anything.
-    /// Where it cannot start, the game closes, and <see cref="ThrowIfFailed"/> says why.
+    /// Whatever keeps it from starting, the window says why until the player closes the game, and
+    /// <see cref="ThrowIfFailed"/> says it again: the game never reaches for a server that is not there.
     /// </summary>
     public async Task Started()
     {
@@ -36,10 +39,11 @@ internal sealed class EmbeddedServer : IDisposable
         {
             server = await _starting;
         }
-        catch (Exception error) when (error is DbException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
-            _failure = new StartupException($"The embedded server cannot start on {_database}: {error.Message}");
-            Device.Services.Quit();
+            _failure = new StartStopped("start_stopped_server_fmt", _database, error.Message);
+            Log.Error($"The embedded server cannot start: {error}");
+            StartStoppedScreen.Show(_failure);
             throw _failure;
         }
 
@@ -53,7 +57,7 @@ internal sealed class EmbeddedServer : IDisposable
         }
     }
 
-    /// <exception cref="StartupException">The server could not start.</exception>
+    /// <exception cref="StartStopped">The server could not start.</exception>
     public void ThrowIfFailed()
     {
         if (_failure is not null) throw _failure;

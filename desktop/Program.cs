@@ -11,6 +11,11 @@ catch (StartupException error)
     Console.Error.WriteLine($"quarra: {error.Message}");
     return 1;
 }
+catch (StartStopped error)
+{
+    Console.Error.WriteLine($"quarra: {error.Message}");
+    return 1;
+}
 
 static void Play(Dictionary<string, string> options)
 {
@@ -18,7 +23,15 @@ static void Play(Dictionary<string, string> options)
         Settings.Override(name, value);
     Device.DataFolder = Settings.Get(LaunchSettings.DataFolder);
 
-    using var onlyInstance = DataFolderLock.Take(Device.DataFolder);
+    // A folder that cannot be had is told in the window too, and is left to whoever holds it.
+    var (onlyInstance, inUse) = DataFolderLock.TryTake(Device.DataFolder);
+    using var held = onlyInstance;
+    if (inUse is not null)
+    {
+        LogFile.TellOwner(Device.DataFolder, inUse);
+        Tell(inUse, null);
+        throw inUse;
+    }
 
     // A spare core compiles ahead what the last start needed.
     ProfileOptimization.SetProfileRoot(Device.DataFolder);
@@ -26,11 +39,46 @@ static void Play(Dictionary<string, string> options)
 
     using var log = new LogFile(Device.DataFolder);
     using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
-    using var window = GameWindow.Open();
-    new DesktopHost(window).Run(() =>
+    try
     {
-        if (server is not null) LocalServer.Starting = server.Started();
-        Demos.All.GetValueOrDefault(Settings.Get("demo"), Boot.Start)();
-    });
-    server?.ThrowIfFailed();
+        Tell(null, () =>
+        {
+            if (server is not null) LocalServer.Starting = server.Started();
+            Demos.All.GetValueOrDefault(Settings.Get("demo"), Boot.Start)();
+        });
+        server?.ThrowIfFailed();
+    }
+    catch (Exception error) when (error is StartupException or StartStopped)
+    {
+        log.Stopped(error.Message);
+        throw;
+    }
+}
+
+// Opens the window and runs the game in it, or says in it why the game cannot start.
+static void Tell(StartStopped? stopped, Action? start)
+{
+    GameWindow window;
+    try
+    {
+        window = GameWindow.Open();
+    }
+    catch (StartupException) when (stopped is not null)
+    {
+        NativeMessage.Show(stopped);
+        return;
+    }
+    catch (StartupException error)
+    {
+        NativeMessage.Show(new StartStopped("start_stopped_window_fmt", error.Message));
+        throw;
+    }
+    using (window)
+    {
+        new DesktopHost(window).Run(() =>
+        {
+            if (stopped is null) start?.Invoke();
+            else StartStoppedScreen.Show(stopped);
+        });
+    }
 }

@@ -3,21 +3,22 @@ namespace Quarra.Desktop;
 /// <summary>Keeps a second instance from writing into the same saves. The system lets go of it if the process dies.</summary>
 internal static class DataFolderLock
 {
-    public static IDisposable Take(string folder)
+    /// <returns>The lock, or why it cannot be had; the folder is then left as it was.</returns>
+    public static (IDisposable? Lock, StartStopped? Refusal) TryTake(string folder)
     {
         var path = Path.Combine(folder, "instance.lock");
         try
         {
             Directory.CreateDirectory(folder);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return (new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), null);
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new StartupException($"Quarra is already running on {folder}.");
+            return (null, new StartStopped("start_stopped_in_use_fmt", folder));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"The data folder {folder} cannot be used: {error.Message}");
+            return (null, new StartStopped("start_stopped_folder_fmt", folder, error.Message));
         }
     }
 }

@@ -30,10 +30,13 @@ internal sealed class Api(Services services)
         }
         catch (DbException fault)
         {
-            // The game offers a retry only after a network fault; an error code would throw a finished play away.
+            // A status other than 200 keeps a finished play on the device, to be sent again; the envelope tells the game
+            // whether a new start of the server mends the fault, which a retry does not.
+            var isDamage = fault is DamageFoundException || services.Database.IsDamageFound;
             services.Options.LogFault(fault is DamageFoundException ? $"{path}: {fault.Message}" : $"{path}: {fault}");
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            return;
+            if (!isDamage) return;
+            outcome = Refusal.DamageFound();
         }
         catch (Exception fault)
         {

@@ -70,5 +70,11 @@ internal sealed class Refusal(int code, string english, string japanese) : Excep
     public static Refusal DataOutOfDate() =>
         new(409, "New data is available. Returning to the title.", "新しいデータがあります。タイトルに戻ります。");
 
+    /// <summary>Sent with a status that is not 200, so that the game keeps what it sent, as after a network fault.</summary>
+    public static Refusal DamageFound() => new(
+        503,
+        "The game's data was found damaged. Restart the game to restore it.",
+        "ゲームのデータが破損していました。ゲームを再起動すると復元されます。");
+
     public static Refusal ServerFault() => new(500, "Something went wrong on the server.", "サーバーでエラーが発生しました。");
 }

@@ -29,15 +29,19 @@ internal static class Repeats
     public static async Task<object> UnlessJustAnswered(
         this Player player, string path, byte[] body, TimeSpan window, Func<Task<object>> answer)
     {
+        // Once the database is found damaged, a request that changes nothing is still answered, and this memo is not kept up
+        // to date: so it is trusted no more.
+        var isKept = !player.Db.IsDamageFound;
         if (window == TimeSpan.Zero)
         {
-            player.Account = player.Account with { LastRequest = "", LastAnswer = "" };
+            if (isKept) player.Account = player.Account with { LastRequest = "", LastAnswer = "" };
             return await answer();
         }
 
         var request = $"{path} {Secrets.Hash(body)}";
         var age = TimeSpan.FromMilliseconds(player.NowMilliseconds - player.Account.LastRequestAt);
-        if (request == player.Account.LastRequest && age < window) return Replay(player, player.Account.LastAnswer);
+        if (request == player.Account.LastRequest && age < window)
+            return isKept ? Replay(player, player.Account.LastAnswer) : throw new DamageFoundException();
 
         var outcome = await answer();
         player.Account = player.Account with

@@ -82,6 +82,9 @@ public abstract class Database : IAsyncDisposable
     {
     }
 
+    /// <summary>Found damaged while the server runs: from then on, only work that changes nothing is committed.</summary>
+    internal virtual bool IsDamageFound => false;
+
     /// <summary>Brings the sound copy up to date, where one is kept, while transactions go on.</summary>
     public virtual Task RefreshCopy() => Task.CompletedTask;
 

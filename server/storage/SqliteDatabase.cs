@@ -134,7 +134,8 @@ internal sealed class SqliteDatabase : Database
     };
 
     // The note may come from the copy, which finds damage on a connection of its own.
-    private bool IsDamageFound => _isDamageFound || (_isDamageFound = File.Exists(SqliteCopy.DamageNote(_path)));
+    internal override bool IsDamageFound =>
+        _copy is not null && (_isDamageFound || (_isDamageFound = File.Exists(SqliteCopy.DamageNote(_path))));
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
 

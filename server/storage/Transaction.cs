@@ -9,6 +9,9 @@ public sealed class Transaction(Database database, DbTransaction transaction)
     /// <inheritdoc cref="Database.LockRows"/>
     internal string LockRows => database.LockRows;
 
+    /// <inheritdoc cref="Database.IsDamageFound"/>
+    internal bool IsDamageFound => database.IsDamageFound;
+
     /// <returns>The number of rows changed.</returns>
     public Task<int> Execute(string sql, object? parameters = null) => Command(sql, parameters).ExecuteNonQueryAsync();
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Quarra.Encryption;
+using Quarra.Localization;
 using Quarra.Server;
 using Quarra.Server.Tests;
 
@@ -56,20 +57,47 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Without_OpenGL_it_says_so()
+    public void Without_OpenGL_it_says_so_in_a_box_of_the_systems_own()
     {
         using var display = new VirtualDisplay("-extension", "GLX");
-        AssertRefused(display, "OpenGL 3.3");
+        var empty = display.Picture();
+        using var program = new RunningProgram(display, _folder);
+        program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .005);
+
+        var box = display.Do("search --maxdepth 1 --onlyvisible --class \"\"").Split('\n')[^1];
+        display.Do($"key --window {box} Return");
+        AssertStopped(program, "OpenGL 3.3");
     }
 
-    [Fact]
-    public void A_database_that_cannot_be_opened_is_named_and_left_as_it_is()
+    [Theory]
+    [InlineData(Locale.en_US)]
+    [InlineData(Locale.ja_JP)]
+    public void A_database_that_cannot_be_opened_is_told_in_the_window_and_the_log_and_the_last_good_log_is_kept(Locale locale)
     {
         using var display = new VirtualDisplay();
+        RunUntilOpened(display, nameof(TitlePageScene));
+        var lastGoodLog = ReadLog("quarra.log");
+        var language = $"\"Quarra.CurrentLocale\":{(int)locale}";
+        File.WriteAllText(Path.Combine(_folder, "preferences.json"), "{\"Integers\":{" + language + "}}");
         var path = Path.Combine(_folder, "server.db");
+        foreach (var file in Directory.GetFiles(_folder, "server*")) File.Delete(file);
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "kept");
+        var empty = display.Picture();
 
-        AssertRefused(display, path);
+        // Twice, as a player tries again.
+        for (var start = 0; start < 2; start++)
+        {
+            using var program = new RunningProgram(display, _folder);
+            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
+            program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
+            var told = $"Told why the start stopped: {Told(locale, "start_stopped_server_fmt", path, "")}";
+            Assert.StartsWith(told, program.Logged.Last(line => line.StartsWith("Told")));
+            display.Close(display.Do("search --name ^Quarra$"));
+            AssertStopped(program, path);
+            Assert.Contains(program.Logged, line => line.StartsWith("The start stopped: ") && line.Contains(path));
+        }
+
+        Assert.Equal(lastGoodLog, ReadLog("quarra.previous.log"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
     }
 
@@ -214,9 +242,22 @@ public sealed class ProgramTests : IDisposable
         using var program = new RunningProgram(display, _folder);
         program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
 
-        AssertRefused(display, "already running");
+        // The second says so in a window of its own, and tells the first's log, which it leaves as it was otherwise. The
+        // first is still meanwhile, since a line that it writes in the same moment may take the place of the second's.
+        program.WaitUntil(() => program.Logged.Contains($"Opened {nameof(CommonSelectPopupScene)}"));
+        var first = display.Do("search --name ^Quarra$");
+        var logged = program.Logged.Count;
+        using (var second = new RunningProgram(display, _folder))
+        {
+            second.WaitUntil(() => program.Logged.Skip(logged).Any(line => line.Contains("Another start")));
+            var window = "";
+            second.WaitUntil(() => (window = display.Do("search --name ^Quarra$").Split('\n')[^1]) != first);
+            Assert.Contains("already running", Assert.Single(program.Logged.Skip(logged), line => line.Contains("Another start")));
+            display.Close(window);
+            AssertStopped(second, "already running");
+        }
 
-        display.Close(display.Do("search --name ^Quarra$"));
+        display.Close(first);
         var (code, _, errors) = program.Ended();
         Assert.Equal((0, ""), (code, errors));
     }
@@ -340,9 +381,20 @@ public sealed class ProgramTests : IDisposable
     private void AssertRefused(VirtualDisplay? display, string reason, params string[] arguments)
     {
         using var program = new RunningProgram(display, _folder, arguments);
-        var (code, output, errors) = program.Ended();
+        AssertStopped(program, reason);
+    }
 
+    private static void AssertStopped(RunningProgram program, string reason)
+    {
+        var (code, output, errors) = program.Ended();
         Assert.Equal((1, ""), (code, output));
         Assert.Contains(reason, Assert.Single(errors.TrimEnd().Split('\n')));
+    }
+
+    /// <summary>A text as the player reads it, in one line as the log has it.</summary>
+    private static string Told(Locale locale, string key, params object[] args)
+    {
+        Assert.True(Translation.TryGet(key, locale, out var text));
+        return string.Format(text, args).ReplaceLineEndings(" ");
     }
 }

@@ -11,4 +11,10 @@ public static class ApiErrorCode
     public const int AlreadyUsedCannotRegistered = 220;
     public const int ErrorCodeOverLatestVersion = 222;
     public const int NotShareStages = 234;
+
+    /// <summary>
+    /// The server on this device found its data damaged, and mends it as it next starts. It comes with a status other than
+    /// 200, so that what was sent stays on the device, as after a network fault.
+    /// </summary>
+    public const int ErrorCodeDataDamaged = 503;
 }

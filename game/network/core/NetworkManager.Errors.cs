@@ -70,6 +70,16 @@ public sealed partial class NetworkManager
 
     private IEnumerator HandleOutage(IApi api, Action retry)
     {
+        if (api.Error == ApiErrorCode.ErrorCodeDataDamaged)
+        {
+            // Trying again cannot help: only the server's next start mends its data.
+            _errorPopup.ShowDoubleButton(
+                Translation.Get("server_data_damaged_message"),
+                Translation.Get("server_data_damaged_quit"), Device.Services.Quit,
+                Translation.Get("net_error_return_title"), OnClickReset);
+            yield break;
+        }
+
         var fetch = new HttpTransfer(Config.MaintenanceFileURL, "GET") { TimeoutSeconds = Timeout }.Start();
         while (!fetch.IsDone || _errorPopup.isActivate) yield return null;
 

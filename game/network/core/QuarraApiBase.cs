@@ -67,6 +67,24 @@ public abstract class QuarraApiBase<TApi, TRequest, TResponse>
         if (useAuthentication) table["Authorization"] = $"{User.current.accessTokenType} {User.current.accessToken}";
     }
 
+    protected sealed override void OnHttpOrNetworkError(HttpTransfer request)
+    {
+        base.OnHttpOrNetworkError(request);
+        if (Error == ErrorCode.HttpError && IsDamageFound(request.Text)) Error = ApiErrorCode.ErrorCodeDataDamaged;
+    }
+
+    private static bool IsDamageFound(string answer)
+    {
+        try
+        {
+            return ServerJson.Parse(answer)[nameof(ResponseParam.code)]?.GetValue<int>() == ApiErrorCode.ErrorCodeDataDamaged;
+        }
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+
     protected sealed override bool OnResponseParse(HttpTransfer request)
     {
         var json = ServerJson.Parse(request.Text);

@@ -203,11 +203,22 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         // As the server notes damage that it meets while it runs.
         File.WriteAllText(_world.Database + ".damage-found", "database disk image is malformed");
-        _game.EndAtTheRetry();
+
+        // A read is answered, although the start left a memo of its answer for the next request to clear.
+        Assert.True(_game.Run(CollectionListApi.SendRequest()).IsSuccess);
+
+        // The player is told what mends it, with no retry, which cannot.
+        _game.Eat<Pellet>(40);
+        _game.RunOutOfTime();
+        _game.QuitAfterGameOver();
+        _game.RunUntil(() => _game.Shows("server_data_damaged_message"), seconds: 120);
+        Assert.False(_game.Shows("net_error_retry"));
         var record = _game.Session.GetAchievementInfo();
         Assert.NotNull(SaveDataManager.Instance.ResumeData.pendingFinish);
         Assert.All(
             _world.TakeServerFaults(), fault => Assert.StartsWith("normal/stageFinish: The database was found damaged", fault));
+        _game.Press("positiveButton");
+        Assert.True(_game.Desktop.WasAskedToQuit);
 
         FrameLoop.Quit();
         _game.Dispose();

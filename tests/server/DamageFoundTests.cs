@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+using static Quarra.Server.Tests.SmallWorld;
+
+namespace Quarra.Server.Tests;
+
+/// <summary>What the game's own server answers once it has found its database damaged, until its next start mends it.</summary>
+public sealed class DamageFoundTests : IDisposable
+{
+    private readonly Scratch _scratch = new(Store.Sqlite);
+    private readonly ConcurrentQueue<string> _faults = new();
+
+    public void Dispose() => _scratch.Dispose();
+
+    [Fact]
+    public async Task Reads_are_answered_and_changes_are_refused_as_damage_not_as_an_unreached_server()
+    {
+        var options = new GameServerOptions
+        {
+            Database = Path.Combine(_scratch.Folder, "server.db"),
+            Copy = Path.Combine(_scratch.Folder, "server-copy.db"),
+            ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
+            Clock = new FakeTimeProvider(Monday),
+            Seed = 1,
+            LogFault = _faults.Enqueue,
+        };
+        await using var server = await GameServer.StartAsync(options);
+        var player = await new Client(server.Address).SignUp();
+        var start = new { latitude = 50.0, longitude = 8.0, share_stage_id = "", product_id = Munchar };
+        var play = (await player.Call("normal/stageStart", start)).Text("stage_id");
+        await File.WriteAllTextAsync(options.Database + ".damage-found", "database disk image is malformed");
+
+        // The start left a memo of its answer, which the request after it clears, and which can no longer be kept.
+        var read = await Send(player, "collection/list", new { });
+        Assert.Equal((HttpStatusCode.OK, 0), (read.Status, read.Code));
+
+        // An identical start would be taken for a resend of the first and be given its play, which was answered before.
+        var finish = new { stage_id = play, achievement_info = Client.Cleared(1000) };
+        foreach (var (path, body) in new (string, object)[] { ("normal/stageStart", start), ("normal/stageFinish", finish) })
+        {
+            var refused = await Send(player, path, body);
+            Assert.Equal((HttpStatusCode.ServiceUnavailable, 503), (refused.Status, refused.Code));
+            Assert.Contains("restore", refused.Envelope["error"]!["error_en"]!.GetValue<string>());
+        }
+        Assert.Equal(2, _faults.Count);
+    }
+
+    /// <summary>As the game sends a request, with the answer's status and envelope whatever the status.</summary>
+    private static async Task<(HttpStatusCode Status, int Code, JsonNode Envelope)> Send(Client player, string path, object body)
+    {
+        var json = JsonSerializer.SerializeToNode(body)!;
+        json["uuid"] = player.Uuid;
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(player.Server, $"api/{path}"))
+        {
+            Content = new ByteArrayContent(Encoding.UTF8.GetBytes(json.ToJsonString())),
+        };
+        request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {player.Token}");
+        request.Headers.Add("X-App-Version", player.AppVersion);
+        request.Headers.Add("X-Resource-Version", player.DataVersion);
+        using var response = await Client.Http.SendAsync(request);
+        var envelope = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return (response.StatusCode, (int)envelope["code"]!, envelope);
+    }
+}
