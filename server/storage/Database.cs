@@ -51,7 +51,7 @@ public abstract class Database : IAsyncDisposable
             throw;
         }
 
-        var untold = SqliteCopy.UntoldRecovery(location);
+        var untold = RecoveryNotice.Untold(location);
         var mended = new SqliteDatabase(location, copy, isDamaged: true);
         try
         {
@@ -62,7 +62,7 @@ public abstract class Database : IAsyncDisposable
         {
             // What fails on the sound copy as well is this build's own fault, which no copy mends.
             await mended.DisposeAsync();
-            SqliteCopy.Unmend(location, mended.Recovery, untold);
+            StartMend.Unmend(location, mended.Recovery, untold);
             throw new MigrationException(script, fault);
         }
         catch

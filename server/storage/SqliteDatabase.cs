@@ -26,9 +26,9 @@ internal sealed class SqliteDatabase : Database
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         if (copy is not null)
         {
-            SqliteCopy.KeepFinished(copy);
-            SqliteCopy.RemoveUnfinished(copy);
-            Recovery = SqliteCopy.Mend(path, copy, isDamaged) ?? SqliteCopy.UntoldRecovery(path);
+            StartMend.KeepFinished(copy);
+            CopyTaking.RemoveUnfinished(copy);
+            Recovery = StartMend.Mend(path, copy, isDamaged) ?? RecoveryNotice.Untold(path);
         }
         (_path, _copy) = (path, copy);
         _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
@@ -42,6 +42,9 @@ internal sealed class SqliteDatabase : Database
 
     /// <summary>After each commit that changed anything, on the thread that committed it, while the next waits.</summary>
     internal Action? Committed { get; set; }
+
+    /// <summary>As each copy's backup has begun, on the copy's thread, which it holds until it returns.</summary>
+    internal Action? Copying { get; set; }
 
     // Only a file that no host looks after keeps digests of its tables, for its check.
     private protected override Task BeforeScripts(Transaction db) => _copy is null ? Task.CompletedTask : RowDigest.Drop(db);
@@ -68,11 +71,11 @@ internal sealed class SqliteDatabase : Database
             if (isChanged) Committed?.Invoke();
             return result;
         }
-        catch (SqliteException fault) when (_copy is not null && SqliteCopy.IsDamage(fault))
+        catch (SqliteException fault) when (_copy is not null && Damage.Is(fault))
         {
             // The copy is then left as it is, and the next start goes on from it.
             _isDamageFound = true;
-            SqliteCopy.NoteDamage(_path, fault.Message);
+            Damage.Note(_path, fault.Message);
             throw;
         }
         finally
@@ -102,11 +105,11 @@ internal sealed class SqliteDatabase : Database
                 {
                     using var reader = new SqliteConnection(_reading);
                     reader.Open();
-                    SqliteCopy.Take(reader, _copy);
+                    CopyTaking.Take(reader, _copy, Copying);
                 }
                 catch
                 {
-                    SqliteCopy.RemoveUnfinished(_copy);
+                    CopyTaking.RemoveUnfinished(_copy);
                     throw;
                 }
             });
@@ -128,19 +131,19 @@ internal sealed class SqliteDatabase : Database
         var result = await work(db);
         if (sqlite3_total_changes(_connection.Handle) == before) return result;
         if (IsDamageFound) throw new DamageFoundException();
-        await db.Execute(SqliteCopy.CountCommit);
+        await db.Execute(CommitCount.Add);
         changed();
         return result;
     };
 
     // The note may come from the copy, which finds damage on a connection of its own.
-    private bool IsDamageFound => _isDamageFound || (_isDamageFound = File.Exists(SqliteCopy.DamageNote(_path)));
+    private bool IsDamageFound => _isDamageFound || (_isDamageFound = Damage.IsNoted(_path));
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
 
     public override void RecoveryTold()
     {
-        if (_copy is not null) SqliteCopy.Told(_path);
+        if (_copy is not null) RecoveryNotice.Told(_path);
     }
 
     // Compiling a statement costs SQLite more than running it, so commands are kept until the connection closes them.
