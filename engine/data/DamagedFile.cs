@@ -25,3 +25,6 @@ public static class DamagedFile
 
 /// <summary>Public to the game, which keeps its replaced accounts by the same rule as its damaged files.</summary>
 public static partial class SetAsideFiles;
+
+/// <summary>Public to the game, which tells its damaged files by the same rule as its server does.</summary>
+public static partial class FileDamage;

@@ -16,6 +16,9 @@ internal sealed class SqliteDatabase : Database
     private readonly string? _copy;
     private readonly SemaphoreSlim _copying = new(1);
 
+    // What this start's mend did, which a start that stops undoes; null when it did nothing.
+    private readonly DatabaseRecovery? _mend;
+
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
 
@@ -28,7 +31,8 @@ internal sealed class SqliteDatabase : Database
         {
             StartMend.KeepFinished(copy);
             CopyTaking.RemoveUnfinished(copy);
-            Recovery = StartMend.Mend(path, copy, isDamaged) ?? RecoveryNotice.Untold(path);
+            _mend = StartMend.Mend(path, copy, isDamaged);
+            Recovery = _mend ?? RecoveryNotice.Untold(path);
         }
         (_path, _copy) = (path, copy);
         _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
@@ -84,9 +88,20 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-    /// <summary>Whether the tables' failure to come up to date, at start, says that the file is damaged.</summary>
-    internal bool IsDamagedBy(Exception fault) => _copy is not null
-        && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
+    /// <summary>
+    /// Whether the tables' failure to come up to date, at start, says that the file is damaged: only SQLite's own finding,
+    /// since a script that fails on a file which passed the check is this build's fault.
+    /// </summary>
+    internal bool IsDamagedBy(Exception fault) => _copy is not null && fault is SqliteException && Damage.Is(fault);
+
+    /// <summary>
+    /// After a start that stopped, once the database is closed: the database that this start's mend set aside takes its
+    /// place again, with its logs, and the player is to be told what was untold before.
+    /// </summary>
+    internal void Unmend(DatabaseRecovery? untold)
+    {
+        if (_copy is not null && _mend is not null) StartMend.Unmend(_path, _mend, untold);
+    }
 
     /// <summary>
     /// Copies through a connection of its own, so that requests go on meanwhile, on a thread that gives way to them. In WAL

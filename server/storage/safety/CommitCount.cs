@@ -27,13 +27,13 @@ internal static class CommitCount
                 ? null
                 : In(connection);
         }
-        catch (SqliteException fault) when (Damage.Is(fault))
+        catch (Exception fault) when (Damage.Is(fault))
         {
             return null;
         }
         catch (SqliteException fault)
         {
-            throw new IOException($"{path} cannot be read, and is left as it is: {fault.Message}", fault);
+            throw Damage.Unreadable(path, fault);
         }
     }
 

@@ -20,26 +20,38 @@ internal enum FileState
 internal static class DatabaseCheck
 {
     /// <summary>Whether the file is missing, sound or damaged.</summary>
+    /// <exception cref="IOException">The file cannot be read, for another reason than damage.</exception>
     public static FileState Check(string path)
     {
         if (!File.Exists(path)) return FileState.Missing;
-        try
-        {
-            return Verdict(path) is null ? FileState.Sound : FileState.Damaged;
-        }
-        catch (SqliteException)
-        {
-            // An unknown file format, a hot journal, an I/O error: whatever keeps the file from opening is damage.
-            return FileState.Damaged;
-        }
+        return Verdict(path) is null ? FileState.Sound : FileState.Damaged;
     }
 
     /// <summary>
-    /// What is wrong with the database in a file, or null. The tables are checked side by side, each over a connection of
-    /// its own, since a large one takes long; one by one on a thread that gives way to the requests.
+    /// What is wrong with the database in a file, or null. Whatever the check meets as it reads the file, such as a value
+    /// of a kind that no table or definition holds, is what is wrong with it. The tables are checked side by side, each over
+    /// a connection of its own, since a large one takes long; one by one on a thread that gives way to the requests.
     /// </summary>
-    /// <exception cref="SqliteException">The file does not open or does not read, for other reasons than damage.</exception>
+    /// <exception cref="IOException">The file cannot be read, for another reason than damage.</exception>
     public static string? Verdict(string path)
+    {
+        // This build's own, which nothing in the file can make fail.
+        _ = (Schemas.Value, DigestSchema.Value);
+        try
+        {
+            return Read(path);
+        }
+        catch (Exception fault) when (Damage.Is(fault))
+        {
+            return fault is SqliteException ? fault.Message : $"it does not read as a database: {fault.Message}";
+        }
+        catch (SqliteException fault)
+        {
+            throw Damage.Unreadable(path, fault);
+        }
+    }
+
+    private static string? Read(string path)
     {
         List<string> tables;
         using (var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly))
@@ -56,7 +68,7 @@ internal static class DatabaseCheck
         try
         {
             var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
-            Parallel.For(0, faults.Length, threads, part => faults[part] = Verdict(path, part == 0 ? null : tables[part - 1]));
+            Parallel.For(0, faults.Length, threads, part => faults[part] = Read(path, part == 0 ? null : tables[part - 1]));
         }
         catch (AggregateException failure)
         {
@@ -66,7 +78,7 @@ internal static class DatabaseCheck
     }
 
     /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the rows' references.</param>
-    private static string? Verdict(string path, string? table)
+    private static string? Read(string path, string? table)
     {
         try
         {

@@ -28,7 +28,6 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("emptied")]
     [InlineData("of an unknown format")]
     [InlineData("with a hot journal")]
-    [InlineData("with a folder for its journal")]
     [InlineData("missing a migration")]
     [InlineData("with a migration's name changed")]
     [InlineData("with a column renamed in its table's definition")]
@@ -272,9 +271,6 @@ public sealed class DamagedDatabaseTests : IDisposable
             case "with a hot journal":
                 // A journal as a write cut short leaves it beside the file, which a read-only check cannot roll back.
                 File.WriteAllBytes(path + "-journal", Junk(4096));
-                return File.ReadAllBytes(path);
-            case "with a folder for its journal":
-                Directory.CreateDirectory(path + "-journal");
                 return File.ReadAllBytes(path);
 
             // What a flipped bit does to a row, written by SQLite, so that the pages themselves hold together.

@@ -71,4 +71,36 @@ public sealed class DatabaseCheckTests : SafetyNetTests
         }
         Assert.Equal("Quintessa", Account(options.Database).Name);
     }
+
+    [Theory]
+    [InlineData("table")]
+    [InlineData("index")]
+    [InlineData("trigger")]
+    public async Task A_schema_row_whose_type_turned_into_bytes_is_damage_and_mended_from_the_copy(string type)
+    {
+        var (options, copy, ann) = await PlayerWithCoins("Quintessa", 112);
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+
+        // As a flipped bit in the row's header does, from text to a blob of the same bytes: SQLite itself still opens it.
+        using (var connection = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False"))
+        {
+            connection.Open();
+            using var flip = new SqliteCommand(
+                "PRAGMA writable_schema = ON; UPDATE sqlite_master SET type = CAST(type AS BLOB) WHERE rowid = " +
+                "(SELECT min(rowid) FROM sqlite_master WHERE type = $type); PRAGMA writable_schema = OFF",
+                connection);
+            flip.Parameters.AddWithValue("$type", type);
+            flip.ExecuteNonQuery();
+            using var blobs = new SqliteCommand("SELECT count(*) FROM sqlite_master WHERE typeof(type) = 'blob'", connection);
+            Assert.Equal(1L, blobs.ExecuteScalar());
+        }
+        var damaged = await File.ReadAllBytesAsync(_scratch.Database);
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(112, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(damaged, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
+    }
 }

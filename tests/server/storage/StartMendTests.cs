@@ -100,14 +100,23 @@ public sealed class StartMendTests : SafetyNetTests
         Assert.Empty(faults);
     }
 
-    [Fact]
-    public async Task An_update_that_fails_on_the_copy_too_stops_every_start_by_its_name_and_changes_no_file()
+    [Theory]
+    [InlineData("ALTER TABLE missing_table ADD COLUMN kept INTEGER", true)]
+    [InlineData("UPDATE accounts SET name = NULL", true)]
+    [InlineData("UPDATE accounts SET name = NULL", false)]
+    public async Task An_update_that_fails_on_a_sound_database_stops_every_start_by_its_name_and_changes_no_file(
+        string script, bool withCopy)
     {
         var (options, copy, ann) = await AnnWithFiveCoins();
+        if (!withCopy)
+        {
+            File.Delete(copy);
+            File.Delete(copy + ".previous");
+        }
         var files = FilesIn(_scratch.Folder);
 
-        // A script of the next build's own that fails whatever the file holds.
-        var broken = new Migration("900_broken.sql", "ALTER TABLE missing_table ADD COLUMN kept INTEGER");
+        // A script of the next build's own that fails whatever the file holds, or only on the rows that it holds.
+        var broken = new Migration("900_broken.sql", script);
         for (var start = 0; start < 3; start++)
         {
             var fault = await Assert.ThrowsAsync<MigrationException>(
@@ -121,6 +130,47 @@ public sealed class StartMendTests : SafetyNetTests
         {
             Assert.Null(server.Recovery);
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    [Theory]
+    [InlineData("a folder in the place of its write-ahead log")]
+    [InlineData("a folder in the place of its journal")]
+    [InlineData("another program holding it locked")]
+    public async Task A_sound_database_that_cannot_be_read_stops_the_start_by_its_cause_and_changes_no_file(string obstacle)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
+        var files = FilesIn(_scratch.Folder);
+
+        var fault = await Assert.ThrowsAsync<IOException>(async () =>
+        {
+            using var locker = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False");
+            switch (obstacle)
+            {
+                case "another program holding it locked":
+                    // Past the wait for a busy file: no reader gets in while it holds the file.
+                    locker.Open();
+                    using (var locking = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE", locker))
+                        locking.ExecuteNonQuery();
+                    break;
+                default:
+                    Directory.CreateDirectory(_scratch.Database + (obstacle.Contains("log") ? "-wal" : "-journal"));
+                    break;
+            }
+            await using var server = await GameServer.StartAsync(options);
+        });
+        Assert.StartsWith($"{_scratch.Database} cannot be read, and is left as it is", fault.Message);
+        Assert.Equal(files, FilesIn(_scratch.Folder).Where(file => !file.StartsWith("quarra.db-")));
+
+        foreach (var log in new[] { "-wal", "-journal" })
+        {
+            if (Directory.Exists(_scratch.Database + log)) Directory.Delete(_scratch.Database + log);
+        }
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
         }
     }
 
