@@ -48,12 +48,12 @@ public abstract class Database : IAsyncDisposable
         }
         catch (Exception fault) when (database is SqliteDatabase sqlite && sqlite.IsDamagedBy(fault))
         {
-            // Damage that SQLite met as it brought the tables up to date, in pages that the check did not read.
+            // Damage that the check let through, which SQLite met as it brought the tables up to date.
             await database.DisposeAsync();
         }
         catch (Exception fault) when (database is SqliteDatabase { Migrating: { } script } sqlite && copy is not null)
         {
-            // A file that passed the check, or was just restored: whatever an update fails on is this build's own fault.
+            // A file that passed the check, or was just restored: what an update fails on is this build's own fault.
             await database.DisposeAsync();
             sqlite.Unmend(untold);
             throw new MigrationException(script, fault);

@@ -17,7 +17,7 @@ internal sealed class SqliteDatabase : Database
     private readonly SemaphoreSlim _copying = new(1);
 
     // What this start's mend did, which a start that stops undoes; null when it did nothing.
-    private readonly DatabaseRecovery? _mend;
+    private readonly StartMend.Done? _mend;
 
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
@@ -32,7 +32,7 @@ internal sealed class SqliteDatabase : Database
             StartMend.KeepFinished(copy);
             CopyTaking.RemoveUnfinished(copy);
             _mend = StartMend.Mend(path, copy, isDamaged);
-            Recovery = _mend ?? RecoveryNotice.Untold(path);
+            Recovery = _mend?.Recovery ?? RecoveryNotice.Untold(path);
         }
         (_path, _copy) = (path, copy);
         _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
@@ -75,7 +75,7 @@ internal sealed class SqliteDatabase : Database
             if (isChanged) Committed?.Invoke();
             return result;
         }
-        catch (SqliteException fault) when (_copy is not null && Damage.Is(fault))
+        catch (SqliteException fault) when (_copy is not null && Damage.IsFoundBySqlite(fault))
         {
             // The copy is then left as it is, and the next start goes on from it.
             _isDamageFound = true;
@@ -89,10 +89,18 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>
-    /// Whether the tables' failure to come up to date, at start, says that the file is damaged: only SQLite's own finding,
-    /// since a script that fails on a file which passed the check is this build's fault.
+    /// Whether the tables' failure to come up to date, at start, says that the file is damaged. An update's own script that
+    /// fails on a file which passed the check is this build's fault, unless SQLite finds the pages damaged; what fails
+    /// around the scripts, such as giving the tables their digests, is taken for damage that the check let through.
     /// </summary>
-    internal bool IsDamagedBy(Exception fault) => _copy is not null && fault is SqliteException && Damage.Is(fault);
+    internal bool IsDamagedBy(Exception fault) => _copy is not null && fault is SqliteException sqlite && (Migrating is null
+        ? sqlite.SqliteErrorCode is SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB
+        : Damage.IsFoundBySqlite(sqlite));
+
+    private protected override void Stand()
+    {
+        if (_copy is not null) StartMend.Stand(_path, _copy);
+    }
 
     /// <summary>
     /// After a start that stopped, once the database is closed: the database that this start's mend set aside takes its

@@ -34,7 +34,7 @@ internal static class CopyTaking
             {
                 Backup.Copy(database, target, begun);
             }
-            catch (SqliteException fault) when (Damage.Is(fault))
+            catch (SqliteException fault) when (Damage.IsFoundBySqlite(fault))
             {
                 Damage.Note(path, fault.Message);
                 throw;
@@ -61,6 +61,7 @@ internal static class CopyTaking
             else throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
         }
         File.Move(fresh, copy);
+        SettingAside.Prune(copy);
     }
 
     /// <summary>

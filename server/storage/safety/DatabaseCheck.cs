@@ -111,13 +111,15 @@ internal static class DatabaseCheck
 
     /// <summary>
     /// How the definitions of the tables and indexes differ from those that the updates which the file lists make, or null.
-    /// A file that lists an update this build does not know, from a later build, is left to them.
+    /// A file that lists every update this build knows and more, from a later build, is left to them; one that lists an
+    /// update this build does not know in the place of one that it does has lost that one.
     /// </summary>
     private static string? SchemaFault(SqliteConnection connection)
     {
         List<string> applied = [.. connection.Query<string>("SELECT name FROM migrations").Order(StringComparer.Ordinal)];
         var known = Database.Migrations;
-        if (!applied.All(name => known.Any(migration => migration.Name == name))) return null;
+        if (!applied.All(name => known.Any(migration => migration.Name == name)))
+            return known.All(migration => applied.Contains(migration.Name)) ? null : "its list of updates has lost one";
         if (!applied.SequenceEqual(known.Take(applied.Count).Select(migration => migration.Name)))
             return "its list of updates has lost one";
 

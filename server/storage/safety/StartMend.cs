@@ -4,10 +4,15 @@ namespace Quarra.Server;
 
 /// <summary>
 /// The mend at start, before the database opens: a database that is damaged, or that holds less than a copy, is set aside
-/// and the newest sound copy takes its place.
+/// and the newest sound copy takes its place. Until the start stands, with the tables up to date, the mend can be undone:
+/// nothing set aside before it is removed.
 /// </summary>
 internal static class StartMend
 {
+    /// <summary>What a mend did.</summary>
+    /// <param name="IsAsideShared">Whether the database went under the name of one set aside before, with its bytes.</param>
+    public sealed record Done(DatabaseRecovery Recovery, bool IsAsideShared);
+
     /// <summary>
     /// Sets aside a database that is damaged, or that holds less than a copy, and puts the newest sound copy in its place.
     /// Any file that cannot be opened or checked is damaged.
@@ -18,7 +23,7 @@ internal static class StartMend
     /// The database's path is not a file, or a copy cannot be read for another reason than damage.
     /// </exception>
     /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
-    public static DatabaseRecovery? Mend(string database, string copy, bool isDamaged = false)
+    public static Done? Mend(string database, string copy, bool isDamaged = false)
     {
         if (Directory.Exists(database)) throw new IOException($"{database} is a folder, not a database file.");
 
@@ -41,7 +46,7 @@ internal static class StartMend
         foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored)) SettingAside.Damaged(damaged);
         if (state == FileState.Sound && restored is null) return null;
 
-        var aside = SettingAside.Damaged(database);
+        var aside = SettingAside.Damaged(database, out var isShared);
         var recovery = new DatabaseRecovery(
             aside, restored is null ? null : new DateTimeOffset(File.GetLastWriteTimeUtc(restored)));
 
@@ -49,7 +54,7 @@ internal static class StartMend
         RecoveryNotice.Keep(database, recovery);
         File.Delete(DataFolder.DamageNote(database));
         if (restored is not null) File.Move(fresh, database);
-        return recovery;
+        return new Done(recovery, isShared);
     }
 
     /// <summary>
@@ -57,12 +62,19 @@ internal static class StartMend
     /// its place again, with its logs, and the restore is no longer reported.
     /// </summary>
     /// <param name="untold">What was kept for the player to be told before the mend.</param>
-    public static void Unmend(string database, DatabaseRecovery? mend, DatabaseRecovery? untold)
+    public static void Unmend(string database, Done mend, DatabaseRecovery? untold)
     {
         DataFolder.DeleteWithLogs(database);
-        if (mend?.SetAside is { } aside) SettingAside.PutBack(aside, database);
+        if (mend.Recovery.SetAside is { } aside) SettingAside.PutBack(aside, database, mend.IsAsideShared);
         if (untold is null) RecoveryNotice.Told(database);
         else RecoveryNotice.Keep(database, untold);
+    }
+
+    /// <summary>Once the start stands: removes the oldest of the files set aside, beyond the few that are kept.</summary>
+    public static void Stand(string database, string copy)
+    {
+        foreach (var path in (string[])[database, copy, DataFolder.Previous(copy), DataFolder.New(copy)])
+            SettingAside.Prune(path);
     }
 
     /// <summary>
