@@ -79,20 +79,30 @@ internal static class StartMend
 
     /// <summary>
     /// Finishes a copy that was killed between its two renames, which left the newest copy checked beside a previous one
-    /// but not yet in its place: where the copy is missing, its new file takes that place if it passes the check.
+    /// but not yet in its place: where the copy is missing, its new file takes that place, unless it holds fewer commits
+    /// than the previous one, which then takes the place and the new file its own. A new file that fails the check is set
+    /// aside; one that a copy left unfinished, with its journal, is for <see cref="CopyTaking.RemoveUnfinished"/>.
     /// </summary>
+    /// <exception cref="IOException">The new file or the previous copy cannot be read, for another reason than damage.</exception>
     public static void KeepFinished(string copy)
     {
         var fresh = DataFolder.New(copy);
         if (File.Exists(copy) || !File.Exists(fresh) || DataFolder.Logs.Any(log => File.Exists(fresh + log))) return;
-        try
+        if (DatabaseCheck.Verdict(fresh) is not null)
         {
-            if (DatabaseCheck.Verdict(fresh) is not null) return;
-        }
-        catch (SqliteException)
-        {
+            SettingAside.Damaged(fresh);
             return;
         }
-        File.Move(fresh, copy);
+
+        var previous = DataFolder.Previous(copy);
+        if (File.Exists(previous) && CommitCount.Of(previous) > (CommitCount.Of(fresh) ?? 0))
+        {
+            File.Move(previous, copy);
+            File.Move(fresh, previous);
+        }
+        else
+        {
+            File.Move(fresh, copy);
+        }
     }
 }

@@ -230,6 +230,41 @@ public sealed class StartMendTests : SafetyNetTests
         }
     }
 
+    [Theory]
+    [InlineData("the newest")]
+    [InlineData("damaged")]
+    [InlineData("older than the previous copy")]
+    public async Task A_copy_killed_between_its_renames_is_finished_at_the_next_start_only_by_a_sound_and_newer_file(
+        string state)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        var (newest, older) = (await File.ReadAllBytesAsync(copy), await File.ReadAllBytesAsync(copy + ".previous"));
+
+        // The copy has become the previous one, and the new one, checked, is not yet renamed.
+        File.Move(copy, copy + ".new");
+        var fresh = state switch
+        {
+            "damaged" => newest[..8192],
+            "older than the previous copy" => older,
+            _ => newest,
+        };
+        await File.WriteAllBytesAsync(copy + ".new", fresh);
+        if (state == "older than the previous copy") await File.WriteAllBytesAsync(copy + ".previous", newest);
+
+        await using (var database = await Database.Open(_scratch.Database, copy)) Assert.Null(database.Recovery);
+        Assert.False(File.Exists(copy + ".new"));
+        Assert.Equal(older, await File.ReadAllBytesAsync(copy + ".previous"));
+        if (state == "damaged")
+        {
+            Assert.False(File.Exists(copy));
+            Assert.Equal(fresh, await File.ReadAllBytesAsync(copy + ".new.damaged-1"));
+        }
+        else
+        {
+            Assert.Equal(newest, await File.ReadAllBytesAsync(copy));
+        }
+    }
+
     [Fact]
     public async Task Finishes_sent_after_damage_was_found_are_refused_as_unreached_and_paid_once_after_the_next_start()
     {
