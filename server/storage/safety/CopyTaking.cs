@@ -10,6 +10,29 @@ namespace Quarra.Server;
 internal static class CopyTaking
 {
     /// <summary>
+    /// When a sound copy was taken, as it says itself, to the minute before. Where it does not say, as a copy of an earlier
+    /// build, or says a time after its file was last written, which a flipped bit makes, it was taken when its file was
+    /// last written, since nothing writes to a copy after.
+    /// </summary>
+    /// <exception cref="IOException">The copy cannot be read, for another reason than damage.</exception>
+    public static DateTimeOffset TakenAt(string copy)
+    {
+        var written = new DateTimeOffset(File.GetLastWriteTimeUtc(copy));
+        long minutes;
+        try
+        {
+            using var connection = SqliteFile.Open(copy, SqliteOpenMode.ReadOnly);
+            minutes = connection.ExecuteScalar<long>("PRAGMA user_version");
+        }
+        catch (SqliteException fault) when (!Damage.Is(fault))
+        {
+            throw Damage.Unreadable(copy, fault);
+        }
+        var taken = DateTimeOffset.UnixEpoch + TimeSpan.FromMinutes(minutes);
+        return minutes > 0 && taken <= written ? taken : written;
+    }
+
+    /// <summary>
     /// Copies the database through one of its connections, which nobody else may use meanwhile. The copy is written beside
     /// the last and checked before it takes that one's place, so a copy cut short or unsound, or one that holds less than
     /// the last, never replaces it. The last becomes the previous copy; where no commit was counted since it was taken, it
@@ -30,6 +53,7 @@ internal static class CopyTaking
         long commits;
         using (var target = SqliteFile.Open(fresh, SqliteOpenMode.ReadWriteCreate))
         {
+            var takenAt = DateTimeOffset.UtcNow;
             try
             {
                 Backup.Copy(database, target, begun);
@@ -39,6 +63,10 @@ internal static class CopyTaking
                 Damage.Note(path, fault.Message);
                 throw;
             }
+
+            // In the file's header, which no table holds, so that a restore brings back the rows as they were; in minutes
+            // since the epoch, which the header's number holds for millennia. The file's own time changes as it is copied.
+            target.Execute($"PRAGMA user_version = {(long)(takenAt - DateTimeOffset.UnixEpoch).TotalMinutes}");
 
             // As one file, which can be read without the log files that a database in WAL mode makes beside it.
             target.Execute("PRAGMA journal_mode = DELETE");

@@ -47,8 +47,7 @@ internal static class StartMend
         if (state == FileState.Sound && restored is null) return null;
 
         var aside = SettingAside.Damaged(database, out var isShared);
-        var recovery = new DatabaseRecovery(
-            aside, restored is null ? null : new DateTimeOffset(File.GetLastWriteTimeUtc(restored)));
+        var recovery = new DatabaseRecovery(aside, restored is null ? null : CopyTaking.TakenAt(restored));
 
         // Before the database takes its new place, so that a kill at any moment after still lets the player know.
         RecoveryNotice.Keep(database, recovery);

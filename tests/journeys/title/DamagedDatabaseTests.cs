@@ -168,7 +168,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         _game.FinishNormalGame(TestGame.PlayRecord());
         _game.Dispose();
         _world.StopServer();
-        _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        _copyTakenAt = TakenAt(Copy);
         Damage(_world.Database, "overwritten");
 
         // The server mends its database, and the game is killed before its title page says so; then both start again.
@@ -211,7 +211,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         FrameLoop.Quit();
         _game.Dispose();
         _world.StopServer();
-        var copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        var copyTakenAt = TakenAt(Copy);
         _world.RestartServer();
         _game = _world.Launch();
         _game.WaitFor<CommonConfirmPopupScene>();
@@ -242,6 +242,17 @@ public sealed class DamagedDatabaseTests : IDisposable
         }
     }
 
+    /// <summary>When the copy was taken, as it says in its header: minutes since the epoch.</summary>
+    private static DateTime TakenAt(string copy)
+    {
+        using var connection = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("PRAGMA user_version", connection);
+        var minutes = (long)command.ExecuteScalar()!;
+        Assert.True(minutes > 0, "The copy does not say when it was taken.");
+        return DateTime.UnixEpoch.AddMinutes(minutes);
+    }
+
     private static long Commits(string path)
     {
         using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
@@ -255,7 +266,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     {
         _game.Dispose();
         _world.StopServer();
-        _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        _copyTakenAt = TakenAt(Copy);
         whileStopped?.Invoke();
         var damaged = Damage(_world.Database, damage);
         _world.RestartServer();

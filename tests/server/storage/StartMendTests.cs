@@ -11,13 +11,44 @@ public sealed class StartMendTests : SafetyNetTests
     {
         var (options, copy, ann) = await PlayerWithCoins("Ann", 5);
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(copy);
+        var copyTakenAt = CopyTaking.TakenAt(copy);
         File.Delete(_scratch.Database);
 
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
             Assert.Equal(new DatabaseRecovery(null, copyTakenAt), server.Recovery);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_restore_says_when_its_copy_was_taken_as_the_copy_says_or_else_as_its_file_does(bool saysWhen)
+    {
+        var before = DateTimeOffset.UtcNow;
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        var after = DateTimeOffset.UtcNow;
+        if (!saysWhen)
+        {
+            // As a copy of an earlier build.
+            using var connection = new SqliteConnection($"Data Source={copy};Pooling=False");
+            connection.Open();
+            using var forget = new SqliteCommand("PRAGMA user_version = 0", connection);
+            forget.ExecuteNonQuery();
+        }
+
+        // As the folder is moved to another device by hand, which gives every file a time of its own.
+        var moved = after.AddDays(3);
+        File.SetLastWriteTimeUtc(copy, moved.UtcDateTime);
+        await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+            var taken = Assert.NotNull(server.Recovery?.CopyTakenAt);
+            if (saysWhen) Assert.InRange(taken, before.AddMinutes(-1), after);
+            else Assert.Equal(moved, taken);
         }
     }
 
@@ -52,7 +83,7 @@ public sealed class StartMendTests : SafetyNetTests
     {
         var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var previousTakenAt = File.GetLastWriteTimeUtc(copy + ".previous");
+        var previousTakenAt = CopyTaking.TakenAt(copy + ".previous");
         await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
         var damagedCopy = (await File.ReadAllBytesAsync(copy))[..8192];
         await File.WriteAllBytesAsync(copy, damagedCopy);
@@ -77,11 +108,11 @@ public sealed class StartMendTests : SafetyNetTests
         };
         string ann;
         await using (var server = await GameServer.StartAsync(options)) ann = await server.Backstage.AddPlayer("Ann");
-        DateTime copyTakenAt;
+        DateTimeOffset copyTakenAt;
         byte[] file;
         await using (var server = await GameServer.StartAsync(options))
         {
-            copyTakenAt = File.GetLastWriteTimeUtc(options.Copy);
+            copyTakenAt = CopyTaking.TakenAt(options.Copy);
             await server.Backstage.Grant(ann, Coins, 5);
             file = DamageUnderfoot(_scratch.Database, "accounts");
             var fault = await Assert.ThrowsAsync<SqliteException>(() => server.Backstage.Owned(ann, Coins));
@@ -193,7 +224,7 @@ public sealed class StartMendTests : SafetyNetTests
     {
         var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(copy);
+        var copyTakenAt = CopyTaking.TakenAt(copy);
         await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
 
         // Where the copy's journal would be, so that SQLite meets an I/O error as it reads the copy.
@@ -216,7 +247,7 @@ public sealed class StartMendTests : SafetyNetTests
     {
         var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
-        var copyTakenAt = File.GetLastWriteTimeUtc(copy);
+        var copyTakenAt = CopyTaking.TakenAt(copy);
 
         // The copy has become the previous one, and the new one, checked, is not yet renamed.
         File.Move(copy, copy + ".new");
