@@ -18,13 +18,23 @@ internal static class LowPriority
     public static bool IsCurrent => _isCurrent;
 
     /// <summary>Runs the work on a new thread at a lower priority, and completes as it returns or throws.</summary>
-    public static Task Run(Action work)
+    public static Task Run(Action work) => Run(work, Lower);
+
+    /// <param name="lower">Lowers the calling thread's priority; where it fails, the work runs at the priority it has.</param>
+    internal static Task Run(Action work, Action lower)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
             _isCurrent = true;
-            Lower();
+            try
+            {
+                lower();
+            }
+            catch (Exception fault) when (fault is not OutOfMemoryException)
+            {
+                // A system without the means: the work is the same, only less polite.
+            }
             try
             {
                 work();
@@ -46,13 +56,13 @@ internal static class LowPriority
 
     private static void Lower()
     {
-        // .NET leaves a thread's priority as it is on Linux, where each thread has a niceness of its own.
-        if (OperatingSystem.IsLinux()) _ = setpriority(0, gettid(), Niceness);
+        // .NET leaves a thread's priority as it is on Linux, where each thread has a niceness of its own, and the process
+        // that setpriority names as 0 is the calling thread alone: every C library has it, unlike gettid.
+        if (OperatingSystem.IsLinux()) _ = setpriority(PrioProcess, 0, Niceness);
     }
 
-    [DllImport("libc")]
-    private static extern int gettid();
+    private const int PrioProcess = 0;
 
-    [DllImport("libc")]
+    [DllImport("libc", SetLastError = true)]
     private static extern int setpriority(int which, int who, int priority);
 }
