@@ -9,8 +9,11 @@ internal static class DataFolder
     /// <summary>The logs that SQLite keeps beside a file, which hold part of its content and go wherever it goes.</summary>
     public static readonly string[] Logs = ["-wal", "-journal"];
 
-    /// <summary>The logs, and the index of the write-ahead log, which SQLite makes again.</summary>
-    public static readonly string[] Companions = [.. Logs, "-shm"];
+    /// <summary>The index of the write-ahead log, which SQLite makes again and so never goes with the file.</summary>
+    public const string LogIndex = "-shm";
+
+    /// <summary>The logs and the index of the write-ahead log.</summary>
+    public static readonly string[] Companions = [.. Logs, LogIndex];
 
     /// <summary>Where a file is written whole before it takes the place of <paramref name="path"/>.</summary>
     public static string New(string path) => path + ".new";

@@ -32,7 +32,7 @@ internal static class SettingAside
         }, DataFolder.Logs);
 
         // Only an index of the log, which SQLite makes again.
-        File.Delete(path + "-shm");
+        File.Delete(path + DataFolder.LogIndex);
         isShared = aside != placed;
         return isThere ? aside : null;
     }
