@@ -23,9 +23,16 @@ internal static class Damage
     /// </summary>
     public static bool IsFoundBySqlite(SqliteException fault) => fault.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB;
 
-    /// <summary>The fault that stops a start which cannot read a file for another reason than damage.</summary>
-    public static IOException Unreadable(string path, Exception fault) =>
-        new($"{path} cannot be read, and is left as it is: {fault.Message}", fault);
+    /// <summary>
+    /// The fault that stops a start which cannot read a file for another reason than damage, with a folder that stands in
+    /// the place of one of its logs named, which SQLite's own words do not.
+    /// </summary>
+    public static IOException Unreadable(string path, Exception fault)
+    {
+        var folder = DataFolder.Companions.Select(ending => path + ending).FirstOrDefault(Directory.Exists);
+        var cause = folder is null ? fault.Message : $"{folder} is a folder, where SQLite keeps a file of its own";
+        return new($"{path} cannot be read, and is left as it is: {cause}", fault);
+    }
 
     /// <summary>Whether a server noted damage in the database since it was last mended.</summary>
     public static bool IsNoted(string database) => File.Exists(DataFolder.DamageNote(database));

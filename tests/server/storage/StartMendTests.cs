@@ -192,6 +192,10 @@ public sealed class StartMendTests : SafetyNetTests
             await using var server = await GameServer.StartAsync(options);
         });
         Assert.StartsWith($"{_scratch.Database} cannot be read, and is left as it is", fault.Message);
+        var cause = obstacle.StartsWith("a folder") ? "is a folder, where SQLite keeps a file of its own" : "is locked'.";
+        Assert.EndsWith(cause, fault.Message);
+
+        // Less the obstacle, and the index of the log, which SQLite makes as it tries.
         Assert.Equal(files, FilesIn(_scratch.Folder).Where(file => !file.StartsWith("quarra.db-")));
 
         foreach (var log in new[] { "-wal", "-journal" })
