@@ -24,7 +24,11 @@ internal static class CopyTaking
             using var connection = SqliteFile.Open(copy, SqliteOpenMode.ReadOnly);
             minutes = connection.ExecuteScalar<long>("PRAGMA user_version");
         }
-        catch (SqliteException fault) when (!Damage.Is(fault))
+        catch (Exception fault) when (Damage.Is(fault))
+        {
+            minutes = 0;
+        }
+        catch (SqliteException fault)
         {
             throw Damage.Unreadable(copy, fault);
         }

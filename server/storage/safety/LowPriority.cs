@@ -63,6 +63,6 @@ internal static class LowPriority
 
     private const int PrioProcess = 0;
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc")]
     private static extern int setpriority(int which, int who, int priority);
 }
