@@ -266,38 +266,37 @@ public sealed class StartMendTests : SafetyNetTests
     }
 
     [Theory]
-    [InlineData("the newest")]
-    [InlineData("damaged")]
-    [InlineData("older than the previous copy")]
-    public async Task A_copy_killed_between_its_renames_is_finished_at_the_next_start_only_by_a_sound_and_newer_file(
-        string state)
+    [InlineData("between its renames", "the newest")]
+    [InlineData("between its renames", "damaged")]
+    [InlineData("between its renames", "older than the previous copy")]
+    [InlineData("before its renames", "the newest")]
+    [InlineData("before its renames", "damaged")]
+    [InlineData("before its renames", "no newer than the copy")]
+    public async Task A_copy_killed_in_its_renames_is_finished_at_the_next_start_only_by_a_sound_file_newer_than_it_replaces(
+        string killed, string state)
     {
         var (options, copy, ann) = await AnnWithFiveCoins();
         var (newest, older) = (await File.ReadAllBytesAsync(copy), await File.ReadAllBytesAsync(copy + ".previous"));
-
-        // The copy has become the previous one, and the new one, checked, is not yet renamed.
-        File.Move(copy, copy + ".new");
         var fresh = state switch
         {
             "damaged" => newest[..8192],
-            "older than the previous copy" => older,
+            "older than the previous copy" or "no newer than the copy" => older,
             _ => newest,
         };
+
+        // Between: the copy has become the previous one, and the new one, checked, is not yet renamed. Before: the new
+        // one was written beside the copy, which is not yet the previous one.
         await File.WriteAllBytesAsync(copy + ".new", fresh);
+        if (killed == "between its renames") File.Delete(copy);
+        else await File.WriteAllBytesAsync(copy, older);
         if (state == "older than the previous copy") await File.WriteAllBytesAsync(copy + ".previous", newest);
 
         await using (var database = await Database.Open(_scratch.Database, copy)) Assert.Null(database.Recovery);
         Assert.False(File.Exists(copy + ".new"));
         Assert.Equal(older, await File.ReadAllBytesAsync(copy + ".previous"));
-        if (state == "damaged")
-        {
-            Assert.False(File.Exists(copy));
-            Assert.Equal(fresh, await File.ReadAllBytesAsync(copy + ".new.damaged-1"));
-        }
-        else
-        {
-            Assert.Equal(newest, await File.ReadAllBytesAsync(copy));
-        }
+        if (state == "damaged") Assert.Equal(fresh, await File.ReadAllBytesAsync(copy + ".new.damaged-1"));
+        if (state == "damaged" && killed == "between its renames") Assert.False(File.Exists(copy));
+        else Assert.Equal(state is "damaged" or "no newer than the copy" ? older : newest, await File.ReadAllBytesAsync(copy));
     }
 
     [Fact]
