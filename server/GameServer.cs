@@ -21,6 +21,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public Backstage Backstage { get; }
 
+    /// <summary>The database that the server answers from.</summary>
+    internal Database Database => _services.Database;
+
     /// <inheritdoc cref="Database.Recovery"/>
     public DatabaseRecovery? Recovery => _services.Database.Recovery;
 
@@ -31,14 +34,18 @@ public sealed class GameServer : IAsyncDisposable
     public static IEnumerable<string> Endpoints => Routes.All.Paths;
 
     // Starting and stopping leave the caller's synchronisation context, so that a game loop may block on them.
-    public static Task<GameServer> StartAsync(GameServerOptions options) => Task.Run(() => Start(options));
+    public static Task<GameServer> StartAsync(GameServerOptions options) => StartAsync(options, Database.Migrations);
+
+    /// <summary>Starts with other scripts than this build's to bring the tables up to date, as only a test does.</summary>
+    internal static Task<GameServer> StartAsync(GameServerOptions options, IReadOnlyList<Migration> migrations) =>
+        Task.Run(() => Start(options, migrations));
 
     public ValueTask DisposeAsync() => new(Task.Run(Stop));
 
-    private static async Task<GameServer> Start(GameServerOptions options)
+    private static async Task<GameServer> Start(GameServerOptions options, IReadOnlyList<Migration> migrations)
     {
         ListenAddresses.Check(options.Urls);
-        var opening = Task.Run(() => Services.Open(options));
+        var opening = Task.Run(() => Services.Open(options, migrations));
         var app = BuildHost(options);
         var services = await opening;
         try

@@ -50,7 +50,4 @@ public sealed record GameServerOptions
 
     /// <summary>Told of faults in the server itself. It never sees a request's body or headers.</summary>
     public Action<string> LogFault { get; init; } = Console.Error.WriteLine;
-
-    /// <summary>The scripts that bring the database's tables up to date; only a test gives others.</summary>
-    internal IReadOnlyList<Migration> Migrations { get; init; } = Server.Database.Migrations;
 }

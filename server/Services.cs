@@ -20,7 +20,8 @@ internal sealed record Services(
     // Copies are taken one after another, so only one of them looks at this at a time.
     private bool _isCopyFailing;
 
-    public static async Task<Services> Open(GameServerOptions options)
+    /// <param name="migrations">The scripts that bring the database's tables up to date.</param>
+    public static async Task<Services> Open(GameServerOptions options, IReadOnlyList<Migration> migrations)
     {
         var content = options.ContentFolder ?? FindContentFolder();
         var master = new MasterData(Path.Combine(content, "master"));
@@ -28,7 +29,7 @@ internal sealed record Services(
         var pages = new Pages(content);
         var news = new NewsBoard(Path.Combine(content, "pages", "news.json"));
 
-        var database = await Database.Open(options.Database, options.Copy, options.Migrations);
+        var database = await Database.Open(options.Database, options.Copy, migrations);
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
         var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
         var dice = new Dice(options.Seed);

@@ -37,3 +37,6 @@ public static partial class SetAsideFiles;
 
 /// <summary>Public to the framework and the game, which refuse the save files of a newer version with it.</summary>
 public sealed partial class NewerDataException;
+
+/// <summary>Public to the game, which tells its damaged files by the same rule as its server does.</summary>
+public static partial class FileDamage;

@@ -33,6 +33,17 @@ static partial class SetAsideFiles
     /// <exception cref="IOException">From <paramref name="place"/>; nothing of the kind is removed then.</exception>
     public static string Place(string path, string kind, Action<string> place, params string[] companions)
     {
+        var aside = PlaceKeepingAll(path, kind, place, companions);
+        Prune(path, kind, companions);
+        return aside;
+    }
+
+    /// <summary>
+    /// Puts a file aside as <see cref="Place"/> does, but removes none of the kind: for a caller that may yet undo it, and
+    /// calls <see cref="Prune"/> once it stands.
+    /// </summary>
+    public static string PlaceKeepingAll(string path, string kind, Action<string> place, params string[] companions)
+    {
         var numbers = NumbersOf(path, kind, companions);
         var newest = numbers.Count == 0 ? (int?)null : numbers.Max();
         var aside = NameOf(path, kind, (newest ?? 0) + 1);
@@ -43,10 +54,15 @@ static partial class SetAsideFiles
             Remove(aside, companions);
             aside = NameOf(path, kind, last);
         }
-        if (kind != Damaged) return aside;
+        return aside;
+    }
+
+    /// <summary>Removes the damaged ones of the kind that are no longer kept; a replaced one is never removed.</summary>
+    public static void Prune(string path, string kind, params string[] companions)
+    {
+        if (kind != Damaged) return;
         foreach (var old in NumbersOf(path, kind, companions).OrderDescending().Skip(Kept))
             Remove(NameOf(path, kind, old), companions);
-        return aside;
     }
 
     private static string NameOf(string path, string kind, int number) => $"{path}.{kind}-{number}";

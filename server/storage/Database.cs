@@ -25,25 +25,38 @@ public abstract class Database : IAsyncDisposable
 
     /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its tables up to date.</summary>
     /// <param name="copy">For an SQLite file that no host looks after: where the server keeps a sound copy of it.</param>
-    /// <exception cref="MigrationException">A script fails on the SQLite file and again on what would take its place.</exception>
+    /// <exception cref="MigrationException">
+    /// A script fails on the SQLite file that no host looks after, which is then left as it was.
+    /// </exception>
     public static Task<Database> Open(string location, string? copy = null) => Open(location, copy, Migrations);
 
     internal static async Task<Database> Open(string location, string? copy, IReadOnlyList<Migration> migrations)
     {
         if (copy is not null && PostgresDatabase.IsConnectionString(location))
             throw new ArgumentException("A copy is kept only of an SQLite file.");
+
+        // What the player was still to be told before this start, which a start that stops keeps as it was.
+        var untold = copy is null ? null : RecoveryNotice.Untold(location);
         Database database = PostgresDatabase.IsConnectionString(location)
             ? new PostgresDatabase(location)
             : new SqliteDatabase(location, copy);
         try
         {
             await database.InTransaction(db => database.Migrate(db, migrations));
+            database.Stand();
             return database;
         }
         catch (Exception fault) when (database is SqliteDatabase sqlite && sqlite.IsDamagedBy(fault))
         {
-            // Its list of migrations, say, has lost a row, so that a script runs again on tables that it made.
+            // Damage that the check let through, which SQLite met as it brought the tables up to date.
             await database.DisposeAsync();
+        }
+        catch (Exception fault) when (database is SqliteDatabase { Migrating: { } script } sqlite && copy is not null)
+        {
+            // A file that passed the check, or was just restored: what an update fails on is this build's own fault.
+            await database.DisposeAsync();
+            sqlite.Unmend(untold);
+            throw new MigrationException(script, fault);
         }
         catch
         {
@@ -51,18 +64,18 @@ public abstract class Database : IAsyncDisposable
             throw;
         }
 
-        var untold = SqliteCopy.UntoldRecovery(location);
         var mended = new SqliteDatabase(location, copy, isDamaged: true);
         try
         {
             await mended.InTransaction(db => mended.Migrate(db, migrations));
+            mended.Stand();
             return mended;
         }
         catch (Exception fault) when (mended.Migrating is { } script)
         {
             // What fails on the sound copy as well is this build's own fault, which no copy mends.
             await mended.DisposeAsync();
-            SqliteCopy.Unmend(location, mended.Recovery, untold);
+            mended.Unmend(untold);
             throw new MigrationException(script, fault);
         }
         catch
@@ -98,6 +111,11 @@ public abstract class Database : IAsyncDisposable
 
     /// <summary>Runs once the tables are up to date, whether or not a script ran.</summary>
     private protected virtual Task AfterScripts(Transaction db) => Task.CompletedTask;
+
+    /// <summary>Once the tables are up to date: the start stands, and what it did to the files is not undone.</summary>
+    private protected virtual void Stand()
+    {
+    }
 
     private protected async Task<T> Commit<T>(DbConnection connection, Func<Transaction, Task<T>> work)
     {
@@ -154,13 +172,11 @@ internal sealed record Migration(string Name, string Script)
 }
 
 /// <summary>
-/// A script that brings the tables up to date fails on the database, and again on its sound copy or a new database, which
-/// makes it a fault of the build rather than of the file.
+/// A script that brings the tables up to date fails on a database that is sound, or on its sound copy, which makes it a
+/// fault of the build rather than of the file.
 /// </summary>
 public sealed class MigrationException(string migration, Exception fault) : DbException(
-    $"The update {migration} fails on the database and again on what would take its place, so the database is kept as it "
-    + $"was: {fault.Message}",
-    fault)
+    $"The update {migration} fails on the database, which is kept as it was: {fault.Message}", fault)
 {
     public string Migration { get; } = migration;
 }

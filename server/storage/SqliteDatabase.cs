@@ -16,6 +16,9 @@ internal sealed class SqliteDatabase : Database
     private readonly string? _copy;
     private readonly SemaphoreSlim _copying = new(1);
 
+    // What this start's mend did, which a start that stops undoes; null when it did nothing.
+    private readonly StartMend.Done? _mend;
+
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
 
@@ -26,9 +29,10 @@ internal sealed class SqliteDatabase : Database
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         if (copy is not null)
         {
-            SqliteCopy.KeepFinished(copy);
-            SqliteCopy.RemoveUnfinished(copy);
-            Recovery = SqliteCopy.Mend(path, copy, isDamaged) ?? SqliteCopy.UntoldRecovery(path);
+            StartMend.KeepFinished(copy);
+            CopyTaking.RemoveUnfinished(copy);
+            _mend = StartMend.Mend(path, copy, isDamaged);
+            Recovery = _mend?.Recovery ?? RecoveryNotice.Untold(path);
         }
         (_path, _copy) = (path, copy);
         _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
@@ -42,6 +46,9 @@ internal sealed class SqliteDatabase : Database
 
     /// <summary>After each commit that changed anything, on the thread that committed it, while the next waits.</summary>
     internal Action? Committed { get; set; }
+
+    /// <summary>As each copy's backup has begun, on the copy's thread, which it holds until it returns.</summary>
+    internal Action? Copying { get; set; }
 
     // Only a file that no host looks after keeps digests of its tables, for its check.
     private protected override Task BeforeScripts(Transaction db) => _copy is null ? Task.CompletedTask : RowDigest.Drop(db);
@@ -68,11 +75,11 @@ internal sealed class SqliteDatabase : Database
             if (isChanged) Committed?.Invoke();
             return result;
         }
-        catch (SqliteException fault) when (_copy is not null && SqliteCopy.IsDamage(fault))
+        catch (SqliteException fault) when (_copy is not null && Damage.IsFoundBySqlite(fault))
         {
             // The copy is then left as it is, and the next start goes on from it.
             _isDamageFound = true;
-            SqliteCopy.NoteDamage(_path, fault.Message);
+            Damage.Note(_path, fault.Message);
             throw;
         }
         finally
@@ -81,9 +88,28 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-    /// <summary>Whether the tables' failure to come up to date, at start, says that the file is damaged.</summary>
-    internal bool IsDamagedBy(Exception fault) => _copy is not null
-        && fault is SqliteException { SqliteErrorCode: SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB };
+    /// <summary>
+    /// Whether the tables' failure to come up to date, at start, says that the file is damaged. An update's own script that
+    /// fails on a file which passed the check is this build's fault, unless SQLite finds the pages damaged; what fails
+    /// around the scripts, such as giving the tables their digests, is taken for damage that the check let through.
+    /// </summary>
+    internal bool IsDamagedBy(Exception fault) => _copy is not null && fault is SqliteException sqlite && (Migrating is null
+        ? sqlite.SqliteErrorCode is SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB
+        : Damage.IsFoundBySqlite(sqlite));
+
+    private protected override void Stand()
+    {
+        if (_copy is not null) StartMend.Stand(_path, _copy);
+    }
+
+    /// <summary>
+    /// After a start that stopped, once the database is closed: the database that this start's mend set aside takes its
+    /// place again, with its logs, and the player is to be told what was untold before.
+    /// </summary>
+    internal void Unmend(DatabaseRecovery? untold)
+    {
+        if (_copy is not null && _mend is not null) StartMend.Unmend(_path, _mend, untold);
+    }
 
     /// <summary>
     /// Copies through a connection of its own, so that requests go on meanwhile, on a thread that gives way to them. In WAL
@@ -102,11 +128,11 @@ internal sealed class SqliteDatabase : Database
                 {
                     using var reader = new SqliteConnection(_reading);
                     reader.Open();
-                    SqliteCopy.Take(reader, _copy);
+                    CopyTaking.Take(reader, _copy, Copying);
                 }
                 catch
                 {
-                    SqliteCopy.RemoveUnfinished(_copy);
+                    CopyTaking.RemoveUnfinished(_copy);
                     throw;
                 }
             });
@@ -128,20 +154,20 @@ internal sealed class SqliteDatabase : Database
         var result = await work(db);
         if (sqlite3_total_changes(_connection.Handle) == before) return result;
         if (IsDamageFound) throw new DamageFoundException();
-        await db.Execute(SqliteCopy.CountCommit);
+        await db.Execute(CommitCount.Add);
         changed();
         return result;
     };
 
     // The note may come from the copy, which finds damage on a connection of its own.
     internal override bool IsDamageFound =>
-        _copy is not null && (_isDamageFound || (_isDamageFound = File.Exists(SqliteCopy.DamageNote(_path))));
+        _copy is not null && (_isDamageFound || (_isDamageFound = Damage.IsNoted(_path)));
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
 
     public override void RecoveryTold()
     {
-        if (_copy is not null) SqliteCopy.Told(_path);
+        if (_copy is not null) RecoveryNotice.Told(_path);
     }
 
     // Compiling a statement costs SQLite more than running it, so commands are kept until the connection closes them.

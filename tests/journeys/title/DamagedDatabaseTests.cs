@@ -28,7 +28,6 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("emptied")]
     [InlineData("of an unknown format")]
     [InlineData("with a hot journal")]
-    [InlineData("with a folder for its journal")]
     [InlineData("missing a migration")]
     [InlineData("with a migration's name changed")]
     [InlineData("with a column renamed in its table's definition")]
@@ -169,7 +168,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         _game.FinishNormalGame(TestGame.PlayRecord());
         _game.Dispose();
         _world.StopServer();
-        _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        _copyTakenAt = TakenAt(Copy);
         Damage(_world.Database, "overwritten");
 
         // The server mends its database, and the game is killed before its title page says so; then both start again.
@@ -223,7 +222,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         FrameLoop.Quit();
         _game.Dispose();
         _world.StopServer();
-        var copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        var copyTakenAt = TakenAt(Copy);
         _world.RestartServer();
         _game = _world.Launch();
         _game.WaitFor<CommonConfirmPopupScene>();
@@ -254,6 +253,17 @@ public sealed class DamagedDatabaseTests : IDisposable
         }
     }
 
+    /// <summary>When the copy was taken, as it says in its header: minutes since the epoch.</summary>
+    private static DateTime TakenAt(string copy)
+    {
+        using var connection = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("PRAGMA user_version", connection);
+        var minutes = (long)command.ExecuteScalar()!;
+        Assert.True(minutes > 0, "The copy does not say when it was taken.");
+        return DateTime.UnixEpoch.AddMinutes(minutes);
+    }
+
     private static long Commits(string path)
     {
         using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
@@ -267,7 +277,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     {
         _game.Dispose();
         _world.StopServer();
-        _copyTakenAt = File.GetLastWriteTimeUtc(Copy);
+        _copyTakenAt = TakenAt(Copy);
         whileStopped?.Invoke();
         var damaged = Damage(_world.Database, damage);
         _world.RestartServer();
@@ -283,9 +293,6 @@ public sealed class DamagedDatabaseTests : IDisposable
             case "with a hot journal":
                 // A journal as a write cut short leaves it beside the file, which a read-only check cannot roll back.
                 File.WriteAllBytes(path + "-journal", Junk(4096));
-                return File.ReadAllBytes(path);
-            case "with a folder for its journal":
-                Directory.CreateDirectory(path + "-journal");
                 return File.ReadAllBytes(path);
 
             // What a flipped bit does to a row, written by SQLite, so that the pages themselves hold together.

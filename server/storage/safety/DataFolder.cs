@@ -1,0 +1,38 @@
+namespace Quarra.Server;
+
+/// <summary>
+/// The names of the files that lie beside a database that no host looks after: its logs, its copies, the files that the
+/// mends write in a new file's place before they rename it, and the notes that a start leaves for the next.
+/// </summary>
+internal static class DataFolder
+{
+    /// <summary>The logs that SQLite keeps beside a file, which hold part of its content and go wherever it goes.</summary>
+    public static readonly string[] Logs = ["-wal", "-journal"];
+
+    /// <summary>The index of the write-ahead log, which SQLite makes again and so never goes with the file.</summary>
+    public const string LogIndex = "-shm";
+
+    /// <summary>The logs and the index of the write-ahead log.</summary>
+    public static readonly string[] Companions = [.. Logs, LogIndex];
+
+    /// <summary>Where a file is written whole before it takes the place of <paramref name="path"/>.</summary>
+    public static string New(string path) => path + ".new";
+
+    /// <summary>The copy taken before the newest.</summary>
+    public static string Previous(string copy) => copy + ".previous";
+
+    /// <summary>
+    /// Left beside the database by a server that met damage in it while it ran, so that the next start mends it whatever
+    /// the check finds, and meanwhile no copy is taken of it.
+    /// </summary>
+    public static string DamageNote(string database) => database + ".damage-found";
+
+    /// <summary>Lies beside the database from a mend until the player has been told of it.</summary>
+    public static string MendedNote(string database) => database + ".mended";
+
+    /// <summary>Deletes the file and every companion of it.</summary>
+    public static void DeleteWithLogs(string path)
+    {
+        foreach (var file in Companions.Prepend("")) File.Delete(path + file);
+    }
+}

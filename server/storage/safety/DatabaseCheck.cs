@@ -1,0 +1,198 @@
+using System.Runtime.ExceptionServices;
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Quarra.Server;
+
+/// <summary>What a check finds a file to be.</summary>
+internal enum FileState
+{
+    Missing,
+    Sound,
+    Damaged,
+}
+
+/// <summary>
+/// The check of a database file: its pages hold together, each index holds what its table does, every row that refers to
+/// another finds it, every value has its column's type and every table its digest, and it has the server's tables, as the
+/// updates define them. It only reads, so that nothing of a damaged file is changed before it is set aside.
+/// </summary>
+internal static class DatabaseCheck
+{
+    /// <summary>Whether the file is missing, sound or damaged.</summary>
+    /// <exception cref="IOException">The file cannot be read, for another reason than damage.</exception>
+    public static FileState Check(string path)
+    {
+        if (!File.Exists(path)) return FileState.Missing;
+        return Verdict(path) is null ? FileState.Sound : FileState.Damaged;
+    }
+
+    /// <summary>
+    /// What is wrong with the database in a file, or null. Whatever the check meets as it reads the file, such as a value
+    /// of a kind that no table or definition holds, is what is wrong with it. The tables are checked side by side, each over
+    /// a connection of its own, since a large one takes long; one by one on a thread that gives way to the requests.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be read, for another reason than damage.</exception>
+    public static string? Verdict(string path)
+    {
+        // This build's own, which nothing in the file can make fail.
+        _ = (Schemas.Value, DigestSchema.Value);
+        try
+        {
+            return Read(path);
+        }
+        catch (Exception fault) when (Damage.Is(fault))
+        {
+            return fault is SqliteException ? fault.Message : $"it does not read as a database: {fault.Message}";
+        }
+        catch (SqliteException fault)
+        {
+            throw Damage.Unreadable(path, fault);
+        }
+    }
+
+    private static string? Read(string path)
+    {
+        List<string> tables;
+        using (var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly))
+        {
+            // An empty file is a sound database with no tables.
+            var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
+            if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
+            if (SchemaFault(connection) is { } unlike) return unlike;
+            tables =
+                [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
+        }
+
+        var faults = new string?[tables.Count + 1];
+        try
+        {
+            var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
+            Parallel.For(0, faults.Length, threads, part => faults[part] = Read(path, part == 0 ? null : tables[part - 1]));
+        }
+        catch (AggregateException failure)
+        {
+            ExceptionDispatchInfo.Throw(failure.InnerExceptions[0]);
+        }
+        return faults.FirstOrDefault(fault => fault is not null);
+    }
+
+    /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the rows' references.</param>
+    private static string? Read(string path, string? table)
+    {
+        try
+        {
+            using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
+            if (table is null)
+            {
+                var pages = connection.ExecuteScalar<string>("PRAGMA quick_check(1)");
+                if (pages != "ok") return pages;
+                return connection.Query("PRAGMA foreign_key_check").FirstOrDefault() is { } orphan
+                    ? $"a row of {orphan.table} refers to a missing row of {orphan.parent}"
+                    : null;
+            }
+
+            // Each index against its table, which the check of the pages leaves out.
+            var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check(\"{table}\")");
+            if (check != "ok") return check;
+
+            var columns = connection.Query<(string Name, string Type, bool NotNull)>(
+                "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
+            var mistyped = string.Join(" OR ", columns.Select(column => TypeCheck(column.Name, column.Type, column.NotNull)));
+            if (connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is not null)
+                return $"a row of {table} holds a value of the wrong type";
+            return RowDigest.Verify(connection, table);
+        }
+        catch (SqliteException fault) when (Damage.Is(fault))
+        {
+            return fault.Message;
+        }
+    }
+
+    /// <summary>
+    /// How the definitions of the tables and indexes differ from those that the updates which the file lists make, or null.
+    /// A file that lists every update this build knows and more, from a later build, is left to them; one that lists an
+    /// update this build does not know in the place of one that it does has lost that one.
+    /// </summary>
+    private static string? SchemaFault(SqliteConnection connection)
+    {
+        List<string> applied = [.. connection.Query<string>("SELECT name FROM migrations").Order(StringComparer.Ordinal)];
+        var known = Database.Migrations;
+        if (!applied.All(name => known.Any(migration => migration.Name == name)))
+            return known.All(migration => applied.Contains(migration.Name)) ? null : "its list of updates has lost one";
+        if (!applied.SequenceEqual(known.Take(applied.Count).Select(migration => migration.Name)))
+            return "its list of updates has lost one";
+
+        // An update that ran on the file but not on empty tables leaves nothing to compare with.
+        if (applied.Count > Schemas.Value.Count) return null;
+
+        var found = Definitions(connection);
+        foreach (var trigger in found.Keys.Where(RowDigest.IsOwnTrigger).ToList()) found.Remove(trigger);
+
+        // The digests' table, which a file of an earlier build lacks until it opens.
+        var expected = Schemas.Value[applied.Count - 1];
+        if (found.ContainsKey(RowDigest.Table)) expected = new(expected.Concat(DigestSchema.Value));
+        var unlike = found.Keys.Union(expected.Keys).Order(StringComparer.Ordinal)
+            .FirstOrDefault(name => found.GetValueOrDefault(name) != expected.GetValueOrDefault(name));
+        return unlike is null ? null : $"the definition of {unlike} is not the one that its updates make";
+    }
+
+    /// <summary>
+    /// The tables and indexes as the updates make them, one set for each number of them that has run; built once, in memory,
+    /// so that nothing is run on the file under check. It ends where an update fails, since no file can list that one.
+    /// </summary>
+    private static readonly Lazy<List<Dictionary<string, string>>> Schemas = new(() =>
+    {
+        using var memory = InMemory(Migration.ListTable);
+        List<Dictionary<string, string>> schemas = [];
+        foreach (var migration in Database.Migrations)
+        {
+            try
+            {
+                memory.Execute(migration.ScriptFor(SqliteDatabase.IdentityType));
+            }
+            catch (SqliteException)
+            {
+                break;
+            }
+            schemas.Add(Definitions(memory));
+        }
+        return schemas;
+    });
+
+    /// <summary>The definitions of the table that holds the rows' digests, and of its index.</summary>
+    private static readonly Lazy<Dictionary<string, string>> DigestSchema = new(() =>
+    {
+        using var memory = InMemory(RowDigest.TableSql);
+        return Definitions(memory);
+    });
+
+    /// <summary>A database of no file, made by a script, whose definitions the file's are held to.</summary>
+    private static SqliteConnection InMemory(string script)
+    {
+        var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        memory.Execute(script);
+        return memory;
+    }
+
+    /// <summary>Each table's and index's kind, table and statement (none for SQLite's own indexes), by its name.</summary>
+    private static Dictionary<string, string> Definitions(SqliteConnection connection) =>
+        connection.Query<(string Name, string Type, string Table, string? Sql)>(
+                "SELECT name, type, tbl_name, sql FROM sqlite_master WHERE name NOT LIKE 'sqlite_stat%'")
+            .ToDictionary(row => row.Name, row => $"{row.Type} on {row.Table}: {row.Sql}");
+
+    /// <summary>True where a column holds another type than it is declared to, as a flipped bit in a row's header makes.</summary>
+    private static string TypeCheck(string column, string type, bool notNull)
+    {
+        var expected = type.ToUpperInvariant() switch
+        {
+            var t when t.Contains("INT") || t == "BOOLEAN" => "integer",
+            var t when t.Contains("TEXT") => "text",
+            var t when t.Contains("DOUBLE") || t.Contains("REAL") => "real",
+            _ => null,
+        };
+        var allowed = notNull ? $"'{expected}'" : $"'{expected}', 'null'";
+        return expected is null ? "0" : $"typeof(\"{column}\") NOT IN ({allowed})";
+    }
+}

@@ -1,0 +1,52 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Quarra.Server;
+
+/// <summary>Brings a copy back, into a file of its own, so that a restore cut short leaves the database as it was.</summary>
+internal static class Restoring
+{
+    /// <summary>Fills <paramref name="fresh"/> from a copy and checks it; false when the copy is damaged.</summary>
+    /// <exception cref="SqliteException">The file cannot be written, for a full disk for example.</exception>
+    public static bool From(string copy, string fresh)
+    {
+        SqliteConnection? source = null;
+        try
+        {
+            source = SqliteFile.Open(copy, SqliteOpenMode.ReadOnly);
+            source.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master");
+        }
+        catch (SqliteException fault) when (Damage.Is(fault))
+        {
+            source?.Dispose();
+            return false;
+        }
+        catch
+        {
+            source?.Dispose();
+            throw;
+        }
+
+        try
+        {
+            using (source)
+            using (var target = SqliteFile.Open(fresh, SqliteOpenMode.ReadWriteCreate))
+            {
+                Backup.Copy(source, target);
+                target.Execute("PRAGMA journal_mode = DELETE");
+            }
+            if (DatabaseCheck.Verdict(fresh) is null) return true;
+        }
+        catch (SqliteException fault) when (Damage.Is(fault))
+        {
+            // Pages of the copy that do not read.
+        }
+        catch
+        {
+            DataFolder.DeleteWithLogs(fresh);
+            throw;
+        }
+        DataFolder.DeleteWithLogs(fresh);
+        return false;
+    }
+}

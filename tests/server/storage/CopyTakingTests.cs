@@ -1,0 +1,204 @@
+namespace Quarra.Server.Tests;
+
+/// <summary>The copy that a server of a data folder takes of its database, off the answers' path.</summary>
+public sealed class CopyTakingTests : SafetyNetTests
+{
+    [Fact]
+    public async Task A_finish_is_answered_before_its_copy_which_follows_once_requests_settle_and_again_as_the_server_stops()
+    {
+        var options = InSmallWorld(_scratch.Folder);
+        string first, last;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var player = await new Client(server.Address).SignUp();
+            first = await player.Clear();
+            Assert.False(CopyHolds(options, first));
+
+            await Eventually(() => CopyHolds(options, first));
+            last = await player.Clear();
+        }
+        Assert.True(CopyHolds(options, last));
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task Requests_are_answered_while_a_copy_is_being_taken()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        using var begun = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            // Every copy from now on holds its backup begun until the test lets it go on.
+            ((SqliteDatabase)server.Database).Copying = () =>
+            {
+                begun.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+            };
+            try
+            {
+                var player = await new Client(server.Address).SignUp();
+                await Eventually(() => begun.IsSet);
+                var play = await player.Clear().WaitAsync(TimeSpan.FromSeconds(10));
+                Assert.False(CopyHolds(options, play));
+                Assert.True(File.Exists(options.Copy + ".new"), "The copy was not being taken.");
+                release.Set();
+                await Eventually(() => CopyHolds(options, play));
+            }
+            finally
+            {
+                release.Set();
+            }
+        }
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task A_copy_that_finds_the_disk_full_leaves_nothing_behind_plays_go_on_and_the_loss_is_told_once()
+    {
+        using var disk = new SmallDisk(64);
+        var options = InSmallWorld(disk.Path) with { CopySettle = TimeSpan.FromMilliseconds(100) };
+        Client player;
+        await using (var server = await GameServer.StartAsync(options with { Copy = null }))
+        {
+            player = await new Client(server.Address).SignUp();
+            await player.Clear();
+            await server.Backstage.AddPastPlays(player.Uuid, 20_000);
+        }
+
+        // Too little room for a copy of the database, enough for its log.
+        Assert.InRange(new FileInfo(options.Database).Length, 12 << 20, 40 << 20);
+        disk.Leave(8);
+        int points;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Single(_faults);
+            AssertLeftNothing(disk);
+            player = await (player with { Server = server.Address }).LogIn();
+            for (var play = 0; play < 3; play++) await player.Clear();
+            points = await player.Owned(Points);
+            await Eventually(() => _faults.Count > 1);
+            AssertLeftNothing(disk);
+        }
+        AssertLeftNothing(disk);
+        Assert.Equal(1, _copiesLost);
+        _faults.Clear();
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Single(_faults);
+            AssertLeftNothing(disk);
+            player = await (player with { Server = server.Address }).LogIn();
+            Assert.Equal(points, await player.Owned(Points));
+
+            disk.Empty();
+            var play = await player.Clear();
+            await Eventually(() => File.Exists(options.Copy) && CopyHolds(options, play));
+        }
+        Assert.Equal(2, _copiesLost);
+        _faults.Clear();
+    }
+
+    [Fact]
+    public async Task A_copy_that_failed_is_told_and_tried_again_later_without_another_request()
+    {
+        var options = InSmallWorld(_scratch.Folder) with
+        {
+            CopySettle = TimeSpan.FromMilliseconds(50),
+            CopyAtMost = TimeSpan.FromMilliseconds(500),
+        };
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var player = await new Client(server.Address).SignUp();
+            var start = await player.StartAt(50, 8);
+            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+
+            // In the way of the copy for a while, as a disk that fills up and is cleared again.
+            var obstacle = Directory.CreateDirectory(options.Copy + ".new");
+            await player.Finish(start, Client.Cleared(1000));
+            await Eventually(() => !_faults.IsEmpty);
+            obstacle.Delete();
+
+            await Eventually(() => CopyHolds(options, start.Text("stage_id")));
+        }
+        Assert.Equal(1, _copiesLost);
+        Assert.All(_faults, fault => Assert.StartsWith("The database's copy was not refreshed", fault));
+        _faults.Clear();
+    }
+
+    [Fact]
+    public async Task A_failing_copy_at_the_stop_is_told_and_the_database_still_closes()
+    {
+        // No copy falls due before the stop.
+        var quiet = TimeSpan.FromHours(1);
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = quiet, CopyAtMost = quiet };
+        options = options with { CopyLost = () => throw new InvalidOperationException("The owner's notice failed.") };
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            await new Client(server.Address).SignUp();
+            Directory.CreateDirectory(options.Copy + ".new");
+        }
+
+        // Closing the last connection folds the log into the file.
+        Assert.False(File.Exists(options.Database + "-wal"), "The database was left open.");
+        var fault = Assert.Single(_faults);
+        Assert.StartsWith("The database's copy was not refreshed", fault);
+        Assert.Contains("The owner's notice failed.", fault);
+        _faults.Clear();
+    }
+
+    [Theory]
+    [InlineData("a play's start")]
+    [InlineData("a purchase")]
+    [InlineData("a setting")]
+    [InlineData("a transfer link")]
+    public async Task The_copy_taken_as_the_server_stops_holds_every_commit_since_the_last(string change)
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.FromMilliseconds(300) };
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            // The copy that the new account asks for holds the coins too.
+            var player = await new Client(server.Address).SignUp();
+            await server.Backstage.Grant(player.Uuid, Coins, 30);
+            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+
+            await (change switch
+            {
+                "a play's start" => player.StartAt(50, 8),
+                "a purchase" => player.Call("shop/itemPurchases", new { shop_id = 1 }),
+                "a setting" => player.Call("user/updateConfig", new { push_settings = new { enable_push_share = true } }),
+                _ => player.Call(
+                    "user/transfer", new { token = "token", token_hash = "hash", sns_type = 2, platform_user_id = "laptop" }),
+            });
+        }
+        Assert.Equal(Rows(options.Database), Rows(options.Copy!));
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task What_a_copy_killed_halfway_left_on_a_full_disk_goes_before_the_database_opens()
+    {
+        using var disk = new SmallDisk(16);
+        var options = InSmallWorld(disk.Path);
+        await using (var server = await GameServer.StartAsync(options)) await new Client(server.Address).SignUp();
+        await File.WriteAllTextAsync(Path.Combine(disk.Path, "server-copy.db.new-journal"), "hot");
+        using (var unfinished = File.Create(Path.Combine(disk.Path, "server-copy.db.new")))
+        {
+            var block = new byte[1 << 16];
+            try
+            {
+                while (true) unfinished.Write(block);
+            }
+            catch (IOException)
+            {
+                // The disk is full.
+            }
+        }
+
+        await using (var server = await GameServer.StartAsync(options)) await new Client(server.Address).SignUp();
+        Assert.Equal(
+            ["server-copy.db", "server-copy.db.previous", "server.db"],
+            Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order());
+        Assert.Empty(_faults);
+    }
+}

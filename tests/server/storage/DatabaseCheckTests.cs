@@ -1,0 +1,106 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quarra.Server.Tests;
+
+/// <summary>The check of a database's file, which finds damage that leaves every page readable.</summary>
+public sealed class DatabaseCheckTests : SafetyNetTests
+{
+    [Theory]
+    [InlineData("a coin amount", false)]
+    [InlineData("a name", false)]
+    [InlineData("a created_at", false)]
+    [InlineData("the count of commits", false)]
+    [InlineData("a coin amount", true)]
+    public async Task A_value_that_a_flipped_bit_turns_into_another_valid_one_is_found_and_mended_from_the_copy(
+        string value, bool madeWithoutDigests)
+    {
+
+        // As a hosted server, or a build from before the digests, leaves the file: the next open gives it its digests.
+        var (options, copy, ann) = await PlayerWithCoins(
+            "Quintessa", 112, startedAs: given => madeWithoutDigests ? given with { Copy = null } : given);
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+        var account = Account(_scratch.Database);
+
+        // Only the rows that are there, so that each value is found once in the file, and in the table that holds it.
+        using (var connection = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False"))
+        {
+            connection.Open();
+            using var vacuum = new SqliteCommand("VACUUM", connection);
+            vacuum.ExecuteNonQuery();
+        }
+        FlipBit(_scratch.Database, value, account);
+        Assert.NotEqual(account, Account(_scratch.Database));
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(112, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(account, Account(_scratch.Database));
+    }
+
+    [Fact]
+    public async Task A_value_that_changes_under_the_running_server_stays_out_of_its_copy_and_is_mended_at_the_next_start()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.AddPlayer("Quintessa");
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var account = Account(options.Copy!);
+
+            // Behind the server's back, after its start found the file sound; a write elsewhere makes it read the pages anew.
+            using (var connection = new SqliteConnection($"Data Source={options.Database};Pooling=False"))
+            {
+                connection.Open();
+                using var checkpoint = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", connection);
+                checkpoint.ExecuteNonQuery();
+                FlipBit(options.Database, "a name", account);
+                using var write = new SqliteCommand("PRAGMA user_version = 1", connection);
+                write.ExecuteNonQuery();
+            }
+            await new Client(server.Address).SignUp();
+            await Eventually(() => File.Exists(options.Database + ".damage-found"));
+            Assert.Equal(account, Account(options.Copy!));
+        }
+        Assert.Contains(_faults, fault => fault.Contains("do not match their digest"));
+        _faults.Clear();
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(options.Database + ".damaged-1", server.Recovery?.SetAside);
+        }
+        Assert.Equal("Quintessa", Account(options.Database).Name);
+    }
+
+    [Theory]
+    [InlineData("table")]
+    [InlineData("index")]
+    [InlineData("trigger")]
+    public async Task A_schema_row_whose_type_turned_into_bytes_is_damage_and_mended_from_the_copy(string type)
+    {
+        var (options, copy, ann) = await PlayerWithCoins("Quintessa", 112);
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+
+        // As a flipped bit in the row's header does, from text to a blob of the same bytes: SQLite itself still opens it.
+        using (var connection = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False"))
+        {
+            connection.Open();
+            using var flip = new SqliteCommand(
+                "PRAGMA writable_schema = ON; UPDATE sqlite_master SET type = CAST(type AS BLOB) WHERE rowid = " +
+                "(SELECT min(rowid) FROM sqlite_master WHERE type = $type); PRAGMA writable_schema = OFF",
+                connection);
+            flip.Parameters.AddWithValue("$type", type);
+            flip.ExecuteNonQuery();
+            using var blobs = new SqliteCommand("SELECT count(*) FROM sqlite_master WHERE typeof(type) = 'blob'", connection);
+            Assert.Equal(1L, blobs.ExecuteScalar());
+        }
+        var damaged = await File.ReadAllBytesAsync(_scratch.Database);
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(112, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(damaged, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
+    }
+}
