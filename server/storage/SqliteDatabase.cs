@@ -31,9 +31,9 @@ internal sealed class SqliteDatabase : Database
             Recovery = StartMend.Mend(path, copy, isDamaged) ?? RecoveryNotice.Untold(path);
         }
         (_path, _copy) = (path, copy);
-        _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
-            .ToString();
-        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
+        _reading = SqliteFile.Settings(path, SqliteOpenMode.ReadOnly).ToString();
+        var settings = SqliteFile.Settings(path, SqliteOpenMode.ReadWriteCreate);
+        settings.ForeignKeys = true;
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
         RowDigest.Register(_connection);
