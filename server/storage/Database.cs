@@ -34,7 +34,7 @@ public abstract class Database : IAsyncDisposable
             throw new ArgumentException("A copy is kept only of an SQLite file.");
         Database database = PostgresDatabase.IsConnectionString(location)
             ? new PostgresDatabase(location)
-            : new SqliteDatabase(location, copy);
+            : new SqliteDatabase(location, copy, migrations);
         try
         {
             await database.InTransaction(db => database.Migrate(db, migrations));
@@ -52,7 +52,7 @@ public abstract class Database : IAsyncDisposable
         }
 
         var untold = RecoveryNotice.Untold(location);
-        var mended = new SqliteDatabase(location, copy, isDamaged: true);
+        var mended = new SqliteDatabase(location, copy, migrations, isDamaged: true);
         try
         {
             await mended.InTransaction(db => mended.Migrate(db, migrations));

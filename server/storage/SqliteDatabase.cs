@@ -14,23 +14,26 @@ internal sealed class SqliteDatabase : Database
     private readonly string _path;
     private readonly string _reading;
     private readonly string? _copy;
+    private readonly IReadOnlyList<Migration> _migrations;
     private readonly SemaphoreSlim _copying = new(1);
 
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
 
     /// <param name="copy">Where a sound copy is kept, by which a damaged file is mended as it opens.</param>
+    /// <param name="migrations">The updates that bring its tables up to date, to which the checks hold the file and its copies.</param>
     /// <param name="isDamaged">Found damaged already, so that it is mended from the copy whatever its check finds.</param>
-    public SqliteDatabase(string path, string? copy, bool isDamaged = false)
+    /// <exception cref="NewerDatabaseException">A later build wrote the file that would open.</exception>
+    public SqliteDatabase(string path, string? copy, IReadOnlyList<Migration> migrations, bool isDamaged = false)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         if (copy is not null)
         {
-            StartMend.KeepFinished(copy);
+            StartMend.KeepFinished(copy, migrations);
             CopyTaking.RemoveUnfinished(copy);
-            Recovery = StartMend.Mend(path, copy, isDamaged) ?? RecoveryNotice.Untold(path);
+            Recovery = StartMend.Mend(path, copy, migrations, isDamaged) ?? RecoveryNotice.Untold(path);
         }
-        (_path, _copy) = (path, copy);
+        (_path, _copy, _migrations) = (path, copy, migrations);
         _reading = SqliteFile.Settings(path, SqliteOpenMode.ReadOnly).ToString();
         var settings = SqliteFile.Settings(path, SqliteOpenMode.ReadWriteCreate);
         settings.ForeignKeys = true;
@@ -105,7 +108,7 @@ internal sealed class SqliteDatabase : Database
                 {
                     using var reader = new SqliteConnection(_reading);
                     reader.Open();
-                    CopyTaking.Take(reader, _copy, Copying);
+                    CopyTaking.Take(reader, _copy, _migrations, Copying);
                 }
                 catch
                 {
