@@ -123,7 +123,11 @@ internal static class DatabaseCheck
     private static string? SchemaFault(SqliteConnection connection, string path, IReadOnlyList<Migration> known)
     {
         List<string> applied = [.. connection.Query<string>("SELECT name FROM migrations").Order(StringComparer.Ordinal)];
-        if (applied.FirstOrDefault(name => known.All(migration => migration.Name != name)) is { } unknown)
+
+        // A later build has run every update of this one as well, since none is ever removed; a list that lacks one of them
+        // and names another was damaged.
+        if (applied.FirstOrDefault(name => known.All(migration => migration.Name != name)) is { } unknown
+            && known.All(migration => applied.Contains(migration.Name)))
             throw new NewerDatabaseException(path, unknown);
         if (!applied.SequenceEqual(known.Take(applied.Count).Select(migration => migration.Name)))
             return "its list of updates has lost one";
