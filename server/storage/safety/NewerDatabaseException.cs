@@ -8,7 +8,7 @@ namespace Quarra.Server;
 /// </summary>
 public sealed class NewerDatabaseException(string path, string migration) : DbException(
     $"{Path.GetFileName(path)} was made by a newer version of the game, which this version cannot open: it lists the update "
-    + $"{migration}, which this version does not have. Nothing was changed; start the newer version again.")
+    + $"{migration}, which this version does not have. It is left as it was: play on with the newer version.")
 {
     /// <summary>The file that lists the update.</summary>
     public string FilePath { get; } = path;
