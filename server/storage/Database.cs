@@ -39,7 +39,7 @@ public abstract class Database : IAsyncDisposable
         var untold = copy is null ? null : RecoveryNotice.Untold(location);
         Database database = PostgresDatabase.IsConnectionString(location)
             ? new PostgresDatabase(location)
-            : new SqliteDatabase(location, copy);
+            : new SqliteDatabase(location, copy, migrations);
         try
         {
             await database.InTransaction(db => database.Migrate(db, migrations));
@@ -64,7 +64,7 @@ public abstract class Database : IAsyncDisposable
             throw;
         }
 
-        var mended = new SqliteDatabase(location, copy, isDamaged: true);
+        var mended = new SqliteDatabase(location, copy, migrations, isDamaged: true);
         try
         {
             await mended.InTransaction(db => mended.Migrate(db, migrations));

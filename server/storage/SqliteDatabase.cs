@@ -14,6 +14,7 @@ internal sealed class SqliteDatabase : Database
     private readonly string _path;
     private readonly string _reading;
     private readonly string? _copy;
+    private readonly IReadOnlyList<Migration> _migrations;
     private readonly SemaphoreSlim _copying = new(1);
 
     // What this start's mend did, which a start that stops undoes; null when it did nothing.
@@ -23,21 +24,23 @@ internal sealed class SqliteDatabase : Database
     private volatile bool _isDamageFound;
 
     /// <param name="copy">Where a sound copy is kept, by which a damaged file is mended as it opens.</param>
+    /// <param name="migrations">The updates that bring its tables up to date, to which the checks hold the file and its copies.</param>
     /// <param name="isDamaged">Found damaged already, so that it is mended from the copy whatever its check finds.</param>
-    public SqliteDatabase(string path, string? copy, bool isDamaged = false)
+    /// <exception cref="NewerDatabaseException">A later build wrote the file that would open.</exception>
+    public SqliteDatabase(string path, string? copy, IReadOnlyList<Migration> migrations, bool isDamaged = false)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         if (copy is not null)
         {
-            StartMend.KeepFinished(copy);
+            StartMend.KeepFinished(copy, migrations);
             CopyTaking.RemoveUnfinished(copy);
-            _mend = StartMend.Mend(path, copy, isDamaged);
+            _mend = StartMend.Mend(path, copy, migrations, isDamaged);
             Recovery = _mend?.Recovery ?? RecoveryNotice.Untold(path);
         }
-        (_path, _copy) = (path, copy);
-        _reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }
-            .ToString();
-        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
+        (_path, _copy, _migrations) = (path, copy, migrations);
+        _reading = SqliteFile.Settings(path, SqliteOpenMode.ReadOnly).ToString();
+        var settings = SqliteFile.Settings(path, SqliteOpenMode.ReadWriteCreate);
+        settings.ForeignKeys = true;
         _connection = new SqliteConnection(settings.ToString());
         _connection.Open();
         RowDigest.Register(_connection);
@@ -128,7 +131,7 @@ internal sealed class SqliteDatabase : Database
                 {
                     using var reader = new SqliteConnection(_reading);
                     reader.Open();
-                    CopyTaking.Take(reader, _copy, Copying);
+                    CopyTaking.Take(reader, _copy, _migrations, Copying);
                 }
                 catch
                 {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Quarra.Encryption;
@@ -99,6 +100,33 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(lastGoodLog, ReadLog("quarra.previous.log"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
+    }
+
+    [Fact]
+    public void A_database_that_a_newer_version_wrote_is_said_to_be_so_and_no_file_of_the_server_changes()
+    {
+        using var display = new VirtualDisplay();
+        var database = Path.Combine(_folder, "server.db");
+        RunUntilOpened(display, nameof(TitlePageScene));
+
+        // As a later version leaves the folder, after an update that this one does not have.
+        using (var later = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            later.Open();
+            RowDigest.Register(later);
+            using var update = new SqliteCommand("INSERT INTO migrations (name) VALUES ('900_later_things.sql')", later);
+            update.ExecuteNonQuery();
+        }
+        var files = ServerFiles();
+
+        AssertRefused(display, "server.db was made by a newer version of the game");
+        Assert.Equal(files, ServerFiles());
+
+        List<string> ServerFiles() =>
+        [
+            .. Directory.GetFiles(_folder, "server*").Order(StringComparer.Ordinal)
+                .Select(path => $"{Path.GetFileName(path)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))}"),
+        ];
     }
 
     [Fact]

@@ -42,9 +42,11 @@ internal static class CopyTaking
     /// the last, never replaces it. The last becomes the previous copy; where no commit was counted since it was taken, it
     /// is kept as it is.
     /// </summary>
+    /// <param name="migrations">The updates that the database was brought up to, which the copy's check holds it to.</param>
     /// <param name="begun">Called as the backup has begun, on its thread.</param>
     /// <exception cref="InvalidDataException">The database is damaged, or holds less than its last copy.</exception>
-    public static void Take(SqliteConnection database, string copy, Action? begun = null)
+    public static void Take(
+        SqliteConnection database, string copy, IReadOnlyList<Migration> migrations, Action? begun = null)
     {
         var path = database.DataSource;
         if (Damage.IsNoted(path)) throw new InvalidDataException("The database was found damaged; no copy is taken.");
@@ -76,7 +78,7 @@ internal static class CopyTaking
             target.Execute("PRAGMA journal_mode = DELETE");
             commits = CommitCount.In(target);
         }
-        if (DatabaseCheck.Verdict(fresh) is { } unsound)
+        if (DatabaseCheck.Verdict(fresh, migrations) is { } unsound)
         {
             Damage.Note(path, unsound);
             throw new InvalidDataException($"The database copies as unsound: {unsound}");
@@ -89,7 +91,7 @@ internal static class CopyTaking
             else if (kept <= commits) File.Move(copy, DataFolder.Previous(copy), overwrite: true);
 
             // A count that damage made larger is found by the copy's own check.
-            else if (DatabaseCheck.Check(copy) == FileState.Damaged) SettingAside.Damaged(copy);
+            else if (DatabaseCheck.Check(copy, migrations) == FileState.Damaged) SettingAside.Damaged(copy);
             else throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
         }
         File.Move(fresh, copy);

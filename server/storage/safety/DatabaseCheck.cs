@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Dapper;
 using Microsoft.Data.Sqlite;
@@ -17,14 +18,19 @@ internal enum FileState
 /// another finds it, every value has its column's type and every table its digest, and it has the server's tables, as the
 /// updates define them. It only reads, so that nothing of a damaged file is changed before it is set aside.
 /// </summary>
+/// <remarks>
+/// A file is held to the updates that the start which opens it runs, so that what they make is what the check expects.
+/// </remarks>
 internal static class DatabaseCheck
 {
     /// <summary>Whether the file is missing, sound or damaged.</summary>
+    /// <param name="migrations">The updates that the file is brought up to as it opens.</param>
     /// <exception cref="IOException">The file cannot be read, for another reason than damage.</exception>
-    public static FileState Check(string path)
+    /// <exception cref="NewerDatabaseException">A later build wrote the file.</exception>
+    public static FileState Check(string path, IReadOnlyList<Migration> migrations)
     {
         if (!File.Exists(path)) return FileState.Missing;
-        return Verdict(path) is null ? FileState.Sound : FileState.Damaged;
+        return Verdict(path, migrations) is null ? FileState.Sound : FileState.Damaged;
     }
 
     /// <summary>
@@ -32,14 +38,24 @@ internal static class DatabaseCheck
     /// of a kind that no table or definition holds, is what is wrong with it. The tables are checked side by side, each over
     /// a connection of its own, since a large one takes long; one by one on a thread that gives way to the requests.
     /// </summary>
-    /// <exception cref="IOException">The file cannot be read, for another reason than damage.</exception>
-    public static string? Verdict(string path)
+    /// <inheritdoc cref="Check"/>
+    public static string? Verdict(string path, IReadOnlyList<Migration> migrations)
     {
         // This build's own, which nothing in the file can make fail.
-        _ = (Schemas.Value, DigestSchema.Value);
+        _ = (Schemas.GetValue(migrations, MadeBy), DigestSchema.Value);
+        var unmade = DataFolder.Companions.Where(ending => !File.Exists(path + ending)).ToList();
         try
         {
-            return Read(path);
+            return Read(path, migrations);
+        }
+        catch (NewerDatabaseException)
+        {
+            // The start stops, and leaves the folder as it was: a reading in WAL mode made an empty log and its index.
+            foreach (var made in unmade.Select(ending => new FileInfo(path + ending)))
+            {
+                if (made.Exists && (made.Name.EndsWith("-shm", StringComparison.Ordinal) || made.Length == 0)) made.Delete();
+            }
+            throw;
         }
         catch (Exception fault) when (Damage.Is(fault))
         {
@@ -51,7 +67,7 @@ internal static class DatabaseCheck
         }
     }
 
-    private static string? Read(string path)
+    private static string? Read(string path, IReadOnlyList<Migration> migrations)
     {
         List<string> tables;
         using (var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly))
@@ -59,7 +75,7 @@ internal static class DatabaseCheck
             // An empty file is a sound database with no tables.
             var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
             if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
-            if (SchemaFault(connection) is { } unlike) return unlike;
+            if (SchemaFault(connection, path, migrations) is { } unlike) return unlike;
             tables =
                 [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
         }
@@ -111,26 +127,29 @@ internal static class DatabaseCheck
 
     /// <summary>
     /// How the definitions of the tables and indexes differ from those that the updates which the file lists make, or null.
-    /// A file that lists every update this build knows and more, from a later build, is left to them; one that lists an
-    /// update this build does not know in the place of one that it does has lost that one.
     /// </summary>
-    private static string? SchemaFault(SqliteConnection connection)
+    /// <exception cref="NewerDatabaseException">The file lists an update that is not among these, which a later build ran.</exception>
+    private static string? SchemaFault(SqliteConnection connection, string path, IReadOnlyList<Migration> known)
     {
         List<string> applied = [.. connection.Query<string>("SELECT name FROM migrations").Order(StringComparer.Ordinal)];
-        var known = Database.Migrations;
-        if (!applied.All(name => known.Any(migration => migration.Name == name)))
-            return known.All(migration => applied.Contains(migration.Name)) ? null : "its list of updates has lost one";
+
+        // A later build has run every update of this one as well, since none is ever removed; a list that lacks one of them
+        // and names another was damaged.
+        if (applied.FirstOrDefault(name => known.All(migration => migration.Name != name)) is { } unknown
+            && known.All(migration => applied.Contains(migration.Name)))
+            throw new NewerDatabaseException(path, unknown);
         if (!applied.SequenceEqual(known.Take(applied.Count).Select(migration => migration.Name)))
             return "its list of updates has lost one";
 
         // An update that ran on the file but not on empty tables leaves nothing to compare with.
-        if (applied.Count > Schemas.Value.Count) return null;
+        var schemas = Schemas.GetValue(known, MadeBy);
+        if (applied.Count > schemas.Count) return null;
 
         var found = Definitions(connection);
         foreach (var trigger in found.Keys.Where(RowDigest.IsOwnTrigger).ToList()) found.Remove(trigger);
 
         // The digests' table, which a file of an earlier build lacks until it opens.
-        var expected = Schemas.Value[applied.Count - 1];
+        var expected = schemas[applied.Count - 1];
         if (found.ContainsKey(RowDigest.Table)) expected = new(expected.Concat(DigestSchema.Value));
         var unlike = found.Keys.Union(expected.Keys).Order(StringComparer.Ordinal)
             .FirstOrDefault(name => found.GetValueOrDefault(name) != expected.GetValueOrDefault(name));
@@ -141,11 +160,14 @@ internal static class DatabaseCheck
     /// The tables and indexes as the updates make them, one set for each number of them that has run; built once, in memory,
     /// so that nothing is run on the file under check. It ends where an update fails, since no file can list that one.
     /// </summary>
-    private static readonly Lazy<List<Dictionary<string, string>>> Schemas = new(() =>
+    private static readonly ConditionalWeakTable<IReadOnlyList<Migration>, List<Dictionary<string, string>>> Schemas = [];
+
+    /// <inheritdoc cref="Schemas"/>
+    private static List<Dictionary<string, string>> MadeBy(IReadOnlyList<Migration> migrations)
     {
         using var memory = InMemory(Migration.ListTable);
         List<Dictionary<string, string>> schemas = [];
-        foreach (var migration in Database.Migrations)
+        foreach (var migration in migrations)
         {
             try
             {
@@ -158,7 +180,7 @@ internal static class DatabaseCheck
             schemas.Add(Definitions(memory));
         }
         return schemas;
-    });
+    }
 
     /// <summary>The definitions of the table that holds the rows' digests, and of its index.</summary>
     private static readonly Lazy<Dictionary<string, string>> DigestSchema = new(() =>

@@ -8,7 +8,8 @@ internal static class Restoring
 {
     /// <summary>Fills <paramref name="fresh"/> from a copy and checks it; false when the copy is damaged.</summary>
     /// <exception cref="SqliteException">The file cannot be written, for a full disk for example.</exception>
-    public static bool From(string copy, string fresh)
+    /// <exception cref="NewerDatabaseException">A later build wrote the copy.</exception>
+    public static bool From(string copy, string fresh, IReadOnlyList<Migration> migrations)
     {
         SqliteConnection? source = null;
         try
@@ -35,11 +36,16 @@ internal static class Restoring
                 Backup.Copy(source, target);
                 target.Execute("PRAGMA journal_mode = DELETE");
             }
-            if (DatabaseCheck.Verdict(fresh) is null) return true;
+            if (DatabaseCheck.Verdict(fresh, migrations) is null) return true;
         }
         catch (SqliteException fault) when (Damage.Is(fault))
         {
             // Pages of the copy that do not read.
+        }
+        catch (NewerDatabaseException newer)
+        {
+            DataFolder.DeleteWithLogs(fresh);
+            throw new NewerDatabaseException(copy, newer.Migration);
         }
         catch
         {

@@ -17,20 +17,22 @@ internal static class StartMend
     /// Sets aside a database that is damaged, or that holds less than a copy, and puts the newest sound copy in its place.
     /// Any file that cannot be opened or checked is damaged.
     /// </summary>
+    /// <param name="migrations">The updates that the database is brought up to as it opens, which its check holds it to.</param>
     /// <param name="isDamaged">Known to be damaged already, whatever the check would find.</param>
     /// <returns>Null when the database is sound and holds no less than its copies, or is new and without a copy.</returns>
     /// <exception cref="IOException">
     /// The database's path is not a file, or a copy cannot be read for another reason than damage.
     /// </exception>
     /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
-    public static Done? Mend(string database, string copy, bool isDamaged = false)
+    /// <exception cref="NewerDatabaseException">A later build wrote the database, or the copy that would take its place.</exception>
+    public static Done? Mend(string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged = false)
     {
         if (Directory.Exists(database)) throw new IOException($"{database} is a folder, not a database file.");
 
         // Into a file of its own, so that a restore cut short leaves the database as it was.
         var fresh = DataFolder.New(database);
         DataFolder.DeleteWithLogs(fresh);
-        var state = isDamaged || Damage.IsNoted(database) ? FileState.Damaged : DatabaseCheck.Check(database);
+        var state = isDamaged || Damage.IsNoted(database) ? FileState.Damaged : DatabaseCheck.Check(database, migrations);
 
         // A sound database gives way only to a copy that counts more commits, which its own log must have lost.
         var held = state == FileState.Sound ? CommitCount.Of(database) ?? 0 : long.MinValue;
@@ -42,7 +44,7 @@ internal static class StartMend
         if (state == FileState.Sound && candidates.Count == 0) return null;
         if (state == FileState.Missing && copies.Count == 0) return null;
 
-        var restored = candidates.FirstOrDefault(candidate => Restoring.From(candidate, fresh));
+        var restored = candidates.FirstOrDefault(candidate => Restoring.From(candidate, fresh, migrations));
         foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored)) SettingAside.Damaged(damaged);
         if (state == FileState.Sound && restored is null) return null;
 
@@ -85,11 +87,12 @@ internal static class StartMend
     /// unfinished, with its journal, or that holds no more than the copy, is for <see cref="CopyTaking.RemoveUnfinished"/>.
     /// </summary>
     /// <exception cref="IOException">The new file or a copy cannot be read, for another reason than damage.</exception>
-    public static void KeepFinished(string copy)
+    /// <exception cref="NewerDatabaseException">A later build wrote the new file.</exception>
+    public static void KeepFinished(string copy, IReadOnlyList<Migration> migrations)
     {
         var fresh = DataFolder.New(copy);
         if (!File.Exists(fresh) || DataFolder.Logs.Any(log => File.Exists(fresh + log))) return;
-        if (DatabaseCheck.Verdict(fresh) is not null)
+        if (DatabaseCheck.Verdict(fresh, migrations) is not null)
         {
             SettingAside.Damaged(fresh);
             return;

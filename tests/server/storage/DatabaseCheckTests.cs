@@ -40,6 +40,28 @@ public sealed class DatabaseCheckTests : SafetyNetTests
     }
 
     [Fact]
+    public async Task A_row_that_a_replace_takes_the_place_of_leaves_the_digest_whole_and_the_next_start_sets_nothing_aside()
+    {
+        var (options, copy, ann) = await PlayerWithCoins("Ann", 5);
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            // The old row is deleted as the new one goes in, which its table's digest must take out.
+            await server.Database.InTransaction(db => db.Execute(
+                "INSERT OR REPLACE INTO inventory (account_id, product_id, amount) " +
+                "SELECT account_id, product_id, amount + 2 FROM inventory WHERE product_id = @Coins",
+                new { Coins }));
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Empty(Directory.GetFiles(_scratch.Folder, "*.damaged-*"));
+        Assert.False(File.Exists(_scratch.Database + ".damage-found"));
+    }
+
+    [Fact]
     public async Task A_value_that_changes_under_the_running_server_stays_out_of_its_copy_and_is_mended_at_the_next_start()
     {
         var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };

@@ -209,6 +209,47 @@ public sealed class StartMendTests : SafetyNetTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_folder_that_a_newer_build_wrote_stops_the_start_by_saying_so_and_changes_no_file(bool isDamaged)
+    {
+        // An update of a later build, which this one does not have; its checks hold its files to its own updates.
+        var future = new Migration("900_future_things.sql", "CREATE TABLE future_things (id INTEGER PRIMARY KEY, name TEXT)");
+        IReadOnlyList<Migration> newer = [.. Database.Migrations, future];
+        var (options, copy, ann) = await PlayerWithCoins("Ann", 5, migrations: newer);
+        await using (var server = await GameServer.StartAsync(options, newer)) Assert.Null(server.Recovery);
+        Assert.Contains(future.Name, Listed(copy));
+
+        // Then the copy is what the start would go on from.
+        if (isDamaged) await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+        var files = FilesIn(_scratch.Folder);
+        for (var start = 0; start < 2; start++)
+        {
+            var fault = await Assert.ThrowsAsync<NewerDatabaseException>(() => GameServer.StartAsync(options));
+            Assert.Equal(future.Name, fault.Migration);
+            Assert.StartsWith($"{Path.GetFileName(isDamaged ? copy : _scratch.Database)} was made by a newer version", fault.Message);
+            Assert.Equal(files, FilesIn(_scratch.Folder));
+        }
+
+        await using (var server = await GameServer.StartAsync(options, newer))
+        {
+            Assert.Equal(isDamaged ? _scratch.Database + ".damaged-1" : null, server.Recovery?.SetAside);
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+        }
+
+        static List<string> Listed(string database)
+        {
+            using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var names = new SqliteCommand("SELECT name FROM migrations", connection);
+            using var row = names.ExecuteReader();
+            List<string> listed = [];
+            while (row.Read()) listed.Add(row.GetString(0));
+            return listed;
+        }
+    }
+
     [Fact]
     public async Task A_database_that_an_earlier_build_left_with_fewer_updates_passes_the_check_and_is_brought_up_to_date()
     {
