@@ -119,7 +119,14 @@ public sealed class ProgramTests : IDisposable
         }
         var files = ServerFiles();
 
-        AssertRefused(display, "server.db was made by a newer version of the game");
+        using (var program = new RunningProgram(display, _folder))
+        {
+            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
+            const string Reason = "server.db was made by a newer version of the game";
+            Assert.Contains(Reason, program.Logged.Last(line => line.StartsWith("Told")));
+            display.Close(display.Do("search --name ^Quarra$"));
+            AssertStopped(program, Reason);
+        }
         Assert.Equal(files, ServerFiles());
 
         List<string> ServerFiles() =>
