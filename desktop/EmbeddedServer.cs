@@ -41,7 +41,9 @@ internal sealed class EmbeddedServer : IDisposable
         }
         catch (Exception error)
         {
-            _failure = new StartStopped("start_stopped_server_fmt", _database, error.Message);
+            _failure = error is NewerDatabaseException newer
+                ? new StartStopped("newer_data_message", newer.FilePath)
+                : new StartStopped("start_stopped_server_fmt", _database, error.Message);
             Log.Error($"The embedded server cannot start: {error}");
             StartStoppedScreen.Show(_failure);
             throw _failure;

@@ -122,7 +122,7 @@ public sealed class ProgramTests : IDisposable
         using (var program = new RunningProgram(display, _folder))
         {
             program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
-            const string Reason = "server.db was made by a newer version of the game";
+            const string Reason = "A newer version of Quarra saved this data, and this version cannot read it";
             Assert.Contains(Reason, program.Logged.Last(line => line.StartsWith("Told")));
             display.Close(display.Do("search --name ^Quarra$"));
             AssertStopped(program, Reason);
