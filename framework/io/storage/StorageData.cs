@@ -32,7 +32,7 @@ public abstract class StorageData : IStorageData
     {
         if (version != ValidVersion && version != VersionBeforeHash) throw new StorageIOException(ErrorCode.InvalidVersion);
         if (!IsValid) throw new StorageIOException(ErrorCode.InvalidData);
-        if (!IsFromBeforeHash && hash != CreateHash()) throw new StorageIOException(ErrorCode.InvalidHash);
+        if (!IsFromBeforeHash && hash != HashAsStored()) throw new StorageIOException(ErrorCode.InvalidHash);
     }
 
     /// <summary>
@@ -47,4 +47,11 @@ public abstract class StorageData : IStorageData
 
     /// <summary>The digest of the record's content, the hash itself left out; empty unless a record says otherwise.</summary>
     protected virtual string CreateHash() => "";
+
+    /// <summary>
+    /// The digest that the hash of a record just read must be: that of its content as the file holds it, which a record can
+    /// tell from the text that it was read from, so that fields that a later build added do not make an earlier build's
+    /// record look damaged.
+    /// </summary>
+    protected virtual string HashAsStored() => CreateHash();
 }

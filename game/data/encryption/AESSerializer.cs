@@ -19,7 +19,9 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
         var stored = Decrypt(File.ReadAllText(fileName));
         if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && SaveRecord.NewerFormatOf(stored) is { } newer)
             throw new NewerDataException(fileName, $"format {newer}, where this version knows {SaveRecord.Format}");
-        return Json.Read<T>(stored);
+        var record = Json.Read<T>(stored);
+        if (record is SaveRecord saved) saved.ReadFrom(stored);
+        return record;
     }
 
     public string Encrypt(string text) => Cipher.Encrypt(text);

@@ -36,6 +36,19 @@ public abstract partial class SaveRecord : StorageData
     }
 
     /// <summary>
+    /// Takes note of the JSON that the record was read from, whose digest with an empty hash its hash must be. A build that
+    /// adds a field writes it in every record, so the record read back and written anew would no longer be the text that an
+    /// earlier build hashed.
+    /// </summary>
+    public void ReadFrom(string stored) => _digestAsStored = Seal().Match(stored) is { Success: true } seal
+        ? Digest(stored.Remove(seal.Groups[2].Index, seal.Groups[2].Length))
+        : null;
+
+    private string? _digestAsStored;
+
+    protected sealed override string HashAsStored() => _digestAsStored ?? CreateHash();
+
+    /// <summary>
     /// The SHA-256 of the record's JSON as it is stored, with an empty hash. The cipher checks no content, so this is what
     /// finds a damaged file that still deciphers and parses.
     /// </summary>

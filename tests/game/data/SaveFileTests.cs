@@ -105,6 +105,28 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.True(File.Exists(Saves.SaveData.FilePath + ".damaged-1"));
     }
 
+    [Fact]
+    public void A_record_that_the_build_before_hashed_without_a_field_of_this_one_is_read_with_its_kept_finish()
+    {
+        SaveAccount("mine");
+        Saves.ResumeData.SetFinishedAndWrite(new PendingFinish { uuid = "mine", achievementInfo = new() { score = 7 } });
+
+        // As the build before this one stored it: without the later finishes, which it did not have, and hashed so.
+        var cipher = new AESSerializer<StorageAesData>();
+        foreach (var name in new[] { "resume.bin", "resume.bin.backup" })
+        {
+            var stored = Decipher(name);
+            Assert.Contains(LaterFinishes, stored);
+            File.WriteAllText($"{_folder}/SaveData/Quarra/{name}", cipher.Encrypt(Hashed(stored.Replace(LaterFinishes, ""))));
+        }
+
+        Assert.True(Launch());
+        Assert.Equal([7], Saves.ResumeData.keptFinishes.Select(finish => finish.achievementInfo.score));
+        Assert.Empty(Directory.GetFiles($"{_folder}/SaveData/Quarra", "*.damaged-*"));
+    }
+
+    private const string LaterFinishes = ""","laterFinishes":[]""";
+
     [Theory]
     [InlineData("user.bin", true)]
     [InlineData("resume.bin", true)]
@@ -325,7 +347,9 @@ public sealed partial class SaveFileTests : IDisposable
         Saves.ResumeData.Save(record => (record.gameMode, record.playedRound) = (GameMode.Tour, 2));
         var older = JsonNode.Parse(Decipher("resume.bin"))!.AsObject();
         Assert.True(older.Remove("pendingFinish"));
-        File.WriteAllText(Saves.ResumeData.FilePath, new AESSerializer<StorageAesData>().Encrypt(older.ToJsonString()));
+        Assert.True(older.Remove("laterFinishes"));
+        var stored = Hashed(older.ToJsonString(Json.Options));
+        File.WriteAllText(Saves.ResumeData.FilePath, new AESSerializer<StorageAesData>().Encrypt(stored));
 
         Assert.True(Launch());
         var resume = Saves.ResumeData;
@@ -429,6 +453,14 @@ public sealed partial class SaveFileTests : IDisposable
         var content = Unhashed(stored);
         var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(content)));
         return content.Replace("""{"version":1,"hash":"",""", $$"""{"version":1,"hash":"{{hash}}",""");
+    }
+
+    /// <summary>A record of this version as a build that wrote it so hashed it: over its text, with an empty hash.</summary>
+    private static string Hashed(string stored)
+    {
+        var content = HashField().Replace(stored, """{"version":2,"hash":"",""");
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(content)));
+        return content.Replace("""{"version":2,"hash":"",""", $$"""{"version":2,"hash":"{{hash}}",""");
     }
 
     private static (string Version, int Fruits) Loaded() => (MasterData.loadedMasterDataVersion, FruitData.Count);
