@@ -68,7 +68,7 @@ internal static class StartMend
         if (state == FileState.Sound && candidates.Count == 0) return null;
         if (state == FileState.Missing && copies.Count == 0) return null;
 
-        var restored = candidates.FirstOrDefault(candidate => Restoring.From(candidate, fresh, migrations));
+        var restored = candidates.FirstOrDefault(From);
         foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Where(path => path != reading))
             SettingAside.Damaged(damaged);
         if (state == FileState.Sound && restored is null) return null;
@@ -84,6 +84,18 @@ internal static class StartMend
         File.Delete(DataFolder.DamageNote(database));
         if (restored is not null) File.Move(fresh, database);
         return new Done(recovery, isShared);
+
+        bool From(string candidate)
+        {
+            try
+            {
+                return Restoring.From(candidate, fresh, migrations);
+            }
+            catch (NewerDatabaseException newer) when (candidate == reading)
+            {
+                throw new NewerDatabaseException(database, newer.Migration);
+            }
+        }
     }
 
     /// <summary>
