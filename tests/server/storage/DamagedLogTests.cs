@@ -10,12 +10,14 @@ public sealed class DamagedLogTests : SafetyNetTests
 {
     /// <summary>
     /// Ann has 5 coins in the copy, then 3, 4 and 6 more that only the log holds, as after a kill. What the log held before
-    /// the damage is kept, wherever it is; a log that ends in a write cut short is what a kill leaves, and no damage.
+    /// the damage is kept, wherever it is, and the notice names a time before what was lost; a log that ends in a write cut
+    /// short is what a kill leaves, and no damage.
     /// </summary>
     [Theory]
     [InlineData("a bit of the page of the second grant's first frame", 8, true)]
     [InlineData("a bit of the salts of the second grant's first frame", 8, true)]
     [InlineData("a bit of the checksum of the second grant's first frame", 8, true)]
+    [InlineData("a bit of the page of the second grant's first frame, with no copy", 8, true)]
     [InlineData("a bit of the page of the log's first frame", 5, true)]
     [InlineData("a bit of the salts of the log's header", 5, true)]
     [InlineData("the last frame, cut short", 12, false)]
@@ -67,6 +69,10 @@ public sealed class DamagedLogTests : SafetyNetTests
         await File.WriteAllBytesAsync(_scratch.Database, database);
         await File.WriteAllBytesAsync(_scratch.Database + "-wal", log);
         foreach (var (path, bytes) in copies) await File.WriteAllBytesAsync(path, bytes);
+
+        // Without a copy, the log began after its database's file was last written whole.
+        if (damage.EndsWith("no copy")) copyTakenAt = new(File.GetLastWriteTimeUtc(_scratch.Database));
+        foreach (var path in copies.Keys.Where(_ => damage.EndsWith("no copy"))) File.Delete(path);
 
         await using (var server = await GameServer.StartAsync(options))
         {
