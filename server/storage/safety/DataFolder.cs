@@ -18,6 +18,11 @@ internal static class DataFolder
     /// <summary>Where a file is written whole before it takes the place of <paramref name="path"/>.</summary>
     public static string New(string path) => path + ".new";
 
+    /// <summary>
+    /// Where a database is copied with its log, to be read as SQLite reads them both, while they stay as they are.
+    /// </summary>
+    public static string Reading(string database) => database + ".reading";
+
     /// <summary>The copy taken before the newest.</summary>
     public static string Previous(string copy) => copy + ".previous";
 

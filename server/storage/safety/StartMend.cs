@@ -32,30 +32,95 @@ internal static class StartMend
         // Into a file of its own, so that a restore cut short leaves the database as it was.
         var fresh = DataFolder.New(database);
         DataFolder.DeleteWithLogs(fresh);
-        var state = isDamaged || Damage.IsNoted(database) ? FileState.Damaged : DatabaseCheck.Check(database, migrations);
+        var reading = DataFolder.Reading(database);
+        DataFolder.DeleteWithLogs(reading);
+        try
+        {
+            return Mend(database, copy, migrations, isDamaged, fresh, reading);
+        }
+        finally
+        {
+            DataFolder.DeleteWithLogs(reading);
+        }
+    }
+
+    private static Done? Mend(
+        string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged, string fresh, string reading)
+    {
+        // Commits that SQLite would drop without a word, as it opens the database, for a frame of the log that does not
+        // hold: the database goes aside with its log, and what the log holds before that frame is one more copy.
+        var isLogBroken = File.Exists(database) && ReadLogBreak(database, reading);
+        var state = isDamaged || isLogBroken || Damage.IsNoted(database)
+            ? FileState.Damaged
+            : DatabaseCheck.Check(database, migrations);
 
         // A sound database gives way only to a copy that counts more commits, which its own log must have lost.
         var held = state == FileState.Sound ? CommitCount.Of(database) ?? 0 : long.MinValue;
         var copies = new[] { copy, DataFolder.Previous(copy) }.Where(File.Exists)
             .Select(path => (Path: path, Commits: CommitCount.Of(path))).ToList();
         foreach (var unreadable in copies.Where(candidate => candidate.Commits is null)) SettingAside.Damaged(unreadable.Path);
-        var candidates = copies.Where(candidate => candidate.Commits > held)
+        var sound = copies.Where(candidate => candidate.Commits is not null).ToList();
+
+        // Last, so that a copy which holds as much is the one restored, since it says when it was taken.
+        var logged = isLogBroken ? CommitCount.Of(reading) : null;
+        var candidates = sound.Append((Path: reading, Commits: logged)).Where(candidate => candidate.Commits > held)
             .OrderByDescending(candidate => candidate.Commits).Select(candidate => candidate.Path).ToList();
         if (state == FileState.Sound && candidates.Count == 0) return null;
         if (state == FileState.Missing && copies.Count == 0) return null;
 
-        var restored = candidates.FirstOrDefault(candidate => Restoring.From(candidate, fresh, migrations));
-        foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored)) SettingAside.Damaged(damaged);
+        var restored = candidates.FirstOrDefault(From);
+        foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Where(path => path != reading))
+            SettingAside.Damaged(damaged);
         if (state == FileState.Sound && restored is null) return null;
 
+        var takenAt = restored is null ? null
+            : restored != reading ? CopyTaking.TakenAt(restored)
+            : (DateTimeOffset?)LastSoundCommit(database, logged ?? 0, sound);
         var aside = SettingAside.Damaged(database, out var isShared);
-        var recovery = new DatabaseRecovery(aside, restored is null ? null : CopyTaking.TakenAt(restored));
+        var recovery = new DatabaseRecovery(aside, takenAt);
 
         // Before the database takes its new place, so that a kill at any moment after still lets the player know.
         RecoveryNotice.Keep(database, recovery);
         File.Delete(DataFolder.DamageNote(database));
         if (restored is not null) File.Move(fresh, database);
         return new Done(recovery, isShared);
+
+        bool From(string candidate)
+        {
+            try
+            {
+                return Restoring.From(candidate, fresh, migrations);
+            }
+            catch (NewerDatabaseException newer) when (candidate == reading)
+            {
+                throw new NewerDatabaseException(database, newer.Migration);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the database's log loses commits for damage, in which case the database and its log are copied to
+    /// <paramref name="reading"/>, which SQLite then reads as it would read the database.
+    /// </summary>
+    private static bool ReadLogBreak(string database, string reading)
+    {
+        if (WriteAheadLog.Damage(database) is null) return false;
+        File.Copy(database, reading);
+        File.Copy(database + "-wal", reading + "-wal");
+        return true;
+    }
+
+    /// <summary>
+    /// A time before every commit that the log lost: the newest copy that holds no more commits than the log's sound
+    /// frames was taken before the first commit that they lack, and so before those that the log lost. Without one, the
+    /// time at which the database's own file was last written, from which the log begins.
+    /// </summary>
+    private static DateTimeOffset LastSoundCommit(
+        string database, long commits, IEnumerable<(string Path, long? Commits)> copies)
+    {
+        var before = copies.Where(candidate => candidate.Commits <= commits).Select(candidate => CopyTaking.TakenAt(candidate.Path))
+            .DefaultIfEmpty(new DateTimeOffset(File.GetLastWriteTimeUtc(database)));
+        return before.Max();
     }
 
     /// <summary>
