@@ -16,6 +16,12 @@ internal sealed class RunningProgram : IDisposable
     private readonly Task<string> _errors;
 
     public RunningProgram(VirtualDisplay? display, string dataFolder, params string[] arguments)
+        : this(display, dataFolder, null, arguments)
+    {
+    }
+
+    /// <param name="language">The system's language, as the environment names it, such as "ja_JP".</param>
+    public RunningProgram(VirtualDisplay? display, string dataFolder, string? language, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments])
         {
@@ -31,6 +37,11 @@ internal sealed class RunningProgram : IDisposable
                 ["QUARRA_MAP"] = "offline",
             },
         };
+        if (language is not null)
+        {
+            (start.Environment["LANGUAGE"], start.Environment["LANG"]) = (language, $"{language}.UTF-8");
+            (start.Environment["LC_ALL"], start.Environment["LC_MESSAGES"]) = (null, null);
+        }
         _log = Path.Combine(dataFolder, "quarra.log");
         _process = Process.Start(start)!;
         (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
