@@ -317,7 +317,7 @@ public sealed class ProgramTests : IDisposable
         {
             File.WriteAllText(preferences, stored);
             var files = Files();
-            using var program = new RunningProgram(display, _folder, language);
+            using var program = RunningProgram.InLanguage(display, _folder, language);
             var window = "";
             program.WaitUntil(() => (window = display.Do("search --name ^Quarra$")) != "");
             var picture = empty;

@@ -16,12 +16,11 @@ internal sealed class RunningProgram : IDisposable
     private readonly Task<string> _errors;
 
     public RunningProgram(VirtualDisplay? display, string dataFolder, params string[] arguments)
-        : this(display, dataFolder, null, arguments)
+        : this(display, dataFolder, arguments, null)
     {
     }
 
-    /// <param name="language">The system's language, as the environment names it, such as "ja_JP".</param>
-    public RunningProgram(VirtualDisplay? display, string dataFolder, string? language, params string[] arguments)
+    private RunningProgram(VirtualDisplay? display, string dataFolder, string[] arguments, string? language)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments])
         {
@@ -46,6 +45,10 @@ internal sealed class RunningProgram : IDisposable
         _process = Process.Start(start)!;
         (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
     }
+
+    /// <summary>The game on a system whose language the environment names as it does, such as "ja_JP".</summary>
+    public static RunningProgram InLanguage(VirtualDisplay display, string dataFolder, string language) =>
+        new(display, dataFolder, [], language);
 
     /// <summary>The messages of the program's log so far.</summary>
     public List<string> Logged
