@@ -1,6 +1,7 @@
 using System.Runtime;
 using Quarra;
 using Quarra.Desktop;
+using Quarra.Localization;
 
 try
 {
@@ -23,11 +24,15 @@ static void Play(Dictionary<string, string> options)
         Settings.Override(name, value);
     Device.DataFolder = Settings.Get(LaunchSettings.DataFolder);
 
-    // A folder that cannot be had is told in the window too, and is left to whoever holds it.
+    // A folder that cannot be had is told in the window too, in the language that its preferences name as they are, and is
+    // left to whoever holds it: its files are read as they lie, and none is mended.
     var (onlyInstance, inUse) = DataFolderLock.TryTake(Device.DataFolder);
     using var held = onlyInstance;
     if (inUse is not null)
     {
+        Preferences.LookOnly = true;
+        Device.Services = new DesktopServices();
+        LocalizationSetting.TakeStoredOrSystems();
         LogFile.TellOwner(Device.DataFolder, inUse);
         Tell(inUse, null);
         throw inUse;

@@ -8,7 +8,13 @@ public static class Preferences
     private static Store? _store;
     private static bool _hasChanges;
 
-    static Preferences() => Statics.OnReset(() => (_store, _hasChanges) = (null, false));
+    static Preferences() => Statics.OnReset(() => (_store, _hasChanges, LookOnly) = (null, false, false));
+
+    /// <summary>
+    /// Reads the file as it is and never writes or moves it, for a run that must leave the data folder as it found it: one that
+    /// does not parse then reads as empty.
+    /// </summary>
+    public static bool LookOnly { get; set; }
 
     private static string FilePath => Path.Combine(Device.DataFolder, "preferences.json");
 
@@ -37,7 +43,7 @@ public static class Preferences
     /// <summary>A write that fails is logged, and tried again at the next save.</summary>
     public static void Save()
     {
-        if (!_hasChanges) return;
+        if (!_hasChanges || LookOnly) return;
         try
         {
             AtomicFile.WriteText(FilePath, Json.Write(Values));
@@ -62,6 +68,10 @@ public static class Preferences
         try
         {
             return File.Exists(FilePath) ? Json.Read<Store>(File.ReadAllText(FilePath)) : new Store();
+        }
+        catch (JsonException) when (LookOnly)
+        {
+            return new Store();
         }
         catch (JsonException exception)
         {

@@ -297,6 +297,61 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, ""), (code, errors));
     }
 
+    /// <summary>
+    /// A start refused because the folder is in use reads the language that the preferences name, or where they cannot be
+    /// read, the system's, and mends nothing: the running game's files are left as they lie, damaged or not.
+    /// </summary>
+    [Fact]
+    public void A_refused_start_speaks_the_stored_language_or_the_systems_and_leaves_a_damaged_preferences_file_alone()
+    {
+        using var display = new VirtualDisplay();
+        var empty = display.Picture();
+        var preferences = Path.Combine(_folder, "preferences.json");
+        var japanese = "{\"Integers\":{\"Quarra.CurrentLocale\":" + (int)Locale.ja_JP + "}}";
+        var damaged = japanese[..^3];
+        using var held = DataFolderLock.TryTake(_folder).Lock;
+        Assert.NotNull(held);
+
+        var storedJapanese = Refused(japanese, "en_US");
+        var systemsJapanese = Refused(damaged, "ja_JP");
+        var systemsEnglish = Refused(damaged, "en_US");
+
+        Assert.True(VirtualDisplay.Difference(empty, storedJapanese) > .2);
+        Assert.Equal(0, VirtualDisplay.Difference(storedJapanese, systemsJapanese));
+        Assert.True(VirtualDisplay.Difference(storedJapanese, systemsEnglish) > .002);
+
+        byte[] Refused(string stored, string language)
+        {
+            File.WriteAllText(preferences, stored);
+            var files = Files();
+            using var program = RunningProgram.InLanguage(display, _folder, language);
+            var window = "";
+            program.WaitUntil(() => (window = display.Do("search --name ^Quarra$")) != "");
+            var picture = empty;
+            program.WaitUntil(() => VirtualDisplay.Difference(empty, picture = display.Picture()) > .2 && Settled(ref picture));
+            display.Close(window);
+            AssertStopped(program, "already running");
+            Assert.Equal(files, Files());
+            return picture;
+        }
+
+        // What the folder holds beside the lock and the log, which the running game is told of.
+        List<string> Files() =>
+        [
+            .. Directory.GetFiles(_folder).Where(path => Path.GetFileName(path) is not ("quarra.log" or "instance.lock")).Order(StringComparer.Ordinal)
+                .Select(path => $"{Path.GetFileName(path)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))}"),
+        ];
+
+        bool Settled(ref byte[] picture)
+        {
+            Thread.Sleep(500);
+            var again = display.Picture();
+            var same = VirtualDisplay.Difference(picture, again) == 0;
+            picture = again;
+            return same;
+        }
+    }
+
     [Fact]
     public void The_log_of_a_run_that_was_killed_is_kept_beside_the_next_runs()
     {

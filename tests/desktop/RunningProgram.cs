@@ -16,6 +16,11 @@ internal sealed class RunningProgram : IDisposable
     private readonly Task<string> _errors;
 
     public RunningProgram(VirtualDisplay? display, string dataFolder, params string[] arguments)
+        : this(display, dataFolder, arguments, null)
+    {
+    }
+
+    private RunningProgram(VirtualDisplay? display, string dataFolder, string[] arguments, string? language)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments])
         {
@@ -31,10 +36,19 @@ internal sealed class RunningProgram : IDisposable
                 ["QUARRA_MAP"] = "offline",
             },
         };
+        if (language is not null)
+        {
+            (start.Environment["LANGUAGE"], start.Environment["LANG"]) = (language, $"{language}.UTF-8");
+            (start.Environment["LC_ALL"], start.Environment["LC_MESSAGES"]) = (null, null);
+        }
         _log = Path.Combine(dataFolder, "quarra.log");
         _process = Process.Start(start)!;
         (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
     }
+
+    /// <summary>The game on a system whose language the environment names as it does, such as "ja_JP".</summary>
+    public static RunningProgram InLanguage(VirtualDisplay display, string dataFolder, string language) =>
+        new(display, dataFolder, [], language);
 
     /// <summary>The messages of the program's log so far.</summary>
     public List<string> Logged

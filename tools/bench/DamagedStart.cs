@@ -318,9 +318,12 @@ internal static class DamagedStart
             world.RestartServer();
             game = world.Launch(Device);
             game.ThrowsFaults = false;
+
+            // What the server's recovery record hands the title page, which takes it once it shows its notice.
+            var restoredFrom = ServerDataLoss.Pending?.RestoredFrom;
             game.WaitFor<TitlePageScene>();
             game.RunFor(2);
-            (notice, noticeTime) = Notice(game.VisibleTexts);
+            (notice, noticeTime) = Notice(game.VisibleTexts, restoredFrom);
             var saves = SaveDataManager.Instance;
             account = $"{saves.SaveData.Uuid}\n{saves.SaveData.DeviceUniqueId}\n{saves.SaveData.DisplayUserId}";
             kept = saves.ResumeData.pendingFinish is { } finish ? Json.Write(finish) : "none";
@@ -599,19 +602,24 @@ internal static class DamagedStart
     /// The notice of a loss among the texts on the screen, a format's known by what precedes its value; and the time that a
     /// notice of a restore names.
     /// </summary>
-    private static (string Key, DateTimeOffset? Time) Notice(List<string> texts)
+    /// <summary>
+    /// The notice of a loss on the screen, in either language, and the time that it names: that of the copy which the
+    /// server's recovery record says it went on from, to the minute as the notice gives it, if the notice says it.
+    /// </summary>
+    internal static (string Key, DateTimeOffset? Time) Notice(List<string> texts, DateTimeOffset? restoredFrom)
     {
         foreach (var key in Losses)
         {
-            var known = key.EndsWith("_fmt", StringComparison.Ordinal)
-                ? Translation.Format(key, "\u0001").Split('\u0001')[0]
-                : Translation.Get(key);
-            if (texts.FirstOrDefault(text => text.StartsWith(known, StringComparison.Ordinal)) is not { } shown) continue;
-            var time = Regex.Match(shown, @"(\d\d/\d\d/\d{4} \d\d:\d\d)\(PST\)");
-            return (key, time.Success
-                ? new DateTimeOffset(DateTime.ParseExact(time.Groups[1].Value, "MM/dd/yyyy HH:mm", CultureInfo.InvariantCulture)
-                    - DateTimeUtil.PSTOffset, TimeSpan.Zero)
-                : null);
+            foreach (var locale in (Locale[])[Locale.en_US, Locale.ja_JP])
+            {
+                Translation.TryGet(key, locale, out var text);
+                var known = text.Split('{')[0];
+                if (texts.FirstOrDefault(shown => shown.StartsWith(known, StringComparison.Ordinal)) is not { } shown) continue;
+                return (key, restoredFrom is { } copy
+                    && shown.Contains(DateTimeUtil.ToDateNotation(copy.UtcDateTime, locale), StringComparison.Ordinal)
+                        ? new DateTimeOffset(copy.UtcTicks - copy.UtcTicks % TimeSpan.TicksPerMinute, TimeSpan.Zero)
+                        : null);
+            }
         }
         return ("", null);
     }

@@ -20,6 +20,8 @@ public static partial class QuarraPrefs
 
         public T Get() => read(key, defaultValue);
 
+        public bool IsStored => PrefsX.HasKey(key);
+
         public IPrefs<T> Set(T value)
         {
             write(key, value);

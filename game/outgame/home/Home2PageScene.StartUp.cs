@@ -66,19 +66,25 @@ public sealed partial class Home2PageScene
     /// and shows the result of the first that it takes. The server answers a repeat with its first answer, so a play is paid
     /// once. One that the server never takes, for a fault of its own or a damaged row, would send the player back to the title
     /// at every visit: after a few tries it waits while a send of this start has gone unanswered, and each later start of the
-    /// game sends it once more, until the server takes it or refuses it (as too old, say).
+    /// game sends it once more, until the server takes it or refuses it (as too old, say). One that cannot be sent at all is
+    /// let go once the player has been told, so that a game closed at the notice tells it again at its next start.
     /// </summary>
     private async Task<bool> FinishLastPlayIfUnanswered()
     {
         var record = SaveDataManager.Instance.ResumeData;
+        var unsendable = record.keptFinishes
+            .Where(finish => finish.uuid != User.current.uuid || finish.RestoreStrategy() is null).ToList();
+        if (unsendable.Count > 0)
+        {
+            Log.Warning($"Unanswered finishes that belong to another account or cannot be read: {unsendable.Count}, given up.");
+            await Callback.From(closed => CommonConfirmPopupScene.OpenThen(Translation.Get("kept_finish_given_up_message"), closed))
+                .If(this);
+            foreach (var finish in unsendable) record.Forget(finish);
+        }
+
         foreach (var finish in record.keptFinishes.ToList())
         {
-            if (finish.uuid != User.current.uuid || finish.RestoreStrategy() is not { } strategy)
-            {
-                Log.Warning("An unanswered finish belongs to another account or cannot be read, and is given up.");
-                record.Forget(finish);
-                continue;
-            }
+            if (finish.RestoreStrategy() is not { } strategy) continue;
 
             if (finish.unansweredTries >= TriesBeforeHeld && s_isKeptFinishTried)
             {

@@ -24,5 +24,14 @@ public static class LocalizationSetting
         }
     }
 
+    /// <summary>
+    /// The stored language, or where none can be read, the system's, for this run only: what a run that may change nothing
+    /// in the data folder says it in.
+    /// </summary>
+    public static void TakeStoredOrSystems() => _currentLocale =
+        (QuarraPrefs.currentLocale.IsStored ? QuarraPrefs.currentLocale.Get() == Locale.ja_JP : Device.Language == "ja")
+            ? Locale.ja_JP
+            : Locale.en_US;
+
     public static T Choose<T>(T japanese, T english) => currentLocale == Locale.ja_JP ? japanese : english;
 }

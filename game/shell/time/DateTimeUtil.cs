@@ -50,7 +50,9 @@ public static class DateTimeUtil
     public static string ToDateNotation(long seconds) => ToDateNotation(FromEpoch(seconds));
 
     /// <summary>The same on every device: a culture's own separators would turn 2020/01/01 into 2020.01.01.</summary>
-    public static string ToDateNotation(DateTime dateTime) => LocalizationSetting.currentLocale == Locale.ja_JP
+    public static string ToDateNotation(DateTime dateTime) => ToDateNotation(dateTime, LocalizationSetting.currentLocale);
+
+    public static string ToDateNotation(DateTime dateTime, Locale locale) => locale == Locale.ja_JP
         ? string.Create(CultureInfo.InvariantCulture, $"{ToJST(dateTime):yyyy/MM/dd HH:mm}(JST)")
         : string.Create(CultureInfo.InvariantCulture, $"{ToPST(dateTime):MM/dd/yyyy HH:mm}(PST)");
 }

@@ -122,7 +122,7 @@ public sealed class KeptFinishTests : IDisposable
     [InlineData("a stage of the wrong type")]
     [InlineData("no play record")]
     [InlineData("no account")]
-    public void Whatever_the_kept_finish_holds_home_opens(string damage)
+    public void Whatever_the_kept_finish_holds_home_opens_and_tells_one_that_cannot_be_sent(string damage)
     {
         KeepFinishOfANewPlay(TestGame.PlayRecord());
         var finish = Resume.pendingFinish!;
@@ -139,6 +139,9 @@ public sealed class KeptFinishTests : IDisposable
 
         StartAgain();
         Press("nextButton");
+        _game.RunUntil(() => _game.Page is Home2PageScene && _game.Shows("kept_finish_given_up_message"));
+        Assert.NotNull(Resume.pendingFinish);
+        Press("okButton");
 
         AssertHomeIsQuiet();
         Assert.Null(Resume.pendingFinish);

@@ -111,12 +111,18 @@ public sealed class UnansweredFinishTests : IDisposable
         Assert.Equal(paid, TotalsOf(game));
     }
 
+    /// <summary>
+    /// A kept finish that cannot be sent is let go only once the player has been told: a game closed at the notice tells it
+    /// again at its next start, and the finishes that can be sent still go.
+    /// </summary>
     [Theory]
     [InlineData("another account's", """{"stageId":"0123456789abcdef"}""")]
     [InlineData("mine", "{ not json")]
-    public void Another_accounts_finish_or_an_unreadable_one_is_given_up_without_a_word(string owner, string saveString)
+    public void Another_accounts_finish_or_an_unreadable_one_is_given_up_once_the_player_is_told(string owner, string saveString)
     {
-        var game = (_world = new TestWorld()).Launch().LogIn();
+        var world = _world = new TestWorld(restartable: true);
+        var game = world.Launch().LogIn();
+        game.DownloadContent();
         var resume = SaveDataManager.Instance.ResumeData;
         resume.SetFinishedAndWrite(new PendingFinish
         {
@@ -127,11 +133,21 @@ public sealed class UnansweredFinishTests : IDisposable
         });
 
         game.GoHome();
+        game.RunUntil(() => game.Shows("kept_finish_given_up_message"));
+        Assert.NotNull(resume.pendingFinish);
+        FrameLoop.Quit();
+        game.Dispose();
+
+        game = StartAgain(world);
+        game.RunUntil(() => game.Shows("kept_finish_given_up_message"));
+        game.Press("okButton");
+        GoHome(game);
         game.RunFor(3);
 
+        Assert.False(game.Shows("kept_finish_given_up_message"), game.Situation);
         Assert.False(NetworkManager.isDialogShown, game.Situation);
         Assert.DoesNotContain("normal/stageFinish", game.Network.Sent);
-        Assert.Null(resume.pendingFinish);
+        Assert.Null(SaveDataManager.Instance.ResumeData.pendingFinish);
     }
 
     private static TestWorld NewWorld(Store store)

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quarra.Localization;
 using Quarra.Server;
 
 namespace Quarra.Tools.Tests;
@@ -129,6 +130,27 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         Assert.Equal(lost.Count, verdict.TakenBack);
         Assert.Contains(seen, verdict.Detail);
         Assert.Contains($"as a restore from {copy} leaves", verdict.Detail);
+    }
+
+    /// <summary>
+    /// A restore's notice names the time of the copy that the server's recovery record gives, in whichever language the
+    /// player reads it; one that names another time names none that the judge may count.
+    /// </summary>
+    [Theory]
+    [InlineData(Locale.en_US, 0)]
+    [InlineData(Locale.ja_JP, 0)]
+    [InlineData(Locale.en_US, 1)]
+    [InlineData(Locale.ja_JP, -60)]
+    public void A_restores_notice_is_read_in_either_language_by_the_time_of_the_recovery_record(Locale locale, int shift)
+    {
+        var copy = new DateTimeOffset(2026, 12, 1, 10, 17, 42, TimeSpan.Zero);
+        Assert.True(Translation.TryGet("server_data_restored_fmt", locale, out var text));
+        var shown = string.Format(text, DateTimeUtil.ToDateNotation(copy.AddMinutes(shift).UtcDateTime, locale));
+
+        var (key, time) = DamagedStart.Notice(["ID:123456789", shown], copy);
+
+        Assert.Equal("server_data_restored_fmt", key);
+        Assert.Equal(shift == 0 ? new DateTimeOffset(2026, 12, 1, 10, 17, 0, TimeSpan.Zero) : null, time);
     }
 
     [Fact]
