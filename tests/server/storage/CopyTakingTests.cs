@@ -111,7 +111,7 @@ public sealed class CopyTakingTests : SafetyNetTests
         {
             var player = await new Client(server.Address).SignUp();
             var start = await player.StartAt(50, 8);
-            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+            await Eventually(() => CopyHoldsAll(options));
 
             // In the way of the copy for a while, as a disk that fills up and is cleared again.
             var obstacle = Directory.CreateDirectory(options.Copy + ".new");
@@ -163,7 +163,7 @@ public sealed class CopyTakingTests : SafetyNetTests
             // The copy that the new account asks for holds the coins too.
             var player = await new Client(server.Address).SignUp();
             await server.Backstage.Grant(player.Uuid, Coins, 30);
-            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+            await Eventually(() => CopyHoldsAll(options));
 
             await (change switch
             {
@@ -268,7 +268,11 @@ public sealed class CopyTakingTests : SafetyNetTests
         {
             player = await new Client(server.Address).SignUp();
             uuid = player.Uuid;
-            await Eventually(() => File.Exists(options.Copy + ".previous"));
+
+            // A while for the copy to come, and no longer, so that one which never comes is told by what is lost.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!(File.Exists(options.Copy + ".previous") && File.Exists(options.Copy)) && waited.Elapsed.TotalSeconds < 10)
+                await Task.Delay(50);
             await player.Clear();
         }
 
@@ -282,5 +286,26 @@ public sealed class CopyTakingTests : SafetyNetTests
             Assert.Equal(uuid, player.Uuid);
         }
         Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task A_copy_asked_for_at_once_cuts_short_the_wait_for_the_commits_before_it_to_settle()
+    {
+        var taken = 0;
+        await using var schedule = new CopySchedule(
+            () =>
+            {
+                Interlocked.Increment(ref taken);
+                return Task.CompletedTask;
+            },
+            _ => { },
+            settle: TimeSpan.FromMinutes(5),
+            atMost: TimeSpan.FromMinutes(10));
+        schedule.Ask();
+        await Task.Delay(200);
+        Assert.Equal(0, Volatile.Read(ref taken));
+
+        schedule.Ask(atOnce: true);
+        await Eventually(() => Volatile.Read(ref taken) == 1);
     }
 }
