@@ -11,6 +11,9 @@ internal static class Accounts
             new { hash = Secrets.Hash(uuid), name = $"Player{call.Dice.Below(10_000):D4}", avatar, call.Now });
         await AddDevice(call, account!.Id, deviceId);
 
+        // Into the copy without waiting for the plays that follow, so that the copy before the newest holds it soon too.
+        call.Db.CopyAtOnce();
+
         var player = await Player.Load(call, uuid, account);
         player.Inventory.Grant(avatar, 1);
         return player;

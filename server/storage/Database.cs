@@ -98,6 +98,14 @@ public abstract class Database : IAsyncDisposable
     /// <summary>Found damaged while the server runs: from then on, only work that changes nothing is committed.</summary>
     internal virtual bool IsDamageFound => false;
 
+    /// <summary>
+    /// Asks that the copy, where one is kept, hold this transaction's commit as soon as it can, without waiting for the
+    /// commits after it to settle: for a change that the copy before the newest should hold too, such as a new account.
+    /// </summary>
+    internal virtual void CopyAtOnce()
+    {
+    }
+
     /// <summary>Brings the sound copy up to date, where one is kept, while transactions go on.</summary>
     public virtual Task RefreshCopy() => Task.CompletedTask;
 

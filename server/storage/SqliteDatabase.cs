@@ -17,8 +17,14 @@ internal sealed class SqliteDatabase : Database
     private readonly IReadOnlyList<Migration> _migrations;
     private readonly SemaphoreSlim _copying = new(1);
 
+    // The copies that this server found sound: one that is no longer the same is checked again before it is trusted.
+    private readonly CheckedCopies _checkedCopies = new();
+
     // What this start's mend did, which a start that stops undoes; null when it did nothing.
     private readonly StartMend.Done? _mend;
+
+    // Whether the transaction that holds the turn asked for a copy at once.
+    private bool _isCopyAtOnce;
 
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
@@ -47,13 +53,18 @@ internal sealed class SqliteDatabase : Database
         _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
     }
 
-    /// <summary>After each commit that changed anything, on the thread that committed it, while the next waits.</summary>
-    internal Action? Committed { get; set; }
+    /// <summary>
+    /// After each commit that changed anything, on the thread that committed it, while the next waits; with whether the
+    /// transaction asked for a copy at once.
+    /// </summary>
+    internal Action<bool>? Committed { get; set; }
 
     /// <summary>As each copy's backup has begun, on the copy's thread, which it holds until it returns.</summary>
     internal Action? Copying { get; set; }
 
     // Only a file that no host looks after keeps digests of its tables, for its check.
+    internal override void CopyAtOnce() => _isCopyAtOnce = _copy is not null;
+
     private protected override Task BeforeScripts(Transaction db) => _copy is null ? Task.CompletedTask : RowDigest.Drop(db);
 
     private protected override Task AfterScripts(Transaction db) =>
@@ -75,7 +86,7 @@ internal sealed class SqliteDatabase : Database
             if (_copy is null) return await Commit(_connection, work);
             var isChanged = false;
             var result = await Commit(_connection, Counted(work, () => isChanged = true));
-            if (isChanged) Committed?.Invoke();
+            if (isChanged) Committed?.Invoke(_isCopyAtOnce);
             return result;
         }
         catch (SqliteException fault) when (_copy is not null && Damage.IsFoundBySqlite(fault))
@@ -131,7 +142,7 @@ internal sealed class SqliteDatabase : Database
                 {
                     using var reader = new SqliteConnection(_reading);
                     reader.Open();
-                    CopyTaking.Take(reader, _copy, _migrations, Copying);
+                    CopyTaking.Take(reader, _copy, _migrations, _checkedCopies, Copying);
                 }
                 catch
                 {
@@ -153,6 +164,7 @@ internal sealed class SqliteDatabase : Database
     /// </summary>
     private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work, Action changed) => async db =>
     {
+        _isCopyAtOnce = false;
         var before = sqlite3_total_changes(_connection.Handle);
         var result = await work(db);
         if (sqlite3_total_changes(_connection.Handle) == before) return result;

@@ -12,6 +12,9 @@ public sealed class Transaction(Database database, DbTransaction transaction)
     /// <inheritdoc cref="Database.IsDamageFound"/>
     internal bool IsDamageFound => database.IsDamageFound;
 
+    /// <inheritdoc cref="Database.CopyAtOnce"/>
+    internal void CopyAtOnce() => database.CopyAtOnce();
+
     /// <returns>The number of rows changed.</returns>
     public Task<int> Execute(string sql, object? parameters = null) => Command(sql, parameters).ExecuteNonQueryAsync();
 

@@ -5,7 +5,8 @@ namespace Quarra.Server;
 /// <summary>
 /// Keeps the copy of the database off the answers' path: it is taken in the background once the commits that it lacks have
 /// settled, or at the latest a while after the first of them, and once more as the server stops. A copy that fails is
-/// reported and tried again that while later. Times are real, whatever the server's clock says.
+/// reported and tried again that while later. A commit that the copy before the newest should hold as soon as it can, such
+/// as a new account, asks for a copy at once. Times are real, whatever the server's clock says.
 /// </summary>
 /// <param name="failed">Told of every copy that failed, on any thread.</param>
 internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, TimeSpan settle, TimeSpan atMost)
@@ -16,17 +17,27 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
     private Task _waiting = Task.CompletedTask;
     private bool _isWaiting;
 
+    // A commit asked for a copy at once; the wait for the others to settle is cut short by its token.
+    private bool _isAtOnce;
+    private CancellationTokenSource? _waking;
+
     // Stopwatch timestamps of the first and the last commit that the copy lacks; zero when it lacks none.
     private long _firstAsk;
     private long _lastAsk;
 
     /// <summary>After a commit that the copy should hold. Returns at once.</summary>
-    public void Ask()
+    /// <param name="atOnce">Whether the copy should follow without waiting for the commits to settle.</param>
+    public void Ask(bool atOnce = false)
     {
         lock (_gate)
         {
             _lastAsk = Stopwatch.GetTimestamp();
             if (_firstAsk == 0) _firstAsk = _lastAsk;
+            if (atOnce)
+            {
+                _isAtOnce = true;
+                _waking?.Cancel();
+            }
             if (_isWaiting || _stopping.IsCancellationRequested) return;
             _isWaiting = true;
             _waiting = Task.Run(Wait);
@@ -66,17 +77,18 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
                 due = settle - Stopwatch.GetElapsedTime(_lastAsk);
                 var latest = atMost - Stopwatch.GetElapsedTime(_firstAsk);
                 if (latest < due) due = latest;
+                if (_isAtOnce) due = TimeSpan.Zero;
 
                 // The copy that begins now holds whatever was committed before it.
                 wanted = _firstAsk;
-                if (due <= TimeSpan.Zero) _firstAsk = 0;
+                if (due <= TimeSpan.Zero) (_firstAsk, _isAtOnce) = (0, false);
             }
 
             try
             {
                 if (due > TimeSpan.Zero)
                 {
-                    await Task.Delay(due, _stopping.Token);
+                    await Settle(due);
                     continue;
                 }
                 if (await TryTake()) continue;
@@ -92,6 +104,30 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
             {
                 // The stop takes the last copy.
             }
+        }
+    }
+
+    /// <summary>Waits so long, or until a commit asks for a copy at once.</summary>
+    private async Task Settle(TimeSpan due)
+    {
+        CancellationTokenSource waking;
+        lock (_gate)
+        {
+            if (_isAtOnce) return;
+            waking = _waking = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
+        }
+        try
+        {
+            await Task.Delay(due, waking.Token);
+        }
+        catch (OperationCanceledException) when (!_stopping.IsCancellationRequested)
+        {
+            // Asked for at once.
+        }
+        finally
+        {
+            lock (_gate) _waking = null;
+            waking.Dispose();
         }
     }
 

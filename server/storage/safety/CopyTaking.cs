@@ -39,20 +39,31 @@ internal static class CopyTaking
     /// <summary>
     /// Copies the database through one of its connections, which nobody else may use meanwhile. The copy is written beside
     /// the last and checked before it takes that one's place, so a copy cut short or unsound, or one that holds less than
-    /// the last, never replaces it. The last becomes the previous copy; where no commit was counted since it was taken, it
-    /// is kept as it is.
+    /// the last, never replaces it. The last becomes the previous copy, if it is sound: it is checked unless it still holds
+    /// what it held when this server found it sound, and a damaged one is set aside, so that it never pushes a sound
+    /// previous copy out. Where no commit was counted since the last was taken, it is kept as it is, if it is sound.
     /// </summary>
     /// <param name="migrations">The updates that the database was brought up to, which the copy's check holds it to.</param>
+    /// <param name="checkedCopies">The copies that this server found sound, with what they held then.</param>
     /// <param name="begun">Called as the backup has begun, on its thread.</param>
     /// <exception cref="InvalidDataException">The database is damaged, or holds less than its last copy.</exception>
+    /// <exception cref="IOException">The last copy cannot be read, for another reason than damage.</exception>
     public static void Take(
-        SqliteConnection database, string copy, IReadOnlyList<Migration> migrations, Action? begun = null)
+        SqliteConnection database,
+        string copy,
+        IReadOnlyList<Migration> migrations,
+        CheckedCopies checkedCopies,
+        Action? begun = null)
     {
         var path = database.DataSource;
         if (Damage.IsNoted(path)) throw new InvalidDataException("The database was found damaged; no copy is taken.");
 
-        // Nothing was committed since: the copy is as good as a new one, and the one before it stays.
-        if (File.Exists(copy) && CommitCount.Of(copy) == CommitCount.In(database)) return;
+        // Nothing was committed since: a sound copy is as good as a new one, and the one before it stays.
+        if (File.Exists(copy) && CommitCount.Of(copy) == CommitCount.In(database))
+        {
+            if (IsSound(copy, migrations, checkedCopies)) return;
+            SetAside(copy, checkedCopies);
+        }
 
         var fresh = DataFolder.New(copy);
         File.Delete(fresh);
@@ -86,16 +97,39 @@ internal static class CopyTaking
 
         if (File.Exists(copy))
         {
-            // A copy that cannot be read is set aside, and the previous one kept.
-            if (CommitCount.Of(copy) is not { } kept) SettingAside.Damaged(copy);
-            else if (kept <= commits) File.Move(copy, DataFolder.Previous(copy), overwrite: true);
+            // A copy that cannot be read, or is damaged, is set aside, and the previous one kept.
+            if (CommitCount.Of(copy) is not { } kept) SetAside(copy, checkedCopies);
+            else if (kept <= commits)
+            {
+                if (IsSound(copy, migrations, checkedCopies)) File.Move(copy, DataFolder.Previous(copy), overwrite: true);
+                else SetAside(copy, checkedCopies);
+            }
 
             // A count that damage made larger is found by the copy's own check.
-            else if (DatabaseCheck.Check(copy, migrations) == FileState.Damaged) SettingAside.Damaged(copy);
+            else if (DatabaseCheck.Check(copy, migrations) == FileState.Damaged) SetAside(copy, checkedCopies);
             else throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
         }
         File.Move(fresh, copy);
+        checkedCopies.Sound(copy);
         SettingAside.Prune(copy);
+    }
+
+    /// <summary>
+    /// Whether the copy still holds what this server found sound, or is found sound now. The check runs on the copy's
+    /// own thread, as the copy does.
+    /// </summary>
+    private static bool IsSound(string copy, IReadOnlyList<Migration> migrations, CheckedCopies checkedCopies)
+    {
+        if (checkedCopies.IsStillSound(copy)) return true;
+        if (DatabaseCheck.Verdict(copy, migrations) is not null) return false;
+        checkedCopies.Sound(copy);
+        return true;
+    }
+
+    private static void SetAside(string copy, CheckedCopies checkedCopies)
+    {
+        checkedCopies.Forget(copy);
+        SettingAside.Damaged(copy);
     }
 
     /// <summary>

@@ -130,7 +130,12 @@ public sealed class DamagedDatabaseTests : IDisposable
         var account = User.current.uuid;
         _game.Dispose();
 
-        // In the way of every copy, as a full disk would be.
+        // The new account is copied at once; then a full disk would be in the way of every copy, as this folder is.
+        for (var waited = Stopwatch.StartNew(); !File.Exists(Copy + ".previous") || File.Exists(Copy + ".new");)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The new account was not copied.");
+            Thread.Sleep(50);
+        }
         Directory.CreateDirectory(Copy + ".new");
         _world.RestartServer();
         _game = _world.Launch(locale: locale);

@@ -111,7 +111,7 @@ public sealed class CopyTakingTests : SafetyNetTests
         {
             var player = await new Client(server.Address).SignUp();
             var start = await player.StartAt(50, 8);
-            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+            await Eventually(() => CopyHoldsAll(options));
 
             // In the way of the copy for a while, as a disk that fills up and is cleared again.
             var obstacle = Directory.CreateDirectory(options.Copy + ".new");
@@ -135,7 +135,10 @@ public sealed class CopyTakingTests : SafetyNetTests
         options = options with { CopyLost = () => throw new InvalidOperationException("The owner's notice failed.") };
         await using (var server = await GameServer.StartAsync(options))
         {
-            await new Client(server.Address).SignUp();
+            // A new account is copied at once; what follows it waits for the stop.
+            var player = await new Client(server.Address).SignUp();
+            await Eventually(() => File.Exists(options.Copy + ".previous") && File.Exists(options.Copy));
+            await server.Backstage.Grant(player.Uuid, Coins, 5);
             Directory.CreateDirectory(options.Copy + ".new");
         }
 
@@ -160,7 +163,7 @@ public sealed class CopyTakingTests : SafetyNetTests
             // The copy that the new account asks for holds the coins too.
             var player = await new Client(server.Address).SignUp();
             await server.Backstage.Grant(player.Uuid, Coins, 30);
-            await Eventually(() => Rows(options.Copy!).SequenceEqual(Rows(options.Database)));
+            await Eventually(() => CopyHoldsAll(options));
 
             await (change switch
             {
@@ -200,5 +203,109 @@ public sealed class CopyTakingTests : SafetyNetTests
             ["server-copy.db", "server-copy.db.previous", "server.db"],
             Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order());
         Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task A_copy_damaged_since_it_was_taken_goes_aside_at_the_next_start_and_a_fresh_one_takes_its_place()
+    {
+        var (options, copy, ann) = await PlayerWithCoins("Quintessa", 112);
+        var previous = await File.ReadAllBytesAsync(copy + ".previous");
+        FlipBit(copy, "a coin amount", Account(copy));
+        var damaged = await File.ReadAllBytesAsync(copy);
+
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+        Assert.True(File.Exists(copy + ".damaged-1"), "The damaged copy was kept as the newest.");
+        Assert.Equal(damaged, await File.ReadAllBytesAsync(copy + ".damaged-1"));
+        Assert.Equal(previous, await File.ReadAllBytesAsync(copy + ".previous"));
+
+        // With the database lost too, the fresh copy holds everything.
+        await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(112, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    [Fact]
+    public async Task A_copy_damaged_while_the_server_runs_goes_aside_and_never_takes_the_place_of_the_one_before()
+    {
+        var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
+        var copy = options.Copy!;
+        string quintessa;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            quintessa = await server.Backstage.AddPlayer("Quintessa");
+            await server.Backstage.Grant(quintessa, Coins, 112);
+        }
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            var previous = await File.ReadAllBytesAsync(copy + ".previous");
+            FlipBit(copy, "a coin amount", Account(copy));
+            var damaged = await File.ReadAllBytesAsync(copy);
+
+            await server.Backstage.Grant(quintessa, Coins, 5);
+            await Eventually(() => File.Exists(copy + ".damaged-1"));
+            Assert.Equal(damaged, await File.ReadAllBytesAsync(copy + ".damaged-1"));
+            await Eventually(() => File.Exists(copy) && Account(copy).Coins == 117);
+            Assert.Equal(previous, await File.ReadAllBytesAsync(copy + ".previous"));
+        }
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task A_new_account_is_copied_at_once_so_that_plays_quicker_than_the_copy_leave_it_in_the_copy_before()
+    {
+        // Plays that never leave the commits time to settle before the server stops.
+        var options = InSmallWorld(_scratch.Folder) with
+        {
+            CopySettle = TimeSpan.FromMinutes(5),
+            CopyAtMost = TimeSpan.FromMinutes(10),
+        };
+        Client player;
+        string uuid;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            player = await new Client(server.Address).SignUp();
+            uuid = player.Uuid;
+
+            // A while for the copy to come, and no longer, so that one which never comes is told by what is lost.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!(File.Exists(options.Copy + ".previous") && File.Exists(options.Copy)) && waited.Elapsed.TotalSeconds < 10)
+                await Task.Delay(50);
+            await player.Clear();
+        }
+
+        // The database and its newest copy both lost: the one before is all that is left.
+        await File.WriteAllBytesAsync(options.Database, new byte[4096]);
+        File.Delete(options.Copy!);
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.NotNull(server.Recovery?.CopyTakenAt);
+            player = await (player with { Server = server.Address }).LogIn();
+            Assert.Equal(uuid, player.Uuid);
+        }
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public async Task A_copy_asked_for_at_once_cuts_short_the_wait_for_the_commits_before_it_to_settle()
+    {
+        var taken = 0;
+        await using var schedule = new CopySchedule(
+            () =>
+            {
+                Interlocked.Increment(ref taken);
+                return Task.CompletedTask;
+            },
+            _ => { },
+            settle: TimeSpan.FromMinutes(5),
+            atMost: TimeSpan.FromMinutes(10));
+        schedule.Ask();
+        await Task.Delay(200);
+        Assert.Equal(0, Volatile.Read(ref taken));
+
+        schedule.Ask(atOnce: true);
+        await Eventually(() => Volatile.Read(ref taken) == 1);
     }
 }

@@ -168,6 +168,19 @@ public abstract class SafetyNetTests : IDisposable
         return rows;
     }
 
+    /// <summary>Whether the copy holds every row of the database; false for a copy that lies between its two renames.</summary>
+    protected static bool CopyHoldsAll(GameServerOptions options)
+    {
+        try
+        {
+            return Rows(options.Copy!).SequenceEqual(Rows(options.Database));
+        }
+        catch (SqliteException missing) when (missing.SqliteErrorCode == SQLitePCL.raw.SQLITE_CANTOPEN)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Whether the copy holds the play finished; false for a copy that lies between its two renames.</summary>
     protected static bool CopyHolds(GameServerOptions options, string play)
     {

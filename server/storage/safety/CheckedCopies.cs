@@ -1,0 +1,47 @@
+using System.Security.Cryptography;
+
+namespace Quarra.Server;
+
+/// <summary>
+/// The copies that a server checked and found sound, each with what its file held then: one whose file still holds the
+/// same needs no check again, and any other is checked before it is trusted, whatever its count of commits says.
+/// </summary>
+internal sealed class CheckedCopies
+{
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, string> _sound = [];
+
+    /// <summary>Whether the file still holds what it held when a check found it sound.</summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public bool IsStillSound(string path)
+    {
+        string? known;
+        lock (_gate) known = _sound.GetValueOrDefault(Path.GetFullPath(path));
+        return known is not null && known == Fingerprint(path);
+    }
+
+    /// <summary>After a check found the file sound, which nothing has written since.</summary>
+    public void Sound(string path)
+    {
+        var fingerprint = Fingerprint(path);
+        lock (_gate) _sound[Path.GetFullPath(path)] = fingerprint;
+    }
+
+    /// <summary>The file was set aside or replaced.</summary>
+    public void Forget(string path)
+    {
+        lock (_gate) _sound.Remove(Path.GetFullPath(path));
+    }
+
+    /// <summary>
+    /// The file's length, time and hash: a write leaves another time, and a change that keeps the time, such as a bit that
+    /// the disk lost, another hash.
+    /// </summary>
+    private static string Fingerprint(string path)
+    {
+        var file = new FileInfo(path);
+        using var stream = file.OpenRead();
+        var hash = Convert.ToHexString(SHA256.HashData(stream));
+        return $"{file.Length} {file.LastWriteTimeUtc.Ticks} {hash}";
+    }
+}
