@@ -46,7 +46,9 @@ public sealed class DamageFoundTests : IDisposable
             Assert.Equal((HttpStatusCode.ServiceUnavailable, 503), (refused.Status, refused.Code));
             Assert.Contains("restore", refused.Envelope["error"]!["error_en"]!.GetValue<string>());
         }
-        Assert.Equal(2, _faults.Count);
+
+        // Each refusal is a fault of its own; a copy that the new account asked for may meet the damage too, and say so.
+        Assert.Equal(2, _faults.Count(fault => !fault.StartsWith("The database's copy was not refreshed")));
     }
 
     /// <summary>As the game sends a request, with the answer's status and envelope whatever the status.</summary>
