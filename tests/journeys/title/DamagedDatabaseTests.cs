@@ -121,6 +121,8 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.Equal(damagedCopy, File.ReadAllBytes(Copy + ".damaged-1"));
     }
 
+    private void GrantCoin(string account) => _world.Backstage.Grant(account, Const.CoinProductId, 1).Wait();
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]
@@ -137,6 +139,9 @@ public sealed class DamagedDatabaseTests : IDisposable
             Thread.Sleep(50);
         }
         Directory.CreateDirectory(Copy + ".new");
+
+        // A change that the copy lacks, which every copy from now on has to write.
+        GrantCoin(account);
         _world.RestartServer();
         _game = _world.Launch(locale: locale);
         _game.WaitFor<CommonConfirmPopupScene>();
