@@ -13,7 +13,8 @@ namespace Quarra.Server;
 /// the salts, and a checksum that runs on from the frame before over the first 8 bytes and the page) and a page each. A
 /// frame that does not hold is not always damage: frames that an earlier round of the log left behind carry other salts,
 /// and a write that a kill cut short leaves the last frame unfinished. Neither is followed by a frame of the current round
-/// whose checksum runs on from it, which a frame that was written whole and damaged after is, since its writer went on.
+/// whose checksum runs on from it, which a frame that was written whole and damaged after is, since its writer went on; nor
+/// is the last commit of the log, whose frame was written whole in the current round with its page.
 /// </remarks>
 internal static class WriteAheadLog
 {
@@ -96,13 +97,28 @@ internal static class WriteAheadLog
             if (IsCommit(bytes, frame, pageSize)) commits++;
         }
 
-        // A frame that nothing whole follows may be a write cut short; frames that hold no commit were not yet answered.
-        return isFollowed && commits > 0 ? new Break(frames, first, commits) : null;
+        // A frame that nothing whole follows may be a write cut short, or left by an earlier round; frames that hold no
+        // commit were not yet answered.
+        var isDamagedLast = first == frames && IsWrittenInRound(bytes, first, pageSize, salts);
+        return (isFollowed || isDamagedLast) && commits > 0 ? new Break(frames, first, commits) : null;
     }
 
     private static bool Holds(byte[] bytes, int at, byte[] salts, (uint, uint) checksum, (uint, uint) stored) =>
         BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at)) != 0 && bytes.AsSpan(at + 8, 8).SequenceEqual(salts)
         && checksum == stored;
+
+    /// <summary>
+    /// Whether the last frame of the log, which does not hold, was written whole in this round and damaged after: its header
+    /// carries the round's salts and its page is written. A write that a kill cut short ends the file before the page, and
+    /// a page that was never written reads as nothing but zeros; a frame of an earlier round carries that round's salts.
+    /// </summary>
+    private static bool IsWrittenInRound(byte[] bytes, int frame, int pageSize, byte[] salts)
+    {
+        var at = HeaderSize + (frame - 1) * (FrameHeaderSize + pageSize);
+        return frame > 0 && BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at)) != 0
+            && bytes.AsSpan(at + 8, 8).SequenceEqual(salts)
+            && bytes.AsSpan(at + FrameHeaderSize, pageSize).ContainsAnyExcept((byte)0);
+    }
 
     private static bool IsCommit(byte[] bytes, int frame, int pageSize) =>
         BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(HeaderSize + (frame - 1) * (FrameHeaderSize + pageSize) + 4)) != 0;

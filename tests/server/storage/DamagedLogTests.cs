@@ -20,6 +20,7 @@ public sealed class DamagedLogTests : SafetyNetTests
     [InlineData("a bit of the page of the second grant's first frame, with no copy", 8, true)]
     [InlineData("a bit of the page of the log's first frame", 5, true)]
     [InlineData("a bit of the salts of the log's header", 5, true)]
+    [InlineData("a bit of the page of the last frame, the last commit's", 12, true)]
     [InlineData("the last frame, cut short", 12, false)]
     [InlineData("the page of the last frame, as an earlier round of the log left it", 12, false)]
     public async Task A_damaged_log_goes_aside_with_its_database_and_the_start_goes_on_from_the_newest_sound_commit(
@@ -46,6 +47,9 @@ public sealed class DamagedLogTests : SafetyNetTests
         int Frame(byte[] before) => 32 + (before.Length - 32) / frame * frame;
         switch (damage)
         {
+            case var _ when damage.Contains("the last commit's"):
+                log[log.Length - frame + 24 + 100] ^= 0x10;
+                break;
             case var _ when damage.StartsWith("a bit of the page"):
                 log[(damage.Contains("second") ? Frame(logs[0]) : 32) + 24 + 100] ^= 0x10;
                 break;
