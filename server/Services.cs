@@ -36,6 +36,7 @@ internal sealed record Services(
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         try
         {
+            StartSteps.Reach("copy");
             await services.RefreshCopy();
         }
         catch (Exception fault) when (IsForeseen(fault))

@@ -138,6 +138,7 @@ public abstract class Database : IAsyncDisposable
 
     private async Task<bool> Migrate(Transaction db, IReadOnlyList<Migration> migrations)
     {
+        StartSteps.Reach("updates");
         await LockSchema(db);
         await db.Execute(Migration.ListTable);
 

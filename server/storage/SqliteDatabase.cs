@@ -38,6 +38,7 @@ internal sealed class SqliteDatabase : Database
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         if (copy is not null)
         {
+            StartSteps.Reach("mend");
             StartMend.KeepFinished(copy, migrations);
             CopyTaking.RemoveUnfinished(copy);
             _mend = StartMend.Mend(path, copy, migrations, isDamaged);

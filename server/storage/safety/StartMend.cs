@@ -49,6 +49,7 @@ internal static class StartMend
     {
         // Commits that SQLite would drop without a word, as it opens the database, for a frame of the log that does not
         // hold: the database goes aside with its log, and what the log holds before that frame is one more copy.
+        StartSteps.Reach("check");
         var isLogBroken = File.Exists(database) && ReadLogBreak(database, reading);
         var state = isDamaged || isLogBroken || Damage.IsNoted(database)
             ? FileState.Damaged

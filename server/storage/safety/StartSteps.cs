@@ -1,0 +1,21 @@
+namespace Quarra.Server;
+
+/// <summary>
+/// The steps of a start that opens a database no host looks after, each named as it begins, so that a test or the bench can
+/// stop the start there, as a kill would, or make it fail there, as a fault of this build would. It holds for the start that
+/// set it and whatever that start runs, and for no other.
+/// </summary>
+internal static class StartSteps
+{
+    private static readonly AsyncLocal<Action<string>?> Watcher = new();
+
+    /// <summary>Called with each step's name as it begins, on the thread that runs it; null but in tests and the bench.</summary>
+    public static Action<string>? Reached
+    {
+        get => Watcher.Value;
+        set => Watcher.Value = value;
+    }
+
+    /// <summary>Marks the step's beginning; whatever the watcher throws, the start meets there.</summary>
+    public static void Reach(string step) => Watcher.Value?.Invoke(step);
+}
