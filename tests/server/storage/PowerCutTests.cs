@@ -180,8 +180,9 @@ public sealed class PowerCutTests : SafetyNetTests
                     break;
                 case DurableFile.Step.Renamed:
                     var to = Path.GetFileName(done.To)!;
-                    if (!_names.Remove(name, out var renamed)) renamed = new(null, true);
-                    _names[to] = renamed;
+                    if (!_names.ContainsKey(name)) Create(done with { Step = DurableFile.Step.Written, To = null }, name, onDisk: null);
+                    _names.Remove(name, out var renamed);
+                    _names[to] = renamed!;
                     _unsynced.Add((done, name, to, renamed));
                     break;
                 case DurableFile.Step.Deleted:
