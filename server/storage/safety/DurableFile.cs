@@ -54,14 +54,23 @@ internal static class DurableFile
     public static void WriteAllText(string path, string text)
     {
         var fresh = DataFolder.New(path);
-        using (var file = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.Read))
+        try
         {
-            file.Write(new UTF8Encoding(false).GetBytes(text));
-            file.Flush();
-            Tell(Step.Written, fresh);
-            file.Flush(flushToDisk: true);
+            using (var file = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                file.Write(new UTF8Encoding(false).GetBytes(text));
+                file.Flush();
+                Tell(Step.Written, fresh);
+                file.Flush(flushToDisk: true);
+            }
+            Tell(Step.Flushed, fresh);
         }
-        Tell(Step.Flushed, fresh);
+        catch
+        {
+            // Such as on a full disk: nothing half written is left beside the file.
+            if (File.Exists(fresh)) File.Delete(fresh);
+            throw;
+        }
         Move(fresh, path, overwrite: true);
     }
 

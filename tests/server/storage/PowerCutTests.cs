@@ -33,10 +33,12 @@ public sealed class PowerCutTests : SafetyNetTests
                 var folder = world.WriteTo(Path.Combine(_scratch.Folder, $"cut-{steps}-{index}"));
                 var (coins, recovery) = await StartIn(folder, ann);
                 Assert.True(coins == Answered || recovery is not null, $"{at}: {Held(coins)}, and the player is not told.");
+                Assert.True(coins >= Copied, $"{at}: {Held(coins)}, fewer than the copy held.");
                 if (cut == "a restore") continue;
 
-                // The copy that stood before the cut, or the one that it was taking, still brings back what it held.
-                Assert.Equal(Answered, coins);
+                // A sound database needs no copy; and the copy that stood before the cut, or the one that it was taking,
+                // still brings back what it held.
+                Assert.True(coins == Answered, $"{at}: {Held(coins)} of the {Answered} answered.");
                 folder = world.WriteTo(Path.Combine(_scratch.Folder, $"cut-{steps}-{index}-lost"));
                 foreach (var file in Directory.GetFiles(folder, "server.db*")) File.Delete(file);
                 (coins, recovery) = await StartIn(folder, ann);
@@ -103,8 +105,9 @@ public sealed class PowerCutTests : SafetyNetTests
     /// <summary>
     /// Follows what a start does to the files of a folder, by the net's own steps, and cuts the power after the given step:
     /// then gives every state in which the folder may come back. Bytes written and not flushed are lost, the file left as it
-    /// was or empty; a name that the folder was not synced after may be taken back. A file that the net renames, but never
-    /// flushed itself, is taken for one that was never flushed. Whatever SQLite writes to its own files is on the disk.
+    /// was or empty; a name that the folder was not synced after may be taken back. A file that the net renames without
+    /// having flushed it, as one that SQLite wrote, is taken for one never flushed, whose very name may be lost. Whatever
+    /// else SQLite writes to its own files, it flushes itself.
     /// </summary>
     private sealed class Power(string folder, int cutAfter)
     {
@@ -120,6 +123,7 @@ public sealed class PowerCutTests : SafetyNetTests
         private Dictionary<string, Content> _synced = [];
         private readonly List<(DurableFile.Done Done, string Name, string? To, Content? Content)> _unsynced = [];
         private Dictionary<string, byte[]>? _atCut;
+        private readonly Lock _turn = new();
         private int _steps;
         private bool _isOver;
 
@@ -142,7 +146,7 @@ public sealed class PowerCutTests : SafetyNetTests
             finally
             {
                 DurableFile.Watched = null;
-                lock (this) _isOver = true;
+                lock (_turn) _isOver = true;
             }
             if (server is not null) await server.DisposeAsync();
             return _atCut is not null;
@@ -150,10 +154,10 @@ public sealed class PowerCutTests : SafetyNetTests
 
         private void Saw(DurableFile.Done done)
         {
-            lock (this)
+            lock (_turn)
             {
                 if (_isOver || _atCut is not null) return;
-                Assert.Equal(folder, Path.GetDirectoryName(done.Step == DurableFile.Step.FolderSynced ? done.Path + "/" : done.Path));
+                Assert.Equal(folder, done.Step == DurableFile.Step.FolderSynced ? done.Path : Path.GetDirectoryName(done.Path));
                 Take(done);
                 if (++_steps < cutAfter) return;
                 CutAfter = done;
