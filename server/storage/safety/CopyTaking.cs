@@ -89,6 +89,7 @@ internal static class CopyTaking
             target.Execute("PRAGMA journal_mode = DELETE");
             commits = CommitCount.In(target);
         }
+        DurableFile.Flush(fresh);
         if (DatabaseCheck.Verdict(fresh, migrations) is { } unsound)
         {
             Damage.Note(path, unsound);
@@ -101,7 +102,7 @@ internal static class CopyTaking
             if (CommitCount.Of(copy) is not { } kept) SetAside(copy, checkedCopies);
             else if (kept <= commits)
             {
-                if (IsSound(copy, migrations, checkedCopies)) File.Move(copy, DataFolder.Previous(copy), overwrite: true);
+                if (IsSound(copy, migrations, checkedCopies)) DurableFile.Move(copy, DataFolder.Previous(copy), overwrite: true);
                 else SetAside(copy, checkedCopies);
             }
 
@@ -109,7 +110,7 @@ internal static class CopyTaking
             else if (DatabaseCheck.Check(copy, migrations) == FileState.Damaged) SetAside(copy, checkedCopies);
             else throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
         }
-        File.Move(fresh, copy);
+        DurableFile.Move(fresh, copy);
         checkedCopies.Sound(copy);
         SettingAside.Prune(copy);
     }

@@ -42,7 +42,7 @@ internal static class Damage
     {
         try
         {
-            File.WriteAllText(DataFolder.DamageNote(database), fault);
+            DurableFile.WriteAllText(DataFolder.DamageNote(database), fault);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -30,12 +30,10 @@ internal static class RecoveryNotice
     /// <summary>Keeps what the player is to be told, in place of what was kept before.</summary>
     public static void Keep(string database, DatabaseRecovery recovery)
     {
-        var note = DataFolder.MendedNote(database);
-        File.WriteAllLines(
-            DataFolder.New(note), [recovery.SetAside ?? "", recovery.CopyTakenAt?.ToString("O") ?? ""]);
-        File.Move(DataFolder.New(note), note, overwrite: true);
+        DurableFile.WriteAllLines(
+            DataFolder.MendedNote(database), [recovery.SetAside ?? "", recovery.CopyTakenAt?.ToString("O") ?? ""]);
     }
 
     /// <summary>The player has been told of the last mend.</summary>
-    public static void Told(string database) => File.Delete(DataFolder.MendedNote(database));
+    public static void Told(string database) => DurableFile.Delete(DataFolder.MendedNote(database));
 }

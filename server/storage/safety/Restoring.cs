@@ -36,7 +36,11 @@ internal static class Restoring
                 Backup.Copy(source, target);
                 target.Execute("PRAGMA journal_mode = DELETE");
             }
-            if (DatabaseCheck.Verdict(fresh, migrations) is null) return true;
+            if (DatabaseCheck.Verdict(fresh, migrations) is null)
+            {
+                DurableFile.Flush(fresh);
+                return true;
+            }
         }
         catch (SqliteException fault) when (Damage.Is(fault))
         {

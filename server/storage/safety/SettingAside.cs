@@ -21,12 +21,12 @@ internal static class SettingAside
         var aside = Engine.SetAsideFiles.PlaceKeepingAll(path, "damaged", aside =>
         {
             placed = aside;
-            if (isThere) File.Move(path, aside);
+            if (isThere) DurableFile.Move(path, aside);
             foreach (var log in DataFolder.Logs)
             {
                 // A folder in a log's place keeps SQLite from opening the file, with a disk I/O error.
                 if (Directory.Exists(path + log)) Directory.Move(path + log, aside + log);
-                else if (new FileInfo(path + log) is { Exists: true, Length: > 0 }) File.Move(path + log, aside + log);
+                else if (new FileInfo(path + log) is { Exists: true, Length: > 0 }) DurableFile.Move(path + log, aside + log);
                 else File.Delete(path + log);
             }
         }, DataFolder.Logs);
@@ -50,8 +50,8 @@ internal static class SettingAside
         {
             if (Directory.Exists(aside + ending)) Directory.Move(aside + ending, path + ending);
             else if (!File.Exists(aside + ending)) continue;
-            else if (isShared) File.Copy(aside + ending, path + ending);
-            else File.Move(aside + ending, path + ending);
+            else if (isShared) DurableFile.Copy(aside + ending, path + ending);
+            else DurableFile.Move(aside + ending, path + ending);
         }
     }
 }

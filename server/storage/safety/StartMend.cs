@@ -82,8 +82,8 @@ internal static class StartMend
 
         // Before the database takes its new place, so that a kill at any moment after still lets the player know.
         RecoveryNotice.Keep(database, recovery);
-        File.Delete(DataFolder.DamageNote(database));
-        if (restored is not null) File.Move(fresh, database);
+        DurableFile.Delete(DataFolder.DamageNote(database));
+        if (restored is not null) DurableFile.Move(fresh, database);
         return new Done(recovery, isShared);
 
         bool From(string candidate)
@@ -171,17 +171,17 @@ internal static class StartMend
             // A copy that does not read is set aside, as a copy that finishes sets it aside.
             if (CommitCount.Of(copy) is not { } kept) SettingAside.Damaged(copy);
             else if (kept >= commits) return;
-            else File.Move(copy, previous, overwrite: true);
-            File.Move(fresh, copy);
+            else DurableFile.Move(copy, previous, overwrite: true);
+            DurableFile.Move(fresh, copy);
         }
         else if (File.Exists(previous) && CommitCount.Of(previous) > commits)
         {
-            File.Move(previous, copy);
-            File.Move(fresh, previous);
+            DurableFile.Move(previous, copy);
+            DurableFile.Move(fresh, previous);
         }
         else
         {
-            File.Move(fresh, copy);
+            DurableFile.Move(fresh, copy);
         }
     }
 }
