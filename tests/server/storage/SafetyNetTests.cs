@@ -16,14 +16,10 @@ public abstract class SafetyNetTests : IDisposable
     protected int _copiesLost;
 
     // Released at each fault told and each file made, renamed or removed in the folder that a wait watches, for it to look
-    // again then.
+    // again then. It holds no handle, so it is left to the collector, and a fault told late finds it still there.
     private readonly SemaphoreSlim _happened = new(0);
 
-    public void Dispose()
-    {
-        _scratch.Dispose();
-        _happened.Dispose();
-    }
+    public void Dispose() => _scratch.Dispose();
 
     /// <summary>A server of the small world that keeps a copy, and is told of the copies' faults.</summary>
     protected GameServerOptions InSmallWorld(string folder) => new()
