@@ -9,15 +9,13 @@ namespace Quarra.Desktop;
 /// </summary>
 internal sealed class EmbeddedServer : IDisposable
 {
-    private readonly string _database = Path.Combine(Device.DataFolder, "server.db");
+    private readonly GameServerOptions _options = GameServerOptions.InFolder(Device.DataFolder);
     private readonly Task<GameServer> _starting;
     private StartStopped? _failure;
 
     /// <summary>Returns at once, so that the window opens, and the title page draws, while the server checks its database.</summary>
-    public EmbeddedServer() => _starting = GameServer.StartAsync(new GameServerOptions
+    public EmbeddedServer() => _starting = GameServer.StartAsync(_options with
     {
-        Database = _database,
-        Copy = Path.Combine(Device.DataFolder, "server-copy.db"),
         ClientSecret = Settings.Get("client-secret"),
         ContentFolder = Content.Root,
         LogFault = fault => Log.Error($"Server: {fault}"),
@@ -43,7 +41,7 @@ internal sealed class EmbeddedServer : IDisposable
         {
             _failure = error is NewerDatabaseException newer
                 ? new StartStopped("newer_data_message", newer.FilePath)
-                : new StartStopped("start_stopped_server_fmt", _database, error.Message);
+                : new StartStopped("start_stopped_server_fmt", _options.Database, error.Message);
             Log.Error($"The embedded server cannot start: {error}");
             StartStoppedScreen.Show(_failure);
             throw _failure;

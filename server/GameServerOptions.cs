@@ -3,6 +3,16 @@ namespace Quarra.Server;
 /// <summary>How a <see cref="GameServer"/> is set up. The defaults suit a server that runs inside the game.</summary>
 public sealed record GameServerOptions
 {
+    /// <summary>
+    /// For a server whose database lies in a folder of its own, as the game's does: the database and its copy, under the names
+    /// that the server gives the files of such a folder.
+    /// </summary>
+    public static GameServerOptions InFolder(string folder) => new()
+    {
+        Database = Path.Combine(folder, DataFolder.Database),
+        Copy = Path.Combine(folder, DataFolder.Copy),
+    };
+
     /// <summary>An SQLite file, <c>:memory:</c>, or a PostgreSQL connection string.</summary>
     public required string Database { get; init; }
 

@@ -53,7 +53,14 @@ internal sealed class LogFile : IDisposable
         Log.Written -= Write;
         lock (_file)
         {
-            if (_entries < MostEntries) _file.Dispose();
+            try
+            {
+                _file.Dispose();
+            }
+            catch (IOException)
+            {
+                // The disk is full: the line that could not be written is lost, and the file is closed all the same.
+            }
         }
     }
 

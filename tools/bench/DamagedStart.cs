@@ -616,7 +616,7 @@ internal static class DamagedStart
                 var known = text.Split('{')[0];
                 if (texts.FirstOrDefault(shown => shown.StartsWith(known, StringComparison.Ordinal)) is not { } shown) continue;
                 return (key, restoredFrom is { } copy
-                    && shown.Contains(DateTimeUtil.ToDateNotation(copy.UtcDateTime, locale), StringComparison.Ordinal)
+                    && shown.Contains(DateTimeUtil.ToLocalDateNotation(copy, locale), StringComparison.Ordinal)
                         ? new DateTimeOffset(copy.UtcTicks - copy.UtcTicks % TimeSpan.TicksPerMinute, TimeSpan.Zero)
                         : null);
             }

@@ -32,7 +32,7 @@ public sealed partial class TitlePageScene
             return false;
         }
 
-        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(copy.UtcDateTime));
+        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToLocalDateNotation(copy));
         CommonConfirmPopupScene.OpenThen(notice, told);
         return true;
     }

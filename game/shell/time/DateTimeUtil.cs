@@ -55,4 +55,15 @@ public static class DateTimeUtil
     public static string ToDateNotation(DateTime dateTime, Locale locale) => locale == Locale.ja_JP
         ? string.Create(CultureInfo.InvariantCulture, $"{ToJST(dateTime):yyyy/MM/dd HH:mm}(JST)")
         : string.Create(CultureInfo.InvariantCulture, $"{ToPST(dateTime):MM/dd/yyyy HH:mm}(PST)");
+
+    /// <summary>
+    /// A moment on the device's own clock, in its time zone with daylight saving as the device applies it, in the order of
+    /// the language: for what happened on this device, which the player knows by their own time.
+    /// </summary>
+    public static string ToLocalDateNotation(DateTimeOffset moment) =>
+        ToLocalDateNotation(moment, LocalizationSetting.currentLocale);
+
+    public static string ToLocalDateNotation(DateTimeOffset moment, Locale locale) =>
+        TimeZoneInfo.ConvertTime(moment, Time.Wall.LocalTimeZone)
+            .ToString(locale == Locale.ja_JP ? "yyyy/MM/dd HH:mm" : "MM/dd/yyyy HH:mm", CultureInfo.InvariantCulture);
 }

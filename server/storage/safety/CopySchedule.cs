@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quarra.Server;
 
 /// <summary>
@@ -9,9 +7,12 @@ namespace Quarra.Server;
 /// as a new account, asks for a copy at once. Times are real, whatever the server's clock says.
 /// </summary>
 /// <param name="failed">Told of every copy that failed, on any thread.</param>
-internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, TimeSpan settle, TimeSpan atMost)
+/// <param name="time">The real time, unless a test watches the waits on it.</param>
+internal sealed class CopySchedule(
+    Func<Task> take, Action<Exception> failed, TimeSpan settle, TimeSpan atMost, TimeProvider? time = null)
     : IAsyncDisposable
 {
+    private readonly TimeProvider _time = time ?? TimeProvider.System;
     private readonly Lock _gate = new();
     private readonly CancellationTokenSource _stopping = new();
     private Task _waiting = Task.CompletedTask;
@@ -21,7 +22,7 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
     private bool _isAtOnce;
     private CancellationTokenSource? _waking;
 
-    // Stopwatch timestamps of the first and the last commit that the copy lacks; zero when it lacks none.
+    // Timestamps of the first and the last commit that the copy lacks; zero when it lacks none.
     private long _firstAsk;
     private long _lastAsk;
 
@@ -31,7 +32,7 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
     {
         lock (_gate)
         {
-            _lastAsk = Stopwatch.GetTimestamp();
+            _lastAsk = _time.GetTimestamp();
             if (_firstAsk == 0) _firstAsk = _lastAsk;
             if (atOnce)
             {
@@ -74,8 +75,8 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
                     _isWaiting = false;
                     return;
                 }
-                due = settle - Stopwatch.GetElapsedTime(_lastAsk);
-                var latest = atMost - Stopwatch.GetElapsedTime(_firstAsk);
+                due = settle - _time.GetElapsedTime(_lastAsk);
+                var latest = atMost - _time.GetElapsedTime(_firstAsk);
                 if (latest < due) due = latest;
                 if (_isAtOnce) due = TimeSpan.Zero;
 
@@ -98,7 +99,7 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
                 {
                     if (_firstAsk == 0 || wanted < _firstAsk) _firstAsk = wanted;
                 }
-                await Task.Delay(atMost, _stopping.Token);
+                await Task.Delay(atMost, _time, _stopping.Token);
             }
             catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
             {
@@ -118,7 +119,7 @@ internal sealed class CopySchedule(Func<Task> take, Action<Exception> failed, Ti
         }
         try
         {
-            await Task.Delay(due, waking.Token);
+            await Task.Delay(due, _time, waking.Token);
         }
         catch (OperationCanceledException) when (!_stopping.IsCancellationRequested)
         {

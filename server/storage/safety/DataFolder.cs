@@ -6,6 +6,15 @@ namespace Quarra.Server;
 /// </summary>
 internal static class DataFolder
 {
+    /// <summary>The database of a server in a folder of its own, such as the game's.</summary>
+    public const string Database = "server.db";
+
+    /// <summary>The sound copy that such a server keeps of its database, beside it.</summary>
+    public const string Copy = "server-copy.db";
+
+    /// <summary>The kind of a file set aside as damaged, as the game's own save files are: "server.db.damaged-1".</summary>
+    public const string Damaged = Engine.SetAsideFiles.Damaged;
+
     /// <summary>The logs that SQLite keeps beside a file, which hold part of its content and go wherever it goes.</summary>
     public static readonly string[] Logs = ["-wal", "-journal"];
 

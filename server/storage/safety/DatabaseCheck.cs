@@ -53,7 +53,8 @@ internal static class DatabaseCheck
             // The start stops, and leaves the folder as it was: a reading in WAL mode made an empty log and its index.
             foreach (var made in unmade.Select(ending => new FileInfo(path + ending)))
             {
-                if (made.Exists && (made.Name.EndsWith("-shm", StringComparison.Ordinal) || made.Length == 0)) made.Delete();
+                var isIndex = made.Name.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal);
+                if (made.Exists && (isIndex || made.Length == 0)) made.Delete();
             }
             throw;
         }

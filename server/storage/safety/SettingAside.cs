@@ -18,7 +18,7 @@ internal static class SettingAside
     {
         var isThere = File.Exists(path);
         string? placed = null;
-        var aside = Engine.SetAsideFiles.PlaceKeepingAll(path, "damaged", aside =>
+        var aside = Engine.SetAsideFiles.PlaceKeepingAll(path, DataFolder.Damaged, aside =>
         {
             placed = aside;
             if (isThere) DurableFile.Move(path, aside);
@@ -38,7 +38,7 @@ internal static class SettingAside
     }
 
     /// <summary>Removes the oldest of those set aside in the place of the file, beyond the few that are kept.</summary>
-    public static void Prune(string path) => Engine.SetAsideFiles.Prune(path, "damaged", DataFolder.Logs);
+    public static void Prune(string path) => Engine.SetAsideFiles.Prune(path, DataFolder.Damaged, DataFolder.Logs);
 
     /// <summary>
     /// Puts a file that was set aside back in the place of <paramref name="path"/>, with its logs; one that was set aside

@@ -45,7 +45,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         var damaged = RestartWithDamage(damage);
 
         _game.WaitFor<CommonConfirmPopupScene>();
-        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(_copyTakenAt));
+        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToLocalDateNotation(_copyTakenAt));
         Assert.Contains(notice, _game.VisibleTexts);
         _game.Press("okButton");
         _game.LogIn();
@@ -186,7 +186,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         _world.RestartServer();
         _game = _world.Launch();
         _game.WaitFor<CommonConfirmPopupScene>();
-        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(_copyTakenAt));
+        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToLocalDateNotation(_copyTakenAt));
         Assert.Contains(notice, _game.VisibleTexts);
         _game.Press("okButton");
 
@@ -237,7 +237,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         _game = _world.Launch();
         _game.WaitFor<CommonConfirmPopupScene>();
         Assert.Contains(
-            Translation.Format("server_data_restored_fmt", DateTimeUtil.ToDateNotation(copyTakenAt)), _game.VisibleTexts);
+            Translation.Format("server_data_restored_fmt", DateTimeUtil.ToLocalDateNotation(copyTakenAt)), _game.VisibleTexts);
         _game.Press("okButton");
         _game.Press("nextButton");
         _game.WaitFor<GameResultPageScene>();

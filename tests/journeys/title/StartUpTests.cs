@@ -87,6 +87,27 @@ public sealed class StartUpTests : IDisposable
         else _game.RunUntil(() => _game.Shows("title_menu_contact"));
     }
 
+    /// <summary>The player knows the time of what happened on this computer by its own clock, wherever it is.</summary>
+    [Theory]
+    [InlineData("en-US", 9 * 60, "12/01/2026 19:17")]
+    [InlineData("ja-JP", -8 * 60, "2026/12/01 02:17")]
+    [InlineData("ja-JP", 5 * 60 + 45, "2026/12/01 16:02")]
+    public void A_restores_notice_says_when_its_copy_was_taken_on_the_players_own_clock(
+        string locale, int minutesAheadOfUtc, string shown)
+    {
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
+        _game.LogIn();
+        _game.Dispose();
+        var offset = TimeSpan.FromMinutes(minutesAheadOfUtc);
+        _world.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("the player's", offset, "the player's", "the player's");
+
+        _game = _world.Launch(locale: locale);
+        ServerDataLoss.Pending = new ServerDataLoss(new DateTimeOffset(2026, 12, 1, 10, 17, 42, TimeSpan.Zero));
+        _game.WaitFor<CommonConfirmPopupScene>();
+        Assert.Contains(Translation.Format("server_data_restored_fmt", shown), _game.VisibleTexts);
+    }
+
     [Fact]
     public void Backing_out_of_the_language_offers_to_quit_and_then_asks_again()
     {

@@ -25,20 +25,20 @@ public sealed class CopyTakingTests : SafetyNetTests
     public async Task Requests_are_answered_while_a_copy_is_being_taken()
     {
         var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
-        using var begun = new ManualResetEventSlim();
+        var begun = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var release = new ManualResetEventSlim();
         await using (var server = await GameServer.StartAsync(options))
         {
             // Every copy from now on holds its backup begun until the test lets it go on.
             ((SqliteDatabase)server.Database).Copying = () =>
             {
-                begun.Set();
+                begun.TrySetResult();
                 release.Wait(TimeSpan.FromSeconds(30));
             };
             try
             {
                 var player = await new Client(server.Address).SignUp();
-                await Eventually(() => begun.IsSet);
+                await begun.Task.WaitAsync(TimeSpan.FromSeconds(30));
                 var play = await player.Clear().WaitAsync(TimeSpan.FromSeconds(10));
                 Assert.False(CopyHolds(options, play));
                 Assert.True(File.Exists(options.Copy + ".new"), "The copy was not being taken.");
@@ -93,7 +93,7 @@ public sealed class CopyTakingTests : SafetyNetTests
 
             disk.Empty();
             var play = await player.Clear();
-            await Eventually(() => File.Exists(options.Copy) && CopyHolds(options, play));
+            await Eventually(() => File.Exists(options.Copy) && CopyHolds(options, play), disk.Path);
         }
         Assert.Equal(2, _copiesLost);
         _faults.Clear();
@@ -270,9 +270,7 @@ public sealed class CopyTakingTests : SafetyNetTests
             uuid = player.Uuid;
 
             // A while for the copy to come, and no longer, so that one which never comes is told by what is lost.
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!(File.Exists(options.Copy + ".previous") && File.Exists(options.Copy)) && waited.Elapsed.TotalSeconds < 10)
-                await Task.Delay(50);
+            await Until(() => File.Exists(options.Copy + ".previous") && File.Exists(options.Copy));
             await player.Clear();
         }
 
@@ -291,21 +289,37 @@ public sealed class CopyTakingTests : SafetyNetTests
     [Fact]
     public async Task A_copy_asked_for_at_once_cuts_short_the_wait_for_the_commits_before_it_to_settle()
     {
-        var taken = 0;
+        var taken = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var time = new WatchedTime();
         await using var schedule = new CopySchedule(
             () =>
             {
-                Interlocked.Increment(ref taken);
+                taken.TrySetResult();
                 return Task.CompletedTask;
             },
             _ => { },
             settle: TimeSpan.FromMinutes(5),
-            atMost: TimeSpan.FromMinutes(10));
+            atMost: TimeSpan.FromMinutes(10),
+            time);
         schedule.Ask();
-        await Task.Delay(200);
-        Assert.Equal(0, Volatile.Read(ref taken));
+        var first = await Task.WhenAny(time.Waiting, taken.Task).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(first == time.Waiting, "The copy was taken before the commits settled.");
 
         schedule.Ask(atOnce: true);
-        await Eventually(() => Volatile.Read(ref taken) == 1);
+        await taken.Task.WaitAsync(TimeSpan.FromSeconds(30));
+    }
+
+    /// <summary>The real time, which tells when the first wait on it begins.</summary>
+    private sealed class WatchedTime : TimeProvider
+    {
+        private readonly TaskCompletionSource _waiting = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task Waiting => _waiting.Task;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            _waiting.TrySetResult();
+            return System.CreateTimer(callback, state, dueTime, period);
+        }
     }
 }

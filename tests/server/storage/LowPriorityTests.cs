@@ -9,15 +9,15 @@ public sealed class LowPriorityTests : SafetyNetTests
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Each thread has a niceness of its own on Linux.");
         var options = InSmallWorld(_scratch.Folder) with { CopySettle = TimeSpan.Zero };
         var answering = Niceness("thread-self");
-        int? copying = null;
+        var copying = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         await using (var server = await GameServer.StartAsync(options))
         {
-            ((SqliteDatabase)server.Database).Copying = () => copying ??= Niceness("thread-self");
+            ((SqliteDatabase)server.Database).Copying = () => copying.TrySetResult(Niceness("thread-self"));
             await new Client(server.Address).SignUp();
-            await Eventually(() => copying is not null);
+            await copying.Task.WaitAsync(TimeSpan.FromSeconds(30));
             Assert.Equal(answering, Niceness("thread-self"));
         }
-        Assert.Equal(answering + 10, copying);
+        Assert.Equal(answering + 10, await copying.Task);
         Assert.Equal(answering, Niceness("self"));
     }
 

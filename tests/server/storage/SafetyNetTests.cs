@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
@@ -16,6 +15,10 @@ public abstract class SafetyNetTests : IDisposable
     protected readonly ConcurrentQueue<string> _faults = new();
     protected int _copiesLost;
 
+    // Released at each fault told and each file made, renamed or removed in the folder that a wait watches, for it to look
+    // again then. It holds no handle, so it is left to the collector, and a fault told late finds it still there.
+    private readonly SemaphoreSlim _happened = new(0);
+
     public void Dispose() => _scratch.Dispose();
 
     /// <summary>A server of the small world that keeps a copy, and is told of the copies' faults.</summary>
@@ -26,7 +29,11 @@ public abstract class SafetyNetTests : IDisposable
         ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
         Clock = new FakeTimeProvider(Monday),
         Seed = 1,
-        LogFault = _faults.Enqueue,
+        LogFault = fault =>
+        {
+            _faults.Enqueue(fault);
+            _happened.Release();
+        },
         CopyLost = () => Interlocked.Increment(ref _copiesLost),
     };
 
@@ -204,11 +211,33 @@ public abstract class SafetyNetTests : IDisposable
         return (long)finished.ExecuteScalar()! == 1;
     }
 
-    protected static async Task Eventually(Func<bool> condition)
+    /// <summary>
+    /// Waits until the condition holds, looking again at each file made, renamed or removed in the folder, by default the
+    /// test's own, and at each fault that the server tells: the copy, its mends and the notes beside it take their places so.
+    /// </summary>
+    protected async Task Eventually(Func<bool> condition, string? folder = null)
     {
-        for (var waited = Stopwatch.StartNew(); !condition(); await Task.Delay(50))
+        if (!await Until(condition, folder)) Assert.Fail("It never came to pass.");
+    }
+
+    /// <inheritdoc cref="Eventually"/>
+    /// <returns>Whether it came to pass before half a minute went by with nothing that brought it about.</returns>
+    protected async Task<bool> Until(Func<bool> condition, string? folder = null)
+    {
+        using var watcher = new FileSystemWatcher(folder ?? _scratch.Folder)
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "It never came to pass.");
+            NotifyFilter = NotifyFilters.FileName | NotifyFilters.DirectoryName,
+        };
+        watcher.Created += Happened;
+        watcher.Deleted += Happened;
+        watcher.Renamed += Happened;
+        watcher.EnableRaisingEvents = true;
+        while (!condition())
+        {
+            if (!await _happened.WaitAsync(TimeSpan.FromSeconds(30))) return false;
         }
+        return true;
+
+        void Happened(object sender, FileSystemEventArgs change) => _happened.Release();
     }
 }

@@ -180,7 +180,8 @@ public sealed class StartMendTests : SafetyNetTests
             switch (obstacle)
             {
                 case "another program holding it locked":
-                    // Past the wait for a busy file: no reader gets in while it holds the file.
+                    // Past the wait for a busy file, which the test shortens: no reader gets in while it holds the file.
+                    SqliteFile.LockWait = TimeSpan.FromSeconds(1);
                     locker.Open();
                     using (var locking = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE", locker))
                         locking.ExecuteNonQuery();

@@ -145,7 +145,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
     {
         var copy = new DateTimeOffset(2026, 12, 1, 10, 17, 42, TimeSpan.Zero);
         Assert.True(Translation.TryGet("server_data_restored_fmt", locale, out var text));
-        var shown = string.Format(text, DateTimeUtil.ToDateNotation(copy.AddMinutes(shift).UtcDateTime, locale));
+        var shown = string.Format(text, DateTimeUtil.ToLocalDateNotation(copy.AddMinutes(shift), locale));
 
         var (key, time) = DamagedStart.Notice(["ID:123456789", shown], copy);
 
