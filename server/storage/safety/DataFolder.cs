@@ -6,8 +6,20 @@ namespace Quarra.Server;
 /// </summary>
 internal static class DataFolder
 {
+    /// <summary>The embedded server's database, in the player's data folder.</summary>
+    public const string Database = "server.db";
+
+    /// <summary>The sound copy that the embedded server keeps beside its database.</summary>
+    public const string Copy = "server-copy.db";
+
+    /// <summary>The write-ahead log, which holds the commits that SQLite has not yet written into the file.</summary>
+    public const string Log = "-wal";
+
+    /// <summary>What a damaged file is set aside as, with a number after it.</summary>
+    public const string SetAside = Engine.SetAsideFiles.Damaged;
+
     /// <summary>The logs that SQLite keeps beside a file, which hold part of its content and go wherever it goes.</summary>
-    public static readonly string[] Logs = ["-wal", "-journal"];
+    public static readonly string[] Logs = [Log, "-journal"];
 
     /// <summary>The index of the write-ahead log, which SQLite makes again and so never goes with the file.</summary>
     public const string LogIndex = "-shm";
