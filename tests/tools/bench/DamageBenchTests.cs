@@ -194,6 +194,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         var next = DamagedStart.Start(played.Closed, Seed, []);
 
         Assert.Equal(["mend", "check"], faulted.StepsReached!.Take(2));
+        Assert.Contains(fault.Message, faulted.Failure);
         Assert.True(next.Started, next.Failure);
         Assert.Null(next.StepsReached);
     }
