@@ -113,11 +113,13 @@ internal static class PlayedFolders
             var (kept, reward) = KeepAPaidFinish(world, game, "the start of the kept finish after the copy");
             answers.Add(kept);
 
-            // What a kill leaves: the log first, so that a checkpoint meanwhile only leaves the file ahead of it.
+            // What a kill leaves, every file but the log's index: the log before the database, so that a checkpoint meanwhile
+            // only leaves the file ahead of it; and every other file before both, such as a note of what was answered,
+            // which a commit meanwhile could only leave behind them.
             Directory.CreateDirectory(folder);
             foreach (var file in Directory.GetFiles(live)
                          .Where(path => !path.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal))
-                         .OrderBy(path => path.EndsWith(DataFolder.Log, StringComparison.Ordinal) ? 0 : 1))
+                         .OrderBy(path => Path.GetFileName(path) switch { DatabaseFile => 2, LogFile => 1, _ => 0 }))
             {
                 using var from = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
                 var target = Path.Combine(folder, Path.GetFileName(file));
