@@ -1,48 +1,29 @@
 using System.CommandLine;
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
+using Quarra.Server;
+using static Quarra.Tools.PlayedFolders;
 
 namespace Quarra.Tools;
 
-/// <summary>How a start after damage left what the player holds.</summary>
-internal enum Outcome
-{
-    /// <summary>The same as before, after the start found the damage and mended it.</summary>
-    Restored,
-
-    /// <summary>The damage was left where nothing that the player holds depends on it.</summary>
-    Harmless,
-
-    /// <summary>Something changed, and the title page said what was lost: a restore to a time before each lost answer.</summary>
-    Told,
-
-    /// <summary>
-    /// Something changed without a word or with a notice of a later time than a lost answer, the account was lost or not
-    /// signed in, the kept finish was not paid once, or the title page never came.
-    /// </summary>
-    Unrecovered,
-}
-
 /// <summary>One case of damage: the folder that it starts on, what is done to it, and when.</summary>
-/// <param name="Folder">Which of the played folders: <see cref="DamageBench.Closed"/> or <see cref="DamageBench.Ahead"/>.</param>
+/// <param name="Folder">
+/// Which of the played folders: <see cref="DamageBench.Closed"/>, <see cref="DamageBench.Ahead"/> or
+/// <see cref="DamageBench.Restarted"/>.
+/// </param>
 /// <param name="Damages">What is done to the files, in turn.</param>
 /// <param name="Running">Whether the damage comes while the game runs, after a finish, rather than between starts.</param>
-internal sealed record Case(string Folder, Damage[] Damages, bool Running = false)
+/// <param name="Fault">A fault of the build made at a step of the start, on sound files, in place of damage.</param>
+internal sealed record Case(string Folder, Damage[] Damages, bool Running = false, StartFault? Fault = null)
 {
     /// <summary>The case without its place, such as "ahead: server-copy.db flipped bit, then server.db zeroed page".</summary>
     public string Class => $"{Folder}{(Running ? ", while the game runs" : "")}: "
-        + string.Join(", then ", Damages.Select(damage => $"{damage.Name} {damage.Kind}"));
+        + (Fault is { } fault ? $"a fault of the build at the step {fault.Step}"
+            : string.Join(", then ", Damages.Select(damage => $"{damage.Name} {damage.Kind}")));
 
     public override string ToString() => $"{Folder}{(Running ? ", while the game runs" : "")}: "
-        + string.Join(", then ", Damages.Select(damage => damage.ToString()));
+        + (Fault is { } fault ? $"{fault}" : string.Join(", then ", Damages.Select(damage => damage.ToString())));
 }
-
-/// <summary>One case's start, judged against a start on the sound files.</summary>
-/// <param name="Changed">The parts of what the player holds that changed, such as a table; or "no start".</param>
-/// <param name="Detail">What was set aside, told, changed and lost, or why the start failed.</param>
-/// <param name="TakenBack">How many changes that the server had answered the start lost.</param>
-internal sealed record Verdict(Case Case, Outcome Outcome, string[] Changed, string Detail, int TakenBack);
 
 /// <summary>A start on a played folder without damage, and the starts that restore it from each of its copies.</summary>
 /// <param name="Restores">What a start leaves that finds only a copy, by the copy's name.</param>
@@ -61,8 +42,11 @@ internal static class DamageBench
     /// <summary>A folder that a kill left right after answers that no copy holds yet.</summary>
     public const string Ahead = "ahead";
 
-    private const string Copy = "server-copy.db", Previous = "server-copy.db.previous";
-    private const string NoStart = "no start";
+    /// <summary>
+    /// The same, after SQLite's automatic checkpoint began the log anew, so that the answers lie in the new round of the
+    /// log, which frames of the earlier round follow.
+    /// </summary>
+    public const string Restarted = "restarted";
 
     public static Command Create()
     {
@@ -73,7 +57,8 @@ internal static class DamageBench
         };
         var plan = new Option<string>("--plan") { Hidden = true };
         var part = new Option<int>("--part") { Hidden = true };
-        var command = new Command("damage", "Starts the game after each of some 800 cases of damage, and counts what it lost.")
+        var command = new Command(
+            "damage", "Starts the game after each of some 1,000 cases of damage or faults, and counts what it lost.")
         {
             seed, verbose, plan, part,
         };
@@ -91,15 +76,17 @@ internal static class DamageBench
     private static void Run(int seed, bool verbose)
     {
         using var folder = new TemporaryFolder();
-        var closed = DamagedStart.Fill(Path.Combine(folder.Path, Closed), seed);
-        var ahead = DamagedStart.FillAhead(closed, Path.Combine(folder.Path, Ahead), seed);
+        var closed = Fill(Path.Combine(folder.Path, Closed), seed);
+        var ahead = FillAhead(closed, Path.Combine(folder.Path, Ahead), seed);
+        var restarted = FillAhead(closed, Path.Combine(folder.Path, Restarted), seed, restartLog: true);
         Dictionary<string, Baseline> baselines = new()
         {
             [Closed] = Baseline(closed, seed),
             [Ahead] = Baseline(ahead, seed),
+            [Restarted] = Baseline(restarted, seed),
         };
         CheckRunning(baselines[Closed], seed);
-        var cases = Choose(closed.Path, ahead.Path, seed);
+        var cases = Choose(closed.Path, ahead.Path, restarted.Path, seed);
         Figures.Print("damage.cases", cases.Length);
 
         var parts = Math.Clamp(Environment.ProcessorCount, 1, cases.Length);
@@ -132,11 +119,11 @@ internal static class DamageBench
             if (group.FirstOrDefault(v => v.Outcome == Outcome.Told) is { } told)
                 Console.WriteLine($"told, for one: {told.Case}: {told.Detail}");
         }
-        var pages = new DatabasePages(Path.Combine(closed, "server.db"));
+        var pages = new DatabasePages(Path.Combine(closed, DatabaseFile));
         var unrecovered = verdicts.Where(v => v.Outcome == Outcome.Unrecovered).ToList();
         foreach (var verdict in unrecovered.OrderBy(v => v.Case.Class, StringComparer.Ordinal).ThenBy(v => v.Case.ToString()))
         {
-            var where = verdict.Case is { Folder: Closed, Damages: [{ Name: "server.db", Harm: Harm.Flip } flip] }
+            var where = verdict.Case is { Folder: Closed, Damages: [{ Name: DatabaseFile, Harm: Harm.Flip } flip] }
                 ? $" ({pages.Describe(flip.At / 8)})"
                 : "";
             Console.WriteLine($"unrecovered: {verdict.Case}{where}: {verdict.Detail}");
@@ -159,11 +146,11 @@ internal static class DamageBench
     {
         var before = SoundStart(played, seed);
         Dictionary<string, Holdings> restores = [];
-        foreach (var copy in new[] { Copy, Previous }.Where(copy => File.Exists(Path.Combine(played.Path, copy))))
+        foreach (var copy in new[] { CopyFile, PreviousFile }.Where(copy => File.Exists(Path.Combine(played.Path, copy))))
         {
-            Damage[] removed = copy == Previous
-                ? [new("server.db", Harm.Remove, 0), new(Copy, Harm.Remove, 0)]
-                : [new("server.db", Harm.Remove, 0)];
+            Damage[] removed = copy == PreviousFile
+                ? [new(DatabaseFile, Harm.Remove, 0), new(CopyFile, Harm.Remove, 0)]
+                : [new(DatabaseFile, Harm.Remove, 0)];
             var restore = DamagedStart.Start(played, seed, removed);
             if (restore.Holdings is { } holdings && restore.Notice != "") restores[copy] = holdings;
         }
@@ -189,7 +176,7 @@ internal static class DamageBench
     private static void CheckRunning(Baseline closed, int seed)
     {
         var run = DamagedStart.Start(closed.Played, seed, [], running: true);
-        var verdict = Judge(new Case(Closed, [], Running: true), closed, run);
+        var verdict = DamageJudge.Judge(new Case(Closed, [], Running: true), closed, run);
         if (verdict.Outcome != Outcome.Harmless || run.Answers is not { Length: 3 })
         {
             var answers = string.Join(", ", run.Answers?.Select(answer => answer.What) ?? []);
@@ -202,40 +189,42 @@ internal static class DamageBench
     /// <summary>
     /// Single bits in the bytes of a database that SQLite reads, where most of what the player holds lies, and anywhere in
     /// the save files and the log, which are read whole; pages zeroed, written over from a copy, and files cut short; the
-    /// type of rows of the schema; the copies, alone and then the database; and damage that comes while the game runs.
+    /// type of rows of the schema; the copies, alone and then the database; damage that comes while the game runs; the log
+    /// frame by frame, where its last commits lie, before and after SQLite began it anew; and faults of the build at each
+    /// step of the start.
     /// </summary>
-    public static Case[] Choose(string closed, string ahead, int seed)
+    public static Case[] Choose(string closed, string ahead, string restarted, int seed)
     {
         var random = new Random(seed);
         List<Case> cases = [];
 
         // First, as they take longest, so that the parts share them.
-        var pages = Pages(closed, "server.db");
+        var pages = Pages(closed, DatabaseFile);
         foreach (var page in Distinct(random, 15, () => Pick(random, pages.Owned.Where(page => page > 1).ToList())))
-            cases.Add(new Case(Closed, [new("server.db", Harm.ZeroPage, page)], Running: true));
+            cases.Add(new Case(Closed, [new(DatabaseFile, Harm.ZeroPage, page)], Running: true));
         foreach (var bit in Distinct(random, 15, () => UsedBit(random, pages)))
-            cases.Add(new Case(Closed, [new("server.db", Harm.Flip, bit)], Running: true));
+            cases.Add(new Case(Closed, [new(DatabaseFile, Harm.Flip, bit)], Running: true));
 
         foreach (var (name, folder, counts) in new[] { (Closed, closed, (200, 60, 0)), (Ahead, ahead, (60, 0, 40)) })
         {
-            var database = Pages(folder, "server.db");
+            var database = Pages(folder, DatabaseFile);
             foreach (var bit in Distinct(random, counts.Item1, () => UsedBit(random, database)))
-                cases.Add(new Case(name, [new("server.db", Harm.Flip, bit)]));
-            foreach (var (file, length) in DamagedStart.Files(folder).Where(file => file.File != "server.db"))
+                cases.Add(new Case(name, [new(DatabaseFile, Harm.Flip, bit)]));
+            foreach (var (file, length) in Files(folder).Where(file => file.File != DatabaseFile))
             {
                 foreach (var bit in Distinct(random, counts.Item2, () => random.NextInt64(length * 8)))
                     cases.Add(new Case(name, [new(file, Harm.Flip, bit)]));
             }
-            var log = new FileInfo(Path.Combine(folder, "server.db-wal"));
+            var log = new FileInfo(Path.Combine(folder, LogFile));
             if (log.Exists && log.Length > 0)
             {
                 foreach (var bit in Distinct(random, counts.Item3, () => random.NextInt64(log.Length * 8)))
-                    cases.Add(new Case(name, [new("server.db-wal", Harm.Flip, bit)]));
+                    cases.Add(new Case(name, [new(LogFile, Harm.Flip, bit)]));
             }
 
             // The copies, alone and then with the database's first page gone, which leaves only them to go on from.
-            Damage ruined = new("server.db", Harm.ZeroPage, 1);
-            foreach (var copy in new[] { Copy, Previous }.Where(copy => File.Exists(Path.Combine(folder, copy))))
+            Damage ruined = new(DatabaseFile, Harm.ZeroPage, 1);
+            foreach (var copy in new[] { CopyFile, PreviousFile }.Where(copy => File.Exists(Path.Combine(folder, copy))))
             {
                 var copyPages = Pages(folder, copy);
                 foreach (var bit in Distinct(random, 20, () => UsedBit(random, copyPages)))
@@ -243,33 +232,93 @@ internal static class DamageBench
                 foreach (var bit in Distinct(random, 20, () => UsedBit(random, copyPages)))
                     cases.Add(new Case(name, [new(copy, Harm.Flip, bit), ruined]));
             }
-            cases.Add(new Case(name, [new("server.db", Harm.Remove, 0)]));
-            cases.Add(new Case(name, [ruined, new(Copy, Harm.Remove, 0)]));
+            cases.Add(new Case(name, [new(DatabaseFile, Harm.Remove, 0)]));
+            cases.Add(new Case(name, [ruined, new(CopyFile, Harm.Remove, 0)]));
 
             // Damage of more than a bit.
             var owned = database.Owned.ToList();
             foreach (var page in Distinct(random, 20, () => Pick(random, owned)))
-                cases.Add(new Case(name, [new("server.db", Harm.ZeroPage, page)]));
+                cases.Add(new Case(name, [new(DatabaseFile, Harm.ZeroPage, page)]));
             foreach (var length in Distinct(random, 15, () => random.NextInt64(database.Length)))
-                cases.Add(new Case(name, [new("server.db", Harm.Truncate, length)]));
-            foreach (var copy in new[] { Copy, Previous }.Where(copy => File.Exists(Path.Combine(folder, copy))))
+                cases.Add(new Case(name, [new(DatabaseFile, Harm.Truncate, length)]));
+            foreach (var copy in new[] { CopyFile, PreviousFile }.Where(copy => File.Exists(Path.Combine(folder, copy))))
             {
                 var differ = Differing(folder, copy);
                 foreach (var page in Distinct(random, Math.Min(15, differ.Count), () => Pick(random, differ)))
-                    cases.Add(new Case(name, [new("server.db", Harm.CopyPage, page, copy)]));
+                    cases.Add(new Case(name, [new(DatabaseFile, Harm.CopyPage, page, copy)]));
             }
             var types = database.SchemaTypes().ToList();
             var schemaRows = name == Closed ? types : [.. types.OrderBy(_ => random.Next()).Take(20)];
-            foreach (var (offset, _) in schemaRows) cases.Add(new Case(name, [new("server.db", Harm.SchemaBlob, offset)]));
+            foreach (var (offset, _) in schemaRows) cases.Add(new Case(name, [new(DatabaseFile, Harm.SchemaBlob, offset)]));
+        }
+
+        // The log of the restarted folder, as the other's, and what is left to go on from without the database.
+        var restartedLog = new FileInfo(Path.Combine(restarted, LogFile));
+        foreach (var bit in Distinct(random, 30, () => random.NextInt64(restartedLog.Length * 8)))
+            cases.Add(new Case(Restarted, [new(LogFile, Harm.Flip, bit)]));
+        var restartedPages = Pages(restarted, DatabaseFile);
+        foreach (var bit in Distinct(random, 20, () => UsedBit(random, restartedPages)))
+            cases.Add(new Case(Restarted, [new(DatabaseFile, Harm.Flip, bit)]));
+        cases.Add(new Case(Restarted, [new(DatabaseFile, Harm.Remove, 0)]));
+        cases.Add(new Case(Restarted, [new(DatabaseFile, Harm.ZeroPage, 1), new(CopyFile, Harm.Remove, 0)]));
+        foreach (var (name, folder) in new[] { (Ahead, ahead), (Restarted, restarted) }) cases.AddRange(LogCases(name, folder, random));
+
+        // Faults of the build at each step of the start, on each folder: the files are sound.
+        foreach (var name in (string[])[Closed, Ahead, Restarted])
+        {
+            foreach (var step in StartFault.Steps)
+                cases.AddRange(StartFault.Kinds.Select(kind => new Case(name, [], Fault: new StartFault(step, kind))));
         }
         return [.. cases];
     }
+
+    /// <summary>
+    /// Damage to the frames of the log where its commits lie: bits of the current round's last commit, in its frame and in
+    /// its salts, and in the salts of other frames of the round; the log cut at the end of the second-to-last commit and of
+    /// other frames, and inside the last commit's frame; half of it removed; frames zeroed; and where SQLite began the log
+    /// anew, bits of the earlier round's frames that follow, and of the salts of the file's last frame, one of them.
+    /// </summary>
+    private static List<Case> LogCases(string name, string folder, Random random)
+    {
+        if (LogFrames.Of(Path.Combine(folder, LogFile)) is not { Commits: [.., var last] } log) return [];
+        const string LastCommit = "the round's last commit", OfRound = "a frame of the round";
+        Damage At(Harm harm, int frame, string which, long bit = 0) => new(LogFile, harm, frame, Bit: bit, Frame: which);
+        var round = Enumerable.Range(1, log.Round).ToList();
+        List<Case> cases = [];
+        foreach (var bit in Distinct(random, 15, () => random.NextInt64(log.FrameSize * 8L)))
+            cases.Add(new Case(name, [At(Harm.FrameFlip, last, LastCommit, bit)]));
+        foreach (var bit in Distinct(random, 8, () => random.NextInt64(64)))
+            cases.Add(new Case(name, [At(Harm.SaltFlip, last, LastCommit, bit)]));
+        foreach (var (frame, bit) in Distinct(random, 6, () => (Pick(random, round), random.NextInt64(64))))
+            cases.Add(new Case(name, [At(Harm.SaltFlip, frame, OfRound, bit)]));
+        if (log.Commits is [.., var secondToLast, _])
+            cases.Add(new Case(name, [At(Harm.CutAtFrame, secondToLast, "the round's second-to-last commit")]));
+        foreach (var frame in Distinct(random, 4, () => Pick(random, round)))
+            cases.Add(new Case(name, [At(Harm.CutAtFrame, frame, OfRound)]));
+        foreach (var bytes in Distinct(random, 5, () => 1 + random.NextInt64(log.FrameSize - 1)))
+            cases.Add(new Case(name, [At(Harm.CutInFrame, last, LastCommit, bytes)]));
+        cases.Add(new Case(name, [new(LogFile, Harm.Halve, 0)]));
+        cases.Add(new Case(name, [At(Harm.ZeroFrame, last, LastCommit)]));
+        foreach (var frame in Distinct(random, 4, () => Pick(random, round)))
+            cases.Add(new Case(name, [At(Harm.ZeroFrame, frame, OfRound)]));
+        if (log.IsRestarted)
+        {
+            var earlier = Enumerable.Range(log.Round + 1, log.Count - log.Round).ToList();
+            foreach (var (frame, bit) in Distinct(random, 5, () => (Pick(random, earlier), random.NextInt64(log.FrameSize * 8L))))
+                cases.Add(new Case(name, [At(Harm.FrameFlip, frame, "a frame of an earlier round", bit)]));
+            foreach (var bit in Distinct(random, 3, () => random.NextInt64(64)))
+                cases.Add(new Case(name, [At(Harm.SaltFlip, log.Count, "the log's last frame, of an earlier round", bit)]));
+        }
+        return cases;
+    }
+
+
 
     private static DatabasePages Pages(string folder, string file)
     {
         // In a folder of its own, since a database with a log would be changed by opening it where it lies.
         using var scratch = new TemporaryFolder();
-        foreach (var log in (string[])["", "-wal"])
+        foreach (var log in (string[])["", DataFolder.Log])
         {
             if (File.Exists(Path.Combine(folder, file + log)))
                 File.Copy(Path.Combine(folder, file + log), Path.Combine(scratch.Path, "pages.db" + log));
@@ -282,7 +331,7 @@ internal static class DamageBench
     /// <summary>The pages of the database that differ from the same page of a copy, counted from 1.</summary>
     private static List<int> Differing(string folder, string copy)
     {
-        var database = File.ReadAllBytes(Path.Combine(folder, "server.db"));
+        var database = File.ReadAllBytes(Path.Combine(folder, DatabaseFile));
         var other = File.ReadAllBytes(Path.Combine(folder, copy));
         using var stream = new MemoryStream(database);
         var size = Damage.PageSize(stream);
@@ -308,75 +357,6 @@ internal static class DamageBench
         for (var tries = 0; chosen.Count < count && tries < count * 50; tries++) chosen.Add(next());
         return [.. chosen];
     }
-
-    public static Verdict Judge(Case @case, Baseline baseline, Observation after)
-    {
-        var said = (after.Notice == "" ? "no notice" : $"told {after.Notice}")
-            + (after.NoticeTime is { } time ? $" of {Time(time)}" : "")
-            + (after.SetAside.Length > 0 ? $", set aside {string.Join(" ", after.SetAside)}" : "")
-            + (after.Faults is [var fault, ..] ? $", {after.Faults.Length} faults reported, the first {fault}" : "");
-        if (after.Holdings is not { } holdings)
-            return new(@case, Outcome.Unrecovered, [NoStart], $"{NoStart}: {after.Failure}", 0);
-
-        // What the server had answered, and no longer holds; each is told only by a notice of a time before it.
-        var lost = baseline.Played.Answers.Concat(after.Answers ?? []).Where(answer => !answer.IsHeld(holdings)).ToList();
-        var untold = lost.Where(answer => !Names(after.NoticeTime, answer)).ToList();
-
-        // A run of the game leaves rows that no start on the sound folder does: there only its answers are judged.
-        List<string> changes = @case.Running ? [] : holdings.Changes(baseline.Before);
-        var like = baseline.Restores.FirstOrDefault(restore => holdings.Changes(restore.Value).Count == 0).Key;
-        List<(string Part, string Problem)> problems = [];
-        if (holdings.AccountId != baseline.Before.AccountId) problems.Add(("account lost", "the account was lost"));
-        else if (after.SignIn != "")
-            problems.Add(("account not signed in", $"the account was not signed in: {after.SignIn}"));
-        if (after.Paid is not (DamagedStart.PaidOnce or DamagedStart.NoKeptFinish))
-            problems.Add(("kept finish not paid once", $"the kept finish {after.Paid}"));
-        if (untold.Count > 0)
-        {
-            var notice = after.NoticeTime is { } named ? $"a notice of {Time(named)}" : "no notice of a time";
-            problems.Add(($"answers lost with {(after.NoticeTime is null ? "no notice of a time" : "a notice of a later time")}",
-                $"lost {string.Join(", ", untold.Select(a => $"{a.What} answered {Time(a.At)}"))} with {notice}"));
-        }
-        if (changes.Count > 0 && after.Notice == "") problems.Add(("changed without a notice", "changed without a notice"));
-
-        var outcome = problems.Count > 0 && (problems.Count > 1 || !IsToldLoss(problems[0].Part, after, lost))
-            ? Outcome.Unrecovered
-            : changes.Count > 0 || lost.Count > 0 || problems.Count > 0 ? Outcome.Told
-            : after.Notice != "" || after.SetAside.Length > 0 ? Outcome.Restored
-            : Outcome.Harmless;
-        string[] parts =
-        [
-            .. problems.Select(problem => problem.Part),
-            .. changes.Select(change => $"changed {change[..change.IndexOf(": ", StringComparison.Ordinal)]}"),
-            .. lost.Select(answer => $"lost {answer.What}"),
-        ];
-        var detail = said
-            + (like is null || changes.Count == 0 ? "" : $"; as a restore from {like} leaves")
-            + (lost.Count > 0 ? $"; lost {string.Join(", ", lost.Select(a => $"{a.What} answered {Time(a.At)}"))}" : "")
-            + string.Concat(problems.Select(problem => problem.Problem.StartsWith("lost ", StringComparison.Ordinal)
-                ? $"; of them, {problem.Problem[5..]}"
-                : $"; {problem.Problem}"))
-            + (changes.Count > 0 ? $"; changed {string.Join("; ", changes)}" : "");
-        return new(@case, outcome, [.. parts.Distinct()], detail, lost.Count);
-    }
-
-    /// <summary>A kept finish that could not be paid since its play was lost, which a notice of a time before it told.</summary>
-    private static bool IsToldLoss(string problem, Observation after, List<Answer> lost) =>
-        problem == "kept finish not paid once" && after.Notice != ""
-        && lost.Any(answer => !answer.Finished) && lost.All(answer => Names(after.NoticeTime, answer));
-
-    /// <summary>
-    /// Whether a notice names a time before an answer, on whichever clock it reads: the real one, or the game's, which a
-    /// world that the bench makes keeps apart from it.
-    /// </summary>
-    private static bool Names(DateTimeOffset? notice, Answer answer)
-    {
-        if (notice is not { } named) return false;
-        var answered = (named - answer.At).Duration() <= (named - answer.OnClock).Duration() ? answer.At : answer.OnClock;
-        return named <= answered;
-    }
-
-    private static string Time(DateTimeOffset time) => time.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>Each part is a process of its own, since a process runs one game at a time.</summary>
     private static List<Verdict> RunParts(string planFile, int parts)
@@ -419,8 +399,8 @@ internal static class DamageBench
         {
             var @case = plan.Cases[index];
             var baseline = plan.Baselines[@case.Folder];
-            var after = DamagedStart.Start(baseline.Played, plan.Seed, @case.Damages, @case.Running);
-            verdicts.WriteLine(JsonSerializer.Serialize(Judge(@case, baseline, after)));
+            var after = DamagedStart.Start(baseline.Played, plan.Seed, @case.Damages, @case.Running, @case.Fault);
+            verdicts.WriteLine(JsonSerializer.Serialize(DamageJudge.Judge(@case, baseline, after)));
         }
     }
 }

@@ -1,147 +1,13 @@
-using System.Buffers.Binary;
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Quarra.Harness;
 using Quarra.Localization;
 using Quarra.Network;
+using Quarra.Server;
+using static Quarra.Tools.PlayedFolders;
 
 namespace Quarra.Tools;
-
-/// <summary>What is done to a file.</summary>
-internal enum Harm
-{
-    /// <summary>One bit flipped.</summary>
-    Flip,
-
-    /// <summary>A page of the database, every byte of it zero.</summary>
-    ZeroPage,
-
-    /// <summary>The file cut short.</summary>
-    Truncate,
-
-    /// <summary>A page of another database file, such as a copy, written over the same page of this one.</summary>
-    CopyPage,
-
-    /// <summary>The type of a row of the schema, a text, made a blob of the same bytes (serial type 0x17 to 0x16).</summary>
-    SchemaBlob,
-
-    /// <summary>The file gone, with its logs.</summary>
-    Remove,
-}
-
-/// <summary>Damage to one of the player's files.</summary>
-/// <param name="File">The file's path within the folder that the game and its server keep, with '/' between its parts.</param>
-/// <param name="At">
-/// The bit of a flip, counted from the file's first byte; the page, counted from 1; the length that a file is cut to; or
-/// the byte of a schema row's type.
-/// </param>
-/// <param name="From">The file whose page is written over this one's.</param>
-internal sealed record Damage(string File, Harm Harm, long At, string From = "")
-{
-    public string Name => Path.GetFileName(File);
-
-    /// <summary>What kind of damage it is, whatever its place.</summary>
-    public string Kind => Harm switch
-    {
-        Harm.Flip => "flipped bit",
-        Harm.ZeroPage => "zeroed page",
-        Harm.Truncate => "cut short",
-        Harm.CopyPage => $"page of {Path.GetFileName(From)}",
-        Harm.SchemaBlob => "schema row's type a blob",
-        _ => "removed",
-    };
-
-    public void Apply(string folder)
-    {
-        var path = Path.Combine(folder, File);
-        if (Harm == Harm.Remove)
-        {
-            foreach (var log in (string[])["", "-wal", "-shm", "-journal"]) System.IO.File.Delete(path + log);
-            return;
-        }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-        switch (Harm)
-        {
-            case Harm.Flip:
-                Change(stream, At / 8, value => value ^ (1 << (int)(At % 8)));
-                break;
-            case Harm.SchemaBlob:
-                Change(stream, At, value => value == 0x17 ? 0x16 : throw new InvalidDataException($"{this}: {value:x2}"));
-                break;
-            case Harm.Truncate:
-                stream.SetLength(At);
-                break;
-            case Harm.ZeroPage:
-                Write(stream, new byte[PageSize(stream)]);
-                break;
-            case Harm.CopyPage:
-                using (var source = System.IO.File.OpenRead(Path.Combine(folder, From)))
-                {
-                    var page = new byte[PageSize(source)];
-                    source.Position = (At - 1) * page.Length;
-                    source.ReadExactly(page);
-                    Write(stream, page);
-                }
-                break;
-        }
-    }
-
-    public override string ToString() => Harm switch
-    {
-        Harm.Flip => $"{Name} byte {At / 8} bit {At % 8}",
-        Harm.ZeroPage => $"{Name} page {At} zeroed",
-        Harm.Truncate => $"{Name} cut to {At} bytes",
-        Harm.CopyPage => $"{Name} page {At} from {Path.GetFileName(From)}",
-        Harm.SchemaBlob => $"{Name} schema row's type at byte {At} a blob",
-        _ => $"{Name} removed",
-    };
-
-    /// <summary>The page size that an SQLite file's header gives.</summary>
-    public static int PageSize(Stream file)
-    {
-        var header = new byte[2];
-        file.Position = 16;
-        file.ReadExactly(header);
-        return BinaryPrimitives.ReadUInt16BigEndian(header) switch { 1 => 65536, var size => size };
-    }
-
-    private void Write(FileStream stream, byte[] page)
-    {
-        stream.Position = (At - 1) * page.Length;
-        stream.Write(page);
-    }
-
-    private static void Change(FileStream stream, long offset, Func<int, int> change)
-    {
-        stream.Position = offset;
-        var value = stream.ReadByte();
-        stream.Position = offset;
-        stream.WriteByte((byte)change(value));
-    }
-}
-
-/// <summary>A change that the server answered to the player, and how to find it in its database.</summary>
-/// <param name="What">Such as "finish 2 of the first plays".</param>
-/// <param name="Play">The id of the play that it started or finished.</param>
-/// <param name="Finished">Whether the answer was to the play's finish; otherwise only to its start.</param>
-/// <param name="At">The real time by which it was answered.</param>
-/// <param name="OnClock">The same moment on the game's and its server's clock.</param>
-internal sealed record Answer(string What, string Play, bool Finished, DateTimeOffset At, DateTimeOffset OnClock)
-{
-    /// <summary>Whether the rows of the plays table hold it.</summary>
-    public bool IsHeld(Holdings holdings) => holdings.Tables.GetValueOrDefault("plays", []).Any(row =>
-    {
-        var columns = row.Split('|');
-        return columns.Contains($"id='{Play}'") && (!Finished || !columns.Contains("outcome=0"));
-    });
-}
-
-/// <summary>A folder that real plays filled, and what was answered into it.</summary>
-/// <param name="Elapsed">How far the game's clock went, for the starts on the folder to go on from there.</param>
-/// <param name="KeptPlay">The play of the finish that the game keeps to send, whose answer was lost.</param>
-/// <param name="KeptReward">The points that the kept finish pays.</param>
-internal sealed record Played(string Path, TimeSpan Elapsed, Answer[] Answers, string KeptPlay, int KeptReward);
 
 /// <summary>What a start showed and left: whether the title page came, what it told, what was set aside, what is held.</summary>
 /// <param name="Failure">Why the title page never came, or empty.</param>
@@ -152,9 +18,15 @@ internal sealed record Played(string Path, TimeSpan Elapsed, Answer[] Answers, s
 /// <param name="SignIn">Why the device's account was not signed in after the title page, or empty.</param>
 /// <param name="Paid">What became of the kept finish after the sign-in: "paid once", or what went wrong.</param>
 /// <param name="Answers">What the server answered while the game ran before this start, where the damage came then.</param>
+/// <param name="BeforeDamage">
+/// Where the damage came while the game ran: the tables as the server held them right before it, every change answered.
+/// </param>
+/// <param name="StepsReached">The steps of the start that began, where a fault was made in it.</param>
+/// <param name="FilesChanged">The files of the folder that the start changed, made or removed, where a fault was made in it.</param>
 internal sealed record Observation(
     string Failure, string Notice, string[] SetAside, string[] Faults, Holdings? Holdings,
-    DateTimeOffset? NoticeTime = null, string SignIn = "", string Paid = DamagedStart.PaidOnce, Answer[]? Answers = null)
+    DateTimeOffset? NoticeTime = null, string SignIn = "", string Paid = DamagedStart.PaidOnce, Answer[]? Answers = null,
+    HeldRows? BeforeDamage = null, string[]? FilesChanged = null, string[]? StepsReached = null)
 {
     public bool Started => Failure == "";
 }
@@ -175,113 +47,24 @@ internal static class DamagedStart
     private static readonly string[] Losses =
         ["server_data_restored_fmt", "server_data_lost_fmt", "game_record_lost_message", "account_lost_message"];
 
-    /// <summary>Plays into a new folder, closes the game and its server as a player does, and keeps what they left.</summary>
-    public static Played Fill(string folder, int seed)
-    {
-        using var world = new TestWorld(seed, restartable: true);
-        var started = world.Clock.GetUtcNow();
-        var game = world.Launch(Device);
-        game.LogIn();
-        List<Answer> answers = [];
-        for (var play = 0; play < 3; play++)
-        {
-            game.FinishNormalGame(TestGame.PlayRecord(score: 4000 + 1000 * play));
-            answers.Add(Answered(world, $"finish {play + 1} of the first plays", finished: true));
-        }
-        game.VisitMaze(game.ShareOwnMaze(), like: true);
-
-        // A game whose finish the server pays but whose answer is lost; the game is closed at its retry.
-        game.GoHome().DownloadContent();
-        var (kept, reward) = KeepAPaidFinish(world, game, "the start of the kept finish");
-        answers.Add(kept);
-        FrameLoop.Quit();
-        game.Dispose();
-        world.StopServer();
-
-        CopyFolder(Path.GetDirectoryName(world.Database)!, folder);
-        return new Played(folder, world.Clock.GetUtcNow() - started, [.. answers], kept.Play, reward);
-    }
-
-    /// <summary>
-    /// Goes on from a filled folder: the kept finish is paid at the sign-in, another is kept, two more games are finished,
-    /// and the folder is kept as a kill would leave it right after their answers, before the copy that would hold them.
-    /// </summary>
-    public static Played FillAhead(Played closed, string folder, int seed)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            using var world = new TestWorld(seed, restartable: true);
-            var live = Path.GetDirectoryName(world.Database)!;
-            world.StopServer();
-            foreach (var file in Directory.GetFiles(live)) File.Delete(file);
-            CopyFolder(closed.Path, live);
-            world.Clock.Advance(closed.Elapsed);
-            var started = world.Clock.GetUtcNow();
-
-            world.RestartServer();
-            var game = world.Launch(Device);
-            game.WaitFor<TitlePageScene>();
-            var uuid = SaveDataManager.Instance.SaveData.Uuid;
-            var (points, isPaid) = (Points(world, uuid), IsFinished(world.Database, closed.KeptPlay));
-            if (SignIn(game, uuid) is not "" and var failure) throw new InvalidOperationException($"No sign-in: {failure}");
-            if (Paid(world, game, uuid, closed.KeptPlay, closed.KeptReward, points, isPaid) is not PaidOnce and var paid)
-                throw new InvalidOperationException($"The kept finish was not paid once: {paid}");
-
-            ToHome(game);
-            List<Answer> answers = [.. closed.Answers];
-            for (var play = 0; play < 2; play++)
-            {
-                game.FinishNormalGame(TestGame.PlayRecord(score: 3000 + 500 * play));
-                answers.Add(Answered(world, $"finish {play + 1} after the copy", finished: true));
-            }
-            var (kept, reward) = KeepAPaidFinish(world, game, "the start of the kept finish after the copy");
-            answers.Add(kept);
-
-            // What a kill leaves: the log first, so that a checkpoint meanwhile only leaves the file ahead of it.
-            Directory.CreateDirectory(folder);
-            foreach (var file in Directory.GetFiles(live).Where(path => !path.EndsWith("-shm", StringComparison.Ordinal))
-                         .OrderBy(path => path.EndsWith("-wal", StringComparison.Ordinal) ? 0 : 1))
-            {
-                using var from = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                var target = Path.Combine(folder, Path.GetFileName(file));
-                using (var to = File.Create(target)) from.CopyTo(to);
-                File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
-            }
-            CopyFolder(Path.Combine(live, Device), Path.Combine(folder, Device));
-            var elapsed = closed.Elapsed + (world.Clock.GetUtcNow() - started);
-            FrameLoop.Quit();
-            game.Dispose();
-
-            // The copy that the finishes asked for must not have come yet, or nothing is ahead of it.
-            if (Commits(Path.Combine(folder, "server-copy.db")) < Commits(Path.Combine(folder, "server.db"), folder))
-                return new Played(folder, elapsed, [.. answers], kept.Play, reward);
-            if (attempt == 3) throw new InvalidOperationException("The copy always came before the folder was kept.");
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    /// <summary>The files that a bench may damage, as paths within the folder, with their lengths.</summary>
-    public static (string File, long Length)[] Files(string folder) =>
-        [.. new[] { "server.db", $"{Device}/SaveData/Quarra/user.bin", $"{Device}/SaveData/Quarra/resume.bin" }
-            .Select(file => (file, new FileInfo(Path.Combine(folder, file)).Length))];
-
     /// <summary>
     /// Starts the game and its server on a copy of the folder, with damage or none; waits on the title page as long as a
     /// player would to read a notice, closes it, and signs in, which sends the kept finish; then closes both as a player
     /// does. Where the damage comes while the game runs, a first run plays before it and on after it, and the start
-    /// that follows is the one observed.
+    /// that follows is the one observed. Where a fault of the build is made, it happens at its step of that start, which
+    /// the files of the folder are compared across.
     /// </summary>
-    public static Observation Start(Played played, int seed, Damage[] damages, bool running = false)
+    public static Observation Start(Played played, int seed, Damage[] damages, bool running = false, StartFault? fault = null)
     {
         // The server starts again where the world's first one listened, which another process may have taken meanwhile.
         for (var attempt = 1; ; attempt++)
         {
-            var seen = StartOnce(played, seed, damages, running);
+            var seen = StartOnce(played, seed, damages, running, fault);
             if (attempt == 3 || !seen.Failure.Contains("address already in use", StringComparison.Ordinal)) return seen;
         }
     }
 
-    private static Observation StartOnce(Played played, int seed, Damage[] damages, bool running)
+    private static Observation StartOnce(Played played, int seed, Damage[] damages, bool running, StartFault? fault)
     {
         var world = new TestWorld(seed, restartable: true);
         var folder = Path.GetDirectoryName(world.Database)!;
@@ -301,6 +84,9 @@ internal static class DamagedStart
         Holdings? holdings = null;
         List<string> faults = [];
         List<Answer> answers = [];
+        HeldRows? beforeDamage = null;
+        List<string> reached = [];
+        Dictionary<string, string>? filesBefore = null;
         var (keptPlay, keptReward) = (played.KeptPlay, played.KeptReward);
         TestGame? game = null;
         try
@@ -310,12 +96,34 @@ internal static class DamagedStart
                 world.RestartServer();
                 game = world.Launch(Device);
                 game.ThrowsFaults = false;
-                (keptPlay, keptReward) = RunInto(world, game, folder, damages, answers, keptPlay, keptReward, faults);
+                (keptPlay, keptReward, beforeDamage) =
+                    RunInto(world, game, folder, damages, answers, keptPlay, keptReward, faults);
                 faults.AddRange(game.TakeFaults().Select(fault => $"game before the restart: {fault.Message}"));
                 game.Dispose();
                 game = null;
             }
-            world.RestartServer();
+            if (fault is null)
+            {
+                world.RestartServer();
+            }
+            else
+            {
+                // The watcher flows from here into the start and every task that it begins, and into nothing else.
+                filesBefore = Hashes(folder);
+                StartSteps.Reached = step =>
+                {
+                    lock (reached) reached.Add(step);
+                    fault.Watch(step);
+                };
+                try
+                {
+                    world.RestartServer();
+                }
+                finally
+                {
+                    StartSteps.Reached = null;
+                }
+            }
             game = world.Launch(Device);
             game.ThrowsFaults = false;
 
@@ -342,8 +150,9 @@ internal static class DamagedStart
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            if (holdings is null) failure = $"{error.GetType().Name}: {error.Message.Split('\n')[0]}";
-            else signIn = $"{error.GetType().Name}: {error.Message.Split('\n')[0]}";
+            var cause = error is AggregateException { InnerExceptions: [var inner] } ? inner : error;
+            if (holdings is null) failure = $"{cause.GetType().Name}: {cause.Message.Split('\n')[0]}";
+            else signIn = $"{cause.GetType().Name}: {cause.Message.Split('\n')[0]}";
         }
         finally
         {
@@ -361,8 +170,15 @@ internal static class DamagedStart
             faults.AddRange(world.TakeServerFaults().Select(fault => $"server: {fault.Split('\n')[0]}"));
         }
 
+        string[]? filesChanged = null;
+        if (filesBefore is not null)
+        {
+            var filesAfter = Hashes(folder);
+            filesChanged = [.. filesBefore.Keys.Union(filesAfter.Keys).Order(StringComparer.Ordinal)
+                .Where(file => filesBefore.GetValueOrDefault(file) != filesAfter.GetValueOrDefault(file))];
+        }
         var setAside = Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
-            .Where(path => Path.GetFileName(path).Contains(".damaged-", StringComparison.Ordinal))
+            .Where(path => Path.GetFileName(path).Contains($".{DataFolder.Damaged}-", StringComparison.Ordinal))
             .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/')).Order(StringComparer.Ordinal).ToArray();
         try
         {
@@ -373,15 +189,30 @@ internal static class DamagedStart
             faults.Add($"the world's end: {error.GetBaseException().Message}");
         }
         return new Observation(
-            failure, notice, setAside, [.. faults], holdings, noticeTime, signIn, paid, running ? [.. answers] : null);
+            failure, notice, setAside, [.. faults], holdings, noticeTime, signIn, paid, running ? [.. answers] : null,
+            beforeDamage, filesChanged, fault is null ? null : [.. reached]);
     }
+
+    /// <summary>
+    /// Every file of the folder, whatever its name, by its path within it, with a hash of its bytes; but the index of the
+    /// log, which SQLite makes again as it opens the database.
+    /// </summary>
+    private static Dictionary<string, string> Hashes(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(path => !path.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal))
+            .ToDictionary(
+                path => Path.GetRelativePath(folder, path).Replace('\\', '/'),
+                path => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path))));
 
     /// <summary>
     /// A run of the game in which the database is damaged on disk after a finish that the copy holds: the player finishes
     /// another game, pauses, and plays one more whose finish the game keeps when it goes unanswered; then closes it.
     /// </summary>
-    /// <returns>The play of the finish that the game then keeps, and what it pays.</returns>
-    private static (string Play, int Reward) RunInto(
+    /// <returns>
+    /// The play of the finish that the game then keeps, and what it pays; and the tables as the server held them right
+    /// before the damage.
+    /// </returns>
+    private static (string Play, int Reward, HeldRows BeforeDamage) RunInto(
         TestWorld world, TestGame game, string folder, Damage[] damages, List<Answer> answers, string keptPlay, int reward,
         List<string> faults)
     {
@@ -396,8 +227,9 @@ internal static class DamagedStart
         answers.Add(Answered(world, "the finish before the damage", finished: true));
         Idle(game, TimeSpan.FromSeconds(5), () => false);
 
+        var before = ReadLive(world.Database, world);
         foreach (var damage in damages) damage.Apply(folder);
-        var note = world.Database + ".damage-found";
+        var note = DataFolder.DamageNote(world.Database);
         try
         {
             game.FinishNormalGame(TestGame.PlayRecord(score: 5200));
@@ -415,7 +247,7 @@ internal static class DamagedStart
         {
             faults.Add($"the run met {(NetworkManager.isDialogShown ? "an error" : game.Popup!.Name)}: "
                 + string.Join(" | ", game.VisibleTexts.TakeLast(3)));
-            return ("", reward);
+            return ("", reward, before);
         }
         try
         {
@@ -431,15 +263,15 @@ internal static class DamagedStart
             if (game.Page is GameResultPageScene)
             {
                 answers[^1] = answers[^1] with { What = "the finish of the game after the pause", Finished = true };
-                return ("", reward);
+                return ("", reward, before);
             }
-            return (play, reward);
+            return (play, reward, before);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             // A start that the server refused, which the player meets as an error.
             faults.Add($"the run's last game: {error.Message.Split('\n')[0]}");
-            return ("", reward);
+            return ("", reward, before);
         }
         finally
         {
@@ -448,7 +280,7 @@ internal static class DamagedStart
     }
 
     /// <summary>To the home page, past the news that it may show first.</summary>
-    private static void ToHome(TestGame game)
+    internal static void ToHome(TestGame game)
     {
         game.Scenes.ChangeScene<Home2PageScene>();
         game.RunUntil(() => game.IsIdle && game.Page is Home2PageScene or NewsPageScene);
@@ -519,7 +351,7 @@ internal static class DamagedStart
     /// <summary>What became of the kept finish once the game sent it: paid once, or what else.</summary>
     /// <param name="points">The player's points before it was sent.</param>
     /// <param name="isPaid">Whether the server held its finish before it was sent.</param>
-    private static string Paid(
+    internal static string Paid(
         TestWorld world, TestGame game, string uuid, string play, int reward, int? points, bool isPaid)
     {
         game.RunUntil(
@@ -535,73 +367,7 @@ internal static class DamagedStart
             + $", {expected?.ToString(CultureInfo.InvariantCulture) ?? "?"} expected";
     }
 
-    private static (Answer Kept, int Reward) KeepAPaidFinish(TestWorld world, TestGame game, string what)
-    {
-        var uuid = User.current.uuid;
-        var points = Points(world, uuid) ?? 0;
-        game.StartGame();
-        game.WaitUntilPlaying();
-        var kept = Answered(world, what, finished: false);
-        game.Network.Fail("normal/stageFinish", HttpFault.LoseAnswer);
-        game.EndAtTheRetry();
-        if (SaveDataManager.Instance.ResumeData.pendingFinish is null) throw new InvalidOperationException("No finish is kept.");
-        return (kept, (Points(world, uuid) ?? 0) - points);
-    }
 
-    private static Answer Answered(TestWorld world, string what, bool finished, string? play = null) =>
-        new(what, play ?? NewestPlay(world.Database)!, finished, DateTimeOffset.UtcNow, world.Clock.GetUtcNow());
-
-    private static int? Points(TestWorld world, string uuid)
-    {
-        try
-        {
-            return world.Backstage.Owned(uuid, Const.PointProductId).Result;
-        }
-        catch (Exception error) when (error is not OutOfMemoryException)
-        {
-            return null;
-        }
-    }
-
-    private static string? NewestPlay(string database) =>
-        Query(database, "SELECT id FROM plays ORDER BY rowid DESC LIMIT 1") as string;
-
-    private static bool IsFinished(string database, string play) =>
-        Query(database, "SELECT outcome <> 0 FROM plays WHERE id = $play", play) is long and not 0;
-
-    /// <summary>The count of commits in a database, read with its log in a folder of its own, which nothing else opens.</summary>
-    public static long Commits(string database, string? withLogsIn = null)
-    {
-        using var scratch = new TemporaryFolder();
-        var path = Path.Combine(scratch.Path, "server.db");
-        File.Copy(database, path);
-        if (withLogsIn is not null && File.Exists(Path.Combine(withLogsIn, "server.db-wal")))
-            File.Copy(Path.Combine(withLogsIn, "server.db-wal"), path + "-wal");
-        var commits = Query(path, "SELECT value FROM server_facts WHERE name = 'commits'") as long? ?? 0;
-        SqliteConnection.ClearAllPools();
-        return commits;
-    }
-
-    private static object? Query(string database, string sql, string play = "")
-    {
-        try
-        {
-            using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
-            connection.Open();
-            using var command = new SqliteCommand(sql, connection);
-            command.Parameters.AddWithValue("$play", play);
-            return command.ExecuteScalar();
-        }
-        catch (SqliteException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>
-    /// The notice of a loss among the texts on the screen, a format's known by what precedes its value; and the time that a
-    /// notice of a restore names.
-    /// </summary>
     /// <summary>
     /// The notice of a loss on the screen, in either language, and the time that it names: that of the copy which the
     /// server's recovery record says it went on from, to the minute as the notice gives it, if the notice says it.
@@ -624,16 +390,4 @@ internal static class DamagedStart
         return ("", null);
     }
 
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-
-            // As the files lay, since the time of a copy may be taken from its file.
-            File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
-        }
-    }
 }

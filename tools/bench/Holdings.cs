@@ -57,6 +57,31 @@ internal sealed record Holdings(Dictionary<string, string[]> Tables, string Acco
         return tables;
     }
 
+    /// <summary>
+    /// Each table's rows by their keys, as <see cref="ReadTables"/> gives their columns: those of the table's primary key,
+    /// or all of them where it has none.
+    /// </summary>
+    public static Dictionary<string, string[]> ReadKeys(string database)
+    {
+        var tables = ReadTables(database);
+        Dictionary<string, string[]> keys = [];
+        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        foreach (var (table, rows) in tables.Where(table => table.Key != Schema && !table.Key.StartsWith("index ", StringComparison.Ordinal)))
+        {
+            var primary = Rows(connection, $"SELECT name FROM pragma_table_info({Quote(table, '\'')}) WHERE pk > 0 ORDER BY pk", named: false);
+            keys[table] = [.. rows.Select(row => KeyOf(row, primary.Length > 0 ? primary : null)).Distinct()];
+        }
+        return keys;
+    }
+
+    /// <summary>The names of the columns of a row or a key, as <see cref="ReadTables"/> gives them.</summary>
+    public static string[] ColumnsOf(string row) => [.. row.Split('|').Select(column => column[..Math.Max(0, column.IndexOf('='))])];
+
+    /// <summary>The row's values of the columns, as it gives them; the whole row where no columns are named.</summary>
+    public static string KeyOf(string row, IReadOnlyCollection<string>? columns) => columns is null ? row
+        : string.Join('|', row.Split('|').Where(column => columns.Contains(column[..Math.Max(0, column.IndexOf('='))])));
+
     /// <summary>What differs from an earlier holding, a few words for each part that changed; empty when nothing did.</summary>
     public List<string> Changes(Holdings before)
     {
@@ -136,9 +161,14 @@ internal sealed record Holdings(Dictionary<string, string[]> Tables, string Acco
         return $"{Shorten(was[from..])} → {Shorten(now[from..])}" + (from > 0 ? $" (from character {from})" : "");
     }
 
-    private static string Shorten(string text)
+    public static string Shorten(string text)
     {
         text = text.ReplaceLineEndings("⏎");
         return text.Length <= 60 ? text : text[..57] + "...";
     }
 }
+
+/// <summary>The keys of the rows of every table that a server held at a moment, and when that was.</summary>
+/// <param name="At">The real time at which it held them.</param>
+/// <param name="OnClock">The same moment on the server's clock.</param>
+internal sealed record HeldRows(DateTimeOffset At, DateTimeOffset OnClock, Dictionary<string, string[]> Keys);

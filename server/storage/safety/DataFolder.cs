@@ -15,8 +15,11 @@ internal static class DataFolder
     /// <summary>The kind of a file set aside as damaged, as the game's own save files are: "server.db.damaged-1".</summary>
     public const string Damaged = Engine.SetAsideFiles.Damaged;
 
+    /// <summary>The write-ahead log, which holds the commits that SQLite has not yet written into the file.</summary>
+    public const string Log = "-wal";
+
     /// <summary>The logs that SQLite keeps beside a file, which hold part of its content and go wherever it goes.</summary>
-    public static readonly string[] Logs = ["-wal", "-journal"];
+    public static readonly string[] Logs = [Log, "-journal"];
 
     /// <summary>The index of the write-ahead log, which SQLite makes again and so never goes with the file.</summary>
     public const string LogIndex = "-shm";

@@ -36,7 +36,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         };
         var @case = new Case(DamageBench.Closed, [damage]);
 
-        var verdict = DamageBench.Judge(@case, played.Baseline, DamagedStart.Start(played.Closed, Seed, [damage]));
+        var verdict = DamageJudge.Judge(@case, played.Baseline, DamagedStart.Start(played.Closed, Seed, [damage]));
 
         Assert.True(verdict.Outcome.ToString() == outcome, $"{@case}: {verdict.Outcome}, {verdict.Detail}");
         Assert.Contains(seen, verdict.Detail);
@@ -89,7 +89,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         var held = new Holdings(
             Holdings.ReadTables(changed), account == "" ? played.Before.Account : account, played.Before.KeptFinish);
 
-        var verdict = DamageBench.Judge(
+        var verdict = DamageJudge.Judge(
             new Case(DamageBench.Closed, [new Damage("server.db", Harm.Flip, 0)]), played.Baseline,
             new Observation("", notice, [], [], held));
 
@@ -123,7 +123,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         var after = new Observation(
             "", "server_data_restored_fmt", ["server.db.damaged-1"], [], restored, named, signIn, paid);
 
-        var verdict = DamageBench.Judge(
+        var verdict = DamageJudge.Judge(
             new Case(DamageBench.Closed, [new Damage("server.db", Harm.ZeroPage, 1)]), played.Baseline, after);
 
         Assert.True(verdict.Outcome.ToString() == outcome, $"{verdict.Outcome}: {verdict.Detail}");
@@ -151,6 +151,82 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
 
         Assert.Equal("server_data_restored_fmt", key);
         Assert.Equal(shift == 0 ? new DateTimeOffset(2026, 12, 1, 10, 17, 0, TimeSpan.Zero) : null, time);
+    }
+
+    /// <summary>A start in which a fault of the build is made: it must stop, say why and change no file of the folder.</summary>
+    [Theory]
+    [InlineData("stopped, saying why", nameof(Outcome.Harmless), "stopped: InvalidOperationException: A fault")]
+    [InlineData("stopped without saying why", nameof(Outcome.Unrecovered), "stopped without saying why")]
+    [InlineData("stopped, changing a file", nameof(Outcome.Unrecovered), "changed files as it stopped")]
+    [InlineData("went on", nameof(Outcome.Unrecovered), "went on past the fault")]
+    [InlineData("never reached the step", nameof(Outcome.Unrecovered), "the step check never reached")]
+    public void A_fault_of_the_build_counts_as_harmless_only_where_the_start_stopped_said_why_and_changed_nothing(
+        string start, string outcome, string seen)
+    {
+        var fault = new StartFault("check", nameof(InvalidOperationException));
+        var stopped = new Observation(
+            $"InvalidOperationException: {fault.Message}", "", [], [], null, FilesChanged: [], StepsReached: ["mend", "check"]);
+        var after = start switch
+        {
+            "stopped without saying why" => stopped with { Failure = "InvalidOperationException: damage" },
+            "stopped, changing a file" => stopped with { FilesChanged = ["server.db"] },
+            "went on" => stopped with { Failure = "", Holdings = played.Before },
+            "never reached the step" => stopped with { StepsReached = ["mend"] },
+            _ => stopped,
+        };
+
+        var verdict = DamageJudge.Judge(new Case(DamageBench.Closed, [], Fault: fault), played.Baseline, after);
+
+        Assert.True(verdict.Outcome.ToString() == outcome, $"{verdict.Outcome}: {verdict.Detail}");
+        Assert.Contains(seen, verdict.Detail);
+    }
+
+    /// <summary>
+    /// The bench's watcher of the start's steps reaches the start that it observes, which meets the fault at its step, and
+    /// no start after it.
+    /// </summary>
+    [Fact]
+    public void A_fault_made_at_a_step_happens_in_the_observed_start_and_in_no_later_one()
+    {
+        var fault = new StartFault("check", "SQLITE_MISUSE");
+
+        var faulted = DamagedStart.Start(played.Closed, Seed, [], fault: fault);
+        var next = DamagedStart.Start(played.Closed, Seed, []);
+
+        Assert.Equal(["mend", "check"], faulted.StepsReached!.Take(2));
+        Assert.Contains(fault.Message, faulted.Failure);
+        Assert.True(next.Started, next.Failure);
+        Assert.Null(next.StepsReached);
+    }
+
+    /// <summary>
+    /// Damage while the game runs: a row that the server held right before it, and that the later start lost, is told only
+    /// by a notice of a time before the row was held.
+    /// </summary>
+    [Theory]
+    [InlineData("none", nameof(Outcome.Unrecovered), "changed without a notice")]
+    [InlineData("before the rows", nameof(Outcome.Told), "shared_mazes: 1 of 1 rows gone, answered before the damage")]
+    [InlineData("after the rows", nameof(Outcome.Unrecovered), "rows answered before the time of the notice gone")]
+    public void A_row_answered_before_the_damage_and_lost_by_the_later_start_is_told_only_by_a_notice_before_it(
+        string time, string outcome, string seen)
+    {
+        var at = DateTimeOffset.UtcNow;
+        var held = new HeldRows(at, at, Holdings.ReadKeys(played.Database));
+        var tables = new Dictionary<string, string[]>(played.Before.Tables) { ["shared_mazes"] = [] };
+        DateTimeOffset? named = time switch
+        {
+            "before the rows" => at.AddMinutes(-1),
+            "after the rows" => at.AddMinutes(1),
+            _ => null,
+        };
+        var after = new Observation(
+            "", named is null ? "" : "server_data_restored_fmt", [], [], played.Before with { Tables = tables }, named,
+            Answers: [], BeforeDamage: held);
+
+        var verdict = DamageJudge.Judge(new Case(DamageBench.Closed, [], Running: true), played.Baseline, after);
+
+        Assert.True(verdict.Outcome.ToString() == outcome, $"{verdict.Outcome}: {verdict.Detail}");
+        Assert.Contains(seen, verdict.Detail);
     }
 
     [Fact]
@@ -196,7 +272,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
 
         public Played()
         {
-            Closed = DamagedStart.Fill(Path.Combine(_folder.Path, DamageBench.Closed), Seed);
+            Closed = PlayedFolders.Fill(Path.Combine(_folder.Path, DamageBench.Closed), Seed);
             Baseline = DamageBench.Baseline(Closed, Seed);
         }
 
