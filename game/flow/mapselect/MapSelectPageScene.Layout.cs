@@ -36,8 +36,12 @@ public sealed partial class MapSelectPageScene
         _stageAreaFrame = surface.Add(new StageAreaFrame(_liteMapLoader));
         _mazePinManager = surface.AddAt(Cover.Pins, new MapSelectMazePinManager(_liteMapLoader));
         surface.AddAt(Cover.Spot, _stageAreaFrame.Spot);
-        _liteMapLoader.mapLabelManager.standing = () => Standing().Concat(Overlying(Canvas));
+        _mazePinManager.covering = () => Overlying(Canvas).Concat(Pointing());
+        _liteMapLoader.mapLabelManager.standing = () => Standing().Concat(Overlying(Canvas)).Concat(Pointing());
     }
+
+    /// <summary>The tutorial's frame, hand and words, which lie over the map like the page's own buttons.</summary>
+    private static IEnumerable<(Cover Layer, Rect Box)> Pointing() => CommonUIScene.instance?.controlIndicator.Covers() ?? [];
 
     /// <summary>What stands at its own point over the map, in screen pixels, which names and beacons keep clear of.</summary>
     private IEnumerable<(Cover Layer, Rect Box)> Standing() => _mazePinManager.ScreenBoxes().Select(box => (Cover.Pins, box))

@@ -6,7 +6,7 @@ namespace Quarra;
 public sealed partial class GameResultPageScene
 {
     private readonly List<Reward> _receivedRewards = [];
-    private readonly List<RewardItemContent> _normalRewards = [];
+    private readonly List<(RewardItemContent Cell, Reward Reward)> _normalRewards = [];
     private RewardItemChestContent? _bonusReward;
 
     /// <summary>Where the server has nothing to give, it may still send an empty record.</summary>
@@ -29,14 +29,27 @@ public sealed partial class GameResultPageScene
     {
         var cell = _rewardParent.Add(new RewardItemContent().Hidden());
         cell.SetData(reward, rare);
-        _normalRewards.Add(cell);
+        _normalRewards.Add((cell, reward));
         _receivedRewards.Add(reward);
+
+        // Paid already, it comes into the header's counts as its cell shows.
+        User.current.localUser.unshownRewards.Add(reward);
+    }
+
+    /// <summary>Counts a reward in the header as it shows, or as the page ends without showing it.</summary>
+    private static void CountIn(Reward reward)
+    {
+        if (User.current.localUser.unshownRewards.Remove(reward)) CommonUIScene.instance?.UpdateHeader();
     }
 
     private async Task RevealRewards()
     {
         _rewardView.Active = true;
-        foreach (var cell in _normalRewards) await cell.Show();
+        foreach (var (cell, reward) in _normalRewards)
+        {
+            await cell.Show();
+            CountIn(reward);
+        }
         if (_bonusReward is null) return;
 
         await _bonusReward.Show();

@@ -104,6 +104,8 @@ public sealed partial class GameResultPageScene : PageSceneRoot
 
     private async Task Leave()
     {
+        foreach (var (_, reward) in _normalRewards) CountIn(reward);
+
         // A soft reset ends the page too, and then no request would ever be answered.
         if (!ApplicationManager.IsRunning) return;
 

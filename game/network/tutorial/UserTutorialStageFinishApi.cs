@@ -1,6 +1,6 @@
 namespace Quarra.Network;
 
-/// <summary>Ends the tutorial's game. Its products are only shown, not merged.</summary>
+/// <summary>Ends the tutorial's game. The tutorial takes its totals in as it opens the result page.</summary>
 public sealed class UserTutorialStageFinishApi
     : QuarraApiBase<UserTutorialStageFinishApi, UserTutorialStageFinishApi.Request, UserTutorialStageFinishApi.Response>
 {

@@ -108,6 +108,8 @@ public static class Tutorial
         localUser.tutorialIngameAchievementInfo = null;
         if (!finish.IsSuccess) return null;
 
+        // The result page counts its rewards into the header as it shows them, so the totals must hold them already.
+        User.current.UpdateUserProducts(finish.Data.product_list);
         return new GameResultPageScene.Param
         {
             normal_reward = finish.Data.normal_reward,

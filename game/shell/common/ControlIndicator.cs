@@ -17,6 +17,7 @@ public sealed class ControlIndicator : Canvas
     private readonly Icon _hand = new("hand-pointing", Theme.Coral, 72);
     private readonly Card _balloon;
     private readonly Room _room = new();
+    private readonly List<(Cover Layer, Rect Box)> _covers = [];
 
     public ControlIndicator()
     {
@@ -26,6 +27,9 @@ public sealed class ControlIndicator : Canvas
         Add(_hand.Named("pointerHand").At(Anchor.Center).Pulsing(HandPulse, seconds: 0.8f));
         _balloon = Add(new Card(color: Theme.Ink) { _text.Tinted(Theme.White).Centered() }.Named("balloon").At(Anchor.Center, Theme.Gutter));
     }
+
+    /// <summary>What the pointer lays over the page as it last stood, in screen pixels: its frame, its hand and its words.</summary>
+    public IEnumerable<(Cover Layer, Rect Box)> Covers() => IsActiveInScene ? _covers : [];
 
     /// <summary>Frames a node, and follows it, until the token is disposed.</summary>
     public IDisposable Show(string text, Node rectTransformToFit) => Show(new Set(text, () => rectTransformToFit.ScreenRect));
@@ -69,42 +73,42 @@ public sealed class ControlIndicator : Canvas
         var size = area.Size / Screen.Scale + new Vector2(2 * FrameMargin);
         (_tapAreaTransform.Width, _tapAreaTransform.Height) = (size.X, size.Y);
         _tapAreaTransform.MoveToScreenPoint(area.Center);
-        var handPoint = new Vector2(area.XMax - Theme.Gutter * Screen.Scale, area.Y);
-        _hand.MoveToScreenPoint(handPoint);
-
-        // The words go on the side that has more room, as near as they can stand without covering a word, a picture or a button.
-        var reach = (_balloon.Size.Y / 2 + 2 * Theme.Gutter) * Screen.Scale;
-        var y = area.Center.Y < Screen.Height / 2f ? area.YMax + reach : area.Y - reach;
-        var wanted = Rect.Around(new Vector2(Screen.Width / 2f, y), _balloon.Size * Screen.Scale);
-        var spot = BalloonSpot(wanted, area, Pointer(area, size, handPoint));
-        if (spot is { } free) _balloon.MoveToScreenPoint(free.Center);
-        _balloon.Alpha = spot is null ? 0 : 1;
-    }
-
-    /// <summary>
-    /// Where the words may stand: clear of the pointer and the choices, and where they can of the words and pictures and of
-    /// the edges of cards. Nowhere, when even that fails: the frame alone then shows what to press.
-    /// </summary>
-    private Rect? BalloonSpot(Rect wanted, Rect area, Rect[] pointer)
-    {
         var screen = new Rect(Vector2.Zero, Screen.Size).Expanded(-Theme.Gutter * Screen.Scale);
         var step = new Vector2(Theme.Space * Screen.Scale);
         _room.Clear();
-        foreach (var box in pointer) _room.Add(Cover.Pointer, box);
         foreach (var (layer, box) in Content(area)) _room.Add(layer, box);
-        return _room.Take(Cover.Hints, wanted, screen, step, Screen.Height);
-    }
 
-    /// <summary>The frame and the hand at their largest as they pulse.</summary>
-    private static Rect[] Pointer(Rect area, Vector2 frameSize, Vector2 handPoint) =>
-    [
-        Rect.Around(area.Center, frameSize * Screen.Scale * (1 + FramePulse)),
-        Rect.Around(handPoint, new Vector2(HandSize * Screen.Scale * (1 + HandPulse))),
-    ];
+        // The frame and the hand at their largest as they pulse. The hand is at the frame's lower right corner, or as near
+        // as it comes there without covering a word, a picture or a button beside what it points at.
+        var frame = Rect.Around(area.Center, size * Screen.Scale * (1 + FramePulse));
+        var wantedHand = Rect.Around(new Vector2(area.XMax - Theme.Gutter * Screen.Scale, area.Y), new Vector2(HandSize * Screen.Scale * (1 + HandPulse)));
+        var around = new Rect(Vector2.Zero, Screen.Size).Expanded(HandSize * Screen.Scale);
+        if (_room.Take(Cover.Pointer, wantedHand, around, step / 2, HandSize * Screen.Scale) is not { } hand)
+        {
+            hand = wantedHand;
+            _room.Add(Cover.Pointer, hand);
+        }
+        _room.Add(Cover.Pointer, frame);
+        _hand.MoveToScreenPoint(hand.Center);
+
+        // The words go on the side that has more room, as near as they can stand without covering a word, a picture or a button.
+        // Nowhere, when even that fails: the frame alone then shows what to press.
+        var reach = (_balloon.Size.Y / 2 + 2 * Theme.Gutter) * Screen.Scale;
+        var y = area.Center.Y < Screen.Height / 2f ? area.YMax + reach : area.Y - reach;
+        var wanted = Rect.Around(new Vector2(Screen.Width / 2f, y), _balloon.Size * Screen.Scale);
+        var spot = _room.Take(Cover.Hints, wanted, screen, step, Screen.Height);
+        if (spot is { } free) _balloon.MoveToScreenPoint(free.Center);
+        _balloon.Alpha = spot is null ? 0 : 1;
+
+        _covers.Clear();
+        _covers.AddRange([(Cover.Pointer, frame), (Cover.Pointer, hand)]);
+        if (spot is { } words && _balloon.Active) _covers.Add((Cover.Hints, words));
+    }
 
     /// <summary>
     /// What the player reads or presses on the screen, but for the area framed and this pointer, and the edges of the cards
-    /// that hold it. Under an open popup only the topmost popup counts: the rest lies behind the veil, out of reach.
+    /// that hold it. Under an open popup only the topmost popup counts: the rest lies behind the veil, out of reach. The map's
+    /// pins step aside from the pointer themselves, so the pointer does not step around them too.
     /// </summary>
     private static IEnumerable<(Cover Layer, Rect Box)> Content(Rect area)
     {
@@ -114,6 +118,7 @@ public sealed class ControlIndicator : Canvas
         var shown = Scene.FindAll<Node>()
             .Where(node => node is Card or Label { Text: not "" } or ButtonCoreBase or (Image and not Backdrop))
             .Where(node => node.InheritedAlpha * node.Alpha > 0 && node.FindInParents<ControlIndicator>() is null)
+            .Where(node => node is not MapSelect.MapSelectMazePin)
             .Where(node => (node.FindInParents<Canvas>()?.SortOrder ?? int.MaxValue) >= veil)
             .Select(node => (Node: node, Box: node is Label label ? label.TextScreenRect : node.ScreenRect))
             .Where(each => each.Box.Width * each.Box.Height > 0);

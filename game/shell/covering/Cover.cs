@@ -4,8 +4,8 @@ namespace Quarra;
 
 /// <summary>
 /// What the maps, the stage and the pages show, from the lowest up: each is drawn over those before it. Roads, the spot, the
-/// cards and the pointer stand where they belong and may meet; a name, a leaning pin, a beacon, a score or the pointer's
-/// words finds room near its own point instead.
+/// cards and the pointer's frame stand where they belong and may meet; a name, a leaning pin, a beacon, a score, the pointer's
+/// hand or its words finds room near its own point instead.
 /// </summary>
 public enum Cover
 {
@@ -15,7 +15,10 @@ public enum Cover
     /// <summary>The names of places and streets.</summary>
     Names,
 
-    /// <summary>The pins of mazes and of stages, at their points; the heads of a fan that is spread lean apart.</summary>
+    /// <summary>
+    /// The pins of mazes and of stages, at their points; the heads of a fan that is spread lean apart, and a pin that the page
+    /// would cover stands aside.
+    /// </summary>
     Pins,
 
     /// <summary>The dot on a map seen from far that marks where the maze would be made.</summary>
@@ -36,7 +39,7 @@ public enum Cover
     /// <summary>The words and pictures on the page's cards.</summary>
     Content,
 
-    /// <summary>The tutorial's frame around what to press, and its hand.</summary>
+    /// <summary>The tutorial's frame around what to press, and its hand, which finds room off the words and buttons around.</summary>
     Pointer,
 
     /// <summary>The tutorial's words on why, over everything else.</summary>
@@ -52,8 +55,9 @@ public static class Covering
     /// </summary>
     private static readonly Dictionary<Cover, Cover[][]> KeepsClearOf = new()
     {
-        [Cover.Names] = [[Cover.Roads, Cover.Names, Cover.Pins, Cover.Spot, Cover.Controls, Cover.Content]],
-        [Cover.Pins] = [[Cover.Pins]],
+        [Cover.Names] = [[Cover.Roads, Cover.Names, Cover.Pins, Cover.Spot, Cover.Controls, Cover.Content, Cover.Pointer, Cover.Hints]],
+        [Cover.Pins] = [[Cover.Pins, Cover.Controls, Cover.Content, Cover.Pointer, Cover.Hints]],
+        [Cover.Pointer] = [[Cover.Controls, Cover.Content]],
         [Cover.Beacons] = [[Cover.Names, Cover.Pins, Cover.Spot, Cover.Beacons]],
         [Cover.Scores] = [[Cover.Controls], [Cover.Scores]],
         [Cover.Hints] = [[Cover.Controls, Cover.Pointer], [Cover.Content], [Cover.Frames]],

@@ -10,9 +10,10 @@ public static class LocalizationSetting
     /// <summary>Raised after every assignment of a language.</summary>
     public static event Action? onChanged;
 
+    /// <summary>The player's choice, or until they have made one, the system's language, which is not stored.</summary>
     public static Locale currentLocale
     {
-        get => _currentLocale ??= QuarraPrefs.currentLocale.Get() == Locale.ja_JP ? Locale.ja_JP : Locale.en_US;
+        get => _currentLocale ??= StoredOrSystems();
         set
         {
             // The value may come from a server's answer.
@@ -28,7 +29,9 @@ public static class LocalizationSetting
     /// The stored language, or where none can be read, the system's, for this run only: what a run that may change nothing
     /// in the data folder says it in.
     /// </summary>
-    public static void TakeStoredOrSystems() => _currentLocale =
+    public static void TakeStoredOrSystems() => _currentLocale = StoredOrSystems();
+
+    private static Locale StoredOrSystems() =>
         (QuarraPrefs.currentLocale.IsStored ? QuarraPrefs.currentLocale.Get() == Locale.ja_JP : Device.Language == "ja")
             ? Locale.ja_JP
             : Locale.en_US;

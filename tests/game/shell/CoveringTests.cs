@@ -12,7 +12,12 @@ public sealed class CoveringTests
     [InlineData(Names, Spot, 0, false)]
     [InlineData(Names, Controls, 0, false)] // a name under the page's buttons, cards
     [InlineData(Names, Cover.Content, 0, false)] // or words, such as the map's credit, stands aside or hides
+    [InlineData(Names, Cover.Pointer, 0, false)] // nor under the tutorial's pointer
+    [InlineData(Names, Hints, 0, false)] // or its words
     [InlineData(Pins, Pins, 0, false)] // a spread fan's heads clear the other pins' heads
+    [InlineData(Pins, Controls, 0, false)] // a pin stands aside from under the page's buttons and cards,
+    [InlineData(Pins, Hints, 0, false)] // and from the tutorial's words
+    [InlineData(Cover.Pointer, Cover.Content, 0, false)] // the tutorial's hand keeps off the words beside what it points at
     [InlineData(Pins, Spot, 0, true)] // the spot is drawn over a pin
     [InlineData(Beacons, Names, 0, false)]
     [InlineData(Beacons, Beacons, 0, false)]

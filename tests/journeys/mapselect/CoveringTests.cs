@@ -3,6 +3,7 @@ using Quarra.Harness;
 using Quarra.MapSelect;
 using Quarra.UI;
 using StreetMap;
+using Step = Quarra.Tutorial.Step;
 
 namespace Quarra.Tests.MapSelect;
 
@@ -71,6 +72,51 @@ public sealed class CoveringTests : IDisposable
         Assert.True(names.Count > 20, $"{names.Count} names are shown.");
         var covered = names.SelectMany(name =>
             over.Where(thing => thing.Box.Overlaps(name.Box)).Select(thing => $"{name.text} under {thing.Name}"));
+        Assert.Empty(covered);
+    }
+
+    /// <summary>
+    /// In the tutorial its words covered Prague on the first view and Palermo and Algiers from far, the page's hint covered a
+    /// maze's pin one press closer, and the hand the end of the map's credit: all three lie over the map like the page's buttons.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US", 640, 1136)]
+    [InlineData("en-US", 432, 768)]
+    [InlineData("ja-JP", 640, 1136)]
+    [InlineData("ja-JP", 1080, 2520)]
+    public void In_the_tutorial_neither_a_name_nor_a_pin_lies_under_its_pointer_its_words_or_the_pages_buttons_and_hint(
+        string locale, int width, int height)
+    {
+        using var game = TestGame.AtTitle(locale);
+        Screen.Size = new Vector2(width, height);
+        game.SignUp().FollowTutorialTo(Step.MazeCreation);
+        var page = game.WaitFor<MapSelectPageScene>();
+        game.ReadHelp();
+
+        List<string> covered = [];
+        foreach (var (view, press) in ((string, string)[])[("first", ""), ("nearer", "mapZoomPlusButton"),
+                     ("first again", "mapZoomMinusButton"), ("far", "mapZoomMinusButton"), ("farthest", "mapZoomMinusButton"),
+                     ("one press closer", "mapZoomPlusButton")])
+        {
+            if (press != "") game.Press(press);
+            game.RunFor(1);
+            game.RunUntil(() => !game.Map.isLoading);
+            game.RunFor(1);
+
+            var names = MapSelectLabelManager.instance!.ShownScreenBoxes().Select(name => (Name: name.Label.text, name.Box));
+            var pins = game.VisibleNodes.OfType<MapSelectMazePin>().Select(pin => (Name: "a pin", Box: pin.ScreenRect)).ToList();
+            var pointer = ((string[])["balloon", "pointerHand", "pointerFrame"]).Select(name => (Name: name, Box: game.Find(name).ScreenRect)).ToList();
+            var over = game.VisibleNodes
+                .Where(node => node is ButtonCoreBase or Card or MapCredit && node.FindInParents<MapSelectPageScene>() == page)
+                .Select(node => (node.Name, Box: node is Label words ? words.TextScreenRect : node.ScreenRect))
+                .Concat(pointer).ToList();
+            Assert.True(pins.Count(pin => pin.Box.Overlaps(new Rect(Vector2.Zero, Screen.Size))) > 1, $"Pins on the {view} view.");
+            covered.AddRange(names.Concat(pins).SelectMany(thing => over.Where(cover => cover.Box.Overlaps(thing.Box))
+                .Select(cover => $"{thing.Name} under {cover.Name} on the {view} view")));
+            var credit = over.Single(thing => thing.Name == nameof(MapCredit)).Box;
+            covered.AddRange(pointer.Where(thing => thing.Name != "pointerFrame" && thing.Box.Overlaps(credit))
+                .Select(thing => $"the credit under {thing.Name} on the {view} view"));
+        }
         Assert.Empty(covered);
     }
 }

@@ -108,6 +108,28 @@ public sealed class StartUpTests : IDisposable
         Assert.Contains(Translation.Format("server_data_restored_fmt", shown), _game.VisibleTexts);
     }
 
+    /// <summary>On a Japanese system the first start's title stood in English behind the question of language.</summary>
+    [Theory]
+    [InlineData("choice:0", Locale.en_US)]
+    [InlineData("choice:1", Locale.ja_JP)]
+    public void A_first_start_speaks_the_systems_language_until_the_player_chooses_one(string choice, Locale chosen)
+    {
+        _game.WaitFor<CommonSelectPopupScene>();
+        _game.RunFor(1);
+        Assert.Equal(InEach("title_start", "title_tagline", Locale.ja_JP), TitleWords());
+        Assert.False(QuarraPrefs.currentLocale.IsStored, "The system's language is not stored as a choice.");
+
+        _game.Press(choice);
+        _game.RunUntil(() => _game.Popup is null);
+        _game.RunFor(1);
+        Assert.Equal(InEach("title_start", "title_tagline", chosen), TitleWords());
+        Assert.Equal((true, chosen), (QuarraPrefs.currentLocale.IsStored, QuarraPrefs.currentLocale.Get()));
+
+        (string, string) TitleWords() => (_game.TextsOf("nextButton").Single(), ((Label)_game.Find("tagline")).Text);
+        static (string, string) InEach(string start, string tagline, Locale locale) =>
+            (Translation.TryGet(start, locale, out var one) ? one : "", Translation.TryGet(tagline, locale, out var other) ? other : "");
+    }
+
     [Fact]
     public void Backing_out_of_the_language_offers_to_quit_and_then_asks_again()
     {

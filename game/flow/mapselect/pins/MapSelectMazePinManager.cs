@@ -10,6 +10,7 @@ public sealed class MapSelectMazePinManager : Node
 {
     private readonly LiteMapLoader _liteMapLoader;
     private readonly ObjectPool<MapSelectMazePin> _mazePinObjectPool;
+    private readonly Room _room = new();
     private Action<MapSelectMazePin> _onSelectPin = null!;
 
     public MapSelectMazePinManager(LiteMapLoader liteMapLoader)
@@ -61,10 +62,29 @@ public sealed class MapSelectMazePinManager : Node
         }
     }
 
+    /// <summary>What the page lays over the map, in screen pixels, which a pin stands aside from.</summary>
+    public Func<IEnumerable<(Cover Layer, Rect Box)>> covering { get; set; } = () => [];
+
     // Every frame, since a pin's place on the screen changes with the camera, the map's origin and the window alike.
     protected override void OnLateUpdate()
     {
-        foreach (var pin in _mazePinObjectPool.Used) pin.MoveToScreenPoint(_liteMapLoader.ScreenPointOf(pin.latLng));
+        List<(Cover Layer, Rect Box)>? over = null;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var pin in _mazePinObjectPool.Used)
+        {
+            var point = _liteMapLoader.ScreenPointOf(pin.latLng);
+            pin.MoveToScreenPoint(point);
+            var box = pin.ScreenRect;
+            if (!pin.IsActiveInScene || !box.Overlaps(screen)) continue;
+
+            // A pin that the page would cover stands as near to its point as it can be seen, or else where it belongs.
+            over ??= [.. covering()];
+            _room.Clear();
+            foreach (var (layer, taken) in over) _room.Add(layer, taken);
+            if (_room.IsClear(Cover.Pins, box)) continue;
+            var step = new Vector2(box.Height / 8);
+            if (_room.Take(Cover.Pins, box, screen, step, reach: box.Height) is { } aside) pin.MoveToScreenPoint(point + aside.Center - box.Center);
+        }
     }
 
     private static List<ShareInfo> RecommendedMazes()
