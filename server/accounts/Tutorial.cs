@@ -30,7 +30,7 @@ internal static class Tutorial
             : StepAnswer(player, []);
     }
 
-    // The play's own answer carries only the totals that it changed, so every step carries them all.
+    // The game ignores the totals in the play's own answer, so every step carries them all.
     private static object StepAnswer(Player player, List<Reward> rewards) =>
         new { RewardList = rewards, ProductList = player.Inventory.All };
 

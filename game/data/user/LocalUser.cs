@@ -16,6 +16,12 @@ public sealed class LocalUser
 
     /// <summary>Paid, and waiting to be shown to the player: the header leaves them out of its counts until then.</summary>
     public List<Reward> unshownRewards { get; } = [];
+
+    /// <summary>
+    /// Paid and shown, but not yet in the totals that the server sent: the tutorial's game, whose answer's totals are not
+    /// taken in, and which its next step's totals hold. The header counts them in until then.
+    /// </summary>
+    public List<Reward> rewardsAheadOfTotals { get; } = [];
     public bool hasShownShareMazesLimitWarning { get; set; }
     public bool showedHomeTourInfo { get; set; }
 
@@ -46,8 +52,12 @@ public sealed class LocalUser
         return gathered;
     }
 
-    public int UnshownAmountOf(int productId) =>
-        unshownRewards.Where(reward => reward.product_id == productId).Sum(reward => reward.added_amount);
+    /// <summary>What the header adds to the totals of a product: the rewards ahead of them, less those not yet shown.</summary>
+    public int HeaderAdjustmentOf(int productId) =>
+        AmountOf(rewardsAheadOfTotals, productId) - AmountOf(unshownRewards, productId);
+
+    private static int AmountOf(List<Reward> rewards, int productId) =>
+        rewards.Where(reward => reward.product_id == productId).Sum(reward => reward.added_amount);
 
     public UserInfoApi.TourResult? GetTourResult() => _tourResult;
 

@@ -17,6 +17,7 @@ public sealed class UserTutorialProgressApi
     {
         User.current.Update(RequestParam, Data);
         var localUser = User.current.localUser;
+        localUser.rewardsAheadOfTotals.Clear();
         localUser.latestTutorialProgressRewards = Data.reward_list;
 
         // The home page shows the gift of the last step once its closing help has been read.

@@ -1,6 +1,6 @@
 namespace Quarra.Network;
 
-/// <summary>Ends the tutorial's game. The tutorial takes its totals in as it opens the result page.</summary>
+/// <summary>Ends the tutorial's game. Its totals are not taken in: the next step brings them.</summary>
 public sealed class UserTutorialStageFinishApi
     : QuarraApiBase<UserTutorialStageFinishApi, UserTutorialStageFinishApi.Request, UserTutorialStageFinishApi.Response>
 {

@@ -108,8 +108,9 @@ public static class Tutorial
         localUser.tutorialIngameAchievementInfo = null;
         if (!finish.IsSuccess) return null;
 
-        // The result page counts its rewards into the header as it shows them, so the totals must hold them already.
-        User.current.UpdateUserProducts(finish.Data.product_list);
+        // The answer's totals are not taken in, though the result page counts its rewards into the header as it shows them:
+        // they stand ahead of the totals until the next step's.
+        localUser.rewardsAheadOfTotals.AddRange([.. finish.Data.normal_reward, .. finish.Data.rare_reward]);
         return new GameResultPageScene.Param
         {
             normal_reward = finish.Data.normal_reward,

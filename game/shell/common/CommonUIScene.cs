@@ -55,9 +55,9 @@ public sealed partial class CommonUIScene : SceneRoot
         var user = User.current;
         _userNameText.Text = user.name;
         _coinAmountText.Active = _pointAmountText.Active = User.hasCurrent;
-        var unshown = user.localUser;
-        _coinAmountText.CountTo(user.coinAmount - unshown.UnshownAmountOf(Const.CoinProductId), countSeconds);
-        _pointAmountText.CountTo(user.pointAmount - unshown.UnshownAmountOf(Const.PointProductId), countSeconds);
+        var local = user.localUser;
+        _coinAmountText.CountTo(user.coinAmount + local.HeaderAdjustmentOf(Const.CoinProductId), countSeconds);
+        _pointAmountText.CountTo(user.pointAmount + local.HeaderAdjustmentOf(Const.PointProductId), countSeconds);
 
         if (_shownBadgeId == user.badgeProductId) return;
         _shownBadgeId = user.badgeProductId;
