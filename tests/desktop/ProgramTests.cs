@@ -98,15 +98,18 @@ public sealed class ProgramTests : IDisposable
         // Twice, as a player tries again.
         for (var start = 0; start < 2; start++)
         {
+            // A title page opens under the server's refusal, but never once a save file has stopped the start.
             using var program = new RunningProgram(display, _folder);
-            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
+            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")
+                || (file != "server.db" && line == $"Opened {nameof(TitlePageScene)}")));
             program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
             var cause = Told(locale, "start_cause_folder");
             var told = $"Told why the start stopped: {Told(locale, reason, path, cause, "")}";
-            Assert.StartsWith(told, program.Logged.Last(line => line.StartsWith("Told")));
+            Assert.StartsWith(told, program.Logged.LastOrDefault(line => line.StartsWith("Told")) ?? "Nothing was told.");
             display.Close(display.Do("search --name ^Quarra$"));
             AssertStopped(program, path);
-            Assert.Contains(program.Logged, line => line.StartsWith("The start stopped: ") && line.Contains(Told(Locale.en_US, "start_cause_folder")));
+            var english = Told(Locale.en_US, "start_cause_folder");
+            Assert.Contains(program.Logged, line => line.StartsWith("The start stopped: ") && line.Contains(english));
         }
 
         Assert.Equal(lastGoodLog, ReadLog("quarra.previous.log"));
