@@ -45,11 +45,14 @@ public sealed class ServerProgramTests
 
         var errors = await Refused("--urls", "http://127.0.0.1:0", "--database", scratch.Database);
 
-        Assert.Matches(@"^The server could not start: [^\n]* was made by a newer version [^\n]*900_later_things\.sql[^\n]*\n$", errors);
+        Assert.Matches(@"^The server could not start: [^\n]* was made by a newer version [^\n]*900_later_things\.sql[^\n]*\n$",
+            errors);
         Assert.Equal(before, await Contents(scratch));
     }
 
-    /// <summary>Runs the server's program, which must end at once with code 1 and nothing on its output; answers its errors.</summary>
+    /// <summary>
+    /// Runs the server's program, which must end at once with code 1 and nothing on its output; answers its error output.
+    /// </summary>
     private static async Task<string> Refused(params string[] arguments)
     {
         using var server = Process.Start(new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])

@@ -35,6 +35,5 @@ public class StorageIO<TData, TSerializer> : IStorageIO<TData>
         if (!SaveFiles.LookOnly && File.Exists(fullPath)) File.Delete(fullPath);
     }
 
-    /// <summary>A folder in the file's place counts, so that it is read, and refused, rather than written over.</summary>
-    public virtual bool Exists(string fullPath) => Path.Exists(fullPath);
+    public virtual bool Exists(string fullPath) => File.Exists(fullPath);
 }

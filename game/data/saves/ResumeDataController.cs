@@ -159,10 +159,10 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData, Back
         var folder = Path.GetDirectoryName(FilePath)!;
         if (!Directory.Exists(folder)) yield break;
 
-        var name = Path.GetFileName(FilePath);
-        var asides = Directory.EnumerateFiles(folder, $"{name}*.{SetAsideFiles.Damaged}-*")
-            .Where(path => Path.GetFileName(path) is var file
-                && (file.StartsWith($"{name}.{SetAsideFiles.Damaged}-") || file.StartsWith($"{name}.backup.{SetAsideFiles.Damaged}-")))
+        var kinds = new[] { FilePath, BackedUpSaveIO<ResumeData>.BackupOf(FilePath) }
+            .Select(path => $"{Path.GetFileName(path)}.{SetAsideFiles.Damaged}-").ToList();
+        var asides = Directory.EnumerateFiles(folder, $"{Path.GetFileName(FilePath)}*")
+            .Where(path => kinds.Any(Path.GetFileName(path).StartsWith))
             .OrderBy(File.GetLastWriteTimeUtc);
         foreach (var path in asides)
         {

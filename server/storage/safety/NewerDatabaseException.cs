@@ -21,7 +21,7 @@ public sealed class NewerDatabaseException(string path, string migration) : DbEx
     /// update of this one as well, since none is ever removed, so a list that lacks one of them and names another was damaged.
     /// </summary>
     internal static string? UpdateUnknownTo(IReadOnlyList<Migration> known, IReadOnlyCollection<string> applied) =>
-        applied.Order(StringComparer.Ordinal).FirstOrDefault(name => known.All(migration => migration.Name != name)) is { } unknown
+        applied.Order(StringComparer.Ordinal).FirstOrDefault(name => known.All(update => update.Name != name)) is { } unknown
         && known.All(migration => applied.Contains(migration.Name))
             ? unknown
             : null;

@@ -205,7 +205,7 @@ public sealed class KeptFinishTests : IDisposable
         Press("nextButton");
         AssertHomeIsQuiet();
         Assert.Equal(bytes, setAside.Select(File.ReadAllBytes));
-        Assert.Equal(setAside, Directory.GetFiles(Path.GetDirectoryName(resume)!, "resume.bin*.damaged-*").Order());
+        Assert.Equal(setAside.Order(), Directory.GetFiles(Path.GetDirectoryName(resume)!, "resume.bin*.damaged-*").Order());
     }
 
     /// <summary>
