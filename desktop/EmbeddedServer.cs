@@ -41,7 +41,7 @@ internal sealed class EmbeddedServer : IDisposable
         {
             _failure = error is NewerDatabaseException newer
                 ? new StartStopped("newer_data_message", newer.FilePath)
-                : new StartStopped("start_stopped_server_fmt", _options.Database, error.Message);
+                : new StartStopped("start_stopped_server_fmt", _options.Database, CauseOf(error), error.Message);
             Log.Error($"The embedded server cannot start: {error}");
             StartStoppedScreen.Show(_failure);
             throw _failure;
@@ -55,6 +55,17 @@ internal sealed class EmbeddedServer : IDisposable
             Log.Warning($"The embedded server's database {aside}; it goes on from {copy}.");
             ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, server.RecoveryTold);
         }
+    }
+
+    /// <summary>What kept the database from opening, where a folder in the place of any of its files is named.</summary>
+    private StartStopped.Text CauseOf(Exception error)
+    {
+        if (error is MigrationException) return new("start_cause_update");
+        var folder = Path.GetDirectoryName(_options.Database)!;
+        string[] files = Directory.Exists(folder)
+            ? Directory.GetFileSystemEntries(folder, Path.GetFileName(_options.Database) + "*")
+            : [];
+        return StartCause.Of(error, files);
     }
 
     /// <exception cref="StartStopped">The server could not start.</exception>

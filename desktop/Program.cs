@@ -44,14 +44,17 @@ static void Play(Dictionary<string, string> options)
 
     using var log = new LogFile(Device.DataFolder);
     using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
+    StartStopped? stopped = null;
     try
     {
         Tell(null, () =>
         {
+            StartStoppedScreen.Told += reason => stopped ??= reason;
             if (server is not null) LocalServer.Starting = server.Started();
             Demos.All.GetValueOrDefault(Settings.Get("demo"), Boot.Start)();
         });
         server?.ThrowIfFailed();
+        if (stopped is not null) throw stopped;
     }
     catch (Exception error) when (error is StartupException or StartStopped)
     {

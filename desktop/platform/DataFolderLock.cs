@@ -18,7 +18,7 @@ internal static class DataFolderLock
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return (null, new StartStopped("start_stopped_folder_fmt", folder, error.Message));
+            return (null, new StartStopped("start_stopped_folder_fmt", folder, StartCause.Of(error, path), error.Message));
         }
     }
 }

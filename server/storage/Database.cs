@@ -143,6 +143,7 @@ public abstract class Database : IAsyncDisposable
         await db.Execute(Migration.ListTable);
 
         var applied = (await db.List<string>("SELECT name FROM migrations")).ToHashSet();
+        RefuseNewer(applied, migrations);
         var pending = migrations.Where(migration => !applied.Contains(migration.Name)).ToList();
         if (pending.Count > 0) await BeforeScripts(db);
         foreach (var migration in pending)
@@ -154,6 +155,20 @@ public abstract class Database : IAsyncDisposable
         Migrating = null;
         await AfterScripts(db);
         return true;
+    }
+
+    /// <summary>What the file or connection string names, for a refusal; never a password.</summary>
+    private protected abstract string Named { get; }
+
+    /// <summary>
+    /// A database that a later build brought up to date is refused before anything runs on it, hosted or not: its tables are
+    /// that build's, and so is the choice of what to do with them.
+    /// </summary>
+    /// <exception cref="NewerDatabaseException">The database lists an update that this build does not have.</exception>
+    private void RefuseNewer(IReadOnlySet<string> applied, IReadOnlyList<Migration> migrations)
+    {
+        if (NewerDatabaseException.UpdateUnknownTo(migrations, applied) is { } unknown)
+            throw new NewerDatabaseException(Named, unknown);
     }
 
     private static List<Migration> ReadMigrations()

@@ -16,7 +16,10 @@ internal sealed partial class PostgresDatabase : Database
         // Npgsql's own pool size would let one server take every connection that a stock PostgreSQL allows.
         var settings = new NpgsqlConnectionStringBuilder($"Maximum Pool Size=16;Max Auto Prepare=128;{connectionString}");
         _source = NpgsqlDataSource.Create(settings);
+        Named = $"The PostgreSQL database {settings.Database}";
     }
+
+    private protected override string Named { get; }
 
     // Unlike FOR UPDATE, this lets others insert rows that refer to the locked one.
     internal override string LockRows => "FOR NO KEY UPDATE";

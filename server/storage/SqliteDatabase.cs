@@ -76,6 +76,8 @@ internal sealed class SqliteDatabase : Database
 
     private protected override string Identity => IdentityType;
 
+    private protected override string Named => _path;
+
     /// <inheritdoc cref="Identity"/>
     internal const string IdentityType = "INTEGER PRIMARY KEY";
 

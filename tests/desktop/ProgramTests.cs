@@ -70,40 +70,54 @@ public sealed class ProgramTests : IDisposable
         AssertStopped(program, "OpenGL 3.3");
     }
 
+    /// <summary>
+    /// A folder in the place of the game's database or of the account's save file, whose backup would do: neither is damage,
+    /// and the start stops with its cause in the player's language and what the system said below it, leaving every file as
+    /// it was, however often the player tries.
+    /// </summary>
     [Theory]
-    [InlineData(Locale.en_US)]
-    [InlineData(Locale.ja_JP)]
-    public void A_database_that_cannot_be_opened_is_told_in_the_window_and_the_log_and_the_last_good_log_is_kept(Locale locale)
+    [InlineData(Locale.en_US, "server.db", "start_stopped_server_fmt")]
+    [InlineData(Locale.ja_JP, "server.db", "start_stopped_server_fmt")]
+    [InlineData(Locale.en_US, "SaveData/Quarra/user.bin", "start_stopped_save_fmt")]
+    [InlineData(Locale.ja_JP, "SaveData/Quarra/user.bin", "start_stopped_save_fmt")]
+    public void A_folder_in_the_place_of_a_file_is_told_in_the_window_and_the_log_and_nothing_changes(
+        Locale locale, string file, string reason)
     {
         using var display = new VirtualDisplay();
         RunUntilOpened(display, nameof(TitlePageScene));
         var lastGoodLog = ReadLog("quarra.log");
         var language = $"\"Quarra.CurrentLocale\":{(int)locale}";
         File.WriteAllText(Path.Combine(_folder, "preferences.json"), "{\"Integers\":{" + language + "}}");
-        var path = Path.Combine(_folder, "server.db");
-        foreach (var file in Directory.GetFiles(_folder, "server*")) File.Delete(file);
+        var path = Path.Combine(_folder, file);
+        foreach (var server in Directory.GetFiles(_folder, "server*").Where(_ => file == "server.db")) File.Delete(server);
+        File.Delete(path);
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "kept");
+        var files = KeptFiles();
         var empty = display.Picture();
 
         // Twice, as a player tries again.
         for (var start = 0; start < 2; start++)
         {
+            // A title page opens under the server's refusal, but never once a save file has stopped the start.
             using var program = new RunningProgram(display, _folder);
-            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
+            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")
+                || (file != "server.db" && line == $"Opened {nameof(TitlePageScene)}")));
             program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
-            var told = $"Told why the start stopped: {Told(locale, "start_stopped_server_fmt", path, "")}";
-            Assert.StartsWith(told, program.Logged.Last(line => line.StartsWith("Told")));
+            var cause = Told(locale, "start_cause_folder");
+            var told = $"Told why the start stopped: {Told(locale, reason, path, cause, "")}";
+            Assert.StartsWith(told, program.Logged.LastOrDefault(line => line.StartsWith("Told")) ?? "Nothing was told.");
             display.Close(display.Do("search --name ^Quarra$"));
             AssertStopped(program, path);
-            Assert.Contains(program.Logged, line => line.StartsWith("The start stopped: ") && line.Contains(path));
+            var english = Told(Locale.en_US, "start_cause_folder");
+            Assert.Contains(program.Logged, line => line.StartsWith("The start stopped: ") && line.Contains(english));
         }
 
         Assert.Equal(lastGoodLog, ReadLog("quarra.previous.log"));
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
+        Assert.Empty(Changed(files));
     }
 
     [Fact]
-    public void A_database_that_a_newer_version_wrote_is_said_to_be_so_and_no_file_of_the_server_changes()
+    public void A_database_that_a_newer_version_wrote_is_said_to_be_so_and_no_file_of_the_folder_changes()
     {
         using var display = new VirtualDisplay();
         var database = Path.Combine(_folder, "server.db");
@@ -117,23 +131,19 @@ public sealed class ProgramTests : IDisposable
             using var update = new SqliteCommand("INSERT INTO migrations (name) VALUES ('900_later_things.sql')", later);
             update.ExecuteNonQuery();
         }
-        var files = ServerFiles();
+        var files = KeptFiles();
 
         using (var program = new RunningProgram(display, _folder))
         {
+            // The game has read its save files under the window that says why, as a player who waits sees.
             program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
+            program.WaitUntil(() => program.Logged.Contains($"Opened {nameof(TitlePageScene)}"));
             const string Reason = "A newer version of Quarra saved this data, and this version cannot read it";
             Assert.Contains(Reason, program.Logged.Last(line => line.StartsWith("Told")));
             display.Close(display.Do("search --name ^Quarra$"));
             AssertStopped(program, Reason);
         }
-        Assert.Equal(files, ServerFiles());
-
-        List<string> ServerFiles() =>
-        [
-            .. Directory.GetFiles(_folder, "server*").Order(StringComparer.Ordinal)
-                .Select(path => $"{Path.GetFileName(path)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))}"),
-        ];
+        Assert.Empty(Changed(files));
     }
 
     [Fact]
@@ -406,6 +416,23 @@ public sealed class ProgramTests : IDisposable
         var (code, _, errors) = program.Close();
         Assert.Equal((0, ""), (code, errors));
         Assert.Empty(Directory.GetFiles(_folder, "server.db.damaged-*"));
+    }
+
+    /// <summary>
+    /// Every file of the data folder with a hash of its bytes and its time of change, but for the log, the lock and what the
+    /// runtime keeps of its own.
+    /// </summary>
+    private Dictionary<string, string> KeptFiles() => Directory.GetFiles(_folder, "*", SearchOption.AllDirectories)
+        .Where(path => Path.GetFileName(path) is not ("quarra.log" or "quarra.previous.log" or "instance.lock" or "startup.profile"))
+        .ToDictionary(
+            path => Path.GetRelativePath(_folder, path),
+            path => $"{Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))} {File.GetLastWriteTimeUtc(path):O}");
+
+    /// <summary>The files that were made, changed or removed since <paramref name="before"/> was taken.</summary>
+    private List<string> Changed(Dictionary<string, string> before)
+    {
+        var now = KeptFiles();
+        return [.. before.Keys.Union(now.Keys).Where(name => before.GetValueOrDefault(name) != now.GetValueOrDefault(name)).Order()];
     }
 
     /// <summary>Runs the game until it opens a page or popup, and closes it as a player does.</summary>

@@ -44,8 +44,11 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
         base.Delete(BackupOf(fullPath));
     }
 
-    /// <summary>A missing file with a backup is read from the backup, like a damaged one.</summary>
-    public override bool Exists(string fullPath) => base.Exists(fullPath) || base.Exists(BackupOf(fullPath));
+    /// <summary>
+    /// A missing file with a backup is read from the backup, like a damaged one. A folder in the file's place is no missing
+    /// file: it is read, and refused as one that cannot be read, rather than mended from the backup.
+    /// </summary>
+    public override bool Exists(string fullPath) => Path.Exists(fullPath) || base.Exists(BackupOf(fullPath));
 
     /// <summary>The main file failed, its backup is sound, and is about to be written over it.</summary>
     protected virtual void OnRestoring(string fullPath, Exception failure)

@@ -14,6 +14,9 @@ public interface IStorageController
     /// <summary>Why the last read failed, when a newer version of the game wrote the file.</summary>
     NewerDataException? NewerData { get; }
 
+    /// <summary>What the last read of the file met, if it failed.</summary>
+    Exception? ReadFailure { get; }
+
     /// <summary>Runs after every immediate write, failed or not.</summary>
     Action<IStorageController>? WriteCallback { get; set; }
 

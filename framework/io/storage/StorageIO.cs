@@ -10,11 +10,17 @@ public class StorageIO<TData, TSerializer> : IStorageIO<TData>
     /// <summary>Serialisers read a file whole, so one far beyond any record of ours is refused unread.</summary>
     private const long MaxFileBytes = 64 << 20;
 
-    public virtual void Write(string fullPath, TData data) =>
+    /// <summary>Does nothing while <see cref="SaveFiles.LookOnly"/>.</summary>
+    public virtual void Write(string fullPath, TData data)
+    {
+        if (SaveFiles.LookOnly) return;
         AtomicFile.Replace(fullPath, temporaryPath => new TSerializer().Serialize(temporaryPath, data));
+    }
 
+    /// <exception cref="IOException">A folder stands in the file's place: it cannot be read, and is no damage.</exception>
     public virtual void Read(string fullPath, out TData data)
     {
+        if (Directory.Exists(fullPath)) throw new IOException($"A folder stands in the place of the file {fullPath}.");
         if (new FileInfo(fullPath).Length > MaxFileBytes) throw new InvalidDataException("The file is too large for a record.");
 
         var record = new TSerializer().Deserialize<TData>(fullPath)
@@ -23,9 +29,10 @@ public class StorageIO<TData, TSerializer> : IStorageIO<TData>
         data = record;
     }
 
+    /// <summary>Does nothing while <see cref="SaveFiles.LookOnly"/>.</summary>
     public virtual void Delete(string fullPath)
     {
-        if (File.Exists(fullPath)) File.Delete(fullPath);
+        if (!SaveFiles.LookOnly && File.Exists(fullPath)) File.Delete(fullPath);
     }
 
     public virtual bool Exists(string fullPath) => File.Exists(fullPath);

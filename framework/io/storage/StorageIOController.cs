@@ -73,6 +73,12 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
     {
         if (m_io.Exists(FilePath)) Read();
         else Write(isImmediate: true);
+        if (IsValid) SetUpCompleted();
+    }
+
+    /// <summary>The record in memory is the file's, or the fresh one that took the place of none.</summary>
+    protected virtual void SetUpCompleted()
+    {
     }
 
     public void Write(bool isImmediate)

@@ -48,6 +48,12 @@ public sealed class ResumeData : SaveRecord
     /// <summary>The finish requests of later games that the server has not answered either, oldest first.</summary>
     public List<PendingFinish> laterFinishes = [];
 
+    /// <summary>
+    /// The marks of the finishes taken back from set-aside copies of this file, which stay where they are: each is taken once,
+    /// however often the file that held it is read again.
+    /// </summary>
+    public List<string> takenBackFinishes = [];
+
     /// <summary>Fills in what stays the same throughout a game.</summary>
     public void SetStage(StageParam stage)
     {

@@ -1,5 +1,9 @@
+using System.Security.Cryptography;
+using System.Text;
 using Quarra.Data;
+using Quarra.Encryption;
 using Quarra.Network;
+using Zefra.IO;
 
 namespace Quarra;
 
@@ -115,5 +119,73 @@ public sealed class ResumeDataController() : SaveFileController<ResumeData, Back
         continuedCount = continuedCount,
         pendingFinish = Data.pendingFinish,
         laterFinishes = Data.laterFinishes,
+        takenBackFinishes = Data.takenBackFinishes,
     };
+
+    /// <summary>
+    /// An earlier version that cannot read this one's file takes it for damaged and sets it aside with every finish that it
+    /// keeps, as "resume.bin.damaged-N" with its backup. Those that this version reads as sound give back each kept finish that
+    /// the record does not hold or has not taken already, ahead of its own since they are older, in one write: the home page
+    /// then sends them as it sends its own, and the server answers a repeat with its first answer, so each is paid once. The
+    /// set-aside files are left as they lie, since one may be the player's only copy of something else.
+    /// </summary>
+    protected override void SetUpCompleted()
+    {
+        if (SaveFiles.LookOnly) return;
+
+        List<PendingFinish> taken = [];
+        HashSet<string> known = [.. Data.takenBackFinishes, .. keptFinishes.Select(MarkOf)];
+        foreach (var aside in SetAsideCopies())
+        {
+            foreach (var finish in aside.pendingFinish is { } oldest ? [oldest, .. aside.laterFinishes] : aside.laterFinishes)
+            {
+                var mark = MarkOf(finish);
+                if (!known.Add(mark)) continue;
+                taken.Add(finish);
+                Data.takenBackFinishes.Add(mark);
+            }
+        }
+        if (taken.Count == 0) return;
+
+        List<PendingFinish> all = [.. taken, .. keptFinishes];
+        (Data.pendingFinish, Data.laterFinishes) = (all[0], all[1..]);
+        Write(true);
+        Log.Warning($"Took back {taken.Count} unanswered finish(es) from save files that an earlier version set aside.");
+    }
+
+    /// <summary>The set-aside copies of the file and of its backup that read as sound, oldest first.</summary>
+    private IEnumerable<ResumeData> SetAsideCopies()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        if (!Directory.Exists(folder)) yield break;
+
+        var kinds = new[] { FilePath, BackedUpSaveIO<ResumeData>.BackupOf(FilePath) }
+            .Select(path => $"{Path.GetFileName(path)}.{SetAsideFiles.Damaged}-").ToList();
+        var asides = Directory.EnumerateFiles(folder, $"{Path.GetFileName(FilePath)}*")
+            .Where(path => kinds.Any(Path.GetFileName(path).StartsWith))
+            .OrderBy(File.GetLastWriteTimeUtc);
+        foreach (var path in asides)
+        {
+            ResumeData record;
+            try
+            {
+                new StorageIO<ResumeData, AESSerializer<StorageAesData>>().Read(path, out record);
+            }
+            catch (Exception failure)
+            {
+                // Damaged to this version as well, or of a newer one: it stays as it lies, for whoever can read it.
+                Log.Info($"The set-aside {Path.GetFileName(path)} is not taken back: {failure.Message}");
+                continue;
+            }
+            yield return record;
+        }
+    }
+
+    /// <summary>What tells a finish from another, whatever the count of its sends.</summary>
+    private static string MarkOf(PendingFinish finish)
+    {
+        var copy = finish.DeepClone();
+        copy.unansweredTries = 0;
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Json.Write(copy))));
+    }
 }

@@ -16,6 +16,15 @@ public sealed class SaveDataManager : StorageManagerBase<SaveDataManager>
     /// <summary>A save file that a newer version of the game wrote, which stopped the last start or reset; else null.</summary>
     public NewerDataException? NewerData => Controllers.Select(file => file.NewerData).FirstOrDefault(newer => newer is not null);
 
+    /// <summary>
+    /// A save file that the last start or reset could not read at all, as when a folder stands in its place or another program
+    /// holds it, with what it met; else null. Such a file is no damage, and is left as it is.
+    /// </summary>
+    public (string Path, Exception Failure)? Unreadable => Controllers
+        .Where(file => file.Code == ErrorCode.CannotBeRead && file.ReadFailure is not null)
+        .Select(file => ((string Path, Exception Failure)?)(file.FilePath, file.ReadFailure!))
+        .FirstOrDefault();
+
     public static string MakePath(string fileName) => System.IO.Path.Combine(Device.DataFolder, "SaveData", "Quarra", fileName);
 
     /// <summary>Forgets the account and all that goes with it. The device's identifier and the last loadout stay.</summary>

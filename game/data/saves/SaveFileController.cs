@@ -48,6 +48,7 @@ public abstract class SaveFileController<TData, TStorageIO>(string fileName) : S
         if (Code is ErrorCode.CannotBeRead)
             Log.Error($"The save file {fileName} cannot be read, and is left as it is: {ReadFailure!.Message}");
         if (Code is ErrorCode.None or ErrorCode.WriteFailed or ErrorCode.NewerVersion or ErrorCode.CannotBeRead) yield break;
+        if (SaveFiles.LookOnly) yield break;
         if (!TrySetAside()) yield break;
 
         // Only an initialisation clears the error code.

@@ -1,3 +1,5 @@
+using Zefra.IO;
+
 namespace Quarra;
 
 /// <summary>
@@ -17,8 +19,19 @@ public sealed partial class StartStoppedScreen : SceneObject
         _reasonLabel.Text = reason.Told;
     }
 
+    static StartStoppedScreen() => Statics.OnReset(() => Told = null);
+
+    /// <summary>Hears each reason as it is told, so that a host can end with it once the game has closed.</summary>
+    public static event Action<StartStopped>? Told;
+
+    /// <summary>
+    /// From then on nothing of the data folder changes, whatever the game beneath goes on to do: neither a save file nor the
+    /// preferences are written.
+    /// </summary>
     public static void Show(StartStopped reason)
     {
+        (SaveFiles.LookOnly, Preferences.LookOnly) = (true, true);
+        Told?.Invoke(reason);
         Scene.Persistent.Add(new StartStoppedScreen(reason));
         Log.Info($"Told why the start stopped: {reason.Told.ReplaceLineEndings(" ")}");
     }

@@ -30,6 +30,16 @@ public sealed class ApplicationManager(SystemProvider provider) : SystemManager<
 
     protected override void InitializationComplete(bool isValid, bool isReInitialization)
     {
+        // A save file that cannot be read at all stops the first start, as the game's database does: trying again mends
+        // nothing that the player has not put right outside the game.
+        if (!isValid && !isReInitialization && SaveDataManager.IsInstance
+            && SaveDataManager.Instance.Unreadable is var (path, failure))
+        {
+            var cause = StartCause.Of(failure, path);
+            StartStoppedScreen.Show(new StartStopped("start_stopped_save_fmt", path, cause, failure.Message));
+            SystemFadeIn(FadeInSeconds, Color.Black);
+            return;
+        }
         if (!isValid)
         {
             Add(new StartFailureNotice(SoftwareReset));

@@ -134,11 +134,7 @@ internal static class DatabaseCheck
     {
         List<string> applied = [.. connection.Query<string>("SELECT name FROM migrations").Order(StringComparer.Ordinal)];
 
-        // A later build has run every update of this one as well, since none is ever removed; a list that lacks one of them
-        // and names another was damaged.
-        if (applied.FirstOrDefault(name => known.All(migration => migration.Name != name)) is { } unknown
-            && known.All(migration => applied.Contains(migration.Name)))
-            throw new NewerDatabaseException(path, unknown);
+        if (NewerDatabaseException.UpdateUnknownTo(known, applied) is { } unknown) throw new NewerDatabaseException(path, unknown);
         if (!applied.SequenceEqual(known.Take(applied.Count).Select(migration => migration.Name)))
             return "its list of updates has lost one";
 

@@ -15,4 +15,14 @@ public sealed class NewerDatabaseException(string path, string migration) : DbEx
 
     /// <summary>The update that this build does not have.</summary>
     public string Migration { get; } = migration;
+
+    /// <summary>
+    /// An update that a later build ran, where the list of those that ran on a database names one: a later build has run every
+    /// update of this one as well, since none is ever removed, so a list that lacks one of them and names another was damaged.
+    /// </summary>
+    internal static string? UpdateUnknownTo(IReadOnlyList<Migration> known, IReadOnlyCollection<string> applied) =>
+        applied.Order(StringComparer.Ordinal).FirstOrDefault(name => known.All(update => update.Name != name)) is { } unknown
+        && known.All(migration => applied.Contains(migration.Name))
+            ? unknown
+            : null;
 }

@@ -1,5 +1,8 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Quarra.Data;
+using Quarra.Encryption;
 using Quarra.Harness;
 using Quarra.Network;
 using Quarra.Server;
@@ -168,6 +171,54 @@ public sealed class KeptFinishTests : IDisposable
         _game.Network.Sent.Clear();
         Press("nextButton");
         AssertHomeIsQuiet();
+    }
+
+    /// <summary>
+    /// The build before this one takes this one's resume file for damaged, by the hash of the fields that it knows, and sets it
+    /// aside with its backup and the finish that they keep; then it writes a fresh file of its own. This build reads the
+    /// set-aside files as sound: their finish is taken back and paid once, and they stay as they lie.
+    /// </summary>
+    [Fact]
+    public void A_finish_that_an_earlier_version_set_aside_with_its_file_is_taken_back_and_paid_once()
+    {
+        var record = TestGame.PlayRecord(score: 5000);
+        KeepFinishOfANewPlay(record);
+        var before = _game.Owned(Const.PointProductId);
+        var resume = Resume.FilePath;
+        _game.Dispose();
+
+        string[] setAside = [resume + ".damaged-1", resume + ".backup.damaged-1"];
+        File.Move(resume, setAside[0]);
+        File.Move(resume + ".backup", setAside[1]);
+        var fresh = EarlierBuildsFreshRecord();
+        File.WriteAllText(resume, fresh);
+        File.WriteAllText(resume + ".backup", fresh);
+        var bytes = setAside.Select(File.ReadAllBytes).ToList();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+
+        Press("nextButton");
+        _game.WaitFor<GameResultPageScene>();
+        Assert.Equal(before + record.score / 100, _game.Owned(Const.PointProductId));
+
+        StartAgain();
+        Press("nextButton");
+        AssertHomeIsQuiet();
+        Assert.Equal(bytes, setAside.Select(File.ReadAllBytes));
+        Assert.Equal(setAside.Order(), Directory.GetFiles(Path.GetDirectoryName(resume)!, "resume.bin*.damaged-*").Order());
+    }
+
+    /// <summary>
+    /// A resume record with no game and no finish, as the build before this one writes it: without the fields that this one
+    /// added, and with the hash of what is left.
+    /// </summary>
+    private static string EarlierBuildsFreshRecord()
+    {
+        var json = Json.Write(new ResumeData());
+        foreach (var added in (string[])[",\"laterFinishes\":[]", ",\"takenBackFinishes\":[]"])
+            json = Assert.IsType<string>(json.Contains(added) ? json.Replace(added, "") : null);
+        var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(json)));
+        return new AESSerializer<StorageAesData>().Encrypt(json.Replace("\"hash\":\"\"", $"\"hash\":\"{digest}\""));
     }
 
     /// <summary>A play that the server has started, whose finish the game keeps as if its answer had been lost.</summary>
