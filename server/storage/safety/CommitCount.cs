@@ -22,11 +22,14 @@ internal static class CommitCount
     {
         try
         {
-            StartSteps.Reach("counting");
-            using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
-            return connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'server_facts'") == 0
-                ? null
-                : In(connection);
+            return SqliteFile.Reading(path, () =>
+            {
+                StartSteps.Reach("counting");
+                using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
+                return connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'server_facts'") == 0
+                    ? null
+                    : (long?)In(connection);
+            });
         }
         catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
         {

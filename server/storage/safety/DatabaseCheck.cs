@@ -43,25 +43,18 @@ internal static class DatabaseCheck
     {
         // This build's own, which nothing in the file can make fail.
         _ = (Schemas.GetValue(migrations, MadeBy), DigestSchema.Value, ListSchema.Value);
-        var unmade = DataFolder.Companions.Where(ending => !File.Exists(path + ending)).ToList();
         try
         {
-            return Read(path, migrations);
-        }
-        catch (NewerDatabaseException)
-        {
-            // The start stops, and leaves the folder as it was: a reading in WAL mode made an empty log and its index.
-            foreach (var made in unmade.Select(ending => new FileInfo(path + ending)))
-            {
-                if (made.Exists && (made.Name.EndsWith("-shm", StringComparison.Ordinal) || made.Length == 0)) made.Delete();
-            }
-            throw;
+            // A start that stops leaves the folder as it was.
+            return SqliteFile.Reading(path, () => Read(path, migrations));
         }
         catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
         {
-            return fault is SqliteException ? fault.Message : $"it does not read as a database: {fault.Message}";
+            return fault is SqliteException or InvalidDataException
+                ? fault.Message
+                : $"it does not read as a database: {fault.Message}";
         }
-        catch (SqliteException fault)
+        catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
         {
             throw Damage.Unreadable(path, fault);
         }

@@ -187,7 +187,7 @@ public static class RowDigest
                 var other => Mix(hash, (ulong)other),
             };
         }
-        return Final(hash);
+        return hash;
     }
 
     private static ulong Mix(ulong hash, ulong value) => BitOperations.RotateLeft(hash ^ (value * 0xC2B2AE3D27D4EB4F), 31) * 0x9E3779B185EBCA87;

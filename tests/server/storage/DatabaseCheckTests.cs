@@ -125,4 +125,66 @@ public sealed class DatabaseCheckTests : SafetyNetTests
         }
         Assert.Equal(damaged, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
     }
+
+    [Theory]
+    [InlineData("o'clock")]
+    [InlineData("say \"cheese\"")]
+    [InlineData("wide")]
+    public async Task A_table_that_an_update_makes_keeps_its_digest_whatever_its_name_and_however_many_its_columns(string table)
+    {
+        // A row of more values than a function of SQLite takes, which the digest hashes in groups.
+        var columns = table == "wide" ? Enumerable.Range(0, 1100).Select(i => $"c{i}").ToList() : ["it's", "\"quoted\""];
+        string Name(string name) => $"\"{name.Replace("\"", "\"\"")}\"";
+        var made = new Migration(
+            "900_odd_table.sql",
+            $"CREATE TABLE {Name(table)} ({string.Join(", ", columns.Select(column => $"{Name(column)} INTEGER"))})");
+        IReadOnlyList<Migration> migrations = [.. Database.Migrations, made];
+        var copy = Path.Combine(_scratch.Folder, "copy.db");
+        var (first, last) = (Name(columns[0]), Name(columns[^1]));
+
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            await database.InTransaction(db => db.Execute(
+                $"INSERT INTO {Name(table)} ({first}, {last}) VALUES (1, 2), (3, 4); " +
+                $"UPDATE {Name(table)} SET {last} = 5 WHERE {first} = 1; DELETE FROM {Name(table)} WHERE {first} = 3"));
+            await database.RefreshCopy();
+        }
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations)) Assert.Null(database.Recovery);
+
+        // A row changed behind the server's back, which its digest does not hold.
+        using (var connection = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False"))
+        {
+            connection.Open();
+            using var change = new SqliteCommand($"DROP TRIGGER {Name($"row_digest_{table}_update")}; " +
+                $"UPDATE {Name(table)} SET {last} = 6", connection);
+            change.ExecuteNonQuery();
+        }
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", database.Recovery?.SetAside);
+            var held = await database.InTransaction(db => db.First<long>($"SELECT {last} FROM {Name(table)}"));
+            Assert.Equal(5, held);
+        }
+    }
+
+    [Fact]
+    public async Task A_digest_is_the_one_that_earlier_builds_kept_so_that_their_files_still_pass_the_check()
+    {
+        var made = new Migration("900_pinned.sql", "CREATE TABLE pinned (a INTEGER, b TEXT)");
+        IReadOnlyList<Migration> migrations = [.. Database.Migrations, made];
+        var copy = Path.Combine(_scratch.Folder, "copy.db");
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            await database.InTransaction(db => db.Execute(
+                "INSERT INTO pinned VALUES (1, 'one'), (2, NULL), (-3, 'a text of more than eight bytes')"));
+        }
+
+        // As the build before kept it, for these rows, whichever way they came in.
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            Assert.Null(database.Recovery);
+            var kept = await database.InTransaction(db => db.First<long>("SELECT digest FROM row_digests WHERE name = 'pinned'"));
+            Assert.Equal(3627600139726438650, kept);
+        }
+    }
 }
