@@ -11,7 +11,8 @@ namespace Engine;
 /// </summary>
 /// <remarks>
 /// The server compiles this file in without referring to the engine, so it is internal there, and it alone reads SQLite's
-/// findings. Fewer commits in the database than its witness holds would be evidence too, found by the server as it starts.
+/// findings. Whatever else finds evidence raises it as one of those exceptions: so would a start that finds the database
+/// counting fewer commits than a witness of the answered ones holds.
 /// </remarks>
 static partial class FileDamage
 {

@@ -62,7 +62,6 @@ internal static class DatabaseCheck
 
     private static string? Read(string path, IReadOnlyList<Migration> migrations)
     {
-        if (HeaderFault(path) is { } header) return header;
         IReadOnlyCollection<string> tables;
         using (var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly))
         {
@@ -97,24 +96,6 @@ internal static class DatabaseCheck
     }
 
     /// <summary>
-    /// What is wrong with the file's header, which SQLite would meet with a fault that says no more than that it cannot
-    /// read the file: a format of its schema that no build of SQLite writes.
-    /// </summary>
-    private static string? HeaderFault(string path)
-    {
-        Span<byte> header = stackalloc byte[100];
-        using (var file = File.OpenHandle(path))
-        {
-            if (RandomAccess.Read(file, header, 0) < header.Length) return null;
-        }
-
-        // SQLite finds a file that is no database itself; only the format of a database is left to read here.
-        if (!header[..16].SequenceEqual("SQLite format 3\0"u8)) return null;
-        var format = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header[44..]);
-        return format <= 4 ? null : $"its header gives its schema the format {format}, which no database has";
-    }
-
-    /// <summary>
     /// The first row of a table whose column holds a value of another type than <paramref name="types"/>, told without
     /// reading the value, or null.
     /// </summary>
@@ -125,7 +106,7 @@ internal static class DatabaseCheck
             ? null
             : $"a row of {table} holds a value of the wrong type";
 
-    /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the rows' references.</param>
+    /// <param name="table">Null for what belongs to the whole file: its pages, free or used.</param>
     private static string? Read(string path, string? table)
     {
         try
@@ -134,15 +115,14 @@ internal static class DatabaseCheck
             if (table is null)
             {
                 var pages = connection.ExecuteScalar<string>("PRAGMA quick_check(1)");
-                if (pages != "ok") return pages;
-                return connection.Query("PRAGMA foreign_key_check").FirstOrDefault() is { } orphan
-                    ? $"a row of {orphan.table} refers to a missing row of {orphan.parent}"
-                    : null;
+                return pages == "ok" ? null : pages;
             }
 
-            // Each index against its table, which the check of the pages leaves out.
+            // Each index against its table, which the check of the pages leaves out, and the rows' references.
             var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check({SqlText.Name(table)})");
             if (check != "ok") return check;
+            if (connection.Query($"PRAGMA foreign_key_check({SqlText.Name(table)})").FirstOrDefault() is { } orphan)
+                return $"a row of {orphan.table} refers to a missing row of {orphan.parent}";
 
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
@@ -269,9 +249,11 @@ internal static class DatabaseCheck
             $"SELECT 1 FROM {schema} WHERE typeof(name) <> 'text' OR typeof(type) <> 'text' OR typeof(tbl_name) <> 'text' " +
             "OR typeof(sql) NOT IN ('text', 'null') LIMIT 1");
         if (mistyped is not null) throw new InvalidDataException("a definition of a table or index holds a value of the wrong type");
-        return connection.Query<(string Name, string Type, string Table, string? Sql)>(
-                $"SELECT name, type, tbl_name, sql FROM {schema} WHERE name NOT LIKE 'sqlite_stat%'")
-            .ToDictionary(row => row.Name, row => $"{row.Type} on {row.Table}: {row.Sql}");
+        var rows = connection.Query<(string Name, string Type, string Table, string? Sql)>(
+            $"SELECT name, type, tbl_name, sql FROM {schema} WHERE name NOT LIKE 'sqlite_stat%'").ToList();
+        if (rows.CountBy(row => row.Name).FirstOrDefault(name => name.Value > 1) is { Value: > 1 } twice)
+            throw new InvalidDataException($"two definitions have the name {twice.Key}");
+        return rows.ToDictionary(row => row.Name, row => $"{row.Type} on {row.Table}: {row.Sql}");
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ internal static class Restoring
             source = SqliteFile.Open(copy, SqliteOpenMode.ReadOnly);
             source.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master");
         }
-        catch (SqliteException fault) when (Engine.FileDamage.IsDamage(fault))
+        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
         {
             source?.Dispose();
             return false;

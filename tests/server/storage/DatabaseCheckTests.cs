@@ -187,4 +187,30 @@ public sealed class DatabaseCheckTests : SafetyNetTests
             Assert.Equal(3627600139726438650, kept);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_header_that_gives_the_schema_a_format_that_no_database_has_is_damage(bool inTheCopyToo)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+
+        // The last byte of the schema's format, 4, as one flipped bit leaves it; SQLite says only that it cannot read it.
+        foreach (var file in inTheCopyToo ? [_scratch.Database, copy] : new[] { _scratch.Database })
+        {
+            var bytes = await File.ReadAllBytesAsync(file);
+            Assert.Equal(4, bytes[47]);
+            bytes[47] ^= 0x01;
+            await File.WriteAllBytesAsync(file, bytes);
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            // Or as the copy before had it, before her coins.
+            Assert.Equal(inTheCopyToo ? 0 : 5, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(inTheCopyToo, File.Exists(copy + ".damaged-1"));
+    }
 }
