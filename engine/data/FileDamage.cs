@@ -3,11 +3,12 @@ namespace Engine;
 /// <summary>
 /// The one rule of what damage is, kept by the game's save files and by its server's database, its copies and the files that
 /// its restores write, alike. A file is damaged only where its own bytes show it: bytes that end early or do not parse as
-/// what the file should hold, a hash, a digest or a check that fails, a value stored with another type than its column's, or
-/// SQLite's own finding that its pages do not hold together or that it is no database. Every such finding is raised as an
-/// <see cref="InvalidDataException"/> or a <see cref="FileDamageException"/> by whoever makes it, or is SQLite's. Anything else, such as a lock, missing rights,
-/// an I/O error, a folder in a file's way, or a fault of this build, says nothing of the file, which may be perfectly sound:
-/// nothing is set aside or written over for it, and whatever needed the file stops and says why.
+/// what the file should hold, a hash, a digest or a check that fails, a value stored with another type than its column's,
+/// or SQLite's own finding that its pages do not hold together or that it is no database. Every such finding is raised as
+/// an <see cref="InvalidDataException"/> or a <see cref="FileDamageException"/> by whoever makes it, or is SQLite's.
+/// Anything else, such as a lock, missing rights, an I/O error, a folder in a file's way, or a fault of this build, says
+/// nothing of the file, which may be perfectly sound: nothing is set aside or written over for it, and whatever needed the
+/// file stops and says why.
 /// </summary>
 /// <remarks>
 /// The server compiles this file in without referring to the engine, so it is internal there, and it alone reads SQLite's

@@ -15,7 +15,7 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
     public void Serialize(string fileName, object value) => File.WriteAllText(fileName, Encrypt(Json.Write(value)));
 
     /// <exception cref="NewerDataException">The file holds a save record that a newer version of the game wrote.</exception>
-    /// <exception cref="InvalidDataException">The file does not decipher, or what it holds does not parse as a record.</exception>
+    /// <exception cref="InvalidDataException">The file does not decipher, or does not parse as a record.</exception>
     public T? Deserialize<T>(string fileName)
     {
         var stored = Deciphered(File.ReadAllText(fileName));

@@ -126,7 +126,8 @@ internal static class DatabaseCheck
 
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
-            if (connection.ExecuteScalar<long?>($"SELECT 1 FROM {SqlText.Name(table)} WHERE {TypeChecks(columns)} LIMIT 1") is not null)
+            var mistyped = $"SELECT 1 FROM {SqlText.Name(table)} WHERE {TypeChecks(columns)} LIMIT 1";
+            if (connection.ExecuteScalar<long?>(mistyped) is not null)
                 return $"a row of {table} holds a value of the wrong type";
             return RowDigest.Verify(connection, table);
         }
@@ -214,7 +215,7 @@ internal static class DatabaseCheck
         return schemas;
     }
 
-    /// <summary>The definition of the table that lists the updates that have run, which the check reads before any other.</summary>
+    /// <summary>The definition of the table that lists the updates that have run, which the check reads first.</summary>
     private static readonly Lazy<Dictionary<string, string>> ListSchema = new(() =>
     {
         using var memory = InMemory(Migration.ListTable);
@@ -248,7 +249,8 @@ internal static class DatabaseCheck
         var mistyped = connection.ExecuteScalar<long?>(
             $"SELECT 1 FROM {schema} WHERE typeof(name) <> 'text' OR typeof(type) <> 'text' OR typeof(tbl_name) <> 'text' " +
             "OR typeof(sql) NOT IN ('text', 'null') LIMIT 1");
-        if (mistyped is not null) throw new InvalidDataException("a definition of a table or index holds a value of the wrong type");
+        if (mistyped is not null)
+            throw new InvalidDataException("a definition of a table or index holds a value of the wrong type");
         var rows = connection.Query<(string Name, string Type, string Table, string? Sql)>(
             $"SELECT name, type, tbl_name, sql FROM {schema} WHERE name NOT LIKE 'sqlite_stat%'").ToList();
         if (rows.CountBy(row => row.Name).FirstOrDefault(name => name.Value > 1) is { Value: > 1 } twice)

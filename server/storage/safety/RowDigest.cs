@@ -154,7 +154,8 @@ public static class RowDigest
     /// finished, mixed with the values that follow.
     /// </summary>
     private static void Part(sqlite3_context context, object userData, sqlite3_value[] values) =>
-        sqlite3_result_int64(context, (long)Mixed((ulong)sqlite3_value_int64(values[0]), new Arguments(values, 1), values.Length - 1));
+        sqlite3_result_int64(
+            context, (long)Mixed((ulong)sqlite3_value_int64(values[0]), new Arguments(values, 1), values.Length - 1));
 
     /// <summary>
     /// The function of a wide row's last group of values: as <see cref="WithRow"/>, with the hash of the groups before as
@@ -163,7 +164,7 @@ public static class RowDigest
     private static void WithLastPart(sqlite3_context context, object userData, sqlite3_value[] values) =>
         Add(context, values, Final(Mixed((ulong)sqlite3_value_int64(values[2]), new Arguments(values, 3), values.Length - 3)));
 
-    /// <summary>The digest that is the first value, with the hash added where the second is 1, or taken out where it is -1.</summary>
+    /// <summary>The digest that is the first value, with the hash added where the second is 1, or taken out at -1.</summary>
     private static void Add(sqlite3_context context, sqlite3_value[] values, ulong hash)
     {
         var digest = (ulong)sqlite3_value_int64(values[0]);
@@ -221,7 +222,8 @@ public static class RowDigest
     /// <param name="limit">The most values that a function takes.</param>
     private static List<(string Name, string Sql)> Triggers(string table, IReadOnlyList<string> columns, int limit)
     {
-        string Values(IEnumerable<string> group, string row) => string.Join(", ", group.Select(column => row + SqlText.Name(column)));
+        string Values(IEnumerable<string> group, string row) =>
+            string.Join(", ", group.Select(column => row + SqlText.Name(column)));
         string With(string digest, int sign, string row)
         {
             if (columns.Count + 2 <= limit) return $"{Function}({digest}, {sign}, {Values(columns, row)})";
