@@ -213,4 +213,33 @@ public sealed class DatabaseCheckTests : SafetyNetTests
         }
         Assert.Equal(inTheCopyToo, File.Exists(copy + ".damaged-1"));
     }
+
+    [Theory]
+    [InlineData("the name of an update", "UPDATE migrations SET name = CAST(name AS BLOB) WHERE rowid = 1", false)]
+    [InlineData("a digest", "UPDATE row_digests SET digest = CAST(digest AS BLOB) WHERE name = 'accounts'", false)]
+    [InlineData("the count of commits", "UPDATE server_facts SET value = CAST(value AS BLOB) WHERE name = 'commits'", true)]
+    public async Task A_value_that_the_start_reads_before_the_types_are_checked_is_read_only_once_its_type_is_known(
+        string value, string change, bool inTheCopy)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+
+        // As a flipped bit in the row's header leaves it, with the digests kept as the server keeps them.
+        using (var connection = new SqliteConnection($"Data Source={(inTheCopy ? copy : _scratch.Database)};Pooling=False"))
+        {
+            connection.Open();
+            RowDigest.Register(connection);
+            using var flip = new SqliteCommand(change, connection);
+            Assert.True(flip.ExecuteNonQuery() == 1, $"No row holds {value}.");
+        }
+
+        // The copy is read where the database is damaged, and the one before it is left.
+        if (inTheCopy) await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(inTheCopy ? 0 : 5, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(inTheCopy, File.Exists(copy + ".damaged-1"));
+    }
 }
