@@ -139,7 +139,7 @@ internal static class DatabaseCheck
 
     /// <summary>
     /// How the definitions of the tables and indexes that the updates which the file lists make differ from those in the
-    /// file, or null. What no update made is left out: it is no verdict on the file.
+    /// file, or null; so does one that another update makes. What no update makes is left out: it is no verdict on the file.
     /// </summary>
     /// <param name="found">The file's definitions, by <see cref="Definitions"/>.</param>
     /// <param name="made">The tables that the updates make; null where an update ran that fails on empty tables.</param>
@@ -170,8 +170,11 @@ internal static class DatabaseCheck
         var expected = schemas[applied.Count - 1];
         if (found.ContainsKey(RowDigest.Table)) expected = new(expected.Concat(DigestSchema.Value));
         made = TablesOf(expected);
-        var unlike = expected.Keys.Order(StringComparer.Ordinal)
-            .FirstOrDefault(name => found.GetValueOrDefault(name) != expected[name]);
+
+        // What another of the updates makes, where the list does not name that update, the list has lost.
+        var unlike = expected.Keys.Union(found.Keys.Where(name => schemas.Any(schema => schema.ContainsKey(name))))
+            .Order(StringComparer.Ordinal)
+            .FirstOrDefault(name => found.GetValueOrDefault(name) != expected.GetValueOrDefault(name));
         return unlike is null ? null : $"the definition of {unlike} is not the one that its updates make";
     }
 
