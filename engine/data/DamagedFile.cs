@@ -4,13 +4,11 @@ namespace Engine;
 public static class DamagedFile
 {
     /// <summary>
-    /// Whether a failure to read a file says nothing of its bytes, which may be perfectly sound: an I/O error, no permission, a
-    /// file in use. Such a file is not damaged, and nothing may set it aside or write over it. A missing file is not one of
-    /// these: it is gone.
+    /// Whether a failure to read a file says that it is gone, which is no damage either, but leaves nothing to keep: a
+    /// backup may take its place. Whether it is damaged, <see cref="FileDamage.IsDamage"/> says; whatever else fails says
+    /// nothing of its bytes, which may be perfectly sound, and nothing may set it aside or write over it.
     /// </summary>
-    public static bool CannotBeRead(Exception failure) =>
-        failure is UnauthorizedAccessException
-        || failure is IOException and not (FileNotFoundException or DirectoryNotFoundException or EndOfStreamException);
+    public static bool IsGone(Exception failure) => failure is FileNotFoundException or DirectoryNotFoundException;
 
     /// <param name="what">What the file is to the reader of the log, such as "The save file user.bin".</param>
     /// <returns>False when the file cannot even be opened: such a file may be perfectly sound, so it stays where it is.</returns>
@@ -40,3 +38,6 @@ public sealed partial class NewerDataException;
 
 /// <summary>Public to the game, which tells its damaged files by the same rule as its server does.</summary>
 public static partial class FileDamage;
+
+/// <summary>Public to the framework, whose records' checks find damage with it.</summary>
+public partial class FileDamageException;

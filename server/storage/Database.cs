@@ -46,7 +46,7 @@ public abstract class Database : IAsyncDisposable
             database.Stand();
             return database;
         }
-        catch (Exception fault) when (database is SqliteDatabase sqlite && sqlite.IsDamagedBy(fault))
+        catch (Exception fault) when (database is SqliteDatabase && copy is not null && Engine.FileDamage.IsDamage(fault))
         {
             // Damage that the check let through, which SQLite met as it brought the tables up to date.
             await database.DisposeAsync();

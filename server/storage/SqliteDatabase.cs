@@ -69,7 +69,7 @@ internal sealed class SqliteDatabase : Database
     private protected override Task BeforeScripts(Transaction db) => _copy is null ? Task.CompletedTask : RowDigest.Drop(db);
 
     private protected override Task AfterScripts(Transaction db) =>
-        _copy is null ? Task.CompletedTask : RowDigest.Install(db, _connection);
+        _copy is null ? Task.CompletedTask : RowDigest.Install(db, _connection, DatabaseCheck.TablesMadeBy(_migrations));
 
     // A transaction takes the whole file's write lock as it begins.
     internal override string LockRows => "";
@@ -92,7 +92,7 @@ internal sealed class SqliteDatabase : Database
             if (isChanged) Committed?.Invoke(_isCopyAtOnce);
             return result;
         }
-        catch (SqliteException fault) when (_copy is not null && Damage.IsFoundBySqlite(fault))
+        catch (SqliteException fault) when (_copy is not null && Engine.FileDamage.IsDamage(fault))
         {
             // The copy is then left as it is, and the next start goes on from it.
             _isDamageFound = true;
@@ -104,15 +104,6 @@ internal sealed class SqliteDatabase : Database
             _turn.Release();
         }
     }
-
-    /// <summary>
-    /// Whether the tables' failure to come up to date, at start, says that the file is damaged. An update's own script that
-    /// fails on a file which passed the check is this build's fault, unless SQLite finds the pages damaged; what fails
-    /// around the scripts, such as giving the tables their digests, is taken for damage that the check let through.
-    /// </summary>
-    internal bool IsDamagedBy(Exception fault) => _copy is not null && fault is SqliteException sqlite && (Migrating is null
-        ? sqlite.SqliteErrorCode is SQLITE_ERROR or SQLITE_CONSTRAINT or SQLITE_CORRUPT or SQLITE_NOTADB
-        : Damage.IsFoundBySqlite(sqlite));
 
     private protected override void Stand()
     {

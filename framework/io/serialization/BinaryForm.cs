@@ -37,7 +37,7 @@ internal static class BinaryForm
         }
         catch (Exception failure) when (failure is SerializationException or XmlException or InvalidCastException)
         {
-            throw new FormatException($"The data does not hold a {typeof(T).Name}.", failure);
+            throw new InvalidDataException($"The data does not hold a {typeof(T).Name}.", failure);
         }
     }
 }

@@ -16,10 +16,10 @@ public sealed class BinarySerializer : ISerializer
     public T? Deserialize<T>(string fileName)
     {
         var file = File.ReadAllBytes(fileName);
-        if (file.Length < ChecksumLength) throw new FormatException("The file is too short to hold an object.");
+        if (file.Length < ChecksumLength) throw new InvalidDataException("The file is too short to hold an object.");
 
         var body = file[ChecksumLength..];
-        if (!file.AsSpan().StartsWith(SHA256.HashData(body))) throw new FormatException("The file is damaged.");
+        if (!file.AsSpan().StartsWith(SHA256.HashData(body))) throw new InvalidDataException("The file does not match its hash.");
 
         return BinaryForm.Decode<T>(body);
     }

@@ -23,7 +23,7 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
         {
             base.Read(fullPath, out record);
         }
-        catch (Exception failure) when (failure is not NewerDataException && !DamagedFile.CannotBeRead(failure))
+        catch (Exception failure) when (FileDamage.IsDamage(failure) || DamagedFile.IsGone(failure))
         {
             base.Read(backup, out record);
             OnRestoring(fullPath, failure);

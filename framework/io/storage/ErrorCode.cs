@@ -13,6 +13,9 @@ public enum ErrorCode
     /// <summary>A newer version of the game wrote the record: not damage, and not to be written over.</summary>
     NewerVersion = 6,
 
-    /// <summary>The file could not be read at all, as for an I/O error or no permission: not damage, and left as it is.</summary>
+    /// <summary>
+    /// The file could not be read for another reason than damage, as for an I/O error, no permission or a fault of the build:
+    /// it is left as it is.
+    /// </summary>
     CannotBeRead = 7,
 }

@@ -2,6 +2,15 @@ using Zefra.Serialization;
 
 namespace Zefra.IO;
 
+/// <summary>The reads of every record's file.</summary>
+public static class StorageReads
+{
+    static StorageReads() => Statics.OnReset(() => BeforeRead = null);
+
+    /// <summary>Gets a file's path as its read begins; tests throw from it, as a fault of the build would.</summary>
+    public static Action<string>? BeforeRead { get; set; }
+}
+
 /// <summary>One file for a record, which a write replaces whole or not at all.</summary>
 public class StorageIO<TData, TSerializer> : IStorageIO<TData>
     where TData : IStorageData
@@ -17,10 +26,12 @@ public class StorageIO<TData, TSerializer> : IStorageIO<TData>
         AtomicFile.Replace(fullPath, temporaryPath => new TSerializer().Serialize(temporaryPath, data));
     }
 
+    /// <exception cref="InvalidDataException">The file does not hold a record, or its record fails its checks.</exception>
     /// <exception cref="IOException">A folder stands in the file's place: it cannot be read, and is no damage.</exception>
     public virtual void Read(string fullPath, out TData data)
     {
         if (Directory.Exists(fullPath)) throw new IOException($"A folder stands in the place of the file {fullPath}.");
+        StorageReads.BeforeRead?.Invoke(fullPath);
         if (new FileInfo(fullPath).Length > MaxFileBytes) throw new InvalidDataException("The file is too large for a record.");
 
         var record = new TSerializer().Deserialize<TData>(fullPath)

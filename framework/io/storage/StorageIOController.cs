@@ -122,8 +122,8 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
             m_errorCode = failure switch
             {
                 StorageIOException refusal => refusal.Code,
-                _ when DamagedFile.CannotBeRead(failure) => ErrorCode.CannotBeRead,
-                _ => ErrorCode.ReadFailed,
+                _ when FileDamage.IsDamage(failure) || DamagedFile.IsGone(failure) => ErrorCode.ReadFailed,
+                _ => ErrorCode.CannotBeRead,
             };
         }
         if (IsValid && m_data.Version != m_data.ValidVersion) WriteBackInThisFormat();

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json;
 using Zefra.Security;
 using Zefra.Serialization;
 
@@ -14,14 +15,36 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
     public void Serialize(string fileName, object value) => File.WriteAllText(fileName, Encrypt(Json.Write(value)));
 
     /// <exception cref="NewerDataException">The file holds a save record that a newer version of the game wrote.</exception>
+    /// <exception cref="InvalidDataException">The file does not decipher, or does not parse as a record.</exception>
     public T? Deserialize<T>(string fileName)
     {
-        var stored = Decrypt(File.ReadAllText(fileName));
+        var stored = Deciphered(File.ReadAllText(fileName));
         if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && SaveRecord.NewerFormatOf(stored) is { } newer)
             throw new NewerDataException(fileName, $"format {newer}, where this version knows {SaveRecord.Format}");
-        var record = Json.Read<T>(stored);
+        T? record;
+        try
+        {
+            record = Json.Read<T>(stored);
+        }
+        catch (JsonException failure)
+        {
+            throw new InvalidDataException($"The file does not parse as a record: {failure.Message}", failure);
+        }
         if (record is SaveRecord saved) saved.ReadFrom(stored);
         return record;
+    }
+
+    /// <summary>The text that the file's text enciphers, whose Base64 or padding a damaged file breaks.</summary>
+    private string Deciphered(string text)
+    {
+        try
+        {
+            return Decrypt(text);
+        }
+        catch (Exception failure) when (failure is FormatException or CryptographicException)
+        {
+            throw new InvalidDataException($"The file does not decipher: {failure.Message}", failure);
+        }
     }
 
     public string Encrypt(string text) => Cipher.Encrypt(text);

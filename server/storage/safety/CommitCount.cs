@@ -22,12 +22,16 @@ internal static class CommitCount
     {
         try
         {
-            using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
-            return connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'server_facts'") == 0
-                ? null
-                : In(connection);
+            return SqliteFile.Reading(path, () =>
+            {
+                StartSteps.Reach("counting");
+                using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
+                return connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'server_facts'") == 0
+                    ? null
+                    : (long?)In(connection);
+            });
         }
-        catch (Exception fault) when (Damage.Is(fault))
+        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
         {
             return null;
         }
@@ -37,7 +41,21 @@ internal static class CommitCount
         }
     }
 
-    /// <summary>The count of a database that is open. One of an earlier build, which did not count, counts none.</summary>
-    public static long In(SqliteConnection connection) =>
-        connection.ExecuteScalar<long?>("SELECT value FROM server_facts WHERE name = 'commits'") ?? 0;
+    /// <summary>
+    /// The count of a database that is open. One of an earlier build, which did not count, counts none. The count is read
+    /// once its type is known to be an integer, and its table to have the columns that it is read by.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The table or the count is not what the updates make it.</exception>
+    public static long In(SqliteConnection connection)
+    {
+        var columns = connection.ExecuteScalar<long>(
+            "SELECT count(*) FROM pragma_table_info('server_facts') WHERE name IN ('name', 'value')");
+        if (columns != 2) throw new InvalidDataException("the definition of server_facts is not the one that its updates make");
+        return connection.ExecuteScalar<string?>("SELECT typeof(value) FROM server_facts WHERE name = 'commits'") switch
+        {
+            null => 0,
+            "integer" => connection.ExecuteScalar<long>("SELECT value FROM server_facts WHERE name = 'commits'"),
+            _ => throw new InvalidDataException("the count of commits in server_facts holds a value of the wrong type"),
+        };
+    }
 }

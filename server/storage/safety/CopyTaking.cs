@@ -24,7 +24,7 @@ internal static class CopyTaking
             using var connection = SqliteFile.Open(copy, SqliteOpenMode.ReadOnly);
             minutes = connection.ExecuteScalar<long>("PRAGMA user_version");
         }
-        catch (Exception fault) when (Damage.Is(fault))
+        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
         {
             minutes = 0;
         }
@@ -75,7 +75,7 @@ internal static class CopyTaking
             {
                 Backup.Copy(database, target, begun);
             }
-            catch (SqliteException fault) when (Damage.IsFoundBySqlite(fault))
+            catch (SqliteException fault) when (Engine.FileDamage.IsDamage(fault))
             {
                 Damage.Note(path, fault.Message);
                 throw;

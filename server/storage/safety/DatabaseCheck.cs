@@ -42,27 +42,19 @@ internal static class DatabaseCheck
     public static string? Verdict(string path, IReadOnlyList<Migration> migrations)
     {
         // This build's own, which nothing in the file can make fail.
-        _ = (Schemas.GetValue(migrations, MadeBy), DigestSchema.Value);
-        var unmade = DataFolder.Companions.Where(ending => !File.Exists(path + ending)).ToList();
+        _ = (Schemas.GetValue(migrations, MadeBy), DigestSchema.Value, ListSchema.Value);
         try
         {
-            return Read(path, migrations);
+            // A start that stops leaves the folder as it was.
+            return SqliteFile.Reading(path, () => Read(path, migrations));
         }
-        catch (NewerDatabaseException)
+        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
         {
-            // The start stops, and leaves the folder as it was: a reading in WAL mode made an empty log and its index.
-            foreach (var made in unmade.Select(ending => new FileInfo(path + ending)))
-            {
-                var isIndex = made.Name.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal);
-                if (made.Exists && (isIndex || made.Length == 0)) made.Delete();
-            }
-            throw;
+            return fault is SqliteException or InvalidDataException
+                ? fault.Message
+                : $"it does not read as a database: {fault.Message}";
         }
-        catch (Exception fault) when (Damage.Is(fault))
-        {
-            return fault is SqliteException ? fault.Message : $"it does not read as a database: {fault.Message}";
-        }
-        catch (SqliteException fault)
+        catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
         {
             throw Damage.Unreadable(path, fault);
         }
@@ -70,22 +62,31 @@ internal static class DatabaseCheck
 
     private static string? Read(string path, IReadOnlyList<Migration> migrations)
     {
-        List<string> tables;
+        IReadOnlyCollection<string> tables;
         using (var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly))
         {
             // An empty file is a sound database with no tables.
-            var hasTables = connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'migrations'") > 0;
-            if (!hasTables || connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
-            if (SchemaFault(connection, path, migrations) is { } unlike) return unlike;
-            tables =
-                [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
+            var found = Definitions(connection);
+            if (!found.ContainsKey("migrations")) return "it has no tables";
+            if (found["migrations"] != ListSchema.Value["migrations"])
+                return "the definition of migrations is not the one that its updates make";
+            if (Mistyped(connection, "migrations", "name", "'text'") is { } mistyped) return mistyped;
+            if (connection.ExecuteScalar<long>("SELECT count(*) FROM migrations") == 0) return "it has no tables";
+            if (SchemaFault(connection, path, migrations, found, out var made) is { } unlike) return unlike;
+
+            // The tables that the updates make, which the check holds to their types and digests; a table that no update
+            // made is the file's owner's, and is left as it is.
+            tables = made ?? [.. found.Where(definition => definition.Value.StartsWith("table on ", StringComparison.Ordinal))
+                .Select(definition => definition.Key).Where(name => !name.StartsWith("sqlite", StringComparison.Ordinal))];
         }
 
-        var faults = new string?[tables.Count + 1];
+        var parts = tables.ToList();
+        var faults = new string?[parts.Count + 1];
         try
         {
+            StartSteps.Reach("check reading");
             var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
-            Parallel.For(0, faults.Length, threads, part => faults[part] = Read(path, part == 0 ? null : tables[part - 1]));
+            Parallel.For(0, faults.Length, threads, part => faults[part] = Read(path, part == 0 ? null : parts[part - 1]));
         }
         catch (AggregateException failure)
         {
@@ -94,7 +95,18 @@ internal static class DatabaseCheck
         return faults.FirstOrDefault(fault => fault is not null);
     }
 
-    /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the rows' references.</param>
+    /// <summary>
+    /// The first row of a table whose column holds a value of another type than <paramref name="types"/>, told without
+    /// reading the value, or null.
+    /// </summary>
+    /// <param name="types">The types, as <c>typeof()</c> names them, that the column may hold, in quotes, by commas.</param>
+    internal static string? Mistyped(SqliteConnection connection, string table, string column, string types) =>
+        connection.ExecuteScalar<long?>(
+            $"SELECT 1 FROM {SqlText.Name(table)} WHERE typeof({SqlText.Name(column)}) NOT IN ({types}) LIMIT 1") is null
+            ? null
+            : $"a row of {table} holds a value of the wrong type";
+
+    /// <param name="table">Null for what belongs to the whole file: its pages, free or used.</param>
     private static string? Read(string path, string? table)
     {
         try
@@ -103,35 +115,43 @@ internal static class DatabaseCheck
             if (table is null)
             {
                 var pages = connection.ExecuteScalar<string>("PRAGMA quick_check(1)");
-                if (pages != "ok") return pages;
-                return connection.Query("PRAGMA foreign_key_check").FirstOrDefault() is { } orphan
-                    ? $"a row of {orphan.table} refers to a missing row of {orphan.parent}"
-                    : null;
+                return pages == "ok" ? null : pages;
             }
 
-            // Each index against its table, which the check of the pages leaves out.
-            var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check(\"{table}\")");
+            // Each index against its table, which the check of the pages leaves out, and the rows' references.
+            var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check({SqlText.Name(table)})");
             if (check != "ok") return check;
+            if (connection.Query($"PRAGMA foreign_key_check({SqlText.Name(table)})").FirstOrDefault() is { } orphan)
+                return $"a row of {orphan.table} refers to a missing row of {orphan.parent}";
 
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
-            var mistyped = string.Join(" OR ", columns.Select(column => TypeCheck(column.Name, column.Type, column.NotNull)));
-            if (connection.ExecuteScalar<long?>($"SELECT 1 FROM \"{table}\" WHERE {mistyped} LIMIT 1") is not null)
+            var mistyped = $"SELECT 1 FROM {SqlText.Name(table)} WHERE {TypeChecks(columns)} LIMIT 1";
+            if (connection.ExecuteScalar<long?>(mistyped) is not null)
                 return $"a row of {table} holds a value of the wrong type";
             return RowDigest.Verify(connection, table);
         }
-        catch (SqliteException fault) when (Damage.Is(fault))
+        catch (SqliteException fault) when (Engine.FileDamage.IsDamage(fault))
         {
             return fault.Message;
         }
     }
 
     /// <summary>
-    /// How the definitions of the tables and indexes differ from those that the updates which the file lists make, or null.
+    /// How the definitions of the tables and indexes that the updates which the file lists make differ from those in the
+    /// file, or null; so does one that another update makes. What no update makes is left out: it is no verdict on the file.
     /// </summary>
+    /// <param name="found">The file's definitions, by <see cref="Definitions"/>.</param>
+    /// <param name="made">The tables that the updates make; null where an update ran that fails on empty tables.</param>
     /// <exception cref="NewerDatabaseException">The file lists an update that is not among these, which a later build ran.</exception>
-    private static string? SchemaFault(SqliteConnection connection, string path, IReadOnlyList<Migration> known)
+    private static string? SchemaFault(
+        SqliteConnection connection,
+        string path,
+        IReadOnlyList<Migration> known,
+        Dictionary<string, string> found,
+        out IReadOnlyCollection<string>? made)
     {
+        made = null;
         List<string> applied = [.. connection.Query<string>("SELECT name FROM migrations").Order(StringComparer.Ordinal)];
 
         if (NewerDatabaseException.UpdateUnknownTo(known, applied) is { } unknown) throw new NewerDatabaseException(path, unknown);
@@ -142,16 +162,31 @@ internal static class DatabaseCheck
         var schemas = Schemas.GetValue(known, MadeBy);
         if (applied.Count > schemas.Count) return null;
 
-        var found = Definitions(connection);
-        foreach (var trigger in found.Keys.Where(RowDigest.IsOwnTrigger).ToList()) found.Remove(trigger);
-
         // The digests' table, which a file of an earlier build lacks until it opens.
         var expected = schemas[applied.Count - 1];
         if (found.ContainsKey(RowDigest.Table)) expected = new(expected.Concat(DigestSchema.Value));
-        var unlike = found.Keys.Union(expected.Keys).Order(StringComparer.Ordinal)
+        made = TablesOf(expected);
+
+        // What another of the updates makes, where the list does not name that update, the list has lost.
+        var unlike = expected.Keys.Union(found.Keys.Where(name => schemas.Any(schema => schema.ContainsKey(name))))
+            .Order(StringComparer.Ordinal)
             .FirstOrDefault(name => found.GetValueOrDefault(name) != expected.GetValueOrDefault(name));
         return unlike is null ? null : $"the definition of {unlike} is not the one that its updates make";
     }
+
+    /// <summary>
+    /// The tables that the updates make, to which the digests are kept: null where an update fails on empty tables, and so
+    /// what it makes is not known.
+    /// </summary>
+    public static IReadOnlyCollection<string>? TablesMadeBy(IReadOnlyList<Migration> migrations)
+    {
+        var schemas = Schemas.GetValue(migrations, MadeBy);
+        return schemas.Count == migrations.Count && schemas.Count > 0 ? TablesOf(schemas[^1]) : null;
+    }
+
+    private static HashSet<string> TablesOf(Dictionary<string, string> definitions) =>
+        [.. definitions.Where(definition => definition.Value.StartsWith("table on ", StringComparison.Ordinal))
+            .Select(definition => definition.Key)];
 
     /// <summary>
     /// The tables and indexes as the updates make them, one set for each number of them that has run; built once, in memory,
@@ -179,6 +214,13 @@ internal static class DatabaseCheck
         return schemas;
     }
 
+    /// <summary>The definition of the table that lists the updates that have run, which the check reads first.</summary>
+    private static readonly Lazy<Dictionary<string, string>> ListSchema = new(() =>
+    {
+        using var memory = InMemory(Migration.ListTable);
+        return Definitions(memory);
+    });
+
     /// <summary>The definitions of the table that holds the rows' digests, and of its index.</summary>
     private static readonly Lazy<Dictionary<string, string>> DigestSchema = new(() =>
     {
@@ -195,11 +237,33 @@ internal static class DatabaseCheck
         return memory;
     }
 
-    /// <summary>Each table's and index's kind, table and statement (none for SQLite's own indexes), by its name.</summary>
-    private static Dictionary<string, string> Definitions(SqliteConnection connection) =>
-        connection.Query<(string Name, string Type, string Table, string? Sql)>(
-                "SELECT name, type, tbl_name, sql FROM sqlite_master WHERE name NOT LIKE 'sqlite_stat%'")
-            .ToDictionary(row => row.Name, row => $"{row.Type} on {row.Table}: {row.Sql}");
+    /// <summary>
+    /// Each table's, index's and trigger's kind, table and statement (none for SQLite's own indexes), by its name. Each value
+    /// is read only once its type is known to be text.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A definition holds a value of another type.</exception>
+    private static Dictionary<string, string> Definitions(SqliteConnection connection)
+    {
+        const string schema = "sqlite_master";
+        var mistyped = connection.ExecuteScalar<long?>(
+            $"SELECT 1 FROM {schema} WHERE typeof(name) <> 'text' OR typeof(type) <> 'text' OR typeof(tbl_name) <> 'text' " +
+            "OR typeof(sql) NOT IN ('text', 'null') LIMIT 1");
+        if (mistyped is not null)
+            throw new InvalidDataException("a definition of a table or index holds a value of the wrong type");
+        var rows = connection.Query<(string Name, string Type, string Table, string? Sql)>(
+            $"SELECT name, type, tbl_name, sql FROM {schema} WHERE name NOT LIKE 'sqlite_stat%'").ToList();
+        if (rows.CountBy(row => row.Name).FirstOrDefault(name => name.Value > 1) is { Value: > 1 } twice)
+            throw new InvalidDataException($"two definitions have the name {twice.Key}");
+        return rows.ToDictionary(row => row.Name, row => $"{row.Type} on {row.Table}: {row.Sql}");
+    }
+
+    /// <summary>
+    /// True where a column of a row holds another type than it is declared to, by columns in groups, since SQLite holds an
+    /// expression to a depth that a long row of ORs would pass.
+    /// </summary>
+    private static string TypeChecks(IEnumerable<(string Name, string Type, bool NotNull)> columns) =>
+        string.Join(" OR ", columns.Chunk(100).Select(group =>
+            $"({string.Join(" OR ", group.Select(column => TypeCheck(column.Name, column.Type, column.NotNull)))})"));
 
     /// <summary>True where a column holds another type than it is declared to, as a flipped bit in a row's header makes.</summary>
     private static string TypeCheck(string column, string type, bool notNull)
@@ -212,6 +276,6 @@ internal static class DatabaseCheck
             _ => null,
         };
         var allowed = notNull ? $"'{expected}'" : $"'{expected}', 'null'";
-        return expected is null ? "0" : $"typeof(\"{column}\") NOT IN ({allowed})";
+        return expected is null ? "0" : $"typeof({SqlText.Name(column)}) NOT IN ({allowed})";
     }
 }

@@ -17,7 +17,7 @@ internal static class Restoring
             source = SqliteFile.Open(copy, SqliteOpenMode.ReadOnly);
             source.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master");
         }
-        catch (SqliteException fault) when (Damage.Is(fault))
+        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
         {
             source?.Dispose();
             return false;
@@ -33,6 +33,7 @@ internal static class Restoring
             using (source)
             using (var target = SqliteFile.Open(fresh, SqliteOpenMode.ReadWriteCreate))
             {
+                StartSteps.Reach("restoring");
                 Backup.Copy(source, target);
                 target.Execute("PRAGMA journal_mode = DELETE");
             }
@@ -42,7 +43,7 @@ internal static class Restoring
                 return true;
             }
         }
-        catch (SqliteException fault) when (Damage.Is(fault))
+        catch (SqliteException fault) when (Engine.FileDamage.IsDamage(fault))
         {
             // Pages of the copy that do not read.
         }

@@ -11,7 +11,8 @@ namespace Quarra.Server;
 /// For each table of the game's own database, a digest of its rows that triggers keep up to date as rows change, so that
 /// a value which damage turned into another valid one, such as a coin amount, a name or the count of commits with one bit
 /// flipped, is found by the check. The digest is the sum, wrapping at 64 bits, of a hash of each row's values and their
-/// types, which does not depend on the rows' order; the count of rows is kept beside it.
+/// types, which does not depend on the rows' order; the count of rows is kept beside it. Only the tables that the updates make
+/// keep a digest: a table that no update made is the file's owner's, and is left as it is.
 /// </summary>
 /// <remarks>
 /// SQLite's backup copies the digests with the rows, so copies and restores keep them as they are. The triggers call a
@@ -29,6 +30,12 @@ public static class RowDigest
         $"CREATE TABLE IF NOT EXISTS {Table} (name TEXT PRIMARY KEY, digest INTEGER NOT NULL, rows INTEGER NOT NULL)";
 
     private const string Function = "row_digest_with";
+
+    // For a row of more values than a function of SQLite takes: the hash over a group of them, then over the last group,
+    // with the digest, which gives the same digest as the function above over them all.
+    private const string PartFunction = "row_digest_part";
+    private const string LastPartFunction = "row_digest_with_part";
+    private const int PartColumns = 100;
     private const string Prefix = "row_digest";
     private const ulong Seed = 0x9E3779B97F4A7C15;
     private static readonly string[] Events = ["insert", "update", "delete"];
@@ -40,8 +47,12 @@ public static class RowDigest
     public static void Register(SqliteConnection connection)
     {
         const int flags = SQLITE_UTF8 | SQLITE_DETERMINISTIC | 0x200000; // SQLITE_INNOCUOUS, for a schema not trusted
-        var made = sqlite3_create_function(connection.Handle, Function, -1, flags, null, WithRow);
-        if (made != SQLITE_OK) throw new SqliteException($"The row digest cannot be registered: {made}", made);
+        foreach (var (name, function) in new (string, delegate_function_scalar)[]
+                 { (Function, WithRow), (PartFunction, Part), (LastPartFunction, WithLastPart) })
+        {
+            var made = sqlite3_create_function(connection.Handle, name, -1, flags, null, function);
+            if (made != SQLITE_OK) throw new SqliteException($"The row digest cannot be registered: {made}", made);
+        }
     }
 
     /// <summary>Drops every table's triggers, before migrations that may change its columns; they are made anew after.</summary>
@@ -49,25 +60,28 @@ public static class RowDigest
     {
         var triggers = await db.List<string>(
             $"SELECT name FROM sqlite_master WHERE type = 'trigger' AND name LIKE '{Prefix}\\_%' ESCAPE '\\'");
-        foreach (var trigger in triggers) await db.Execute($"DROP TRIGGER \"{trigger}\"");
+        foreach (var trigger in triggers) await db.Execute($"DROP TRIGGER {SqlText.Name(trigger)}");
     }
 
     /// <summary>
     /// Gives each table whose triggers are missing, or were made for other columns, its triggers and the digest of the
     /// rows that it holds now. To be run once the tables are up to date, after the check found the file sound.
     /// </summary>
-    internal static async Task Install(Transaction db, SqliteConnection connection)
+    /// <param name="made">The tables that the updates make; null for every table, where that is not known.</param>
+    internal static async Task Install(Transaction db, SqliteConnection connection, IReadOnlyCollection<string>? made)
     {
         await db.Execute(TableSql);
-        foreach (var table in await db.List<string>(TablesSql))
+        var tables = (await db.List<string>(TablesSql)).Where(table => made?.Contains(table) ?? true).ToList();
+        foreach (var table in tables)
         {
-            var wanted = Triggers(table, await db.List<string>("SELECT name FROM pragma_table_info(@table)", new { table }));
-            var made = await db.List<(string Name, string Sql)>(
+            var columns = await db.List<string>("SELECT name FROM pragma_table_info(@table)", new { table });
+            var wanted = Triggers(table, columns, ArgumentLimit(connection));
+            var triggers = await db.List<(string Name, string Sql)>(
                 "SELECT name, sql FROM sqlite_master WHERE type = 'trigger' AND tbl_name = @table", new { table });
             var kept = await db.First<long?>($"SELECT rows FROM {Table} WHERE name = @table", new { table });
-            if (kept is not null && wanted.All(made.Contains)) continue;
+            if (kept is not null && wanted.All(triggers.Contains)) continue;
 
-            foreach (var (name, _) in wanted) await db.Execute($"DROP TRIGGER IF EXISTS \"{name}\"");
+            foreach (var (name, _) in wanted) await db.Execute($"DROP TRIGGER IF EXISTS {SqlText.Name(name)}");
             foreach (var (_, sql) in wanted) await db.Execute(sql);
             var (digest, rows) = Of(connection, table);
             await db.Execute(
@@ -77,24 +91,27 @@ public static class RowDigest
         }
     }
 
-    /// <summary>Whether a trigger is one of those that keep the digests, which <see cref="Verify"/> holds to their text.</summary>
-    internal static bool IsOwnTrigger(string name) => name.StartsWith(Prefix + "_", StringComparison.Ordinal);
-
     /// <summary>
     /// What is wrong with a table's rows against its digest, or null. A file of an earlier build has neither digests nor
-    /// triggers, and gets them as it opens; a file that holds one without the other was damaged.
+    /// triggers, and gets them as it opens; a file that holds one without the other was damaged. The digests are read once
+    /// their types are known to be integers.
     /// </summary>
     internal static string? Verify(SqliteConnection connection, string table)
     {
         if (table == Table) return null;
         var hasDigests = connection.ExecuteScalar<long>($"SELECT count(*) FROM sqlite_master WHERE name = '{Table}'") > 0;
+        if (hasDigests && connection.ExecuteScalar<long?>(
+                $"SELECT 1 FROM {Table} WHERE name = @table AND (typeof(digest) <> 'integer' OR typeof(rows) <> 'integer')",
+                new { table }) is not null)
+            return $"a row of {Table} holds a value of the wrong type";
         var kept = hasDigests
             ? connection.Query<(long Digest, long Rows)>($"SELECT digest, rows FROM {Table} WHERE name = @table", new { table })
                 .ToList()
             : [];
         var made = connection.Query<(string Name, string Sql)>(
             "SELECT name, sql FROM sqlite_master WHERE type = 'trigger' AND tbl_name = @table", new { table }).ToList();
-        var wanted = Triggers(table, [.. connection.Query<string>("SELECT name FROM pragma_table_info(@table)", new { table })]);
+        var columns = connection.Query<string>("SELECT name FROM pragma_table_info(@table)", new { table }).ToList();
+        var wanted = Triggers(table, columns, ArgumentLimit(connection));
         if (kept.Count == 0 && !made.Any(trigger => wanted.Any(other => other.Name == trigger.Name))) return null;
 
         if (!wanted.All(made.Contains)) return $"the triggers of {table} were changed";
@@ -110,7 +127,7 @@ public static class RowDigest
     /// <summary>The digest and the count of a table's rows as they are now, read without a managed object for any row.</summary>
     private static (long Digest, long Rows) Of(SqliteConnection connection, string table)
     {
-        var prepared = sqlite3_prepare_v2(connection.Handle, $"SELECT * FROM \"{table}\"", out var rows);
+        var prepared = sqlite3_prepare_v2(connection.Handle, $"SELECT * FROM {SqlText.Name(table)}", out var rows);
         if (prepared != SQLITE_OK) throw new SqliteException(sqlite3_errmsg(connection.Handle).utf8_to_string(), prepared);
         using (rows)
         {
@@ -129,18 +146,38 @@ public static class RowDigest
     /// The triggers' function: the digest that is its first argument, with the hash of the row that the rest make up added
     /// to it, where the second is 1, or taken out of it, where it is -1.
     /// </summary>
-    private static void WithRow(sqlite3_context context, object userData, sqlite3_value[] values)
+    private static void WithRow(sqlite3_context context, object userData, sqlite3_value[] values) =>
+        Add(context, values, Final(Mixed(Seed, new Arguments(values, 2), values.Length - 2)));
+
+    /// <summary>
+    /// The function of a group of a wide row's values but its last: the hash that is its first argument, before it is
+    /// finished, mixed with the values that follow.
+    /// </summary>
+    private static void Part(sqlite3_context context, object userData, sqlite3_value[] values) =>
+        sqlite3_result_int64(
+            context, (long)Mixed((ulong)sqlite3_value_int64(values[0]), new Arguments(values, 1), values.Length - 1));
+
+    /// <summary>
+    /// The function of a wide row's last group of values: as <see cref="WithRow"/>, with the hash of the groups before as
+    /// its third argument.
+    /// </summary>
+    private static void WithLastPart(sqlite3_context context, object userData, sqlite3_value[] values) =>
+        Add(context, values, Final(Mixed((ulong)sqlite3_value_int64(values[2]), new Arguments(values, 3), values.Length - 3)));
+
+    /// <summary>The digest that is the first value, with the hash added where the second is 1, or taken out at -1.</summary>
+    private static void Add(sqlite3_context context, sqlite3_value[] values, ulong hash)
     {
-        var hash = Hash(new Arguments(values), values.Length - 2);
         var digest = (ulong)sqlite3_value_int64(values[0]);
         var sign = sqlite3_value_int64(values[1]);
         sqlite3_result_int64(context, (long)(sign < 0 ? digest - hash : digest + hash));
     }
 
     /// <summary>A row's hash over its values and their types, in the order of the table's columns.</summary>
-    private static ulong Hash<TRow>(TRow row, int count) where TRow : struct, IRow
+    private static ulong Hash<TRow>(TRow row, int count) where TRow : struct, IRow => Final(Mixed(Seed, row, count));
+
+    /// <summary>A hash, before it is finished, mixed with the values and types of a row, or of a group of its values.</summary>
+    private static ulong Mixed<TRow>(ulong hash, TRow row, int count) where TRow : struct, IRow
     {
-        var hash = Seed;
         for (var i = 0; i < count; i++)
         {
             hash = row.Type(i) switch
@@ -151,7 +188,7 @@ public static class RowDigest
                 var other => Mix(hash, (ulong)other),
             };
         }
-        return Final(hash);
+        return hash;
     }
 
     private static ulong Mix(ulong hash, ulong value) => BitOperations.RotateLeft(hash ^ (value * 0xC2B2AE3D27D4EB4F), 31) * 0x9E3779B185EBCA87;
@@ -173,11 +210,28 @@ public static class RowDigest
         return hash ^ (hash >> 31);
     }
 
-    /// <summary>The triggers as SQLite keeps them, so that those made for other columns are told apart by their text.</summary>
-    private static List<(string Name, string Sql)> Triggers(string table, IReadOnlyCollection<string> columns)
+    /// <summary>The most values that a function of the connection's SQLite takes.</summary>
+    private static int ArgumentLimit(SqliteConnection connection) =>
+        sqlite3_limit(connection.Handle, SQLITE_LIMIT_FUNCTION_ARG, -1);
+
+    /// <summary>
+    /// The triggers as SQLite keeps them, so that those made for other columns are told apart by their text. A row of more
+    /// values than a function takes is hashed in groups of them, each group's hash going into the next; a table of fewer
+    /// keeps the triggers that it always had.
+    /// </summary>
+    /// <param name="limit">The most values that a function takes.</param>
+    private static List<(string Name, string Sql)> Triggers(string table, IReadOnlyList<string> columns, int limit)
     {
-        string With(string digest, int sign, string row) =>
-            $"{Function}({digest}, {sign}, {string.Join(", ", columns.Select(column => $"{row}\"{column}\""))})";
+        string Values(IEnumerable<string> group, string row) =>
+            string.Join(", ", group.Select(column => row + SqlText.Name(column)));
+        string With(string digest, int sign, string row)
+        {
+            if (columns.Count + 2 <= limit) return $"{Function}({digest}, {sign}, {Values(columns, row)})";
+            var groups = columns.Chunk(PartColumns).ToList();
+            var hash = groups[..^1].Aggregate(unchecked((long)Seed).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                (before, group) => $"{PartFunction}({before}, {Values(group, row)})");
+            return $"{LastPartFunction}({digest}, {sign}, {hash}, {Values(groups[^1], row)})";
+        }
         var bodies = new[]
         {
             $"SET digest = {With("digest", 1, "NEW.")}, rows = rows + 1",
@@ -186,8 +240,8 @@ public static class RowDigest
         };
         return [.. Events.Zip(bodies, (when, body) => (
             Name: $"{Prefix}_{table}_{when}",
-            Sql: $"CREATE TRIGGER \"{Prefix}_{table}_{when}\" AFTER {when.ToUpperInvariant()} ON \"{table}\" " +
-                $"BEGIN UPDATE {Table} {body} WHERE name = '{table}'; END"))];
+            Sql: $"CREATE TRIGGER {SqlText.Name($"{Prefix}_{table}_{when}")} AFTER {when.ToUpperInvariant()} " +
+                $"ON {SqlText.Name(table)} BEGIN UPDATE {Table} {body} WHERE name = {SqlText.Literal(table)}; END"))];
     }
 
     /// <summary>The values of one row, as the check reads them from a table and a trigger hands them over.</summary>
@@ -214,15 +268,15 @@ public static class RowDigest
         public ReadOnlySpan<byte> Bytes(int index) => sqlite3_column_blob(row, index);
     }
 
-    /// <summary>A trigger's values, after the digest and the sign.</summary>
-    private readonly struct Arguments(sqlite3_value[] values) : IRow
+    /// <summary>A trigger's values, after those that are no value of the row: the digest, the sign or a hash.</summary>
+    private readonly struct Arguments(sqlite3_value[] values, int first) : IRow
     {
-        public int Type(int index) => sqlite3_value_type(values[index + 2]);
+        public int Type(int index) => sqlite3_value_type(values[index + first]);
 
-        public long Integer(int index) => sqlite3_value_int64(values[index + 2]);
+        public long Integer(int index) => sqlite3_value_int64(values[index + first]);
 
-        public double Real(int index) => sqlite3_value_double(values[index + 2]);
+        public double Real(int index) => sqlite3_value_double(values[index + first]);
 
-        public ReadOnlySpan<byte> Bytes(int index) => sqlite3_value_blob(values[index + 2]);
+        public ReadOnlySpan<byte> Bytes(int index) => sqlite3_value_blob(values[index + first]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
 namespace Quarra.Server;
@@ -20,11 +21,59 @@ internal static class SqliteFile
         set => Wait.Value = value;
     }
 
+    /// <exception cref="InvalidDataException">
+    /// The file to be read gives its schema a format that no database has, which SQLite itself would meet with a fault that
+    /// says no more than that it cannot read the file.
+    /// </exception>
     public static SqliteConnection Open(string path, SqliteOpenMode mode)
     {
+        if (mode == SqliteOpenMode.ReadOnly && FormatFault(path) is { } fault) throw new InvalidDataException(fault);
         var connection = new SqliteConnection(Settings(path, mode).ToString());
         connection.Open();
         return connection;
+    }
+
+    /// <summary>What is wrong with the format of the schema that a database's header gives, or null.</summary>
+    private static string? FormatFault(string path)
+    {
+        Span<byte> header = stackalloc byte[100];
+        try
+        {
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.Read(file, header, 0) < header.Length) return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What keeps the file from being read, SQLite meets and names as well.
+            return null;
+        }
+
+        // A file that is no database, SQLite finds itself.
+        if (!header[..16].SequenceEqual("SQLite format 3\0"u8)) return null;
+        var format = BinaryPrimitives.ReadUInt32BigEndian(header[44..]);
+        return format <= 4 ? null : $"its header gives its schema the format {format}, which no database has";
+    }
+
+    /// <summary>
+    /// Reads a file through connections of <see cref="Open"/>, which are all closed as <paramref name="read"/> returns, and
+    /// then removes what SQLite made beside the file as they read it in WAL mode, an empty log and the log's index, so that a
+    /// reading leaves the folder as it found it, whether it ends well or not. Only while nothing else has the file open.
+    /// </summary>
+    public static T Reading<T>(string path, Func<T> read)
+    {
+        var unmade = DataFolder.Companions.Where(ending => !Path.Exists(path + ending)).ToList();
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            foreach (var made in unmade.Select(ending => new FileInfo(path + ending)))
+            {
+                if (made.Exists && (made.Name.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal) || made.Length == 0))
+                    made.Delete();
+            }
+        }
     }
 
     /// <summary>

@@ -3,7 +3,9 @@ namespace Quarra.Server;
 /// <summary>
 /// The steps of a start that opens a database no host looks after, each named as it begins, so that a test or the bench can
 /// stop the start there, as a kill would, or make it fail there, as a fault of this build would. It holds for the start that
-/// set it and whatever that start runs, and for no other.
+/// set it and whatever that start runs, and for no other. The steps: "mend", "check", "check reading" (as the check of a file
+/// has read its definitions), "counting" (as a file's commits are counted), "restoring" (as a copy is written into the
+/// database's place), "updates" and "copy".
 /// </summary>
 internal static class StartSteps
 {

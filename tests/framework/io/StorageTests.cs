@@ -85,8 +85,8 @@ public sealed class StorageTests : IDisposable
 
         serializer.Serialize(path, new Trap());
 
-        Assert.Throws<FormatException>(() => serializer.Deserialize<Purse>(path));
-        Assert.Throws<FormatException>(() => serializer.Deserialize<object>(path));
+        Assert.Throws<InvalidDataException>(() => serializer.Deserialize<Purse>(path));
+        Assert.Throws<InvalidDataException>(() => serializer.Deserialize<object>(path));
         Assert.False(Trap.WasBuilt);
         serializer.Deserialize<Trap>(path);
         Assert.True(Trap.WasBuilt);

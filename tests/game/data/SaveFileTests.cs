@@ -281,6 +281,38 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.Equal("mine, later", Saves.SaveData.Uuid);
     }
 
+    [Theory]
+    [InlineData(nameof(NullReferenceException))]
+    [InlineData(nameof(ObjectDisposedException))]
+    [InlineData(nameof(InvalidOperationException))]
+    [InlineData(nameof(NotSupportedException))]
+    public void A_fault_of_the_build_in_reading_a_sound_file_sets_nothing_aside_and_fails_start_up(string fault)
+    {
+        SaveAccount("mine");
+        var path = Saves.SaveData.FilePath;
+        var (file, backup) = (File.ReadAllBytes(path), File.ReadAllBytes(path + ".backup"));
+
+        Assert.False(Launch(beforeRead: read =>
+        {
+            if (read != path) return;
+            const string planted = "a fault of this build";
+            throw fault switch
+            {
+                nameof(NullReferenceException) => new NullReferenceException(planted),
+                nameof(ObjectDisposedException) => new ObjectDisposedException(planted),
+                nameof(InvalidOperationException) => new InvalidOperationException(planted),
+                _ => new NotSupportedException(planted),
+            };
+        }));
+
+        Assert.Equal((ErrorCode.CannotBeRead, fault), (Saves.SaveData.Code, Saves.SaveData.ReadFailure?.GetType().Name));
+        Assert.Equal(file, File.ReadAllBytes(path));
+        Assert.Equal(backup, File.ReadAllBytes(path + ".backup"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.damaged-*"));
+        Assert.True(Launch());
+        Assert.Equal("mine", Saves.SaveData.Uuid);
+    }
+
     [Fact]
     public void An_account_that_could_not_be_written_survives_a_reset_and_is_written_at_the_next_pause()
     {
@@ -499,11 +531,13 @@ public sealed partial class SaveFileTests : IDisposable
     }
 
     /// <summary>Ends the run before, if any, and starts the game over the same folder. False when start-up fails.</summary>
-    private bool Launch(bool onFullDisk = false)
+    /// <param name="beforeRead">Gets the path of each save file as its read begins.</param>
+    private bool Launch(bool onFullDisk = false, Action<string>? beforeRead = null)
     {
         _host?.Dispose();
         _host = new HeadlessHost(_folder);
         if (onFullDisk) AtomicFile.BeforeReplace = _ => throw new IOException("The disk is full.");
+        StorageReads.BeforeRead = beforeRead;
         Boot.Start();
         return HasStarted();
     }

@@ -125,4 +125,121 @@ public sealed class DatabaseCheckTests : SafetyNetTests
         }
         Assert.Equal(damaged, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
     }
+
+    [Theory]
+    [InlineData("o'clock")]
+    [InlineData("say \"cheese\"")]
+    [InlineData("wide")]
+    public async Task A_table_that_an_update_makes_keeps_its_digest_whatever_its_name_and_however_many_its_columns(string table)
+    {
+        // A row of more values than a function of SQLite takes, which the digest hashes in groups.
+        var columns = table == "wide" ? Enumerable.Range(0, 1100).Select(i => $"c{i}").ToList() : ["it's", "\"quoted\""];
+        string Name(string name) => $"\"{name.Replace("\"", "\"\"")}\"";
+        var made = new Migration(
+            "900_odd_table.sql",
+            $"CREATE TABLE {Name(table)} ({string.Join(", ", columns.Select(column => $"{Name(column)} INTEGER"))})");
+        IReadOnlyList<Migration> migrations = [.. Database.Migrations, made];
+        var copy = Path.Combine(_scratch.Folder, "copy.db");
+        var (first, last) = (Name(columns[0]), Name(columns[^1]));
+
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            await database.InTransaction(db => db.Execute(
+                $"INSERT INTO {Name(table)} ({first}, {last}) VALUES (1, 2), (3, 4); " +
+                $"UPDATE {Name(table)} SET {last} = 5 WHERE {first} = 1; DELETE FROM {Name(table)} WHERE {first} = 3"));
+            await database.RefreshCopy();
+        }
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations)) Assert.Null(database.Recovery);
+
+        // A row changed behind the server's back, which its digest does not hold.
+        using (var connection = new SqliteConnection($"Data Source={_scratch.Database};Pooling=False"))
+        {
+            connection.Open();
+            using var change = new SqliteCommand($"DROP TRIGGER {Name($"row_digest_{table}_update")}; " +
+                $"UPDATE {Name(table)} SET {last} = 6", connection);
+            change.ExecuteNonQuery();
+        }
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", database.Recovery?.SetAside);
+            var held = await database.InTransaction(db => db.First<long>($"SELECT {last} FROM {Name(table)}"));
+            Assert.Equal(5, held);
+        }
+    }
+
+    [Fact]
+    public async Task A_digest_is_the_one_that_earlier_builds_kept_so_that_their_files_still_pass_the_check()
+    {
+        var made = new Migration("900_pinned.sql", "CREATE TABLE pinned (a INTEGER, b TEXT)");
+        IReadOnlyList<Migration> migrations = [.. Database.Migrations, made];
+        var copy = Path.Combine(_scratch.Folder, "copy.db");
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            await database.InTransaction(db => db.Execute(
+                "INSERT INTO pinned VALUES (1, 'one'), (2, NULL), (-3, 'a text of more than eight bytes')"));
+        }
+
+        // As the build before kept it, for these rows, whichever way they came in.
+        await using (var database = await Database.Open(_scratch.Database, copy, migrations))
+        {
+            Assert.Null(database.Recovery);
+            var kept = await database.InTransaction(db => db.First<long>("SELECT digest FROM row_digests WHERE name = 'pinned'"));
+            Assert.Equal(3627600139726438650, kept);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_header_that_gives_the_schema_a_format_that_no_database_has_is_damage(bool inTheCopyToo)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+
+        // The last byte of the schema's format, 4, as one flipped bit leaves it; SQLite says only that it cannot read it.
+        foreach (var file in inTheCopyToo ? [_scratch.Database, copy] : new[] { _scratch.Database })
+        {
+            var bytes = await File.ReadAllBytesAsync(file);
+            Assert.Equal(4, bytes[47]);
+            bytes[47] ^= 0x01;
+            await File.WriteAllBytesAsync(file, bytes);
+        }
+
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            // Or as the copy before had it, before her coins.
+            Assert.Equal(inTheCopyToo ? 0 : 5, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(inTheCopyToo, File.Exists(copy + ".damaged-1"));
+    }
+
+    [Theory]
+    [InlineData("the name of an update", "UPDATE migrations SET name = CAST(name AS BLOB) WHERE rowid = 1", false)]
+    [InlineData("a digest", "UPDATE row_digests SET digest = CAST(digest AS BLOB) WHERE name = 'accounts'", false)]
+    [InlineData("the count of commits", "UPDATE server_facts SET value = CAST(value AS BLOB) WHERE name = 'commits'", true)]
+    public async Task A_value_that_the_start_reads_before_the_types_are_checked_is_read_only_once_its_type_is_known(
+        string value, string change, bool inTheCopy)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+
+        // As a flipped bit in the row's header leaves it, with the digests kept as the server keeps them.
+        using (var connection = new SqliteConnection($"Data Source={(inTheCopy ? copy : _scratch.Database)};Pooling=False"))
+        {
+            connection.Open();
+            RowDigest.Register(connection);
+            using var flip = new SqliteCommand(change, connection);
+            Assert.True(flip.ExecuteNonQuery() == 1, $"No row holds {value}.");
+        }
+
+        // The copy is read where the database is damaged, and the one before it is left.
+        if (inTheCopy) await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(inTheCopy ? 0 : 5, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.Equal(inTheCopy, File.Exists(copy + ".damaged-1"));
+    }
 }

@@ -1,0 +1,153 @@
+using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
+
+namespace Quarra.Server.Tests;
+
+/// <summary>
+/// Faults on the start's path that say nothing of the files: a sound database stays as it is, and so does every copy.
+/// </summary>
+public sealed class StartFaultTests : SafetyNetTests
+{
+    private const string Planted = "a fault of this build";
+
+    /// <summary>Where the start meets the fault, and what it is.</summary>
+    public static TheoryData<string, string> Faults => new()
+    {
+        // As the check reads the database.
+        { "check reading", nameof(NullReferenceException) },
+        { "check reading", nameof(ObjectDisposedException) },
+        { "check reading", nameof(InvalidOperationException) },
+        { "check reading", nameof(SQLITE_MISUSE) },
+        { "check reading", nameof(SQLITE_SCHEMA) },
+        { "check reading", nameof(SQLITE_ERROR) },
+
+        // As the database's commits and its copies' are counted, to see which holds the most.
+        { "counting", nameof(NullReferenceException) },
+        { "counting", nameof(SQLITE_ERROR) },
+
+        // As the tables are brought up to date and given their digests, after the check found the file sound.
+        { "updates", nameof(SQLITE_ERROR) },
+        { "updates", nameof(SQLITE_CONSTRAINT) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public async Task A_fault_of_the_build_on_the_start_path_stops_the_start_by_its_cause_and_changes_no_file(
+        string step, string fault)
+    {
+        var (options, _, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
+        var files = FilesIn(_scratch.Folder);
+
+        StartSteps.Reached = reached =>
+        {
+            if (reached == step) throw Fault(fault);
+        };
+        var stopped = await Record.ExceptionAsync(async () =>
+        {
+            await using var server = await GameServer.StartAsync(options);
+        });
+        StartSteps.Reached = null;
+
+        Assert.True(stopped is not null, "The start went on.");
+        Assert.Contains(Planted, stopped.Message);
+        Assert.Equal(files, FilesIn(_scratch.Folder));
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(SQLITE_MISUSE))]
+    [InlineData(nameof(SQLITE_SCHEMA))]
+    public async Task A_fault_of_the_build_while_a_copy_is_restored_stops_the_start_and_sets_no_file_aside(string fault)
+    {
+        var (options, _, ann) = await AnnWithFiveCoins();
+        await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+        var files = FilesIn(_scratch.Folder);
+
+        StartSteps.Reached = reached =>
+        {
+            if (reached == "restoring") throw Fault(fault);
+        };
+        var stopped = await Record.ExceptionAsync(async () =>
+        {
+            await using var server = await GameServer.StartAsync(options);
+        });
+        StartSteps.Reached = null;
+
+        Assert.True(stopped is not null, "The start went on.");
+        Assert.Contains(Planted, stopped.Message);
+        Assert.Equal(files, FilesIn(_scratch.Folder));
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
+            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    [Theory]
+    [InlineData("a table named o'clock")]
+    [InlineData("a table of 1,100 columns")]
+    [InlineData("a table and an index that no update made")]
+    public async Task A_table_that_no_update_made_is_no_damage_and_the_start_stands_with_every_coin(string planted)
+    {
+        var (options, _, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
+        On(_scratch.Database, planted switch
+        {
+            "a table named o'clock" => "CREATE TABLE \"o'clock\" (\"it's\" TEXT); INSERT INTO \"o'clock\" VALUES ('noon')",
+            "a table of 1,100 columns" =>
+                $"CREATE TABLE wide ({string.Join(", ", Enumerable.Range(0, 1100).Select(i => $"c{i} INTEGER"))}); " +
+                "INSERT INTO wide (c0, c1099) VALUES (1, 'not a number')",
+            _ => "CREATE TABLE notes (id INTEGER, text TEXT); CREATE INDEX notes_by_text ON notes (text); " +
+                "INSERT INTO notes VALUES ('one', 1)",
+        });
+
+        for (var start = 0; start < 2; start++)
+        {
+            await using (var server = await GameServer.StartAsync(options))
+            {
+                Assert.Null(server.Recovery);
+                Assert.Equal(7 + start, await server.Backstage.Owned(ann, Coins));
+                await server.Backstage.Grant(ann, Coins, 1);
+            }
+        }
+        Assert.Empty(Directory.GetFiles(_scratch.Folder, "*.damaged-*"));
+
+        // The owner's table is left as it is, rows and all, and takes rows as before.
+        On(_scratch.Database, planted switch
+        {
+            "a table named o'clock" => "INSERT INTO \"o'clock\" VALUES ('midnight')",
+            "a table of 1,100 columns" => "UPDATE wide SET c1 = 2",
+            _ => "DELETE FROM notes",
+        });
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(9, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    private static Exception Fault(string fault) => fault switch
+    {
+        nameof(NullReferenceException) => new NullReferenceException(Planted),
+        nameof(ObjectDisposedException) => new ObjectDisposedException(Planted),
+        nameof(InvalidOperationException) => new InvalidOperationException(Planted),
+        nameof(SQLITE_MISUSE) => new SqliteException(Planted, SQLITE_MISUSE),
+        nameof(SQLITE_SCHEMA) => new SqliteException(Planted, SQLITE_SCHEMA),
+        nameof(SQLITE_ERROR) => new SqliteException(Planted, SQLITE_ERROR),
+        nameof(SQLITE_CONSTRAINT) => new SqliteException(Planted, SQLITE_CONSTRAINT),
+        _ => throw new ArgumentOutOfRangeException(nameof(fault)),
+    };
+
+    private static void On(string database, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+}
