@@ -32,6 +32,9 @@ internal static class DataFolder
     /// </summary>
     public static string DamageNote(string database) => database + ".damage-found";
 
+    /// <summary>Holds the count of commits that the server answered, which the database must not fall below.</summary>
+    public static string Witness(string database) => database + ".witness";
+
     /// <summary>Lies beside the database from a mend until the player has been told of it.</summary>
     public static string MendedNote(string database) => database + ".mended";
 
