@@ -67,6 +67,7 @@ internal sealed class SqliteDatabase : Database
     {
         if (_copy is null) return;
         Migrating = "that gives the tables their digests";
+        StartSteps.Reach("digests");
         await RowDigest.Install(db, _connection);
         Migrating = null;
     }

@@ -23,6 +23,12 @@ internal static class DataFolder
     /// </summary>
     public static string Reading(string database) => database + ".reading";
 
+    /// <summary>
+    /// Where a restore that a kill stopped before it took the database's place is moved, to be held to the check and the
+    /// copies before it is gone on from.
+    /// </summary>
+    public static string Unplaced(string database) => database + ".unplaced";
+
     /// <summary>The copy taken before the newest.</summary>
     public static string Previous(string copy) => copy + ".previous";
 

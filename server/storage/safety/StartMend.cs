@@ -45,18 +45,24 @@ internal static class StartMend
         var untold = RecoveryNotice.Read(database);
         var isLost = IsAnsweredLost(database, witnessed, untold);
 
-        // Into a file of its own, so that a restore cut short leaves the database as it was.
+        // Into a file of its own, so that a restore cut short leaves the database as it was. One that a kill stopped after
+        // the database was set aside, before it took its place, is one more state to go on from, which its check holds.
         var fresh = DataFolder.New(database);
-        DataFolder.DeleteWithLogs(fresh);
+        var unplaced = DataFolder.Unplaced(database);
         var reading = DataFolder.Reading(database);
+        DataFolder.DeleteWithLogs(unplaced);
+        if (!File.Exists(database) && File.Exists(fresh) && !DataFolder.Companions.Any(ending => File.Exists(fresh + ending)))
+            File.Move(fresh, unplaced);
+        DataFolder.DeleteWithLogs(fresh);
         DataFolder.DeleteWithLogs(reading);
         try
         {
-            return Mend(database, copy, migrations, isDamaged, isLost ? witnessed : null, untold, fresh, reading);
+            return Mend(database, copy, migrations, isDamaged, isLost ? witnessed : null, untold, fresh, reading, unplaced);
         }
         finally
         {
             DataFolder.DeleteWithLogs(reading);
+            DataFolder.DeleteWithLogs(unplaced);
         }
     }
 
@@ -104,7 +110,8 @@ internal static class StartMend
         long? witnessed,
         RecoveryNotice.Kept? untold,
         string fresh,
-        string reading)
+        string reading,
+        string unplaced)
     {
         StartSteps.Reach("check");
         var isLost = witnessed is not null;
@@ -131,15 +138,18 @@ internal static class StartMend
         var sound = copies.Where(candidate => candidate.Commits is not null).ToList();
 
         // Last, so that a copy which holds as much is the one restored, since it says when it was taken.
-        var candidates = sound.Append((Path: reading, Commits: logged)).Where(candidate => candidate.Commits > held)
-            .OrderByDescending(candidate => candidate.Commits).ToList();
+        var left = File.Exists(unplaced) ? CommitCount.Of(unplaced) : null;
+        var candidates = sound.Append((Path: unplaced, Commits: left)).Append((Path: reading, Commits: logged))
+            .Where(candidate => candidate.Commits > held).OrderByDescending(candidate => candidate.Commits).ToList();
         if (state == FileState.Sound && candidates.Count == 0) return null;
-        if (state == FileState.Missing && copies.Count == 0 && !isLost) return null;
+        if (state == FileState.Missing && copies.Count == 0 && left is null && !isLost) return null;
 
         StartSteps.Reach("restore");
         var restored = candidates.FirstOrDefault(candidate => From(candidate.Path));
-        foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Where(c => c.Path != reading))
-            SettingAside.Damaged(damaged.Path);
+        foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Select(candidate => candidate.Path))
+        {
+            if (damaged != reading && damaged != unplaced) SettingAside.Damaged(damaged);
+        }
         if (state == FileState.Sound && restored.Path is null) return null;
 
         // A witness that counts fewer commits than the state gone on from says nothing of what was lost.
@@ -176,7 +186,7 @@ internal static class StartMend
 
     /// <summary>
     /// The time that a notice gives for the state that a mend went on from, which the changes after it may have lost. A copy
-    /// says when it was taken. What SQLite reads of a database and its log was sound after the newest copy that holds no more
+    /// says when it was taken, and so does a restore that it wrote. What SQLite reads of a database and its log was sound after the newest copy that holds no more
     /// commits, which was taken before the first commit that it lacks; without one, after the time at which the database's
     /// own file was last written, from which the log begins.
     /// </summary>
