@@ -221,11 +221,9 @@ internal static class StartMend
 
     /// <summary>
     /// Finishes a copy that was killed before or between its two renames, which left the newest copy written beside the
-    /// last, or beside the previous one with the last already in that one's place. The new file is held to what it would
-    /// replace: it takes the copy's place, and the copy the previous one's, only where it holds more commits than the copy,
-    /// or than the previous one where the copy is missing; else where the copy is missing, the previous one takes its
-    /// place and the new file the previous one's. A new file that fails the check is set aside; one that a copy left
-    /// unfinished, with its journal, or that holds no more than the copy, is for <see cref="CopyTaking.RemoveUnfinished"/>.
+    /// last, or beside the previous one with the last already in that one's place: the new file is kept as a copy being taken
+    /// is (see <see cref="CopyTaking.Keep"/>). A new file that fails the check is set aside; one that a copy left unfinished,
+    /// with its journal, or that holds no more than the copy, is for <see cref="CopyTaking.RemoveUnfinished"/>.
     /// </summary>
     /// <exception cref="IOException">The new file or a copy cannot be read, for another reason than damage.</exception>
     /// <exception cref="NewerDatabaseException">A later build wrote the new file.</exception>
@@ -238,25 +236,11 @@ internal static class StartMend
             SettingAside.Damaged(fresh);
             return;
         }
-
-        var commits = CommitCount.Of(fresh) ?? 0;
-        var previous = DataFolder.Previous(copy);
-        if (File.Exists(copy))
-        {
-            // A copy that does not read is set aside, as a copy that finishes sets it aside.
-            if (CommitCount.Of(copy) is not { } kept) SettingAside.Damaged(copy);
-            else if (kept >= commits) return;
-            else File.Move(copy, previous, overwrite: true);
-            File.Move(fresh, copy);
-        }
-        else if (File.Exists(previous) && CommitCount.Of(previous) > commits)
-        {
-            File.Move(previous, copy);
-            File.Move(fresh, previous);
-        }
-        else
-        {
-            File.Move(fresh, copy);
-        }
+        CopyTaking.Keep(
+            fresh,
+            CommitCount.Of(fresh) ?? 0,
+            copy,
+            path => DatabaseCheck.Verdict(path, migrations) is null,
+            path => SettingAside.Damaged(path));
     }
 }
