@@ -53,8 +53,8 @@ public abstract class Database : IAsyncDisposable
             }
         }
 
-        // The start of the database that the server looks after, step by step: the witness, the copies, the check and
-        // the mend, then the updates. Where SQLite finds the file damaged as the updates run, the start is mended once more
+        // The start of the database that the server looks after, step by step: the copies that a kill cut short, the
+        // witness, the check and the mend (see StartMend.Run), then the updates. Where SQLite finds the file damaged as the updates run, the start is mended once more
         // from what is left, and tried again; whatever else fails undoes the mend, so that a start that stops leaves the
         // files, and what the player is still to be told, as they were before it.
         var untold = RecoveryNotice.Read(location);

@@ -125,8 +125,9 @@ internal static class StartMend
         long? logged = null;
         if (isLost && state == FileState.Damaged)
         {
+            var log = DataFolder.Logs[0];
             File.Copy(database, reading);
-            if (File.Exists(database + DataFolder.Logs[0])) File.Copy(database + DataFolder.Logs[0], reading + DataFolder.Logs[0]);
+            if (File.Exists(database + log)) File.Copy(database + log, reading + log);
             logged = CommitCount.Of(reading);
         }
 

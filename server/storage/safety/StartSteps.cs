@@ -5,6 +5,12 @@ namespace Quarra.Server;
 /// stop the start there, as a kill would, or make it fail there, as a fault of this build would. It holds for the start that
 /// set it and whatever that start runs, and for no other.
 /// </summary>
+/// <remarks>
+/// In their order: "mend" (the copies that a kill cut short), "witness", "check", then the mend's file steps, each named
+/// before it begins and so after the one before has ended: "reading" (the database and its log copied to be read as SQLite
+/// reads them), "restore" (the state gone on from written into a file of its own), "set aside", "notice", "move" (the
+/// restored file into the database's place); then "updates", "digests", "stand" (the witness written anew) and "copy".
+/// </remarks>
 internal static class StartSteps
 {
     private static readonly AsyncLocal<Action<string>?> Watcher = new();

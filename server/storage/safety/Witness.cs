@@ -17,9 +17,6 @@ internal static class Witness
 {
     private const int Size = 16;
 
-    /// <summary>Whether the witness's writes reach the disk before the answer leaves, and so survive a power cut.</summary>
-    public static bool IsFlushed { get; set; }
-
     /// <summary>The count that the witness holds; null when it is missing or does not read whole and sound.</summary>
     /// <exception cref="IOException">The witness cannot be read, for another reason than its bytes.</exception>
     public static long? Of(string database)
@@ -32,7 +29,11 @@ internal static class Witness
         return commits >= 0 ? commits : null;
     }
 
-    /// <summary>Holds the count, in the place of what the witness held; in place, since its few bytes are written at once.</summary>
+    /// <summary>
+    /// Holds the count, in the place of what the witness held; in place, since its few bytes are written at once. It reaches
+    /// the disk before the answer leaves, after the commit that it counts, so that a power cut leaves it no higher than what
+    /// the database holds, and no answered commit that the database loses after goes untold.
+    /// </summary>
     public static void Write(string database, long commits)
     {
         Span<byte> bytes = stackalloc byte[Size];
@@ -42,7 +43,7 @@ internal static class Witness
             DataFolder.Witness(database), FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         file.Write(bytes);
         file.SetLength(Size);
-        if (IsFlushed) file.Flush(flushToDisk: true);
+        file.Flush(flushToDisk: true);
     }
 
     private static byte[] Hash(ReadOnlySpan<byte> count) => SHA256.HashData(count)[..8];

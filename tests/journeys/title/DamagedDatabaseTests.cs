@@ -132,12 +132,14 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("ja-JP")]
     public void Answered_changes_that_the_database_lost_are_told_with_their_count(string locale)
     {
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
         _game.LogIn();
         var account = User.current.uuid;
         _game.Dispose();
         _world.StopServer();
         var folder = Path.GetDirectoryName(_world.Database)!;
-        var older = new[] { _world.Database, Copy, Copy + ".previous" }.Where(File.Exists)
+        var older = new[] { _world.Database, _world.Database + "-wal", Copy, Copy + ".previous" }.Where(File.Exists)
             .ToDictionary(path => path, File.ReadAllBytes);
 
         _world.RestartServer();
@@ -145,17 +147,21 @@ public sealed class DamagedDatabaseTests : IDisposable
         GrantCoin(account);
         _world.StopServer();
         var answered = Commits(_world.Database);
+
+        // Less the log's index and the empty log that the count's reading made.
+        foreach (var log in Directory.GetFiles(folder, "server.db-*")) File.Delete(log);
         foreach (var (path, bytes) in older) File.WriteAllBytes(path, bytes);
         var lost = answered - Commits(Copy);
         Assert.True(lost >= 2, $"The copy lacks {lost} commits.");
-        Assert.Empty(Directory.GetFiles(folder, "server.db-*"));
         _copyTakenAt = TakenAt(Copy);
 
         _world.RestartServer();
         _game = _world.Launch(locale: locale);
         _game.WaitFor<CommonConfirmPopupScene>();
         var date = DateTimeUtil.ToDateNotation(_copyTakenAt);
-        Assert.Contains(Translation.Format("server_data_restored_lost_fmt", date, lost), _game.VisibleTexts);
+        var notice = Translation.Format("server_data_restored_lost_fmt", date, lost);
+        Assert.Contains(notice, _game.VisibleTexts);
+        Assert.Contains(locale == "ja-JP" ? $"{lost}件の記録" : $"{lost} in all", notice);
         _game.Press("okButton");
         _game.Dispose();
         _game = _world.Launch(locale: locale);
