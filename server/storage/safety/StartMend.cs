@@ -187,17 +187,18 @@ internal static class StartMend
 
     /// <summary>
     /// The time that a notice gives for the state that a mend went on from, which the changes after it may have lost. A copy
-    /// says when it was taken, and so does a restore that it wrote. What SQLite reads of a database and its log was sound after the newest copy that holds no more
-    /// commits, which was taken before the first commit that it lacks; without one, after the time at which the database's
-    /// own file was last written, from which the log begins.
+    /// says when it was taken. Any other state, what SQLite reads of a database and its log or a restore that a kill left
+    /// unplaced, was sound after the newest copy that holds no more commits, which was taken before the first commit that
+    /// it lacks; without one, after the time at which the database's own file was last written, from which the log begins,
+    /// or where it is missing, the restore's own.
     /// </summary>
     private static DateTimeOffset SoundSince(
         string restored, long commits, string database, IEnumerable<(string Path, long? Commits)> copies)
     {
-        if (restored != DataFolder.Reading(database)) return CopyTaking.TakenAt(restored);
-        var before = copies.Where(candidate => candidate.Commits <= commits).Select(candidate => CopyTaking.TakenAt(candidate.Path))
-            .DefaultIfEmpty(new DateTimeOffset(File.GetLastWriteTimeUtc(database)));
-        return before.Max();
+        if (copies.Any(candidate => candidate.Path == restored)) return CopyTaking.TakenAt(restored);
+        var written = File.Exists(database) ? File.GetLastWriteTimeUtc(database) : File.GetLastWriteTimeUtc(restored);
+        return copies.Where(candidate => candidate.Commits <= commits).Select(candidate => CopyTaking.TakenAt(candidate.Path))
+            .DefaultIfEmpty(new DateTimeOffset(written)).Max();
     }
 
     /// <summary>

@@ -55,29 +55,34 @@ public sealed class WitnessTests : SafetyNetTests
 
     /// <summary>
     /// A database that holds one answered grant fewer than the witness, as an older file put in its place, with copies that
-    /// hold no more. A kill at each step of the start, the mend's file steps among them, leaves the folder as it was at that
-    /// moment; the next start tells the loss, and only once.
+    /// hold no more; or whose log, as a kill left it, holds one grant more than the copies, and lost the last. A kill at each
+    /// step of the start, the mend's file steps among them, leaves the folder as it was at that moment; the next start goes
+    /// on from the same state and tells the loss, and only once.
     /// </summary>
     [Theory]
-    [InlineData("witness")]
-    [InlineData("check")]
-    [InlineData("reading")]
-    [InlineData("restore")]
-    [InlineData("set aside")]
-    [InlineData("notice")]
-    [InlineData("move")]
-    [InlineData("updates")]
-    [InlineData("digests")]
-    [InlineData("stand")]
-    [InlineData("copy")]
-    public async Task A_loss_that_the_witness_shows_is_told_once_wherever_a_kill_stops_its_mend(string step)
+    [MemberData(nameof(Steps))]
+    public async Task A_loss_that_the_witness_shows_is_told_once_wherever_a_kill_stops_its_mend(string step, bool isLogAhead)
     {
         var (options, copy, ann) = await AnnWithFiveCoins();
         var copyTakenAt = CopyTaking.TakenAt(copy);
         var before = Snapshot();
-        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 3);
+        var left = before;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            await server.Backstage.Grant(ann, Coins, 3);
+            if (isLogAhead)
+            {
+                // The database and its log as a kill after the grant left them, before a copy took it.
+                left = new(before)
+                {
+                    [_scratch.Database] = await File.ReadAllBytesAsync(_scratch.Database),
+                    [_scratch.Database + "-wal"] = await File.ReadAllBytesAsync(_scratch.Database + "-wal"),
+                };
+                await server.Backstage.Grant(ann, Coins, 4);
+            }
+        }
         var witness = await File.ReadAllBytesAsync(Witness);
-        Restore(before);
+        Restore(left);
         await File.WriteAllBytesAsync(Witness, witness);
 
         Dictionary<string, byte[]>? killed = null;
@@ -98,18 +103,20 @@ public sealed class WitnessTests : SafetyNetTests
         Assert.NotNull(killed);
         Restore(killed);
 
-        // A kill after the database was set aside, before its notice, leaves no word of where it went.
+        // A kill after the database was set aside, before its notice, leaves no word of where it went. What SQLite read of
+        // the log was sound after the copy was taken.
         var aside = step == "notice" ? null : _scratch.Database + ".damaged-1";
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(new DatabaseRecovery(aside, copyTakenAt, 1), server.Recovery);
-            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
+            Assert.Equal(isLogAhead ? 8 : 5, await server.Backstage.Owned(ann, Coins));
             server.RecoveryTold();
         }
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
         Assert.Equal(
-            ["quarra.db.damaged-1"],
-            Directory.GetFiles(_scratch.Folder).Select(Path.GetFileName).Where(file => file!.Contains(".damaged")));
+            isLogAhead ? ["quarra.db.damaged-1", "quarra.db.damaged-1-wal"] : ["quarra.db.damaged-1"],
+            Directory.GetFiles(_scratch.Folder).Select(Path.GetFileName).Where(file => file!.Contains(".damaged"))
+                .Order(StringComparer.Ordinal));
     }
 
     /// <summary>
@@ -164,6 +171,18 @@ public sealed class WitnessTests : SafetyNetTests
             Assert.Null(server.Recovery);
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
         }
+    }
+
+    public static TheoryData<string, bool> Steps()
+    {
+        TheoryData<string, bool> steps = [];
+        string[] names =
+            ["witness", "check", "reading", "restore", "set aside", "notice", "move", "updates", "digests", "stand", "copy"];
+        foreach (var isLogAhead in (bool[])[false, true])
+        {
+            foreach (var name in names) steps.Add(name, isLogAhead);
+        }
+        return steps;
     }
 
     /// <summary>Every file of the folder and its bytes, as a kill leaves them.</summary>
