@@ -52,8 +52,9 @@ internal sealed class EmbeddedServer : IDisposable
         {
             var aside = recovery.SetAside is { } path ? $"was damaged and set aside as {Path.GetFileName(path)}" : "was missing";
             var copy = recovery.CopyTakenAt is { } taken ? $"the copy of {taken:u}" : "nothing, since it had no sound copy";
-            Log.Warning($"The embedded server's database {aside}; it goes on from {copy}.");
-            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, server.RecoveryTold);
+            var lost = recovery.AnsweredLost is { } count ? $", which lacks {count} answered changes" : "";
+            Log.Warning($"The embedded server's database {aside}; it goes on from {copy}{lost}.");
+            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, server.RecoveryTold, recovery.AnsweredLost);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class TestGame : HeadlessHost
 
         // As the program does with its own server.
         if (world.TakeRecovery() is { } recovery)
-            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, world.RecoveryTold);
+            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, world.RecoveryTold, recovery.AnsweredLost);
         if (world.TakeCopyLost()) ServerDataLoss.IsCopyLost = true;
         Boot.Start();
     }

@@ -26,7 +26,8 @@ public abstract class Database : IAsyncDisposable
     /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its tables up to date.</summary>
     /// <param name="copy">For an SQLite file that no host looks after: where the server keeps a sound copy of it.</param>
     /// <exception cref="MigrationException">
-    /// A script fails on the SQLite file that no host looks after, which is then left as it was.
+    /// A script, or what gives the tables their digests, fails on the SQLite file that no host looks after, which is then
+    /// left as it was.
     /// </exception>
     public static Task<Database> Open(string location, string? copy = null) => Open(location, copy, Migrations);
 
@@ -34,54 +35,53 @@ public abstract class Database : IAsyncDisposable
     {
         if (copy is not null && PostgresDatabase.IsConnectionString(location))
             throw new ArgumentException("A copy is kept only of an SQLite file.");
-
-        // What the player was still to be told before this start, which a start that stops keeps as it was.
-        var untold = copy is null ? null : RecoveryNotice.Untold(location);
-        Database database = PostgresDatabase.IsConnectionString(location)
-            ? new PostgresDatabase(location)
-            : new SqliteDatabase(location, copy, migrations);
-        try
+        if (copy is null)
         {
-            await database.InTransaction(db => database.Migrate(db, migrations));
-            database.Stand();
-            return database;
-        }
-        catch (Exception fault) when (database is SqliteDatabase && copy is not null && Engine.FileDamage.IsDamage(fault))
-        {
-            // Damage that the check let through, which SQLite met as it brought the tables up to date.
-            await database.DisposeAsync();
-        }
-        catch (Exception fault) when (database is SqliteDatabase { Migrating: { } script } sqlite && copy is not null)
-        {
-            // A file that passed the check, or was just restored: what an update fails on is this build's own fault.
-            await database.DisposeAsync();
-            sqlite.Unmend(untold);
-            throw new MigrationException(script, fault);
-        }
-        catch
-        {
-            await database.DisposeAsync();
-            throw;
+            // A hosted database is its host's to look after: it is opened as it is.
+            Database hosted = PostgresDatabase.IsConnectionString(location)
+                ? new PostgresDatabase(location)
+                : new SqliteDatabase(location, null, migrations);
+            try
+            {
+                await hosted.InTransaction(db => hosted.Migrate(db, migrations));
+                return hosted;
+            }
+            catch
+            {
+                await hosted.DisposeAsync();
+                throw;
+            }
         }
 
-        var mended = new SqliteDatabase(location, copy, migrations, isDamaged: true);
-        try
+        // The start of the database that the server looks after, step by step: the copies that a kill cut short, the
+        // witness, the check and the mend (see StartMend.Run), then the updates. Where SQLite finds the file damaged as the
+        // updates run, the start is mended once more from what is left, and tried again; whatever else fails undoes the
+        // mend, so that a start that stops leaves the files, and what the player is still to be told, as they were before it.
+        var untold = RecoveryNotice.Read(location);
+        List<StartMend.Done> mends = [];
+        for (var isDamaged = false; ; isDamaged = true)
         {
-            await mended.InTransaction(db => mended.Migrate(db, migrations));
-            mended.Stand();
-            return mended;
-        }
-        catch (Exception fault) when (mended.Migrating is { } script)
-        {
-            // What fails on the sound copy as well is this build's own fault, which no copy mends.
-            await mended.DisposeAsync();
-            mended.Unmend(untold);
-            throw new MigrationException(script, fault);
-        }
-        catch
-        {
-            await mended.DisposeAsync();
-            throw;
+            if (StartMend.Run(location, copy, migrations, isDamaged) is { } mend) mends.Add(mend);
+            SqliteDatabase? database = null;
+            try
+            {
+                database = new SqliteDatabase(location, copy, migrations, mends.LastOrDefault(), untold?.Recovery);
+                await database.InTransaction(db => database.Migrate(db, migrations));
+                database.Stand();
+                return database;
+            }
+            catch (Exception fault) when (!isDamaged && Engine.FileDamage.IsDamage(fault))
+            {
+                // Damage that the check let through, which SQLite met as it brought the tables up to date.
+                if (database is not null) await database.DisposeAsync();
+            }
+            catch (Exception fault)
+            {
+                if (database is not null) await database.DisposeAsync();
+                foreach (var done in Enumerable.Reverse(mends)) StartMend.Unmend(location, done, untold);
+                if (fault is NewerDatabaseException or IOException) throw;
+                throw new MigrationException(database?.Migrating ?? "that brings the tables up to date", fault);
+            }
         }
     }
 
@@ -134,7 +134,7 @@ public abstract class Database : IAsyncDisposable
     }
 
     /// <summary>The script that was running when bringing the tables up to date failed; null while none fails.</summary>
-    private protected string? Migrating { get; private set; }
+    private protected string? Migrating { get; set; }
 
     private async Task<bool> Migrate(Transaction db, IReadOnlyList<Migration> migrations)
     {
@@ -200,7 +200,8 @@ internal sealed record Migration(string Name, string Script)
 /// fault of the build rather than of the file.
 /// </summary>
 public sealed class MigrationException(string migration, Exception fault) : DbException(
-    $"The update {migration} fails on the database, which is kept as it was: {fault.Message}", fault)
+    $"The update {migration} fails on the database, which is kept as it was: {fault.GetType().Name}: {fault.Message}",
+    fault)
 {
     public string Migration { get; } = migration;
 }

@@ -20,31 +20,26 @@ internal sealed class SqliteDatabase : Database
     // The copies that this server found sound: one that is no longer the same is checked again before it is trusted.
     private readonly CheckedCopies _checkedCopies = new();
 
-    // What this start's mend did, which a start that stops undoes; null when it did nothing.
-    private readonly StartMend.Done? _mend;
-
     // Whether the transaction that holds the turn asked for a copy at once.
     private bool _isCopyAtOnce;
 
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
 
-    /// <param name="copy">Where a sound copy is kept, by which a damaged file is mended as it opens.</param>
+    /// <param name="copy">Where a sound copy is kept, whose start has run its mend already.</param>
     /// <param name="migrations">The updates that bring its tables up to date, to which the checks hold the file and its copies.</param>
-    /// <param name="isDamaged">Found damaged already, so that it is mended from the copy whatever its check finds.</param>
-    /// <exception cref="NewerDatabaseException">A later build wrote the file that would open.</exception>
-    public SqliteDatabase(string path, string? copy, IReadOnlyList<Migration> migrations, bool isDamaged = false)
+    /// <param name="mend">What the start's mend did; null when it did nothing.</param>
+    /// <param name="untold">What was kept for the player to be told before this start, which it tells where it mended nothing.</param>
+    public SqliteDatabase(
+        string path,
+        string? copy,
+        IReadOnlyList<Migration> migrations,
+        StartMend.Done? mend = null,
+        DatabaseRecovery? untold = null)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        if (copy is not null)
-        {
-            StartSteps.Reach("mend");
-            StartMend.KeepFinished(copy, migrations);
-            CopyTaking.RemoveUnfinished(copy);
-            _mend = StartMend.Mend(path, copy, migrations, isDamaged);
-            Recovery = _mend?.Recovery ?? RecoveryNotice.Untold(path);
-        }
         (_path, _copy, _migrations) = (path, copy, migrations);
+        if (copy is not null) Recovery = mend?.Recovery ?? untold;
         _reading = SqliteFile.Settings(path, SqliteOpenMode.ReadOnly).ToString();
         var settings = SqliteFile.Settings(path, SqliteOpenMode.ReadWriteCreate);
         settings.ForeignKeys = true;
@@ -68,8 +63,14 @@ internal sealed class SqliteDatabase : Database
 
     private protected override Task BeforeScripts(Transaction db) => _copy is null ? Task.CompletedTask : RowDigest.Drop(db);
 
-    private protected override Task AfterScripts(Transaction db) =>
-        _copy is null ? Task.CompletedTask : RowDigest.Install(db, _connection, DatabaseCheck.TablesMadeBy(_migrations));
+    private protected override async Task AfterScripts(Transaction db)
+    {
+        if (_copy is null) return;
+        Migrating = "that gives the tables their digests";
+        StartSteps.Reach("digests");
+        await RowDigest.Install(db, _connection, DatabaseCheck.TablesMadeBy(_migrations));
+        Migrating = null;
+    }
 
     // A transaction takes the whole file's write lock as it begins.
     internal override string LockRows => "";
@@ -87,9 +88,13 @@ internal sealed class SqliteDatabase : Database
         try
         {
             if (_copy is null) return await Commit(_connection, work);
-            var isChanged = false;
-            var result = await Commit(_connection, Counted(work, () => isChanged = true));
-            if (isChanged) Committed?.Invoke(_isCopyAtOnce);
+            long? commits = null;
+            var result = await Commit(_connection, Counted(work, count => commits = count));
+            if (commits is not { } answered) return result;
+
+            // Before the answer leaves, so that a start which finds fewer commits knows that answered changes were lost.
+            Witness.Write(_path, answered);
+            Committed?.Invoke(_isCopyAtOnce);
             return result;
         }
         catch (SqliteException fault) when (_copy is not null && Engine.FileDamage.IsDamage(fault))
@@ -105,18 +110,17 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-    private protected override void Stand()
-    {
-        if (_copy is not null) StartMend.Stand(_path, _copy);
-    }
 
     /// <summary>
-    /// After a start that stopped, once the database is closed: the database that this start's mend set aside takes its
-    /// place again, with its logs, and the player is to be told what was untold before.
+    /// Once the tables are up to date: the files set aside beyond the few kept go, and the witness holds the count of
+    /// commits again, where it was missing, damaged or lower, or a mend went on from fewer.
     /// </summary>
-    internal void Unmend(DatabaseRecovery? untold)
+    private protected override void Stand()
     {
-        if (_copy is not null && _mend is not null) StartMend.Unmend(_path, _mend, untold);
+        if (_copy is null) return;
+        StartSteps.Reach("stand");
+        Witness.Write(_path, CommitCount.In(_connection));
+        StartMend.Stand(_path, _copy);
     }
 
     /// <summary>
@@ -156,15 +160,14 @@ internal sealed class SqliteDatabase : Database
     /// is found damaged, such work is rolled back instead: the next start goes on from the copy taken before, which would
     /// drop it, and whoever sent it keeps it until then.
     /// </summary>
-    private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work, Action changed) => async db =>
+    private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work, Action<long> changed) => async db =>
     {
         _isCopyAtOnce = false;
         var before = sqlite3_total_changes(_connection.Handle);
         var result = await work(db);
         if (sqlite3_total_changes(_connection.Handle) == before) return result;
         if (IsDamageFound) throw new DamageFoundException();
-        await db.Execute(CommitCount.Add);
-        changed();
+        changed(await db.First<long>(CommitCount.Add + " RETURNING value"));
         return result;
     };
 

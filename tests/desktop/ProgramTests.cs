@@ -192,10 +192,10 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(damage, File.ReadAllText(database + ".damaged-1"));
         Assert.Equal(32, BallastIn(database));
 
-        // What the killed restore wrote goes with it, and is not kept as one more damaged database. Beside them lies the note
-        // of the mend, kept while its notice stays open.
-        var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName)
-            .Where(name => !name!.EndsWith("-shm") && !name.EndsWith("-wal") && !name.EndsWith(".mended"));
+        // What the killed restore wrote goes with it, and is not kept as one more damaged database. Beside them lie the note
+        // of the mend, kept while its notice stays open, and the witness of answered changes.
+        var databases = Directory.GetFiles(_folder, "server.db*").Select(Path.GetFileName).Where(name =>
+            !name!.EndsWith("-shm") && !name.EndsWith("-wal") && !name.EndsWith(".mended") && !name.EndsWith(".witness"));
         Assert.Equal(["server.db", "server.db.damaged-1"], databases.Order());
     }
 

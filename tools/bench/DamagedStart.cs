@@ -45,7 +45,10 @@ internal static class DamagedStart
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(35);
 
     private static readonly string[] Losses =
-        ["server_data_restored_fmt", "server_data_lost_fmt", "game_record_lost_message", "account_lost_message"];
+    [
+        "server_data_restored_lost_fmt", "server_data_restored_fmt", "server_data_lost_fmt", "game_record_lost_message",
+        "account_lost_message",
+    ];
 
     /// <summary>
     /// Starts the game and its server on a copy of the folder, with damage or none; waits on the title page as long as a
@@ -366,7 +369,6 @@ internal static class DamagedStart
             + $"{now?.ToString(CultureInfo.InvariantCulture) ?? "?"}"
             + $", {expected?.ToString(CultureInfo.InvariantCulture) ?? "?"} expected";
     }
-
 
     /// <summary>
     /// The notice of a loss on the screen, in either language, and the time that it names: that of the copy which the

@@ -8,7 +8,10 @@ namespace Quarra;
 /// <param name="Told">
 /// Called once the player has closed the notice, after which the host no longer reports the loss; until then every start does.
 /// </param>
-public sealed record ServerDataLoss(DateTimeOffset? RestoredFrom, Action? Told = null)
+/// <param name="AnsweredLost">
+/// How many changes that the server had answered the state that it went on from lacks; null where it cannot say.
+/// </param>
+public sealed record ServerDataLoss(DateTimeOffset? RestoredFrom, Action? Told = null, long? AnsweredLost = null)
 {
     private static volatile bool _isCopyLost;
 

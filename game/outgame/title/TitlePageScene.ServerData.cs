@@ -32,7 +32,10 @@ public sealed partial class TitlePageScene
             return false;
         }
 
-        var notice = Translation.Format("server_data_restored_fmt", DateTimeUtil.ToLocalDateNotation(copy));
+        var date = DateTimeUtil.ToLocalDateNotation(copy);
+        var notice = loss.AnsweredLost is > 0 and var lost
+            ? Translation.Format("server_data_restored_lost_fmt", date, lost)
+            : Translation.Format("server_data_restored_fmt", date);
         CommonConfirmPopupScene.OpenThen(notice, told);
         return true;
     }

@@ -96,23 +96,51 @@ internal static class CopyTaking
             throw new InvalidDataException($"The database copies as unsound: {unsound}");
         }
 
+        var placed = Keep(
+            fresh, commits, copy, path => IsSound(path, migrations, checkedCopies), path => SetAside(path, checkedCopies));
+        if (placed is null)
+        {
+            File.Delete(fresh);
+            if (CommitCount.Of(copy) is { } kept && kept > commits)
+                throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
+            return;
+        }
+        if (placed == copy) checkedCopies.Sound(copy);
+        else checkedCopies.Forget(copy);
+        SettingAside.Prune(copy);
+    }
+
+    /// <summary>
+    /// Which copy to keep, once a new one was written whole and found sound beside the last: for a copy being taken, and for
+    /// one that a kill stopped in its renames. The new file takes the copy's place, and the copy the previous one's, where it
+    /// holds more commits than a sound copy; where the copy is missing, it is held to the previous one instead, which takes
+    /// the copy's place where it holds more, and the new file the previous one's. A copy that cannot be read, or is not
+    /// sound, is set aside rather than kept, so that it never pushes a sound previous copy out; a count that damage made
+    /// larger is found by its check.
+    /// </summary>
+    /// <param name="isSound">Whether a copy passes its check.</param>
+    /// <param name="setAside">Sets a copy aside.</param>
+    /// <returns>Where the new file now lies; null where the copy, which is sound and holds as many or more, stays.</returns>
+    /// <exception cref="IOException">A copy cannot be read, for another reason than damage.</exception>
+    public static string? Keep(
+        string fresh, long commits, string copy, Func<string, bool> isSound, Action<string> setAside)
+    {
+        var previous = DataFolder.Previous(copy);
         if (File.Exists(copy))
         {
-            // A copy that cannot be read, or is damaged, is set aside, and the previous one kept.
-            if (CommitCount.Of(copy) is not { } kept) SetAside(copy, checkedCopies);
-            else if (kept <= commits)
-            {
-                if (IsSound(copy, migrations, checkedCopies)) DurableFile.Move(copy, DataFolder.Previous(copy), overwrite: true);
-                else SetAside(copy, checkedCopies);
-            }
-
-            // A count that damage made larger is found by the copy's own check.
-            else if (DatabaseCheck.Check(copy, migrations) == FileState.Damaged) SetAside(copy, checkedCopies);
-            else throw new InvalidDataException($"The database counts {commits} commits, its copy {kept}.");
+            var kept = CommitCount.Of(copy);
+            if (kept is null || !isSound(copy)) setAside(copy);
+            else if (kept >= commits) return null;
+            else DurableFile.Move(copy, previous, overwrite: true);
+        }
+        else if (File.Exists(previous) && CommitCount.Of(previous) > commits)
+        {
+            DurableFile.Move(previous, copy);
+            DurableFile.Move(fresh, previous);
+            return previous;
         }
         DurableFile.Move(fresh, copy);
-        checkedCopies.Sound(copy);
-        SettingAside.Prune(copy);
+        return copy;
     }
 
     /// <summary>

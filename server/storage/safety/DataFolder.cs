@@ -35,6 +35,12 @@ internal static class DataFolder
     /// </summary>
     public static string Reading(string database) => database + ".reading";
 
+    /// <summary>
+    /// Where a restore that a kill stopped before it took the database's place is moved, to be held to the check and the
+    /// copies before it is gone on from.
+    /// </summary>
+    public static string Unplaced(string database) => database + ".unplaced";
+
     /// <summary>The copy taken before the newest.</summary>
     public static string Previous(string copy) => copy + ".previous";
 
@@ -43,6 +49,9 @@ internal static class DataFolder
     /// the check finds, and meanwhile no copy is taken of it.
     /// </summary>
     public static string DamageNote(string database) => database + ".damage-found";
+
+    /// <summary>Holds the count of commits that the server answered, which the database must not fall below.</summary>
+    public static string Witness(string database) => database + ".witness";
 
     /// <summary>Lies beside the database from a mend until the player has been told of it.</summary>
     public static string MendedNote(string database) => database + ".mended";

@@ -4,34 +4,54 @@ namespace Quarra.Server;
 
 /// <summary>
 /// What a mend did, kept beside the database until the player has been told of it, so that a kill at any moment after the
-/// mend still lets the player know.
+/// mend still lets the player know. It holds the count of commits that the mend went on from as well, by which a start
+/// killed after the mend, before the witness was written anew, knows the loss that the witness still shows for told.
 /// </summary>
+/// <remarks>
+/// One line each: where the database was set aside, when the state gone on from was sound, how many answered changes it
+/// lacks, and its count of commits. An earlier version kept the first two alone.
+/// </remarks>
 internal static class RecoveryNotice
 {
+    /// <summary>What a mend did that the player has not yet been told of, with the count of commits that it went on from.</summary>
+    public sealed record Kept(DatabaseRecovery Recovery, long? Restored);
+
     /// <summary>What a mend did that the player has not yet been told of; null when there is nothing to tell.</summary>
-    public static DatabaseRecovery? Untold(string database)
+    public static DatabaseRecovery? Untold(string database) => Read(database)?.Recovery;
+
+    /// <inheritdoc cref="Kept"/>
+    public static Kept? Read(string database)
     {
         try
         {
             var lines = File.ReadAllLines(DataFolder.MendedNote(database));
-            if (lines.Length != 2) return null;
+            if (lines.Length is not (2 or 4)) return null;
             DateTimeOffset? copyTakenAt = lines[1] == ""
                 ? null
                 : DateTimeOffset.Parse(lines[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            return new DatabaseRecovery(lines[0] == "" ? null : lines[0], copyTakenAt);
+            var (lost, restored) = lines.Length == 4 ? (Count(lines[2]), Count(lines[3])) : (null, null);
+            return new(new DatabaseRecovery(lines[0] == "" ? null : lines[0], copyTakenAt, lost), restored);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException
+            or OverflowException)
         {
             // Missing, or not written whole: the start that wrote it was killed before its mend, which the next start makes.
             return null;
         }
+
+        static long? Count(string line) => line == "" ? null : long.Parse(line, CultureInfo.InvariantCulture);
     }
 
     /// <summary>Keeps what the player is to be told, in place of what was kept before.</summary>
-    public static void Keep(string database, DatabaseRecovery recovery)
+    /// <param name="restored">The count of commits of the state that the mend went on from.</param>
+    public static void Keep(string database, DatabaseRecovery recovery, long? restored = null)
     {
-        DurableFile.WriteAllLines(
-            DataFolder.MendedNote(database), [recovery.SetAside ?? "", recovery.CopyTakenAt?.ToString("O") ?? ""]);
+        DurableFile.WriteAllLines(DataFolder.MendedNote(database),
+        [
+            recovery.SetAside ?? "", recovery.CopyTakenAt?.ToString("O") ?? "",
+            recovery.AnsweredLost?.ToString(CultureInfo.InvariantCulture) ?? "",
+            restored?.ToString(CultureInfo.InvariantCulture) ?? "",
+        ]);
     }
 
     /// <summary>The player has been told of the last mend.</summary>

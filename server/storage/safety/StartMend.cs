@@ -3,9 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Quarra.Server;
 
 /// <summary>
-/// The mend at start, before the database opens: a database that is damaged, or that holds less than a copy, is set aside
-/// and the newest sound copy takes its place. Until the start stands, with the tables up to date, the mend can be undone:
-/// nothing set aside before it is removed.
+/// The start before the database opens: a database that is damaged, that holds fewer commits than the server answered, or
+/// that holds less than a copy, is set aside and the newest sound state takes its place. Until the start stands, with the
+/// tables up to date, the mend can be undone: nothing set aside before it is removed.
 /// </summary>
 internal static class StartMend
 {
@@ -14,46 +14,101 @@ internal static class StartMend
     public sealed record Done(DatabaseRecovery Recovery, bool IsAsideShared);
 
     /// <summary>
-    /// Sets aside a database that is damaged, or that holds less than a copy, and puts the newest sound copy in its place.
-    /// Any file that cannot be opened or checked is damaged.
+    /// A start up to the updates, in the order of its steps. A copy that a kill cut short in its renames is finished or
+    /// removed; the witness of answered changes is held to the count of commits that SQLite reads, log included, before
+    /// anything reads the database otherwise or writes beside it; the database is checked; and one that is damaged, has lost
+    /// answered changes, or holds less than a copy is set aside, and the newest sound state takes its place.
     /// </summary>
     /// <param name="migrations">The updates that the database is brought up to as it opens, which its check holds it to.</param>
-    /// <param name="isDamaged">Known to be damaged already, whatever the check would find.</param>
-    /// <returns>Null when the database is sound and holds no less than its copies, or is new and without a copy.</returns>
+    /// <param name="isDamaged">
+    /// Found damaged by SQLite as the tables were brought up to date, after a first try: it is mended whatever the check finds.
+    /// </param>
+    /// <returns>Null when the database is sound and holds no less than its copies and its witness, or is new.</returns>
     /// <exception cref="IOException">
-    /// The database's path is not a file, or a copy cannot be read for another reason than damage.
+    /// The database's path is not a file, or a file cannot be read for another reason than damage.
     /// </exception>
     /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
     /// <exception cref="NewerDatabaseException">A later build wrote the database, or the copy that would take its place.</exception>
-    public static Done? Mend(string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged = false)
+    public static Done? Run(string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged)
     {
         if (Directory.Exists(database)) throw new IOException($"{database} is a folder, not a database file.");
+        if (Path.GetDirectoryName(database) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
 
-        // Into a file of its own, so that a restore cut short leaves the database as it was.
+        // A copy that a kill cut short in its renames is finished, and what one left unfinished goes, which on a full disk
+        // would keep even a reading of the database from opening. Neither touches the database or its log.
+        StartSteps.Reach("mend");
+        KeepFinished(copy, migrations);
+        CopyTaking.RemoveUnfinished(copy);
+
+        StartSteps.Reach("witness");
+        var witnessed = Witness.Of(database);
+        var untold = RecoveryNotice.Read(database);
+        var isLost = IsAnsweredLost(database, witnessed, untold);
+
+        // Into a file of its own, so that a restore cut short leaves the database as it was. One that a kill stopped after
+        // the database was set aside, before it took its place, is one more state to go on from, which its check holds.
         var fresh = DataFolder.New(database);
-        DataFolder.DeleteWithLogs(fresh);
+        var unplaced = DataFolder.Unplaced(database);
         var reading = DataFolder.Reading(database);
+        DataFolder.DeleteWithLogs(unplaced);
+        if (!File.Exists(database) && File.Exists(fresh) && !DataFolder.Companions.Any(ending => File.Exists(fresh + ending)))
+            DurableFile.Move(fresh, unplaced);
+        DataFolder.DeleteWithLogs(fresh);
         DataFolder.DeleteWithLogs(reading);
         try
         {
-            return Mend(database, copy, migrations, isDamaged, fresh, reading);
+            return Mend(database, copy, migrations, isDamaged, isLost ? witnessed : null, untold, fresh, reading, unplaced);
         }
         finally
         {
             DataFolder.DeleteWithLogs(reading);
+            DataFolder.DeleteWithLogs(unplaced);
         }
     }
 
-    private static Done? Mend(
-        string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged, string fresh, string reading)
+    /// <summary>
+    /// Whether the database, log included, holds fewer commits than the server answered, which loses answered changes
+    /// whatever the cause. A loss that a mend kept for the player already, which a kill before the witness was written
+    /// anew left it showing, is no new one. A database that does not read is for the check.
+    /// </summary>
+    private static bool IsAnsweredLost(string database, long? witnessed, RecoveryNotice.Kept? untold)
     {
-        // Commits that SQLite would drop without a word, as it opens the database, for a frame of the log that does not
-        // hold: the database goes aside with its log, and what the log holds before that frame is one more copy.
+        if (witnessed is not { } answered) return false;
+        long? held = File.Exists(database) ? CommitCount.Of(database) : 0;
+        if (held is not { } commits || answered <= commits) return false;
+        return untold is not { Restored: { } restored, Recovery.AnsweredLost: { } lost }
+            || restored != commits || restored + lost != answered;
+    }
+
+    /// <param name="witnessed">The witness's count, where the database holds fewer commits; else null.</param>
+    private static Done? Mend(
+        string database,
+        string copy,
+        IReadOnlyList<Migration> migrations,
+        bool isDamaged,
+        long? witnessed,
+        RecoveryNotice.Kept? untold,
+        string fresh,
+        string reading,
+        string unplaced)
+    {
         StartSteps.Reach("check");
-        var isLogBroken = File.Exists(database) && ReadLogBreak(database, reading);
-        var state = isDamaged || isLogBroken || Damage.IsNoted(database)
-            ? FileState.Damaged
+        var isLost = witnessed is not null;
+        var state = !File.Exists(database) ? FileState.Missing
+            : isDamaged || isLost || Damage.IsNoted(database) ? FileState.Damaged
             : DatabaseCheck.Check(database, migrations);
+
+        // What SQLite reads of the database and its log, where it lost answered changes: it is newer than any copy, where
+        // it passes the check.
+        StartSteps.Reach("reading");
+        long? logged = null;
+        if (isLost && state == FileState.Damaged)
+        {
+            var log = DataFolder.Logs[0];
+            File.Copy(database, reading);
+            if (File.Exists(database + log)) File.Copy(database + log, reading + log);
+            logged = CommitCount.Of(reading);
+        }
 
         // A sound database gives way only to a copy that counts more commits, which its own log must have lost.
         var held = state == FileState.Sound ? CommitCount.Of(database) ?? 0 : long.MinValue;
@@ -63,27 +118,37 @@ internal static class StartMend
         var sound = copies.Where(candidate => candidate.Commits is not null).ToList();
 
         // Last, so that a copy which holds as much is the one restored, since it says when it was taken.
-        var logged = isLogBroken ? CommitCount.Of(reading) : null;
-        var candidates = sound.Append((Path: reading, Commits: logged)).Where(candidate => candidate.Commits > held)
-            .OrderByDescending(candidate => candidate.Commits).Select(candidate => candidate.Path).ToList();
+        var left = File.Exists(unplaced) ? CommitCount.Of(unplaced) : null;
+        var candidates = sound.Append((Path: unplaced, Commits: left)).Append((Path: reading, Commits: logged))
+            .Where(candidate => candidate.Commits > held).OrderByDescending(candidate => candidate.Commits).ToList();
         if (state == FileState.Sound && candidates.Count == 0) return null;
-        if (state == FileState.Missing && copies.Count == 0) return null;
+        if (state == FileState.Missing && copies.Count == 0 && left is null && !isLost) return null;
 
-        var restored = candidates.FirstOrDefault(From);
-        foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Where(path => path != reading))
-            SettingAside.Damaged(damaged);
-        if (state == FileState.Sound && restored is null) return null;
+        StartSteps.Reach("restore");
+        var restored = candidates.FirstOrDefault(candidate => From(candidate.Path));
+        foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Select(candidate => candidate.Path))
+        {
+            if (damaged != reading && damaged != unplaced) SettingAside.Damaged(damaged);
+        }
+        if (state == FileState.Sound && restored.Path is null) return null;
 
-        var takenAt = restored is null ? null
-            : restored != reading ? CopyTaking.TakenAt(restored)
-            : (DateTimeOffset?)LastSoundCommit(database, logged ?? 0, sound);
+        // A witness that counts fewer commits than the state gone on from says nothing of what was lost.
+        var commits = restored.Commits ?? 0;
+        var answered = witnessed ?? Witness.Of(database);
+        var soundSince = restored.Path is null ? null : (DateTimeOffset?)SoundSince(restored.Path, commits, database, sound);
+
+        StartSteps.Reach("set aside");
         var aside = SettingAside.Damaged(database, out var isShared);
-        var recovery = new DatabaseRecovery(aside, takenAt);
+        var recovery = new DatabaseRecovery(
+            aside ?? untold?.Recovery.SetAside, soundSince, answered >= commits ? answered - commits : null);
 
         // Before the database takes its new place, so that a kill at any moment after still lets the player know.
-        RecoveryNotice.Keep(database, recovery);
+        StartSteps.Reach("notice");
+        RecoveryNotice.Keep(database, recovery, commits);
         DurableFile.Delete(DataFolder.DamageNote(database));
-        if (restored is not null) DurableFile.Move(fresh, database);
+
+        StartSteps.Reach("move");
+        if (restored.Path is not null) DurableFile.Move(fresh, database);
         return new Done(recovery, isShared);
 
         bool From(string candidate)
@@ -100,28 +165,19 @@ internal static class StartMend
     }
 
     /// <summary>
-    /// Whether the database's log loses commits for damage, in which case the database and its log are copied to
-    /// <paramref name="reading"/>, which SQLite then reads as it would read the database.
+    /// The time that a notice gives for the state that a mend went on from, which the changes after it may have lost. A copy
+    /// says when it was taken. Any other state, what SQLite reads of a database and its log or a restore that a kill left
+    /// unplaced, was sound after the newest copy that holds no more commits, which was taken before the first commit that
+    /// it lacks; without one, after the time at which the database's own file was last written, from which the log begins,
+    /// or where it is missing, the restore's own.
     /// </summary>
-    private static bool ReadLogBreak(string database, string reading)
+    private static DateTimeOffset SoundSince(
+        string restored, long commits, string database, IEnumerable<(string Path, long? Commits)> copies)
     {
-        if (WriteAheadLog.Damage(database) is null) return false;
-        File.Copy(database, reading);
-        File.Copy(database + "-wal", reading + "-wal");
-        return true;
-    }
-
-    /// <summary>
-    /// A time before every commit that the log lost: the newest copy that holds no more commits than the log's sound
-    /// frames was taken before the first commit that they lack, and so before those that the log lost. Without one, the
-    /// time at which the database's own file was last written, from which the log begins.
-    /// </summary>
-    private static DateTimeOffset LastSoundCommit(
-        string database, long commits, IEnumerable<(string Path, long? Commits)> copies)
-    {
-        var before = copies.Where(candidate => candidate.Commits <= commits).Select(candidate => CopyTaking.TakenAt(candidate.Path))
-            .DefaultIfEmpty(new DateTimeOffset(File.GetLastWriteTimeUtc(database)));
-        return before.Max();
+        if (copies.Any(candidate => candidate.Path == restored)) return CopyTaking.TakenAt(restored);
+        var written = File.Exists(database) ? File.GetLastWriteTimeUtc(database) : File.GetLastWriteTimeUtc(restored);
+        return copies.Where(candidate => candidate.Commits <= commits).Select(candidate => CopyTaking.TakenAt(candidate.Path))
+            .DefaultIfEmpty(new DateTimeOffset(written)).Max();
     }
 
     /// <summary>
@@ -129,12 +185,12 @@ internal static class StartMend
     /// its place again, with its logs, and the restore is no longer reported.
     /// </summary>
     /// <param name="untold">What was kept for the player to be told before the mend.</param>
-    public static void Unmend(string database, Done mend, DatabaseRecovery? untold)
+    public static void Unmend(string database, Done mend, RecoveryNotice.Kept? untold)
     {
         DataFolder.DeleteWithLogs(database);
         if (mend.Recovery.SetAside is { } aside) SettingAside.PutBack(aside, database, mend.IsAsideShared);
         if (untold is null) RecoveryNotice.Told(database);
-        else RecoveryNotice.Keep(database, untold);
+        else RecoveryNotice.Keep(database, untold.Recovery, untold.Restored);
     }
 
     /// <summary>Once the start stands: removes the oldest of the files set aside, beyond the few that are kept.</summary>
@@ -146,11 +202,9 @@ internal static class StartMend
 
     /// <summary>
     /// Finishes a copy that was killed before or between its two renames, which left the newest copy written beside the
-    /// last, or beside the previous one with the last already in that one's place. The new file is held to what it would
-    /// replace: it takes the copy's place, and the copy the previous one's, only where it holds more commits than the copy,
-    /// or than the previous one where the copy is missing; else where the copy is missing, the previous one takes its
-    /// place and the new file the previous one's. A new file that fails the check is set aside; one that a copy left
-    /// unfinished, with its journal, or that holds no more than the copy, is for <see cref="CopyTaking.RemoveUnfinished"/>.
+    /// last, or beside the previous one with the last already in that one's place: the new file is kept as a copy being taken
+    /// is (see <see cref="CopyTaking.Keep"/>). A new file that fails the check is set aside; one that a copy left unfinished,
+    /// with its journal, or that holds no more than the copy, is for <see cref="CopyTaking.RemoveUnfinished"/>.
     /// </summary>
     /// <exception cref="IOException">The new file or a copy cannot be read, for another reason than damage.</exception>
     /// <exception cref="NewerDatabaseException">A later build wrote the new file.</exception>
@@ -163,25 +217,11 @@ internal static class StartMend
             SettingAside.Damaged(fresh);
             return;
         }
-
-        var commits = CommitCount.Of(fresh) ?? 0;
-        var previous = DataFolder.Previous(copy);
-        if (File.Exists(copy))
-        {
-            // A copy that does not read is set aside, as a copy that finishes sets it aside.
-            if (CommitCount.Of(copy) is not { } kept) SettingAside.Damaged(copy);
-            else if (kept >= commits) return;
-            else DurableFile.Move(copy, previous, overwrite: true);
-            DurableFile.Move(fresh, copy);
-        }
-        else if (File.Exists(previous) && CommitCount.Of(previous) > commits)
-        {
-            DurableFile.Move(previous, copy);
-            DurableFile.Move(fresh, previous);
-        }
-        else
-        {
-            DurableFile.Move(fresh, copy);
-        }
+        CopyTaking.Keep(
+            fresh,
+            CommitCount.Of(fresh) ?? 0,
+            copy,
+            path => DatabaseCheck.Verdict(path, migrations) is null,
+            path => SettingAside.Damaged(path));
     }
 }

@@ -7,6 +7,12 @@ namespace Quarra.Server;
 /// has read its definitions), "counting" (as a file's commits are counted), "restoring" (as a copy is written into the
 /// database's place), "updates" and "copy".
 /// </summary>
+/// <remarks>
+/// In their order: "mend" (the copies that a kill cut short), "witness", "check", then the mend's file steps, each named
+/// before it begins and so after the one before has ended: "reading" (the database and its log copied to be read as SQLite
+/// reads them), "restore" (the state gone on from written into a file of its own), "set aside", "notice", "move" (the
+/// restored file into the database's place); then "updates", "digests", "stand" (the witness written anew) and "copy".
+/// </remarks>
 internal static class StartSteps
 {
     private static readonly AsyncLocal<Action<string>?> Watcher = new();

@@ -123,6 +123,53 @@ public sealed class DamagedDatabaseTests : IDisposable
 
     private void GrantCoin(string account) => _world.Backstage.Grant(account, Const.CoinProductId, 1).Wait();
 
+    /// <summary>
+    /// Changes that the server answered after its copy, lost with the database as an older file takes its place: the witness
+    /// of answered changes counts them, and the notice says how many, in the player's language.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void Answered_changes_that_the_database_lost_are_told_with_their_count(string locale)
+    {
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
+        _game.LogIn();
+        var account = User.current.uuid;
+        _game.Dispose();
+        _world.StopServer();
+        var folder = Path.GetDirectoryName(_world.Database)!;
+        var older = new[] { _world.Database, _world.Database + "-wal", Copy, Copy + ".previous" }.Where(File.Exists)
+            .ToDictionary(path => path, File.ReadAllBytes);
+
+        _world.RestartServer();
+        GrantCoin(account);
+        GrantCoin(account);
+        _world.StopServer();
+        var answered = Commits(_world.Database);
+
+        // Less the log's index and the empty log that the count's reading made.
+        foreach (var log in Directory.GetFiles(folder, "server.db-*")) File.Delete(log);
+        foreach (var (path, bytes) in older) File.WriteAllBytes(path, bytes);
+        var lost = answered - Commits(Copy);
+        Assert.True(lost >= 2, $"The copy lacks {lost} commits.");
+        _copyTakenAt = TakenAt(Copy);
+
+        _world.RestartServer();
+        _game = _world.Launch(locale: locale);
+        _game.WaitFor<CommonConfirmPopupScene>();
+        var date = DateTimeUtil.ToLocalDateNotation(_copyTakenAt);
+        var notice = Translation.Format("server_data_restored_lost_fmt", date, lost);
+        Assert.Contains(notice, _game.VisibleTexts);
+        Assert.Contains(locale == "ja-JP" ? $"{lost}件の記録" : $"{lost} in all", notice);
+        _game.Press("okButton");
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
+        _game.WaitFor<TitlePageScene>();
+        _game.RunFor(1);
+        Assert.Null(_game.Popup);
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]

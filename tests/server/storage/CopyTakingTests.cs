@@ -200,7 +200,7 @@ public sealed class CopyTakingTests : SafetyNetTests
 
         await using (var server = await GameServer.StartAsync(options)) await new Client(server.Address).SignUp();
         Assert.Equal(
-            ["server-copy.db", "server-copy.db.previous", "server.db"],
+            ["server-copy.db", "server-copy.db.previous", "server.db", "server.db.witness"],
             Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order());
         Assert.Empty(_faults);
     }

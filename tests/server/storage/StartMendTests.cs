@@ -17,7 +17,7 @@ public sealed class StartMendTests : SafetyNetTests
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
-            Assert.Equal(new DatabaseRecovery(null, copyTakenAt), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(null, copyTakenAt, 0), server.Recovery);
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class StartMendTests : SafetyNetTests
 
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", previousTakenAt), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", previousTakenAt, 1), server.Recovery);
             Assert.Equal(0, await server.Backstage.Owned(ann, Coins));
         }
         Assert.Equal(damagedCopy, await File.ReadAllBytesAsync(copy + ".damaged-1"));
@@ -124,7 +124,7 @@ public sealed class StartMendTests : SafetyNetTests
 
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 1), server.Recovery);
             Assert.Equal(0, await server.Backstage.Owned(ann, Coins));
         }
         Assert.Equal(file, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
@@ -283,7 +283,7 @@ public sealed class StartMendTests : SafetyNetTests
         Directory.Delete(copy + "-journal");
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 0), server.Recovery);
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
         }
     }
@@ -303,7 +303,7 @@ public sealed class StartMendTests : SafetyNetTests
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 0), server.Recovery);
         }
     }
 
