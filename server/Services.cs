@@ -17,8 +17,12 @@ internal sealed record Services(
 {
     private CopySchedule? _copies;
 
-    // Copies are taken one after another, so only one of them looks at this at a time.
+    // Copies are taken one after another, in turn, so only one of them looks at whether the last one failed.
+    private readonly SemaphoreSlim _copying = new(1);
     private bool _isCopyFailing;
+
+    // The copy held every commit as the server started, and is checked once the server listens.
+    private bool _isCopyCheckDue;
 
     /// <param name="migrations">The scripts that bring the database's tables up to date.</param>
     public static async Task<Services> Open(GameServerOptions options, IReadOnlyList<Migration> migrations)
@@ -36,8 +40,14 @@ internal sealed record Services(
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         try
         {
-            StartSteps.Reach("copy");
-            await services.RefreshCopy();
+            // A copy that holds every commit, as the one taken as the server last stopped does, was checked as it was taken:
+            // the check that keeps it sound waits until the server listens. Any other copy is taken before.
+            services._isCopyCheckDue = database is SqliteDatabase opened && opened.IsCopyCurrent();
+            if (!services._isCopyCheckDue)
+            {
+                StartSteps.Reach("copy");
+                await services.RefreshCopy();
+            }
         }
         catch (Exception fault) when (IsForeseen(fault))
         {
@@ -54,8 +64,36 @@ internal sealed record Services(
         return services;
     }
 
+    /// <summary>
+    /// The check of the copy that the start left until the server listens, as a copy with nothing new to take: a copy found
+    /// damaged goes aside, and a fresh one takes its place. Done where the start took the copy itself.
+    /// </summary>
+    internal Task CopyChecked { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Once the server listens: begins the check that the start left, if it left one.</summary>
+    public void Listening()
+    {
+        if (!_isCopyCheckDue) return;
+        CopyChecked = Task.Run(async () =>
+        {
+            try
+            {
+                StartSteps.Reach("copy check");
+                await RefreshCopy();
+            }
+            catch (Exception fault)
+            {
+                CopyFailed(fault);
+            }
+        });
+    }
+
     /// <summary>As the server stops, after the last request: takes the copy of whatever it still lacks.</summary>
-    public ValueTask StopCopies() => _copies?.DisposeAsync() ?? ValueTask.CompletedTask;
+    public async ValueTask StopCopies()
+    {
+        await CopyChecked;
+        if (_copies is not null) await _copies.DisposeAsync();
+    }
 
     /// <summary>
     /// A copy that fails leaves the last one in place: the game goes on without it. The owner is told once, until a copy
@@ -63,6 +101,7 @@ internal sealed record Services(
     /// </summary>
     private async Task RefreshCopy()
     {
+        await _copying.WaitAsync();
         try
         {
             await Database.RefreshCopy();
@@ -80,6 +119,10 @@ internal sealed record Services(
                 throw new AggregateException(fault, telling);
             }
             throw;
+        }
+        finally
+        {
+            _copying.Release();
         }
     }
 
