@@ -28,12 +28,37 @@ internal sealed record Services(
     public static async Task<Services> Open(GameServerOptions options, IReadOnlyList<Migration> migrations)
     {
         var content = options.ContentFolder ?? FindContentFolder();
-        var master = new MasterData(Path.Combine(content, "master"));
-        var remoteContent = new RemoteContent(Path.Combine(content, "art", "remote"));
-        var pages = new Pages(content);
-        var news = new NewsBoard(Path.Combine(content, "pages", "news.json"));
 
-        var database = await Database.Open(options.Database, options.Copy, migrations);
+        // Read while the database opens, whose check takes longer.
+        var reading = Task.Run(() => (
+            new MasterData(Path.Combine(content, "master")),
+            new RemoteContent(Path.Combine(content, "art", "remote")),
+            new Pages(content),
+            new NewsBoard(Path.Combine(content, "pages", "news.json"))));
+        Database database;
+        try
+        {
+            database = await Database.Open(options.Database, options.Copy, migrations);
+        }
+        catch
+        {
+            // The database's fault is the one that stops the start.
+            await reading.ContinueWith(_ => { }, TaskScheduler.Default);
+            throw;
+        }
+        MasterData master;
+        RemoteContent remoteContent;
+        Pages pages;
+        NewsBoard news;
+        try
+        {
+            (master, remoteContent, pages, news) = await reading;
+        }
+        catch
+        {
+            await database.DisposeAsync();
+            throw;
+        }
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
         var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
         var dice = new Dice(options.Seed);
