@@ -67,7 +67,7 @@ internal sealed record Services(
         {
             // A copy that holds every commit, as the one taken as the server last stopped does, was checked as it was taken:
             // the check that keeps it sound waits until the server listens. Any other copy is taken before.
-            services._isCopyCheckDue = database is SqliteDatabase opened && opened.IsCopyCurrent();
+            services._isCopyCheckDue = IsCopyCurrent(database);
             if (!services._isCopyCheckDue)
             {
                 StartSteps.Reach("copy");
@@ -148,6 +148,19 @@ internal sealed record Services(
         finally
         {
             _copying.Release();
+        }
+    }
+
+    /// <summary>Whether the copy holds every commit; not where that cannot be read, which the copy then meets and tells.</summary>
+    private static bool IsCopyCurrent(Database database)
+    {
+        try
+        {
+            return database is SqliteDatabase sqlite && sqlite.IsCopyCurrent();
+        }
+        catch (Exception fault) when (IsForeseen(fault))
+        {
+            return false;
         }
     }
 
