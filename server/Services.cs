@@ -151,7 +151,7 @@ internal sealed record Services(
         }
     }
 
-    /// <summary>Whether the copy holds every commit; not where that cannot be read, which the copy then meets and tells.</summary>
+    /// <summary>Whether the copy holds every commit; not where that cannot be read, which the copy meets and tells.</summary>
     private static bool IsCopyCurrent(Database database)
     {
         try
