@@ -80,21 +80,34 @@ internal static class DatabaseCheck
                 [.. connection.Query<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'")];
         }
 
-        var faults = new string?[tables.Count + 1];
-        try
+        // The whole file, then each table's indexes and its values, as parts of their own: a large table's take the longest.
+        var faults = new string?[1 + 2 * tables.Count];
+        var errors = new Exception?[faults.Length];
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
+        Parallel.For(0, faults.Length, threads, part =>
         {
-            var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
-            Parallel.For(0, faults.Length, threads, part => faults[part] = Read(path, part == 0 ? null : tables[part - 1]));
-        }
-        catch (AggregateException failure)
+            try
+            {
+                faults[part] = part == 0 ? Read(path, null, false) : Read(path, tables[(part - 1) / 2], part % 2 == 0);
+            }
+            catch (Exception error)
+            {
+                errors[part] = error;
+            }
+        });
+
+        // A table's values tell only where its indexes held, as when they were read after them.
+        for (var part = 2; part < faults.Length; part += 2)
         {
-            ExceptionDispatchInfo.Throw(failure.InnerExceptions[0]);
+            if (faults[part - 1] is not null || errors[part - 1] is not null) (faults[part], errors[part]) = (null, null);
         }
+        if (errors.FirstOrDefault(error => error is not null) is { } first) ExceptionDispatchInfo.Throw(first);
         return faults.FirstOrDefault(fault => fault is not null);
     }
 
     /// <param name="table">Null for what belongs to the whole file: its pages, free or used, and the rows' references.</param>
-    private static string? Read(string path, string? table)
+    /// <param name="values">Whether to read the table's values, against their types and its digest, or else its indexes.</param>
+    private static string? Read(string path, string? table, bool values)
     {
         try
         {
@@ -109,8 +122,11 @@ internal static class DatabaseCheck
             }
 
             // Each index against its table, which the check of the pages leaves out.
-            var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check(\"{table}\")");
-            if (check != "ok") return check;
+            if (!values)
+            {
+                var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check(\"{table}\")");
+                return check == "ok" ? null : check;
+            }
 
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });
