@@ -24,6 +24,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The database that the server answers from.</summary>
     internal Database Database => _services.Database;
 
+    /// <inheritdoc cref="Services.CopyChecked"/>
+    internal Task CopyChecked => _services.CopyChecked;
+
     /// <inheritdoc cref="Database.Recovery"/>
     public DatabaseRecovery? Recovery => _services.Database.Recovery;
 
@@ -54,6 +57,8 @@ public sealed class GameServer : IAsyncDisposable
             var site = new Site(services);
             app.Run(http => http.Request.Path.StartsWithSegments("/api") ? api.Answer(http) : site.Answer(http));
             await app.StartAsync();
+            StartSteps.Reach("listening");
+            services.Listening();
             return new GameServer(app, services);
         }
         catch

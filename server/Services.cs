@@ -17,27 +17,62 @@ internal sealed record Services(
 {
     private CopySchedule? _copies;
 
-    // Copies are taken one after another, so only one of them looks at this at a time.
+    // Copies are taken one after another, in turn, so only one of them looks at whether the last one failed.
+    private readonly SemaphoreSlim _copying = new(1);
     private bool _isCopyFailing;
+
+    // The copy held every commit as the server started, and is checked once the server listens.
+    private bool _isCopyCheckDue;
 
     /// <param name="migrations">The scripts that bring the database's tables up to date.</param>
     public static async Task<Services> Open(GameServerOptions options, IReadOnlyList<Migration> migrations)
     {
         var content = options.ContentFolder ?? FindContentFolder();
-        var master = new MasterData(Path.Combine(content, "master"));
-        var remoteContent = new RemoteContent(Path.Combine(content, "art", "remote"));
-        var pages = new Pages(content);
-        var news = new NewsBoard(Path.Combine(content, "pages", "news.json"));
 
-        var database = await Database.Open(options.Database, options.Copy, migrations);
+        // Read while the database opens, whose check takes longer.
+        var reading = Task.Run(() => (
+            new MasterData(Path.Combine(content, "master")),
+            new RemoteContent(Path.Combine(content, "art", "remote")),
+            new Pages(content),
+            new NewsBoard(Path.Combine(content, "pages", "news.json"))));
+        Database database;
+        try
+        {
+            database = await Database.Open(options.Database, options.Copy, migrations);
+        }
+        catch
+        {
+            // The database's fault is the one that stops the start.
+            await reading.ContinueWith(_ => { }, TaskScheduler.Default);
+            throw;
+        }
+        MasterData master;
+        RemoteContent remoteContent;
+        Pages pages;
+        NewsBoard news;
+        try
+        {
+            (master, remoteContent, pages, news) = await reading;
+        }
+        catch
+        {
+            await database.DisposeAsync();
+            throw;
+        }
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
         var secret = options.ClientSecret is { Length: > 0 } given ? given : ShippedSetting(content, "client-secret");
         var dice = new Dice(options.Seed);
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         try
         {
-            StartSteps.Reach("copy");
-            await services.RefreshCopy();
+            // A copy that holds every commit, as the one taken as the server last stopped does, was checked as it was taken:
+            // the check that keeps it sound waits until the server listens. Any other copy is taken before.
+            services._isCopyCheckDue = IsCopyCurrent(database);
+            if (!services._isCopyCheckDue)
+            {
+                StartSteps.Reach("copy");
+                await services.RefreshCopy();
+            }
         }
         catch (Exception fault) when (IsForeseen(fault))
         {
@@ -54,8 +89,36 @@ internal sealed record Services(
         return services;
     }
 
+    /// <summary>
+    /// The check of the copy that the start left until the server listens, as a copy with nothing new to take: a copy found
+    /// damaged goes aside, and a fresh one takes its place. Done where the start took the copy itself.
+    /// </summary>
+    internal Task CopyChecked { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Once the server listens: begins the check that the start left, if it left one.</summary>
+    public void Listening()
+    {
+        if (!_isCopyCheckDue) return;
+        CopyChecked = Task.Run(async () =>
+        {
+            try
+            {
+                StartSteps.Reach("copy check");
+                await RefreshCopy();
+            }
+            catch (Exception fault)
+            {
+                CopyFailed(fault);
+            }
+        });
+    }
+
     /// <summary>As the server stops, after the last request: takes the copy of whatever it still lacks.</summary>
-    public ValueTask StopCopies() => _copies?.DisposeAsync() ?? ValueTask.CompletedTask;
+    public async ValueTask StopCopies()
+    {
+        await CopyChecked;
+        if (_copies is not null) await _copies.DisposeAsync();
+    }
 
     /// <summary>
     /// A copy that fails leaves the last one in place: the game goes on without it. The owner is told once, until a copy
@@ -63,6 +126,7 @@ internal sealed record Services(
     /// </summary>
     private async Task RefreshCopy()
     {
+        await _copying.WaitAsync();
         try
         {
             await Database.RefreshCopy();
@@ -80,6 +144,23 @@ internal sealed record Services(
                 throw new AggregateException(fault, telling);
             }
             throw;
+        }
+        finally
+        {
+            _copying.Release();
+        }
+    }
+
+    /// <summary>Whether the copy holds every commit; not where that cannot be read, which the copy meets and tells.</summary>
+    private static bool IsCopyCurrent(Database database)
+    {
+        try
+        {
+            return database is SqliteDatabase sqlite && sqlite.IsCopyCurrent();
+        }
+        catch (Exception fault) when (IsForeseen(fault))
+        {
+            return false;
         }
     }
 

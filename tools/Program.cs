@@ -12,6 +12,7 @@ var bench = new Command("bench", "Measure speed and memory; prints one `name: va
     MazesBench.Create(),
     PlayBench.Create(),
     ServerBench.Create(),
+    StartReadyBench.Create(),
     StartupBench.Create(),
 };
 

@@ -124,6 +124,19 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>
+    /// Whether the copy holds every commit of the database, as the copy that the server took as it last stopped does; not
+    /// where the file was found damaged, of which no copy is taken.
+    /// </summary>
+    /// <exception cref="IOException">The copy cannot be read, for another reason than damage.</exception>
+    internal bool IsCopyCurrent()
+    {
+        if (_copy is null || IsDamageFound) return false;
+        using var reader = new SqliteConnection(_reading);
+        reader.Open();
+        return CopyTaking.HoldsEveryCommit(reader, _copy);
+    }
+
+    /// <summary>
     /// Copies through a connection of its own, so that requests go on meanwhile, on a thread that gives way to them. In WAL
     /// mode its reading sees the database as one commit left it, and holds that for the whole backup.
     /// </summary>

@@ -64,7 +64,7 @@ internal static class DatabaseBench
     }
 
     /// <summary>Rows such as finished plays leave: the play, its stored answer, and the day's totals.</summary>
-    private static async Task Fill(string database)
+    internal static async Task Fill(string database, int plays = Plays)
     {
         await using var opened = await Database.Open(database);
         await opened.InTransaction(db => db.Execute(
@@ -91,7 +91,7 @@ internal static class DatabaseBench
             SELECT account_id, started_at / 86400, count(*), count(*), 240 * count(*), 2 * count(*), 0, 5200 * count(*)
             FROM plays GROUP BY account_id, started_at / 86400;
             """,
-            new { players = Players, plays = Plays }));
+            new { players = Players, plays }));
     }
 
     private static double QuickCheck(string database)

@@ -10,14 +10,27 @@ internal sealed class CheckedCopies
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<string, string> _sound = [];
+    private int _hashes;
 
-    /// <summary>Whether the file still holds what it held when a check found it sound.</summary>
+    /// <summary>How many times a file was hashed, which is once for each file that is checked or found still sound.</summary>
+    internal int Hashes => Volatile.Read(ref _hashes);
+
+    /// <summary>
+    /// Whether the file still holds what it held when a check found it sound, or else whether the check finds it sound now;
+    /// then what it held before the check is kept, so that a file changed meanwhile is checked again.
+    /// </summary>
+    /// <param name="check">Whether the file is sound, which it reads whole.</param>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public bool IsStillSound(string path)
+    public bool IsSound(string path, Func<bool> check)
     {
-        string? known;
-        lock (_gate) known = _sound.GetValueOrDefault(Path.GetFullPath(path));
-        return known is not null && known == Fingerprint(path);
+        var fingerprint = Fingerprint(path);
+        lock (_gate)
+        {
+            if (_sound.GetValueOrDefault(Path.GetFullPath(path)) == fingerprint) return true;
+        }
+        if (!check()) return false;
+        lock (_gate) _sound[Path.GetFullPath(path)] = fingerprint;
+        return true;
     }
 
     /// <summary>After a check found the file sound, which nothing has written since.</summary>
@@ -37,8 +50,9 @@ internal sealed class CheckedCopies
     /// The file's length, time and hash: a write leaves another time, and a change that keeps the time, such as a bit that
     /// the disk lost, another hash.
     /// </summary>
-    private static string Fingerprint(string path)
+    private string Fingerprint(string path)
     {
+        Interlocked.Increment(ref _hashes);
         var file = new FileInfo(path);
         using var stream = file.OpenRead();
         var hash = Convert.ToHexString(SHA256.HashData(stream));

@@ -59,7 +59,7 @@ internal static class CopyTaking
         if (Damage.IsNoted(path)) throw new InvalidDataException("The database was found damaged; no copy is taken.");
 
         // Nothing was committed since: a sound copy is as good as a new one, and the one before it stays.
-        if (File.Exists(copy) && CommitCount.Of(copy) == CommitCount.In(database))
+        if (HoldsEveryCommit(database, copy))
         {
             if (IsSound(copy, migrations, checkedCopies)) return;
             SetAside(copy, checkedCopies);
@@ -143,17 +143,17 @@ internal static class CopyTaking
         return copy;
     }
 
+    /// <summary>Whether the copy holds every commit of the database, which nothing has changed since it was taken.</summary>
+    /// <exception cref="IOException">The copy cannot be read, for another reason than damage.</exception>
+    public static bool HoldsEveryCommit(SqliteConnection database, string copy) =>
+        File.Exists(copy) && CommitCount.Of(copy) == CommitCount.In(database);
+
     /// <summary>
     /// Whether the copy still holds what this server found sound, or is found sound now. The check runs on the copy's
     /// own thread, as the copy does.
     /// </summary>
-    private static bool IsSound(string copy, IReadOnlyList<Migration> migrations, CheckedCopies checkedCopies)
-    {
-        if (checkedCopies.IsStillSound(copy)) return true;
-        if (DatabaseCheck.Verdict(copy, migrations) is not null) return false;
-        checkedCopies.Sound(copy);
-        return true;
-    }
+    private static bool IsSound(string copy, IReadOnlyList<Migration> migrations, CheckedCopies checkedCopies) =>
+        checkedCopies.IsSound(copy, () => DatabaseCheck.Verdict(copy, migrations) is null);
 
     private static void SetAside(string copy, CheckedCopies checkedCopies)
     {

@@ -80,18 +80,30 @@ internal static class DatabaseCheck
                 .Select(definition => definition.Key).Where(name => !name.StartsWith("sqlite", StringComparison.Ordinal))];
         }
 
+        // The whole file, then each table's indexes and its values, as parts of their own: a large table's take the longest.
         var parts = tables.ToList();
-        var faults = new string?[parts.Count + 1];
-        try
+        var faults = new string?[1 + 2 * parts.Count];
+        var errors = new Exception?[faults.Length];
+        StartSteps.Reach("check reading");
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
+        Parallel.For(0, faults.Length, threads, part =>
         {
-            StartSteps.Reach("check reading");
-            var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
-            Parallel.For(0, faults.Length, threads, part => faults[part] = Read(path, part == 0 ? null : parts[part - 1]));
-        }
-        catch (AggregateException failure)
+            try
+            {
+                faults[part] = part == 0 ? Read(path, null, false) : Read(path, parts[(part - 1) / 2], part % 2 == 0);
+            }
+            catch (Exception error)
+            {
+                errors[part] = error;
+            }
+        });
+
+        // A table's values tell only where its indexes held, as when they were read after them.
+        for (var part = 2; part < faults.Length; part += 2)
         {
-            ExceptionDispatchInfo.Throw(failure.InnerExceptions[0]);
+            if (faults[part - 1] is not null || errors[part - 1] is not null) (faults[part], errors[part]) = (null, null);
         }
+        if (errors.FirstOrDefault(error => error is not null) is { } first) ExceptionDispatchInfo.Throw(first);
         return faults.FirstOrDefault(fault => fault is not null);
     }
 
@@ -107,7 +119,8 @@ internal static class DatabaseCheck
             : $"a row of {table} holds a value of the wrong type";
 
     /// <param name="table">Null for what belongs to the whole file: its pages, free or used.</param>
-    private static string? Read(string path, string? table)
+    /// <param name="values">Whether to read the table's values, against their types and its digest, or else its indexes.</param>
+    private static string? Read(string path, string? table, bool values)
     {
         try
         {
@@ -119,10 +132,14 @@ internal static class DatabaseCheck
             }
 
             // Each index against its table, which the check of the pages leaves out, and the rows' references.
-            var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check({SqlText.Name(table)})");
-            if (check != "ok") return check;
-            if (connection.Query($"PRAGMA foreign_key_check({SqlText.Name(table)})").FirstOrDefault() is { } orphan)
-                return $"a row of {orphan.table} refers to a missing row of {orphan.parent}";
+            if (!values)
+            {
+                var check = connection.ExecuteScalar<string>($"PRAGMA integrity_check({SqlText.Name(table)})");
+                if (check != "ok") return check;
+                return connection.Query($"PRAGMA foreign_key_check({SqlText.Name(table)})").FirstOrDefault() is { } orphan
+                    ? $"a row of {orphan.table} refers to a missing row of {orphan.parent}"
+                    : null;
+            }
 
             var columns = connection.Query<(string Name, string Type, bool NotNull)>(
                 "SELECT name, type, \"notnull\" FROM pragma_table_info(@table)", new { table });

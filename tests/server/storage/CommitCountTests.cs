@@ -35,6 +35,8 @@ public sealed class CommitCountTests : SafetyNetTests
         await using (var server = await GameServer.StartAsync(options)) await server.Backstage.AddPlayer("Quintessa");
         await using (var server = await GameServer.StartAsync(options))
         {
+            // Once the start's own check of the copy, which follows the server's start, has found it sound.
+            await server.CopyChecked;
             FlipBit(options.Copy!, "the count of commits", Account(options.Copy!));
             var flipped = await File.ReadAllBytesAsync(options.Copy!);
             await new Client(server.Address).SignUp();

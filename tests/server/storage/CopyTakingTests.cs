@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quarra.Server.Tests;
 
 /// <summary>The copy that a server of a data folder takes of its database, off the answers' path.</summary>
@@ -227,6 +229,79 @@ public sealed class CopyTakingTests : SafetyNetTests
         }
     }
 
+    [Theory]
+    [InlineData("sound")]
+    [InlineData("damaged")]
+    public async Task A_start_whose_copy_holds_every_commit_listens_before_it_checks_the_copy_which_then_goes_aside_if_damaged(
+        string copyIs)
+    {
+        var (options, copy, _) = await PlayerWithCoins("Quintessa", 112);
+        options = options with { LogFault = _faults.Enqueue };
+        if (copyIs == "damaged") FlipBit(copy, "a coin amount", Account(copy));
+        var kept = await File.ReadAllBytesAsync(copy);
+        var previous = await File.ReadAllBytesAsync(copy + ".previous");
+
+        ConcurrentQueue<string> steps = [];
+        bool? isUntouchedAtListening = null;
+        StartSteps.Reached = step =>
+        {
+            steps.Enqueue(step);
+            if (step == "listening")
+                isUntouchedAtListening = File.ReadAllBytes(copy).SequenceEqual(kept) && !File.Exists(copy + ".damaged-1");
+        };
+        await using var server = await GameServer.StartAsync(options);
+        await server.CopyChecked;
+        StartSteps.Reached = null;
+
+        Assert.True(isUntouchedAtListening, "The copy was set aside or taken before the server listened.");
+        Assert.Equal(["mend", "check", "updates", "listening", "copy check"], steps);
+        string[] copies = copyIs == "damaged"
+            ? ["copy.db", "copy.db.damaged-1", "copy.db.previous"]
+            : ["copy.db", "copy.db.previous"];
+        Assert.Equal(copies, Directory.GetFiles(_scratch.Folder, "copy.db*").Select(Path.GetFileName).Order());
+        if (copyIs == "damaged") Assert.Equal(kept, await File.ReadAllBytesAsync(copy + ".damaged-1"));
+        else Assert.Equal(kept, await File.ReadAllBytesAsync(copy));
+        Assert.Equal(112, Account(copy).Coins);
+        Assert.Equal(previous, await File.ReadAllBytesAsync(copy + ".previous"));
+        Assert.Empty(_faults);
+    }
+
+    [Fact]
+    public void A_copy_is_hashed_once_whenever_it_is_found_sound_whether_it_was_checked_again_or_not()
+    {
+        var path = Path.Combine(_scratch.Folder, "copy.db");
+        var copies = new CheckedCopies();
+        var checks = 0;
+        var isSoundNow = true;
+        var written = DateTime.UtcNow.AddHours(-1);
+        (string Change, bool Sound, bool Checked)[] cases =
+        [
+            ("none yet, unknown to this server", true, true),
+            ("none since its check", true, false),
+            ("a byte, later", true, true),
+            ("none since its check", true, false),
+            ("a byte that damage left, later", false, true),
+            ("none since the check that failed", false, true),
+        ];
+        File.WriteAllBytes(path, [1, 2, 3]);
+        foreach (var (change, sound, isChecked) in cases)
+        {
+            if (change.StartsWith("a byte", StringComparison.Ordinal))
+            {
+                File.WriteAllBytes(path, [1, 2, (byte)(File.ReadAllBytes(path)[2] + 1)]);
+                File.SetLastWriteTimeUtc(path, written = written.AddMinutes(1));
+                isSoundNow = change == "a byte, later";
+            }
+            var (hashes, checksBefore) = (copies.Hashes, checks);
+            var found = copies.IsSound(path, () =>
+            {
+                checks++;
+                return isSoundNow;
+            });
+            Assert.Equal((change, sound, isChecked, 1), (change, found, checks > checksBefore, copies.Hashes - hashes));
+        }
+    }
+
     [Fact]
     public async Task A_copy_damaged_while_the_server_runs_goes_aside_and_never_takes_the_place_of_the_one_before()
     {
@@ -240,6 +315,8 @@ public sealed class CopyTakingTests : SafetyNetTests
         }
         await using (var server = await GameServer.StartAsync(options))
         {
+            // Once the start's own check of the copy, which follows the server's start, has found it sound.
+            await server.CopyChecked;
             var previous = await File.ReadAllBytesAsync(copy + ".previous");
             FlipBit(copy, "a coin amount", Account(copy));
             var damaged = await File.ReadAllBytesAsync(copy);

@@ -112,6 +112,8 @@ public sealed class StartMendTests : SafetyNetTests
         byte[] file;
         await using (var server = await GameServer.StartAsync(options))
         {
+            // Once the start's own check of the copy, which follows the server's start, has kept it as it was.
+            await server.CopyChecked;
             copyTakenAt = CopyTaking.TakenAt(options.Copy);
             await server.Backstage.Grant(ann, Coins, 5);
             file = DamageUnderfoot(_scratch.Database, "accounts");

@@ -1,0 +1,166 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Quarra.Desktop;
+
+namespace Quarra.Tools;
+
+/// <summary>
+/// How long a player waits, from launching the real program until its embedded server listens, after which Start works.
+/// Each folder is started once first, as the game's last run would have left it: updated, with the copy that its stop took.
+/// </summary>
+internal static class StartReadyBench
+{
+    private const int Runs = 3;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    /// <summary>The folder that an earlier build left, and folders whose database holds so many plays.</summary>
+    private static readonly (string Name, int Plays)[] Sizes =
+        [("fixture", 0), ("plays_200000", 200_000), ("plays_1000000", 1_000_000)];
+
+    public static Command Create()
+    {
+        var beside = new Option<string>("--beside")
+        {
+            Description = "Another build's Quarra.dll, started on its own copy of each folder, run for run beside this build's.",
+        };
+        var command = new Command("start", "Time from launch to the embedded server listening, on folders of three sizes.")
+        {
+            beside,
+        };
+        command.SetAction(async (parsed, _) =>
+        {
+            var other = parsed.GetValue(beside) is { } path ? Path.GetFullPath(path) : null;
+            using var folder = new TemporaryFolder();
+            foreach (var (name, plays) in Sizes) await Run(name, plays, Path.Combine(folder.Path, name), other);
+        });
+        return command;
+    }
+
+    private static async Task Run(string name, int plays, string folder, string? other)
+    {
+        var source = Path.Combine(folder, "source");
+        await Make(source, plays);
+        Figures.Print($"start.{name}_mb", new FileInfo(Path.Combine(source, "server.db")).Length / 1e6);
+
+        List<(string Program, string Folder, List<double> Times)> programs =
+            [(typeof(GameWindow).Assembly.Location, "this", [])];
+        if (other is not null) programs.Add((other, "beside", []));
+        foreach (var (program, copy, _) in programs)
+        {
+            CopyFolder(source, Path.Combine(folder, copy));
+            MillisecondsToListening(program, Path.Combine(folder, copy));
+        }
+        Directory.Delete(source, recursive: true);
+
+        // One run of each in turn, so that whatever else the machine does meanwhile weighs on both alike.
+        for (var run = 1; run <= Runs; run++)
+        {
+            foreach (var (program, copy, times) in programs)
+            {
+                times.Add(MillisecondsToListening(program, Path.Combine(folder, copy)));
+                Console.Error.WriteLine($"{name} {copy} run {run}: {times[^1]:0} ms");
+            }
+        }
+        Figures.Print($"start.{name}_ready_ms", Figures.Percentile(programs[0].Times, 50));
+        if (other is not null) Figures.Print($"start.{name}_ready_ms.beside", Figures.Percentile(programs[1].Times, 50));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>The fixture's folder, or a folder with a database of so many plays, as a hosted server writes it.</summary>
+    private static async Task Make(string folder, int plays)
+    {
+        if (plays == 0)
+        {
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "last-build", "device"), folder);
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "last-build", "server.db"), Path.Combine(folder, "server.db"));
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        await DatabaseBench.Fill(Path.Combine(folder, "server.db"), plays);
+        SqliteConnection.ClearAllPools();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    /// <summary>
+    /// Launches the program on the folder, times it until a socket of its own listens, and closes it as a player would, which
+    /// waits for whatever its server does as it stops. On Linux, where the process's sockets can be read from outside.
+    /// </summary>
+    private static double MillisecondsToListening(string program, string folder)
+    {
+        if (!OperatingSystem.IsLinux())
+            throw new PlatformNotSupportedException("The bench reads a process's sockets as Linux shows them.");
+        string[] arguments = [program, "--data-dir", folder, "--map", "offline"];
+        var start = new ProcessStartInfo("dotnet", arguments)
+        {
+            Environment = { ["SDL_AUDIO_DRIVER"] = "dummy", ["SDL_VIDEO_DRIVER"] = "offscreen" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        var clock = Stopwatch.StartNew();
+        using var launched = Process.Start(start)!;
+        launched.OutputDataReceived += (_, _) => { };
+        launched.ErrorDataReceived += (_, _) => { };
+        launched.BeginOutputReadLine();
+        launched.BeginErrorReadLine();
+        try
+        {
+            while (!IsListening(launched.Id))
+            {
+                if (launched.HasExited) throw new InvalidOperationException($"The program exited with {launched.ExitCode}.");
+                if (clock.Elapsed > Patience) throw new TimeoutException("The embedded server did not listen.");
+                Thread.Sleep(2);
+            }
+            return clock.Elapsed.TotalMilliseconds;
+        }
+        finally
+        {
+            Process.Start("kill", $"{launched.Id}").WaitForExit();
+            if (!launched.WaitForExit(Patience)) launched.Kill();
+        }
+    }
+
+    /// <summary>Whether one of the process's sockets is in the list of the sockets that listen for TCP.</summary>
+    private static bool IsListening(int process)
+    {
+        HashSet<string> sockets = [];
+        try
+        {
+            foreach (var descriptor in Directory.EnumerateFiles($"/proc/{process}/fd"))
+            {
+                if (new FileInfo(descriptor).LinkTarget is ['s', 'o', 'c', 'k', 'e', 't', ':', '[', .. var inode, ']'])
+                    sockets.Add(inode);
+            }
+        }
+        catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+        {
+            // The process closed a descriptor while it was read, or has exited.
+        }
+        if (sockets.Count == 0) return false;
+
+        // Each line holds a socket: its state is the fourth field, 0A for one that listens, and its inode the tenth.
+        const string Listen = "0A";
+        try
+        {
+            return ((string[])[$"/proc/{process}/net/tcp", $"/proc/{process}/net/tcp6"])
+                .SelectMany(table => File.ReadAllLines(table).Skip(1))
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Any(fields => fields.Length > 9 && fields[3] == Listen && sockets.Contains(fields[9]));
+        }
+        catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
