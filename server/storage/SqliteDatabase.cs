@@ -110,7 +110,6 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-
     /// <summary>
     /// Once the tables are up to date: the files set aside beyond the few kept go, and the witness holds the count of
     /// commits again, where it was missing, damaged or lower, or a mend went on from fewer.
@@ -119,7 +118,8 @@ internal sealed class SqliteDatabase : Database
     {
         if (_copy is null) return;
         StartSteps.Reach("stand");
-        Witness.Write(_path, CommitCount.In(_connection));
+        var commits = CommitCount.In(_connection);
+        if (Witness.Of(_path) != commits) Witness.Write(_path, commits);
         StartMend.Stand(_path, _copy);
     }
 

@@ -44,11 +44,9 @@ internal static class DamagedStart
     /// <summary>The longest that a player waits for the game to go on, in real time.</summary>
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(35);
 
+    // A notice that counts the answered changes lost begins as the one that does not, and is read as it.
     private static readonly string[] Losses =
-    [
-        "server_data_restored_lost_fmt", "server_data_restored_fmt", "server_data_lost_fmt", "game_record_lost_message",
-        "account_lost_message",
-    ];
+        ["server_data_restored_fmt", "server_data_lost_fmt", "game_record_lost_message", "account_lost_message"];
 
     /// <summary>
     /// Starts the game and its server on a copy of the folder, with damage or none; waits on the title page as long as a

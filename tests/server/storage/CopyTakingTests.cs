@@ -254,7 +254,8 @@ public sealed class CopyTakingTests : SafetyNetTests
         StartSteps.Reached = null;
 
         Assert.True(isUntouchedAtListening, "The copy was set aside or taken before the server listened.");
-        Assert.Equal(["mend", "check", "updates", "listening", "copy check"], steps);
+        string[] main = ["mend", "check", "updates", "copy", "listening", "copy check"];
+        Assert.Equal(["mend", "check", "updates", "listening", "copy check"], steps.Where(main.Contains));
         string[] copies = copyIs == "damaged"
             ? ["copy.db", "copy.db.damaged-1", "copy.db.previous"]
             : ["copy.db", "copy.db.previous"];

@@ -177,10 +177,14 @@ public sealed class WitnessTests : SafetyNetTests
     {
         TheoryData<string, bool> steps = [];
         string[] names =
-            ["witness", "check", "reading", "restore", "set aside", "notice", "move", "updates", "digests", "stand", "copy"];
+        [
+            "witness", "check", "reading", "restore", "set aside", "notice", "move", "updates", "digests", "stand", "copy",
+            "listening",
+        ];
         foreach (var isLogAhead in (bool[])[false, true])
         {
-            foreach (var name in names) steps.Add(name, isLogAhead);
+            // A start that went on from the copy finds it holding every commit, and takes none before it listens.
+            foreach (var name in names.Where(name => isLogAhead || name != "copy")) steps.Add(name, isLogAhead);
         }
         return steps;
     }

@@ -193,7 +193,7 @@ public sealed class DamageBenchTests(DamageBenchTests.Played played) : IClassFix
         var faulted = DamagedStart.Start(played.Closed, Seed, [], fault: fault);
         var next = DamagedStart.Start(played.Closed, Seed, []);
 
-        Assert.Equal(["mend", "check"], faulted.StepsReached!.Take(2));
+        Assert.Equal(("mend", "check"), (faulted.StepsReached![0], faulted.StepsReached[^1]));
         Assert.Contains(fault.Message, faulted.Failure);
         Assert.True(next.Started, next.Failure);
         Assert.Null(next.StepsReached);
