@@ -64,7 +64,7 @@ public sealed class GameServer : IAsyncDisposable
         catch
         {
             await app.DisposeAsync();
-            await services.Database.DisposeAsync();
+            await services.Database.CloseAsFound();
             throw;
         }
     }

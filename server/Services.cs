@@ -1,5 +1,7 @@
 using System.Data.Common;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
 
 namespace Quarra.Server;
 
@@ -56,7 +58,7 @@ internal sealed record Services(
         }
         catch
         {
-            await database.DisposeAsync();
+            await database.CloseAsFound();
             throw;
         }
         var calendar = await database.InTransaction(db => TourCalendar.Open(db, master, options.Clock.GetUtcNow()));
@@ -78,6 +80,12 @@ internal sealed record Services(
         {
             // The game goes on without it.
             services.CopyFailed(fault);
+        }
+        catch
+        {
+            // A fault of this build, which stops the start, with the database closed as it was found.
+            await database.CloseAsFound();
+            throw;
         }
         if (options.Copy is not null && database is SqliteDatabase sqlite)
         {
@@ -167,9 +175,17 @@ internal sealed record Services(
     private void CopyFailed(Exception fault) =>
         Options.LogFault($"The database's copy was not refreshed: {(IsForeseen(fault) ? fault.Message : fault)}");
 
-    /// <summary>A full disk, a file in the way, damage: a copy may fail so, and the rest of the fault tells nothing more.</summary>
-    private static bool IsForeseen(Exception fault) =>
-        fault is IOException or UnauthorizedAccessException or DbException or InvalidDataException;
+    /// <summary>
+    /// A full disk, a file in the way, a lock held past the wait, damage: a copy may fail so, and the rest of the fault tells
+    /// nothing more. Anything else is a fault of this build, which stops a start that meets it.
+    /// </summary>
+    private static bool IsForeseen(Exception fault) => fault switch
+    {
+        IOException or UnauthorizedAccessException or InvalidDataException => true,
+        SqliteException sqlite => Engine.FileDamage.IsDamage(sqlite) || sqlite.SqliteErrorCode is SQLITE_FULL or SQLITE_IOERR
+            or SQLITE_CANTOPEN or SQLITE_READONLY or SQLITE_BUSY or SQLITE_LOCKED or SQLITE_PERM or SQLITE_NOMEM,
+        _ => false,
+    };
 
     /// <summary>The default of a setting in the settings file that the game ships with.</summary>
     public static string ShippedSetting(string? contentFolder, string name)

@@ -73,11 +73,11 @@ public abstract class Database : IAsyncDisposable
             catch (Exception fault) when (!isDamaged && Engine.FileDamage.IsDamage(fault))
             {
                 // Damage that the check let through, which SQLite met as it brought the tables up to date.
-                if (database is not null) await database.DisposeAsync();
+                if (database is not null) await database.CloseAsFound();
             }
             catch (Exception fault)
             {
-                if (database is not null) await database.DisposeAsync();
+                if (database is not null) await database.CloseAsFound();
                 foreach (var done in Enumerable.Reverse(mends)) StartMend.Unmend(location, done, untold);
                 if (fault is NewerDatabaseException or IOException) throw;
                 throw new MigrationException(database?.Migrating ?? "that brings the tables up to date", fault);
@@ -89,6 +89,9 @@ public abstract class Database : IAsyncDisposable
     public abstract Task<T> InTransaction<T>(Func<Transaction, Task<T>> work);
 
     public abstract ValueTask DisposeAsync();
+
+    /// <summary>For a start that stops: closes the database, leaving its files as the start found them where it can.</summary>
+    internal virtual ValueTask CloseAsFound() => DisposeAsync();
 
     /// <summary>The player has been told of <see cref="Recovery"/>, which later starts then no longer report.</summary>
     public virtual void RecoveryTold()

@@ -12,6 +12,9 @@ internal sealed class SqliteDatabase : Database
     private readonly SemaphoreSlim _turn = new(1);
     private readonly Dictionary<string, SqliteCommand> _commands = [];
     private readonly string _path;
+
+    // The log and its index where the file had none as it opened, which a start that stops takes away again.
+    private readonly List<string> _unmade;
     private readonly string _reading;
     private readonly string? _copy;
     private readonly IReadOnlyList<Migration> _migrations;
@@ -40,6 +43,7 @@ internal sealed class SqliteDatabase : Database
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         (_path, _copy, _migrations) = (path, copy, migrations);
         if (copy is not null) Recovery = mend?.Recovery ?? untold;
+        _unmade = SqliteFile.Unmade(path);
         _reading = SqliteFile.Settings(path, SqliteOpenMode.ReadOnly).ToString();
         var settings = SqliteFile.Settings(path, SqliteOpenMode.ReadWriteCreate);
         settings.ForeignKeys = true;
@@ -189,6 +193,17 @@ internal sealed class SqliteDatabase : Database
         _copy is not null && (_isDamageFound || (_isDamageFound = Damage.IsNoted(_path)));
 
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
+
+    /// <summary>
+    /// Closes the database without writing its log into the file, as closing it would otherwise do, and removes the log and
+    /// its index where opening it made them: so that a start which stops leaves the folder as it found it.
+    /// </summary>
+    internal override async ValueTask CloseAsFound()
+    {
+        sqlite3_db_config(_connection.Handle, SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        await _connection.DisposeAsync();
+        SqliteFile.RemoveMade(_path, _unmade);
+    }
 
     public override void RecoveryTold()
     {

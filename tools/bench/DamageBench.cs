@@ -263,10 +263,11 @@ internal static class DamageBench
         cases.Add(new Case(Restarted, [new(DatabaseFile, Harm.ZeroPage, 1), new(CopyFile, Harm.Remove, 0)]));
         foreach (var (name, folder) in new[] { (Ahead, ahead), (Restarted, restarted) }) cases.AddRange(LogCases(name, folder, random));
 
-        // Faults of the build at each step of the start, on each folder: the files are sound.
+        // Faults of the build at each step of the start, on each folder: the files are sound. The closed folder's copy holds
+        // every commit, so that its start takes no copy before the server listens.
         foreach (var name in (string[])[Closed, Ahead, Restarted])
         {
-            foreach (var step in StartFault.Steps)
+            foreach (var step in StartFault.Steps.Where(step => name != Closed || step != "copy"))
                 cases.AddRange(StartFault.Kinds.Select(kind => new Case(name, [], Fault: new StartFault(step, kind))));
         }
         return [.. cases];

@@ -61,18 +61,30 @@ internal static class SqliteFile
     /// </summary>
     public static T Reading<T>(string path, Func<T> read)
     {
-        var unmade = DataFolder.Companions.Where(ending => !Path.Exists(path + ending)).ToList();
+        var unmade = Unmade(path);
         try
         {
             return read();
         }
         finally
         {
-            foreach (var made in unmade.Select(ending => new FileInfo(path + ending)))
-            {
-                if (made.Exists && (made.Name.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal) || made.Length == 0))
-                    made.Delete();
-            }
+            RemoveMade(path, unmade);
+        }
+    }
+
+    /// <summary>The endings of the logs and the index that the file has none of now, for <see cref="RemoveMade"/>.</summary>
+    public static List<string> Unmade(string path) => [.. DataFolder.Companions.Where(ending => !Path.Exists(path + ending))];
+
+    /// <summary>
+    /// Removes what SQLite made beside the file since <paramref name="unmade"/> was taken, once nothing has it open: the
+    /// log's index, and a log that holds nothing.
+    /// </summary>
+    public static void RemoveMade(string path, IEnumerable<string> unmade)
+    {
+        foreach (var made in unmade.Select(ending => new FileInfo(path + ending)))
+        {
+            if (made.Exists && (made.Name.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal) || made.Length == 0))
+                made.Delete();
         }
     }
 

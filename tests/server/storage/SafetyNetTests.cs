@@ -103,6 +103,16 @@ public abstract class SafetyNetTests : IDisposable
     }
 
     /// <summary>Every file's name and bytes, with a folder as its name alone.</summary>
+    /// <summary>Every file of the folder and its bytes, as a kill leaves them.</summary>
+    protected Dictionary<string, byte[]> Snapshot() =>
+        Directory.GetFiles(_scratch.Folder).ToDictionary(path => path, File.ReadAllBytes);
+
+    protected void Restore(Dictionary<string, byte[]> snapshot)
+    {
+        foreach (var path in Directory.GetFiles(_scratch.Folder)) File.Delete(path);
+        foreach (var (path, bytes) in snapshot) File.WriteAllBytes(path, bytes);
+    }
+
     protected static List<string> FilesIn(string folder) =>
     [
         .. Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).Select(path => File.Exists(path)

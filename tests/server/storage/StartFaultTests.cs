@@ -59,6 +59,82 @@ public sealed class StartFaultTests : SafetyNetTests
         }
     }
 
+    /// <summary>
+    /// As the start takes the copy that the database's last commits are missing from, before the server listens: a fault of
+    /// the build stops it, as a full disk does not, and the database is closed as it was found.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(NullReferenceException))]
+    [InlineData(nameof(SQLITE_MISUSE))]
+    [InlineData(nameof(SQLITE_SCHEMA))]
+    [InlineData(nameof(SQLITE_ERROR))]
+    public async Task A_fault_of_the_build_as_the_start_takes_its_copy_stops_the_start_and_changes_no_file(string fault)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
+        foreach (var kept in (string[])[copy, copy + ".previous"]) File.Delete(kept);
+        var files = FilesIn(_scratch.Folder);
+
+        StartSteps.Reached = reached =>
+        {
+            if (reached == "copy") throw Fault(fault);
+        };
+        var stopped = await Record.ExceptionAsync(async () =>
+        {
+            await using var server = await GameServer.StartAsync(options);
+        });
+        StartSteps.Reached = null;
+
+        Assert.True(stopped is not null, "The start went on.");
+        Assert.Contains(Planted, stopped.Message);
+        Assert.Equal(files, FilesIn(_scratch.Folder));
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
+    /// <summary>
+    /// A folder as a kill leaves it, whose log holds a commit that no copy has: a start that a fault of the build stops
+    /// before its copy, or as it takes it, leaves the log as it was, unwritten into the database.
+    /// </summary>
+    [Theory]
+    [InlineData("updates")]
+    [InlineData("copy")]
+    public async Task A_start_that_a_fault_of_the_build_stops_leaves_a_log_that_holds_commits_as_it_was(string step)
+    {
+        var (options, _, ann) = await AnnWithFiveCoins();
+        var left = Snapshot();
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            await server.Backstage.Grant(ann, Coins, 2);
+            left[_scratch.Database] = await File.ReadAllBytesAsync(_scratch.Database);
+            foreach (var file in (string[])["-wal", ".witness"])
+                left[_scratch.Database + file] = await File.ReadAllBytesAsync(_scratch.Database + file);
+        }
+        Restore(left);
+        var files = FilesIn(_scratch.Folder);
+
+        StartSteps.Reached = reached =>
+        {
+            if (reached == step) throw Fault(nameof(NullReferenceException));
+        };
+        var stopped = await Record.ExceptionAsync(async () =>
+        {
+            await using var server = await GameServer.StartAsync(options);
+        });
+        StartSteps.Reached = null;
+
+        Assert.True(stopped is not null, "The start went on.");
+        Assert.Equal(files, FilesIn(_scratch.Folder));
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
+        }
+    }
+
     [Theory]
     [InlineData(nameof(SQLITE_MISUSE))]
     [InlineData(nameof(SQLITE_SCHEMA))]

@@ -188,14 +188,4 @@ public sealed class WitnessTests : SafetyNetTests
         }
         return steps;
     }
-
-    /// <summary>Every file of the folder and its bytes, as a kill leaves them.</summary>
-    private Dictionary<string, byte[]> Snapshot() =>
-        Directory.GetFiles(_scratch.Folder).ToDictionary(path => path, File.ReadAllBytes);
-
-    private void Restore(Dictionary<string, byte[]> snapshot)
-    {
-        foreach (var path in Directory.GetFiles(_scratch.Folder)) File.Delete(path);
-        foreach (var (path, bytes) in snapshot) File.WriteAllBytes(path, bytes);
-    }
 }
