@@ -75,13 +75,7 @@ public sealed class KeptFinishTests : IDisposable
 
         SetStartOfPlay(play, startedAt);
         StartAgain();
-        Press("nextButton");
-        _game.WaitFor<GameResultPageScene>();
-        Assert.Equal(before + record.score / 100, _game.Owned(Const.PointProductId));
-
-        StartAgain();
-        Press("nextButton");
-        AssertHomeIsQuiet();
+        AssertPaidOnceFromTheTitle(before + record.score / 100);
     }
 
     [Fact]
@@ -197,13 +191,7 @@ public sealed class KeptFinishTests : IDisposable
         _game = _world.Launch();
         _game.WaitFor<TitlePageScene>();
 
-        Press("nextButton");
-        _game.WaitFor<GameResultPageScene>();
-        Assert.Equal(before + record.score / 100, _game.Owned(Const.PointProductId));
-
-        StartAgain();
-        Press("nextButton");
-        AssertHomeIsQuiet();
+        AssertPaidOnceFromTheTitle(before + record.score / 100);
         Assert.Equal(bytes, setAside.Select(File.ReadAllBytes));
         Assert.Equal(setAside.Order(), Directory.GetFiles(Path.GetDirectoryName(resume)!, "resume.bin*.damaged-*").Order());
     }
@@ -294,6 +282,20 @@ public sealed class KeptFinishTests : IDisposable
     }
 
     private void Press(string button) => _game.Press(button);
+
+    /// <summary>
+    /// From the title, the kept finish is paid and its result shown, to the points given; the start after sends nothing more.
+    /// </summary>
+    private void AssertPaidOnceFromTheTitle(int points)
+    {
+        Press("nextButton");
+        _game.WaitFor<GameResultPageScene>();
+        Assert.Equal(points, _game.Owned(Const.PointProductId));
+
+        StartAgain();
+        Press("nextButton");
+        AssertHomeIsQuiet();
+    }
 
     /// <summary>Home, or the day's news that it opens by itself, with nothing sent for the kept finish.</summary>
     private void AssertHomeIsQuiet()

@@ -113,6 +113,14 @@ public abstract class SafetyNetTests : IDisposable
         foreach (var (path, bytes) in snapshot) File.WriteAllBytes(path, bytes);
     }
 
+    /// <summary>The next start finds the database sound, with what was answered before.</summary>
+    protected static async Task AssertSoundWith(GameServerOptions options, string ann, int coins)
+    {
+        await using var server = await GameServer.StartAsync(options);
+        Assert.Null(server.Recovery);
+        Assert.Equal(coins, await server.Backstage.Owned(ann, Coins));
+    }
+
     protected static List<string> FilesIn(string folder) =>
     [
         .. Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).Select(path => File.Exists(path)

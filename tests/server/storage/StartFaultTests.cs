@@ -28,6 +28,13 @@ public sealed class StartFaultTests : SafetyNetTests
         // As the tables are brought up to date and given their digests, after the check found the file sound.
         { "updates", nameof(SQLITE_ERROR) },
         { "updates", nameof(SQLITE_CONSTRAINT) },
+
+        // As the start takes a copy of the commits that its copy lacks, before the server listens: unlike a full disk, a fault
+        // of the build stops it, and the database is closed as it was found.
+        { "copy", nameof(NullReferenceException) },
+        { "copy", nameof(SQLITE_MISUSE) },
+        { "copy", nameof(SQLITE_SCHEMA) },
+        { "copy", nameof(SQLITE_ERROR) },
     };
 
     [Theory]
@@ -35,64 +42,13 @@ public sealed class StartFaultTests : SafetyNetTests
     public async Task A_fault_of_the_build_on_the_start_path_stops_the_start_by_its_cause_and_changes_no_file(
         string step, string fault)
     {
-        var (options, _, ann) = await AnnWithFiveCoins();
-        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
-        var files = FilesIn(_scratch.Folder);
-
-        StartSteps.Reached = reached =>
-        {
-            if (reached == step) throw Fault(fault);
-        };
-        var stopped = await Record.ExceptionAsync(async () =>
-        {
-            await using var server = await GameServer.StartAsync(options);
-        });
-        StartSteps.Reached = null;
-
-        Assert.True(stopped is not null, "The start went on.");
-        Assert.Contains(Planted, stopped.Message);
-        Assert.Equal(files, FilesIn(_scratch.Folder));
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            Assert.Null(server.Recovery);
-            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
-        }
-    }
-
-    /// <summary>
-    /// As the start takes the copy that the database's last commits are missing from, before the server listens: a fault of
-    /// the build stops it, as a full disk does not, and the database is closed as it was found.
-    /// </summary>
-    [Theory]
-    [InlineData(nameof(NullReferenceException))]
-    [InlineData(nameof(SQLITE_MISUSE))]
-    [InlineData(nameof(SQLITE_SCHEMA))]
-    [InlineData(nameof(SQLITE_ERROR))]
-    public async Task A_fault_of_the_build_as_the_start_takes_its_copy_stops_the_start_and_changes_no_file(string fault)
-    {
         var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
-        foreach (var kept in (string[])[copy, copy + ".previous"]) File.Delete(kept);
-        var files = FilesIn(_scratch.Folder);
 
-        StartSteps.Reached = reached =>
-        {
-            if (reached == "copy") throw Fault(fault);
-        };
-        var stopped = await Record.ExceptionAsync(async () =>
-        {
-            await using var server = await GameServer.StartAsync(options);
-        });
-        StartSteps.Reached = null;
-
-        Assert.True(stopped is not null, "The start went on.");
-        Assert.Contains(Planted, stopped.Message);
-        Assert.Equal(files, FilesIn(_scratch.Folder));
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            Assert.Null(server.Recovery);
-            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
-        }
+        // A start takes a copy only where the one that the last stop took is gone.
+        if (step == "copy") File.Delete(copy);
+        await StopsAndChangesNoFile(options, step, fault);
+        await AssertSoundWith(options, ann, 7);
     }
 
     /// <summary>
@@ -114,25 +70,8 @@ public sealed class StartFaultTests : SafetyNetTests
                 left[_scratch.Database + file] = await File.ReadAllBytesAsync(_scratch.Database + file);
         }
         Restore(left);
-        var files = FilesIn(_scratch.Folder);
-
-        StartSteps.Reached = reached =>
-        {
-            if (reached == step) throw Fault(nameof(NullReferenceException));
-        };
-        var stopped = await Record.ExceptionAsync(async () =>
-        {
-            await using var server = await GameServer.StartAsync(options);
-        });
-        StartSteps.Reached = null;
-
-        Assert.True(stopped is not null, "The start went on.");
-        Assert.Equal(files, FilesIn(_scratch.Folder));
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            Assert.Null(server.Recovery);
-            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
-        }
+        await StopsAndChangesNoFile(options, step, nameof(NullReferenceException));
+        await AssertSoundWith(options, ann, 7);
     }
 
     [Theory]
@@ -142,21 +81,7 @@ public sealed class StartFaultTests : SafetyNetTests
     {
         var (options, _, ann) = await AnnWithFiveCoins();
         await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
-        var files = FilesIn(_scratch.Folder);
-
-        StartSteps.Reached = reached =>
-        {
-            if (reached == "restoring") throw Fault(fault);
-        };
-        var stopped = await Record.ExceptionAsync(async () =>
-        {
-            await using var server = await GameServer.StartAsync(options);
-        });
-        StartSteps.Reached = null;
-
-        Assert.True(stopped is not null, "The start went on.");
-        Assert.Contains(Planted, stopped.Message);
-        Assert.Equal(files, FilesIn(_scratch.Folder));
+        await StopsAndChangesNoFile(options, "restoring", fault);
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(_scratch.Database + ".damaged-1", server.Recovery?.SetAside);
@@ -205,6 +130,35 @@ public sealed class StartFaultTests : SafetyNetTests
             Assert.Null(server.Recovery);
             Assert.Equal(9, await server.Backstage.Owned(ann, Coins));
         }
+    }
+
+    /// <summary>
+    /// Starts the server with the fault planted at its step, and holds the start to what a fault of this build must do: it
+    /// stops, names the fault, and leaves every file of the folder as it was.
+    /// </summary>
+    private async Task StopsAndChangesNoFile(GameServerOptions options, string step, string fault)
+    {
+        var files = FilesIn(_scratch.Folder);
+        StartSteps.Reached = reached =>
+        {
+            if (reached == step) throw Fault(fault);
+        };
+        Exception? stopped;
+        try
+        {
+            stopped = await Record.ExceptionAsync(async () =>
+            {
+                await using var server = await GameServer.StartAsync(options);
+            });
+        }
+        finally
+        {
+            StartSteps.Reached = null;
+        }
+
+        Assert.True(stopped is not null, "The start went on.");
+        Assert.Contains(Planted, stopped.Message);
+        Assert.Equal(files, FilesIn(_scratch.Folder));
     }
 
     private static Exception Fault(string fault) => fault switch

@@ -159,11 +159,7 @@ public sealed class StartMendTests : SafetyNetTests
             Assert.Equal(files, FilesIn(_scratch.Folder));
         }
 
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            Assert.Null(server.Recovery);
-            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
-        }
+        await AssertSoundWith(options, ann, 5);
     }
 
     [Theory]
@@ -205,11 +201,7 @@ public sealed class StartMendTests : SafetyNetTests
         {
             if (Directory.Exists(_scratch.Database + log)) Directory.Delete(_scratch.Database + log);
         }
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            Assert.Null(server.Recovery);
-            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
-        }
+        await AssertSoundWith(options, ann, 7);
     }
 
     [Theory]
@@ -259,11 +251,7 @@ public sealed class StartMendTests : SafetyNetTests
         var (options, copy, ann) = await PlayerWithCoins(
             "Ann", 5, migrations: Database.Migrations.Take(1).ToList());
 
-        await using (var server = await GameServer.StartAsync(options))
-        {
-            Assert.Null(server.Recovery);
-            Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
-        }
+        await AssertSoundWith(options, ann, 5);
         Assert.False(File.Exists(_scratch.Database + ".damaged-1"));
     }
 
