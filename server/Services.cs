@@ -35,7 +35,7 @@ internal sealed record Services(
         Database database;
         try
         {
-            database = await Database.Open(options.Database, options.Copy, migrations);
+            database = await Database.Start(options.Database, options.Copy, migrations);
         }
         catch
         {
@@ -62,11 +62,7 @@ internal sealed record Services(
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         try
         {
-            if (database.CopyAtStart == CopyAtStart.Take)
-            {
-                StartSteps.Reach("copy");
-                await services.RefreshCopy();
-            }
+            if (database.FinishCopies() == CopyAtStart.Take) await services.RefreshCopy();
         }
         catch (Exception fault) when (CopyTaking.IsForeseen(fault))
         {
@@ -76,6 +72,15 @@ internal sealed record Services(
         catch
         {
             // A fault of this build, which stops the start, with the database closed as it was found.
+            await database.CloseAsFound();
+            throw;
+        }
+        try
+        {
+            database.EndStart();
+        }
+        catch
+        {
             await database.CloseAsFound();
             throw;
         }

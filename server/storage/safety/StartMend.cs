@@ -14,8 +14,8 @@ internal static class StartMend
     public sealed record Done(DatabaseRecovery Recovery, bool IsAsideShared);
 
     /// <summary>
-    /// A start up to the updates, in the order of its steps. A copy that a kill cut short in its renames is finished or
-    /// removed; the witness of answered changes is held to the count of commits that SQLite reads, log included, before
+    /// A start up to the updates, in the order of its steps. What a copy that a kill cut short in its writes left is removed;
+    /// the witness of answered changes is held to the count of commits that SQLite reads, log included, before
     /// anything reads the database otherwise or writes beside it; the database is checked; and one that is damaged, has lost
     /// answered changes, or holds less than a copy is set aside, and the newest sound state takes its place.
     /// </summary>
@@ -23,22 +23,25 @@ internal static class StartMend
     /// <param name="isDamaged">
     /// Found damaged by SQLite as the tables were brought up to date, after a first try: it is mended whatever the check finds.
     /// </param>
+    /// <param name="undo">What the start did, to which the undo of each file that this sets aside is added.</param>
     /// <returns>Null when the database is sound and holds no less than its copies and its witness, or is new.</returns>
     /// <exception cref="IOException">
     /// The database's path is not a file, or a file cannot be read for another reason than damage.
     /// </exception>
     /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
     /// <exception cref="NewerDatabaseException">A later build wrote the database, or the copy that would take its place.</exception>
-    public static Done? Run(string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged)
+    public static Done? Run(
+        string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged, StartUndo undo)
     {
         if (Directory.Exists(database)) throw new IOException($"{database} is a folder, not a database file.");
         if (Path.GetDirectoryName(database) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
 
-        // A copy that a kill cut short in its renames is finished, and what one left unfinished goes, which on a full disk
-        // would keep even a reading of the database from opening. Neither touches the database or its log.
+        // What a copy cut short in its writes left goes at once, with its journal, since on a full disk it would keep even
+        // a reading of the database from opening; it holds no state to go on from. A copy cut between its writes and its
+        // renames is one more copy to go on from, and is finished at the step "copy" (see KeepFinished), so that a start
+        // which stops before leaves it as it was. Neither touches the database or its log.
         StartSteps.Reach("mend");
-        KeepFinished(copy, migrations);
-        CopyTaking.RemoveUnfinished(copy);
+        if (IsCutInWrites(copy)) CopyTaking.RemoveUnfinished(copy);
 
         StartSteps.Reach("witness");
         var witnessed = Witness.Of(database);
@@ -57,7 +60,8 @@ internal static class StartMend
         DataFolder.DeleteWithLogs(reading);
         try
         {
-            return Mend(database, copy, migrations, isDamaged, isLost ? witnessed : null, untold, fresh, reading, unplaced);
+            return Mend(
+                database, copy, migrations, isDamaged, isLost ? witnessed : null, untold, fresh, reading, unplaced, undo);
         }
         finally
         {
@@ -90,7 +94,8 @@ internal static class StartMend
         RecoveryNotice.Kept? untold,
         string fresh,
         string reading,
-        string unplaced)
+        string unplaced,
+        StartUndo undo)
     {
         StartSteps.Reach("check");
         var isLost = witnessed is not null;
@@ -112,9 +117,9 @@ internal static class StartMend
 
         // A sound database gives way only to a copy that counts more commits, which its own log must have lost.
         var held = state == FileState.Sound ? CommitCount.Of(database) ?? 0 : long.MinValue;
-        var copies = new[] { copy, DataFolder.Previous(copy) }.Where(File.Exists)
+        var copies = new[] { copy, DataFolder.Previous(copy), DataFolder.New(copy) }.Where(File.Exists)
             .Select(path => (Path: path, Commits: CommitCount.Of(path))).ToList();
-        foreach (var unreadable in copies.Where(candidate => candidate.Commits is null)) SettingAside.Damaged(unreadable.Path);
+        foreach (var unreadable in copies.Where(candidate => candidate.Commits is null)) SetAside(unreadable.Path, undo);
         var sound = copies.Where(candidate => candidate.Commits is not null).ToList();
 
         // Last, so that a copy which holds as much is the one restored, since it says when it was taken.
@@ -128,7 +133,7 @@ internal static class StartMend
         var restored = candidates.FirstOrDefault(candidate => From(candidate.Path));
         foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Select(candidate => candidate.Path))
         {
-            if (damaged != reading && damaged != unplaced) SettingAside.Damaged(damaged);
+            if (damaged != reading && damaged != unplaced) SetAside(damaged, undo);
         }
         if (state == FileState.Sound && restored.Path is null) return null;
 
@@ -193,6 +198,17 @@ internal static class StartMend
         else RecoveryNotice.Keep(database, untold.Recovery, untold.Restored);
     }
 
+    /// <summary>A copy set aside by the mend, which a start that stops puts back.</summary>
+    private static void SetAside(string path, StartUndo undo)
+    {
+        if (SettingAside.Damaged(path, out var isShared) is { } aside)
+            undo.Add(() => SettingAside.PutBack(aside, path, isShared));
+    }
+
+    /// <summary>Whether a copy was cut short in its writes, which leaves a journal or another file of SQLite's beside it.</summary>
+    private static bool IsCutInWrites(string copy) =>
+        DataFolder.Companions.Any(ending => Path.Exists(DataFolder.New(copy) + ending));
+
     /// <summary>Once the start stands: removes the oldest of the files set aside, beyond the few that are kept.</summary>
     public static void Stand(string database, string copy)
     {
@@ -203,7 +219,7 @@ internal static class StartMend
     /// <summary>
     /// Finishes a copy that was killed before or between its two renames, which left the newest copy written beside the
     /// last, or beside the previous one with the last already in that one's place: the new file is kept as a copy being taken
-    /// is (see <see cref="CopyTaking.Keep"/>). A new file that fails the check is set aside; one that a copy left unfinished,
+    /// is (see <see cref="CopyTaking.Keep"/>). Where the start took a copy of its own, that one has taken the new file's place. A new file that fails the check is set aside; one that a copy left unfinished,
     /// with its journal, or that holds no more than the copy, is for <see cref="CopyTaking.RemoveUnfinished"/>.
     /// </summary>
     /// <exception cref="IOException">The new file or a copy cannot be read, for another reason than damage.</exception>

@@ -46,5 +46,15 @@ internal static class Witness
         file.Flush(flushToDisk: true);
     }
 
+    /// <summary>Puts back what the witness held before a start that stopped wrote it anew, whole or not.</summary>
+    public static void PutBack(string database, byte[] held)
+    {
+        using var file = new FileStream(
+            DataFolder.Witness(database), FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        file.Write(held);
+        file.SetLength(held.Length);
+        file.Flush(flushToDisk: true);
+    }
+
     private static byte[] Hash(ReadOnlySpan<byte> count) => SHA256.HashData(count)[..8];
 }
