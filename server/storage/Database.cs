@@ -21,7 +21,7 @@ public abstract class Database : IAsyncDisposable
     /// </summary>
     public DatabaseRecovery? Recovery { get; private protected init; }
 
-    /// <summary>What the start leaves the server to do with the copy, which it decides once the tables are up to date.</summary>
+    /// <summary>What the start leaves the server to do with the copy, which it decides at its step "copy".</summary>
     internal CopyAtStart CopyAtStart { get; private set; }
 
     /// <summary>The scripts that bring the tables up to date, in the order in which they run.</summary>
@@ -80,18 +80,23 @@ public abstract class Database : IAsyncDisposable
             }
         }
 
-        // The start of the database that the server looks after, step by step: what a copy cut short left, the witness,
-        // the check and the mend (see StartMend.Run), then the updates. Where SQLite finds the file damaged as the updates
-        // run, the start is mended once more from what is left, and tried again. Whatever else fails undoes what the start
-        // did, so that a start that stops leaves the files, and what the player is still to be told, as they were before it;
-        // so does a start that stops later, as it takes its copy or stands.
+        // The start of the database that the server looks after, step by step (StartSteps names them), each of which a
+        // start that stops after it undoes, the last first:
+        // - the mend (StartMend.Run): what a copy cut short in its writes left goes, the witness and the check are read, and
+        //   a database that is damaged, lost answered changes or holds less than a copy is set aside for the newest sound
+        //   state; undone by StartMend.Unmend, with the copies that it set aside put back and the damage note as it was;
+        // - the updates and the digests, in one transaction, which rolls back: where SQLite finds the file damaged as they
+        //   run, the start is mended once more from what is left, and tried again;
+        // - the stand: the witness written anew (SqliteDatabase.Stand), which is put back;
+        // - the copy (FinishCopies, then the server's copy): a copy cut between its writes and its renames is finished, and
+        //   one taken where the last lacks commits; after it, EndStart, and what the start did stays.
         var untold = RecoveryNotice.Read(location);
         var undo = new StartUndo();
         undo.Add(Damage.KeepNote(location));
         List<StartMend.Done> mends = [];
         var tried = await TryStart(location, copy, migrations, isDamaged: false, mends, untold, undo);
         if (tried is Tried.MetDamage) tried = await TryStart(location, copy, migrations, isDamaged: true, mends, untold, undo);
-        if (tried is Tried.Stood stood) return stood.Database;
+        if (tried is Tried.Updated updated) return updated.Database;
 
         var failed = (Tried.Failed)tried;
         undo.Run();
@@ -103,7 +108,7 @@ public abstract class Database : IAsyncDisposable
     private abstract record Tried
     {
         /// <summary>The tables are up to date and the witness holds their count; the copy is left to take.</summary>
-        public sealed record Stood(SqliteDatabase Database) : Tried;
+        public sealed record Updated(SqliteDatabase Database) : Tried;
 
         /// <summary>Damage that the check let through, which SQLite met as it brought the tables up to date.</summary>
         public sealed record MetDamage : Tried;
@@ -116,6 +121,7 @@ public abstract class Database : IAsyncDisposable
     /// <param name="isDamaged">Whether a try before met damage, which the mend then mends whatever the check finds.</param>
     /// <param name="mends">What the mends of the tries did, to which this one's is added.</param>
     /// <param name="undo">What the tries did to the files, which a mend that fails undoes at once.</param>
+    /// <returns>A start that is yet to take its copy, or why it is not.</returns>
     private static async Task<Tried> TryStart(
         string location,
         string copy,
@@ -145,7 +151,7 @@ public abstract class Database : IAsyncDisposable
             await database.InTransaction(db => database.Migrate(db, migrations));
             database.Stand(undo);
             database.Undo = undo;
-            return new Tried.Stood(database);
+            return new Tried.Updated(database);
         }
         catch (Exception fault)
         {

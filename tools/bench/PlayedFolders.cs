@@ -65,7 +65,7 @@ internal static class PlayedFolders
         game.Dispose();
         world.StopServer();
 
-        CopyFolder(Path.GetDirectoryName(world.Database)!, folder);
+        Folders.CopyAll(Path.GetDirectoryName(world.Database)!, folder);
         return new Played(folder, world.Clock.GetUtcNow() - started, [.. answers], kept.Play, reward);
     }
 
@@ -85,7 +85,7 @@ internal static class PlayedFolders
             var live = Path.GetDirectoryName(world.Database)!;
             world.StopServer();
             foreach (var file in Directory.GetFiles(live)) File.Delete(file);
-            CopyFolder(closed.Path, live);
+            Folders.CopyAll(closed.Path, live);
             world.Clock.Advance(closed.Elapsed);
             var started = world.Clock.GetUtcNow();
 
@@ -130,7 +130,7 @@ internal static class PlayedFolders
                 using (var to = File.Create(target)) from.CopyTo(to);
                 File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
             }
-            CopyFolder(Path.Combine(live, DamagedStart.Device), Path.Combine(folder, DamagedStart.Device));
+            Folders.CopyAll(Path.Combine(live, DamagedStart.Device), Path.Combine(folder, DamagedStart.Device));
             var elapsed = closed.Elapsed + (world.Clock.GetUtcNow() - started);
             FrameLoop.Quit();
             game.Dispose();
@@ -152,7 +152,7 @@ internal static class PlayedFolders
     /// </summary>
     public static Played CutCopy(Played played, string folder)
     {
-        CopyFolder(played.Path, folder);
+        Folders.CopyAll(played.Path, folder);
         using var scratch = new TemporaryFolder();
         foreach (var file in (string[])[DatabaseFile, LogFile, CopyFile, PreviousFile])
         {
@@ -297,20 +297,6 @@ internal static class PlayedFolders
         catch (SqliteException)
         {
             return null;
-        }
-    }
-
-    /// <summary>Copies every file of a folder, whatever its name, as the files lay.</summary>
-    public static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-
-            // As the files lay, since the time of a copy may be taken from its file.
-            File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
         }
     }
 }

@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Quarra.Desktop;
+using Quarra.Harness;
+using Quarra.Server;
 
 namespace Quarra.Tools;
 
@@ -42,14 +44,14 @@ internal static class StartReadyBench
     {
         var source = Path.Combine(folder, "source");
         await Make(source, plays);
-        Figures.Print($"start.{name}_mb", new FileInfo(Path.Combine(source, "server.db")).Length / 1e6);
+        Figures.Print($"start.{name}_mb", new FileInfo(Path.Combine(source, DataFolder.Database)).Length / 1e6);
 
         List<(string Program, string Folder, List<double> Times)> programs =
             [(typeof(GameWindow).Assembly.Location, "this", [])];
         if (other is not null) programs.Add((other, "beside", []));
         foreach (var (program, copy, _) in programs)
         {
-            CopyFolder(source, Path.Combine(folder, copy));
+            Folders.CopyAll(source, Path.Combine(folder, copy));
             MillisecondsToListening(program, Path.Combine(folder, copy));
         }
         Directory.Delete(source, recursive: true);
@@ -73,23 +75,13 @@ internal static class StartReadyBench
     {
         if (plays == 0)
         {
-            CopyFolder(Path.Combine(AppContext.BaseDirectory, "last-build", "device"), folder);
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "last-build", "server.db"), Path.Combine(folder, "server.db"));
+            Folders.CopyAll(Path.Combine(AppContext.BaseDirectory, "last-build", "device"), folder);
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "last-build", DataFolder.Database), Path.Combine(folder, DataFolder.Database));
             return;
         }
         Directory.CreateDirectory(folder);
-        await DatabaseBench.Fill(Path.Combine(folder, "server.db"), plays);
+        await DatabaseBench.Fill(Path.Combine(folder, DataFolder.Database), plays);
         SqliteConnection.ClearAllPools();
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 
     /// <summary>
