@@ -144,7 +144,7 @@ internal sealed class SqliteDatabase : Database
     /// Copies through a connection of its own, so that requests go on meanwhile, on a thread that gives way to them. In WAL
     /// mode its reading sees the database as one commit left it, and holds that for the whole backup.
     /// </summary>
-    public override async Task RefreshCopy()
+    public override async Task RefreshCopy(CancellationToken stop = default, CancellationToken closing = default)
     {
         // A damaged file's copy is left as it was before, and the next start goes on from it.
         if (_copy is null || IsDamageFound) return;
@@ -157,10 +157,11 @@ internal sealed class SqliteDatabase : Database
                 {
                     using var reader = new SqliteConnection(_reading);
                     reader.Open();
-                    CopyTaking.Take(reader, _copy, _migrations, _checkedCopies, Copying);
+                    CopyTaking.Take(reader, _copy, _migrations, _checkedCopies, Copying, stop, closing);
                 }
                 catch
                 {
+                    // A copy that was stopped too.
                     CopyTaking.RemoveUnfinished(_copy);
                     throw;
                 }
