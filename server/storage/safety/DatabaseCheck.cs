@@ -49,22 +49,17 @@ internal static class DatabaseCheck
         try
         {
             // A start that stops leaves the folder as it was.
-            return SqliteFile.Reading(path, () => Read(path, migrations, stop));
+            return Damage.Read(
+                path,
+                () => SqliteFile.Reading(path, () => Read(path, migrations, stop)),
+                fault => fault is SqliteException or InvalidDataException
+                    ? fault.Message
+                    : $"it does not read as a database: {fault.Message}");
         }
         catch (Exception fault) when (stop.IsCancellationRequested && fault is not OperationCanceledException)
         {
             // What a statement that was interrupted meets says nothing of the file.
             throw new OperationCanceledException("The check was stopped.", fault, stop);
-        }
-        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
-        {
-            return fault is SqliteException or InvalidDataException
-                ? fault.Message
-                : $"it does not read as a database: {fault.Message}";
-        }
-        catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            throw Damage.Unreadable(path, fault);
         }
     }
 
