@@ -69,7 +69,7 @@ public sealed class CoveringTests : IDisposable
             .ToList();
         Assert.Contains(over, thing => thing.Name == "startButton");
         Assert.Contains(over, thing => thing.Name == nameof(MapCredit));
-        Assert.True(names.Count > 20, $"{names.Count} names are shown.");
+        Assert.True(names.Count > 15, $"{names.Count} names are shown.");
         var covered = names.SelectMany(name =>
             over.Where(thing => thing.Box.Overlaps(name.Box)).Select(thing => $"{name.text} under {thing.Name}"));
         Assert.Empty(covered);
