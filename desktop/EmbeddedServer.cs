@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarra.Server;
 
 namespace Quarra.Desktop;
@@ -50,13 +51,47 @@ internal sealed class EmbeddedServer : IDisposable
         Settings.Override(LaunchSettings.Server, server.Address.ToString());
         if (server.Recovery is { } recovery)
         {
-            var aside = recovery.SetAside is { } path ? $"was damaged and set aside as {Path.GetFileName(path)}" : "was missing";
-            var copy = recovery.CopyTakenAt is { } taken ? $"the copy of {taken:u}" : "nothing, since it had no sound copy";
-            var lost = recovery.AnsweredLost is { } count ? $", which lacks {count} answered changes" : "";
-            Log.Warning($"The embedded server's database {aside}; it goes on from {copy}{lost}.");
-            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, server.RecoveryTold, recovery.AnsweredLost);
+            Log.Warning($"The embedded server's database {Told(recovery)}.");
+            ServerDataLoss.Pending = LossOf(recovery, server.RecoveryTold);
         }
     }
+
+    /// <summary>What the server did with its database as it opened, for the log: why it gave way, and what it went on from.</summary>
+    internal static string Told(DatabaseRecovery recovery)
+    {
+        var why = recovery.Cause switch
+        {
+            RecoveryCause.HeldLess => "held fewer commits than its copy",
+            RecoveryCause.OtherHistory => "or its log was of another history than its witness counts",
+            _ => "was damaged",
+        };
+        var aside = recovery.SetAside is { } path ? $"{why} and was set aside as {Path.GetFileName(path)}" : "was missing";
+        var taken = recovery.CopyTakenAt is { } time ? time.ToString("u", CultureInfo.InvariantCulture) : "";
+        var from = recovery.From switch
+        {
+            RecoveredFrom.Nothing => "nothing, since it had no sound copy",
+            RecoveredFrom.Copy => $"the copy of {taken}",
+            RecoveredFrom.Log => $"what SQLite read of it and its log, sound after {taken}",
+            RecoveredFrom.Unplaced => $"the restore that a stopped start left unplaced, sound after {taken}",
+            _ when recovery.CopyTakenAt is null => "nothing, since it had no sound copy",
+            _ => $"the state that was sound after {taken}",
+        };
+        var lost = recovery.AnsweredLost is { } count ? $", which lacks {count} answered changes" : "";
+        return $"{aside}; it goes on from {from}{lost}";
+    }
+
+    /// <summary>What the title page is to tell of the server's recovery.</summary>
+    internal static ServerDataLoss LossOf(DatabaseRecovery recovery, Action told) => new(
+        recovery.CopyTakenAt,
+        told,
+        recovery.AnsweredLost,
+        recovery.Cause switch
+        {
+            RecoveryCause.HeldLess => ServerDataCause.HeldLess,
+            RecoveryCause.OtherHistory => ServerDataCause.OtherHistory,
+            _ => ServerDataCause.Damaged,
+        },
+        recovery.SetAside);
 
     /// <summary>What kept the database from opening, where a folder in the place of any of its files is named.</summary>
     private StartStopped.Text CauseOf(Exception error)

@@ -19,7 +19,12 @@ public sealed partial class TestGame : HeadlessHost
 
         // As the program does with its own server.
         if (world.TakeRecovery() is { } recovery)
-            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, world.RecoveryTold, recovery.AnsweredLost);
+            ServerDataLoss.Pending = new ServerDataLoss(recovery.CopyTakenAt, world.RecoveryTold, recovery.AnsweredLost, recovery.Cause switch
+            {
+                Quarra.Server.RecoveryCause.HeldLess => ServerDataCause.HeldLess,
+                Quarra.Server.RecoveryCause.OtherHistory => ServerDataCause.OtherHistory,
+                _ => ServerDataCause.Damaged,
+            }, recovery.SetAside);
         if (world.TakeCopyLost()) ServerDataLoss.IsCopyLost = true;
         Boot.Start();
     }

@@ -23,6 +23,9 @@ internal sealed class SqliteDatabase : Database
     // The copies that this server found sound: one that is no longer the same is checked again before it is trusted.
     private readonly CheckedCopies _checkedCopies = new();
 
+    // The key of the database's history, once it is read.
+    private long? _history;
+
     // Whether the transaction that holds the turn asked for a copy at once.
     private bool _isCopyAtOnce;
 
@@ -79,6 +82,10 @@ internal sealed class SqliteDatabase : Database
         Migrating = "that gives the tables their digests";
         StartSteps.Reach("digests");
         await RowDigest.Install(db, _connection, DatabaseCheck.TablesMadeBy(_migrations));
+
+        // Once, where the file has none, as a file of the last build: so that the witness says whose commits it counts.
+        Migrating = "that gives the database the key of its history";
+        await db.Execute(CommitCount.MakeHistory, new { history = CommitCount.Random() });
         Migrating = null;
     }
 
@@ -98,14 +105,14 @@ internal sealed class SqliteDatabase : Database
         try
         {
             if (_copy is null) return await Commit(_connection, work);
-            long? commits = null;
-            var result = await Commit(_connection, Counted(work, count => commits = count));
-            if (commits is not { } answered) return result;
+            (long Commits, long Mark)? counted = null;
+            var result = await Commit(_connection, Counted(work, count => counted = count));
+            if (counted is not { } answered) return result;
 
             // Before the answer leaves, so that a start which finds fewer commits knows that answered changes were lost.
             try
             {
-                Witness.Write(_path, answered);
+                Witness.Write(_path, answered.Commits, answered.Mark, History);
             }
             catch (FolderInTheWayException fault)
             {
@@ -131,18 +138,19 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>
-    /// Once the tables are up to date: the witness holds the count of commits again, where it was missing, damaged or lower,
-    /// or a mend went on from fewer; a start that stops after puts back what it held.
+    /// Once the tables are up to date: the witness holds the count and the mark of the last commit again, under the key of
+    /// the database's history, where it did not: where it was missing, damaged, of the last build or of another history,
+    /// or a mend went on from another state. A start that stops after puts back what it held.
     /// </summary>
     internal void Stand(StartUndo undo)
     {
         if (_copy is null) return;
         StartSteps.Reach("stand");
-        var commits = CommitCount.In(_connection);
-        if (Witness.Of(_path) == commits) return;
+        var facts = CommitCount.FactsIn(_connection);
+        if (Witness.Holds(_path, facts)) return;
         var witness = DataFolder.Witness(_path);
         var held = File.Exists(witness) ? File.ReadAllBytes(witness) : null;
-        Witness.Write(_path, commits);
+        Witness.Write(_path, facts.Commits, facts.Mark ?? 0, History);
         undo.Add(() =>
         {
             if (held is null) DurableFile.Delete(witness);
@@ -150,6 +158,7 @@ internal sealed class SqliteDatabase : Database
         });
     }
 
+    /// <summary>Once the start has taken its copy: what it did stays, and the files set aside beyond the few kept go.</summary>
     internal override void EndStart()
     {
         if (_copy is null) return;
@@ -157,6 +166,10 @@ internal sealed class SqliteDatabase : Database
         Undo = null;
         StartMend.Stand(_path, _copy);
     }
+
+    /// <summary>The key of the database's history, which the updates made where it had none, and nothing changes after.</summary>
+    private long History => _history ??= _connection.ExecuteScalar<long?>(CommitCount.History)
+        ?? throw new InvalidOperationException("The database has no key of its history after its updates.");
 
     /// <summary>
     /// The step "copy": a copy that a kill cut between its writes and its renames is finished. Then the copy is checked once the server
@@ -234,7 +247,8 @@ internal sealed class SqliteDatabase : Database
     /// is found damaged, such work is rolled back instead: the next start goes on from the copy taken before, which would
     /// drop it, and whoever sent it keeps it until then.
     /// </summary>
-    private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work, Action<long> changed) => async db =>
+    /// <param name="changed">Called with the count and the mark of the commit, where it changed anything.</param>
+    private Func<Transaction, Task<T>> Counted<T>(Func<Transaction, Task<T>> work, Action<(long, long)> changed) => async db =>
     {
         _isCopyAtOnce = false;
         var before = sqlite3_total_changes(_connection.Handle);
@@ -242,7 +256,8 @@ internal sealed class SqliteDatabase : Database
         if (sqlite3_total_changes(_connection.Handle) == before) return result;
         if (IsDamageFound) throw new DamageFoundException();
         if (_witnessInTheWay is { } folder) throw new WitnessInTheWayException(folder);
-        changed(await db.First<long>(CommitCount.Add + " RETURNING value"));
+        var mark = CommitCount.Random();
+        changed((await db.First<long>(CommitCount.AddMarked, new { mark }), mark));
         return result;
     };
 

@@ -46,7 +46,10 @@ internal static class DamagedStart
 
     // A notice that counts the answered changes lost begins as the one that does not, and is read as it.
     private static readonly string[] Losses =
-        ["server_data_restored_fmt", "server_data_lost_fmt", "game_record_lost_message", "account_lost_message"];
+    [
+        "server_data_restored_fmt", "server_data_held_less_fmt", "server_data_other_history_fmt", "server_data_lost_fmt",
+        "game_record_lost_message", "account_lost_message",
+    ];
 
     /// <summary>
     /// Starts the game and its server on a copy of the folder, with damage or none; waits on the title page as long as a

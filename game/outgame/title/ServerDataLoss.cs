@@ -11,7 +11,14 @@ namespace Quarra;
 /// <param name="AnsweredLost">
 /// How many changes that the server had answered the state that it went on from lacks; null where it cannot say.
 /// </param>
-public sealed record ServerDataLoss(DateTimeOffset? RestoredFrom, Action? Told = null, long? AnsweredLost = null)
+/// <param name="Cause">Why the server's data gave way.</param>
+/// <param name="KeptAs">Where the data that gave way is kept; null when it was missing.</param>
+public sealed record ServerDataLoss(
+    DateTimeOffset? RestoredFrom,
+    Action? Told = null,
+    long? AnsweredLost = null,
+    ServerDataCause Cause = ServerDataCause.Damaged,
+    string? KeptAs = null)
 {
     private static volatile bool _isCopyLost;
 
@@ -28,4 +35,17 @@ public sealed record ServerDataLoss(DateTimeOffset? RestoredFrom, Action? Told =
         get => _isCopyLost;
         set => _isCopyLost = value;
     }
+}
+
+/// <summary>Why the server on this device went on from another state of its data than the one it found.</summary>
+public enum ServerDataCause
+{
+    /// <summary>Its data was damaged or missing, or lost changes that it had answered.</summary>
+    Damaged,
+
+    /// <summary>Its data file held fewer changes than its copy, which it went on from, and is not known to be damaged.</summary>
+    HeldLess,
+
+    /// <summary>Its data, or its log, came from another computer or another copy of its folder.</summary>
+    OtherHistory,
 }

@@ -32,12 +32,26 @@ public sealed partial class TitlePageScene
             return false;
         }
 
-        var date = DateTimeUtil.ToLocalDateNotation(copy);
-        var notice = loss.AnsweredLost is > 0 and var lost
-            ? Translation.Format("server_data_restored_lost_fmt", date, lost)
-            : Translation.Format("server_data_restored_fmt", date);
-        CommonConfirmPopupScene.OpenThen(notice, told);
+        CommonConfirmPopupScene.OpenThen(RestoreNotice(loss, copy), told);
         return true;
+    }
+
+    /// <summary>
+    /// What a restore did, as what it was: damage, a file that held less than its copy, or data of another computer or
+    /// folder, which the last two name where they keep it. Changes are said to be lost only where the server counted them.
+    /// </summary>
+    private static string RestoreNotice(ServerDataLoss loss, DateTimeOffset copy)
+    {
+        var date = DateTimeUtil.ToLocalDateNotation(copy);
+        var (told, toldLost) = (loss.Cause, loss.KeptAs) switch
+        {
+            (ServerDataCause.HeldLess, not null) => ("server_data_held_less_fmt", "server_data_held_less_lost_fmt"),
+            (ServerDataCause.OtherHistory, not null) => ("server_data_other_history_fmt", "server_data_other_history_lost_fmt"),
+            _ => ("server_data_restored_fmt", "server_data_restored_lost_fmt"),
+        };
+        return loss.AnsweredLost is > 0 and var lost
+            ? Translation.Format(toldLost, date, lost, loss.KeptAs)
+            : Translation.Format(told, date, null, loss.KeptAs);
     }
 
     /// <summary>

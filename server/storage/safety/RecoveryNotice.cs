@@ -9,7 +9,10 @@ namespace Quarra.Server;
 /// </summary>
 /// <remarks>
 /// One line each: where the database was set aside, when the state gone on from was sound, how many answered changes it
-/// lacks, and its count of commits. An earlier version kept the first two alone.
+/// lacks, its count of commits, why the database gave way and what the mend went on from. Earlier versions kept the first
+/// two alone, then the first four, which are read as a mend of damage, from a state not said. The last build reads no notice
+/// but of two or four lines: it tells nothing of one of six, and leaves it for this build to tell, rather than call a sound
+/// database or one of another history damaged.
 /// </remarks>
 internal static class RecoveryNotice
 {
@@ -25,12 +28,15 @@ internal static class RecoveryNotice
         try
         {
             var lines = File.ReadAllLines(DataFolder.MendedNote(database));
-            if (lines.Length is not (2 or 4)) return null;
+            if (lines.Length is not (2 or 4 or 6)) return null;
             DateTimeOffset? copyTakenAt = lines[1] == ""
                 ? null
                 : DateTimeOffset.Parse(lines[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            var (lost, restored) = lines.Length == 4 ? (Count(lines[2]), Count(lines[3])) : (null, null);
-            return new(new DatabaseRecovery(lines[0] == "" ? null : lines[0], copyTakenAt, lost), restored);
+            var (lost, restored) = lines.Length >= 4 ? (Count(lines[2]), Count(lines[3])) : (null, null);
+            var (cause, from) = lines.Length == 6
+                ? (Named<RecoveryCause>(lines[4]), Named<RecoveredFrom>(lines[5]))
+                : (RecoveryCause.Damaged, RecoveredFrom.Unknown);
+            return new(new DatabaseRecovery(lines[0] == "" ? null : lines[0], copyTakenAt, lost, cause, from), restored);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException
             or OverflowException)
@@ -40,6 +46,11 @@ internal static class RecoveryNotice
         }
 
         static long? Count(string line) => line == "" ? null : long.Parse(line, CultureInfo.InvariantCulture);
+
+        static T Named<T>(string line) where T : struct, Enum =>
+            Enum.GetNames<T>().Contains(line, StringComparer.Ordinal)
+                ? Enum.Parse<T>(line)
+                : throw new FormatException($"{line} names no {typeof(T).Name}");
     }
 
     /// <summary>Keeps what the player is to be told, in place of what was kept before.</summary>
@@ -50,7 +61,7 @@ internal static class RecoveryNotice
         [
             recovery.SetAside ?? "", recovery.CopyTakenAt?.ToString("O") ?? "",
             recovery.AnsweredLost?.ToString(CultureInfo.InvariantCulture) ?? "",
-            restored?.ToString(CultureInfo.InvariantCulture) ?? "",
+            restored?.ToString(CultureInfo.InvariantCulture) ?? "", recovery.Cause.ToString(), recovery.From.ToString(),
         ]);
     }
 

@@ -3,8 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Quarra.Server;
 
 /// <summary>
-/// The start before the database opens: a database that is damaged, that holds fewer commits than the server answered, or
-/// that holds less than a copy, is set aside and the newest sound state takes its place. Until the start stands, with the
+/// The start before the database opens: a database that is damaged, that holds fewer commits than the server answered, that
+/// holds less than a copy, or that is, with its log, of another history than the witness of answered changes counts, is set
+/// aside and the newest sound state of the history takes its place. Until the start stands, with the
 /// tables up to date, the mend can be undone: nothing set aside before it is removed.
 /// </summary>
 internal static class StartMend
@@ -15,9 +16,10 @@ internal static class StartMend
 
     /// <summary>
     /// A start up to the updates, in the order of its steps. What a copy that a kill cut short in its writes left is removed;
-    /// the witness of answered changes is held to the count of commits that SQLite reads, log included, before
-    /// anything reads the database otherwise or writes beside it; the database is checked; and one that is damaged, has lost
-    /// answered changes, or holds less than a copy is set aside, and the newest sound state takes its place.
+    /// the witness of answered changes is held to the count, mark and history that SQLite reads, log included, before
+    /// anything reads the database otherwise or writes beside it; the database is checked; and one that is damaged, has
+    /// lost answered changes, holds less than a copy or is of another history is set aside, and the newest sound state
+    /// takes its place.
     /// </summary>
     /// <param name="migrations">The updates that the database is brought up to as it opens, which its check holds it to.</param>
     /// <param name="isDamaged">
@@ -44,9 +46,8 @@ internal static class StartMend
         if (IsCutInWrites(copy)) CopyTaking.RemoveUnfinished(copy);
 
         StartSteps.Reach("witness");
-        var witnessed = Witness.Of(database);
         var untold = RecoveryNotice.Read(database);
-        var isLost = IsAnsweredLost(database, witnessed, untold);
+        var finding = Judge(database, copy, untold);
 
         // Into a file of its own, so that a restore cut short leaves the database as it was. One that a kill stopped after
         // the database was set aside, before it took its place, is one more state to go on from, which its check holds.
@@ -60,8 +61,7 @@ internal static class StartMend
         DataFolder.DeleteWithLogs(reading);
         try
         {
-            return Mend(
-                database, copy, migrations, isDamaged, isLost ? witnessed : null, untold, fresh, reading, unplaced, undo);
+            return Mend(database, copy, migrations, isDamaged, finding, untold, fresh, reading, unplaced, undo);
         }
         finally
         {
@@ -70,27 +70,96 @@ internal static class StartMend
         }
     }
 
-    /// <summary>
-    /// Whether the database, log included, holds fewer commits than the server answered, which loses answered changes
-    /// whatever the cause. A loss that a mend kept for the player already, which a kill before the witness was written
-    /// anew left it showing, is no new one. A database that does not read is for the check.
-    /// </summary>
-    private static bool IsAnsweredLost(string database, long? witnessed, RecoveryNotice.Kept? untold)
+    /// <summary>What the witness of answered changes says of the database, as SQLite reads it with its log.</summary>
+    private enum Verdict
     {
-        if (witnessed is not { } answered) return false;
-        long? held = File.Exists(database) ? CommitCount.Of(database) : 0;
-        if (held is not { } commits || answered <= commits) return false;
-        return untold is not { Restored: { } restored, Recovery.AnsweredLost: { } lost }
-            || restored != commits || restored + lost != answered;
+        /// <summary>Nothing that calls for a mend: it holds what the witness counts, or the witness is no evidence.</summary>
+        None,
+
+        /// <summary>It is of the witness's history, and holds fewer commits than were answered.</summary>
+        Lost,
+
+        /// <summary>
+        /// It is of another history than the witness's, which a state of the folder still holds: another folder's, or
+        /// another branch of this one's, with more commits, as many with another mark, or one more after another mark.
+        /// </summary>
+        OtherHistory,
     }
 
-    /// <param name="witnessed">The witness's count, where the database holds fewer commits; else null.</param>
+    /// <param name="Witness">What the witness holds, where it is evidence: of the history of a state that the folder holds.</param>
+    private sealed record Finding(Verdict Verdict, Witness.Held? Witness = null)
+    {
+        /// <summary>The count of commits answered, where the witness is evidence.</summary>
+        public long? Answered => Witness?.Commits;
+
+        /// <summary>Whether the state may be gone on from: of the witness's history, where it says the database is not.</summary>
+        public bool MayGoOnFrom(CommitCount.Facts state) => Verdict == Verdict.None || Witness!.MayHaveHeld(state);
+    }
+
+    /// <summary>
+    /// What the witness says of the database, log included. A witness is evidence only under the key of a history that
+    /// the folder holds, the database's own or a copy's: one of another folder, of the last build, damaged or missing says
+    /// nothing. Under the database's key, fewer commits than the witness loses answered changes, whatever the cause; the same
+    /// count needs the same mark, and one more commit, as a kill between a commit and its witness leaves, needs the
+    /// witness's mark before it: else the database is another branch of the history. Under a copy's key only, a database of
+    /// another key is of another history, and one of no key yet, of the last build, is held to the count alone. A database
+    /// of another history gives way only where a state of the witness's is left to go on from. A loss that a mend kept for
+    /// the player already, which a kill before the witness was written anew left it showing, is no new one. A database that
+    /// does not read is for the check.
+    /// </summary>
+    /// <exception cref="IOException">The database or a copy cannot be read, for another reason than damage.</exception>
+    private static Finding Judge(string database, string copy, RecoveryNotice.Kept? untold)
+    {
+        if (Witness.Of(database) is not { } witness) return new(Verdict.None);
+        var isThere = File.Exists(database);
+        var held = isThere ? CommitCount.FactsOf(database) : null;
+        var others = new Lazy<List<CommitCount.Facts>>(() => Others(database, copy));
+        Verdict verdict;
+        if (witness.IsOf(held?.History))
+        {
+            verdict = witness.IsAt(held!) ? Verdict.None
+                : held!.Commits < witness.Commits ? Verdict.Lost
+                : Verdict.OtherHistory;
+        }
+        else if (others.Value.Any(state => witness.IsOf(state.History)))
+        {
+            verdict = held is { History: not null } ? Verdict.OtherHistory
+                : !isThere || held?.Commits < witness.Commits ? Verdict.Lost
+                : Verdict.None;
+        }
+        else
+        {
+            return new(Verdict.None);
+        }
+
+        // With no state of its own history left, the witness says nothing of the one that the folder holds, which is kept.
+        if (verdict == Verdict.OtherHistory && !others.Value.Any(witness.MayHaveHeld)) return new(Verdict.None);
+        if (verdict == Verdict.Lost && untold is { Restored: { } restored, Recovery.AnsweredLost: { } lost }
+            && restored == (held?.Commits ?? 0) && restored + lost == witness.Commits)
+            verdict = Verdict.None;
+        return new(verdict, witness);
+    }
+
+    /// <summary>
+    /// What the copies say of their commits, a copy cut between its writes and its renames among them, and a restore that a
+    /// kill left before it took the database's place.
+    /// </summary>
+    private static List<CommitCount.Facts> Others(string database, string copy)
+    {
+        // As Run takes it: whole, with no log beside it, where the database is missing.
+        var fresh = DataFolder.New(database);
+        var isLeft = !File.Exists(database) && !DataFolder.Companions.Any(ending => File.Exists(fresh + ending));
+        string[] paths = [copy, DataFolder.Previous(copy), DataFolder.New(copy), .. isLeft ? (string[])[fresh] : []];
+        return [.. paths.Where(File.Exists).Select(CommitCount.FactsOf).OfType<CommitCount.Facts>()];
+    }
+
+    /// <param name="finding">What the witness says of the database.</param>
     private static Done? Mend(
         string database,
         string copy,
         IReadOnlyList<Migration> migrations,
         bool isDamaged,
-        long? witnessed,
+        Finding finding,
         RecoveryNotice.Kept? untold,
         string fresh,
         string reading,
@@ -98,36 +167,40 @@ internal static class StartMend
         StartUndo undo)
     {
         StartSteps.Reach("check");
-        var isLost = witnessed is not null;
+        var isNoted = isDamaged || Damage.IsNoted(database);
         var state = !File.Exists(database) ? FileState.Missing
-            : isDamaged || isLost || Damage.IsNoted(database) ? FileState.Damaged
+            : isNoted || finding.Verdict != Verdict.None ? FileState.Damaged
             : DatabaseCheck.Check(database, migrations);
 
         // What SQLite reads of the database and its log, where it lost answered changes: it is newer than any copy, where
         // it passes the check.
         StartSteps.Reach("reading");
-        long? logged = null;
-        if (isLost && state == FileState.Damaged)
+        CommitCount.Facts? logged = null;
+        if (finding.Verdict == Verdict.Lost && state == FileState.Damaged)
         {
             var log = DataFolder.Logs[0];
             File.Copy(database, reading);
             if (File.Exists(database + log)) File.Copy(database + log, reading + log);
-            logged = CommitCount.Of(reading);
+            logged = CommitCount.FactsOf(reading);
         }
 
-        // A sound database gives way only to a copy that counts more commits, which its own log must have lost.
-        var held = state == FileState.Sound ? CommitCount.Of(database) ?? 0 : long.MinValue;
+        // A sound database gives way only to a copy of its own history that counts more commits, which its own log must
+        // have lost; a copy of the last build has no key to tell its history by.
+        var held = state == FileState.Sound ? CommitCount.FactsOf(database) ?? new(0) : null;
         var copies = new[] { copy, DataFolder.Previous(copy), DataFolder.New(copy) }.Where(File.Exists)
-            .Select(path => (Path: path, Commits: CommitCount.Of(path))).ToList();
-        foreach (var unreadable in copies.Where(candidate => candidate.Commits is null)) SetAside(unreadable.Path, undo);
-        var sound = copies.Where(candidate => candidate.Commits is not null).ToList();
+            .Select(path => (Path: path, Facts: CommitCount.FactsOf(path))).ToList();
+        foreach (var unreadable in copies.Where(candidate => candidate.Facts is null)) SetAside(unreadable.Path, undo);
+        var sound = copies.Where(candidate => candidate.Facts is not null).ToList();
 
         // Last, so that a copy which holds as much is the one restored, since it says when it was taken.
-        var left = File.Exists(unplaced) ? CommitCount.Of(unplaced) : null;
-        var candidates = sound.Append((Path: unplaced, Commits: left)).Append((Path: reading, Commits: logged))
-            .Where(candidate => candidate.Commits > held).OrderByDescending(candidate => candidate.Commits).ToList();
+        var left = File.Exists(unplaced) ? CommitCount.FactsOf(unplaced) : null;
+        var candidates = sound.Append((Path: unplaced, Facts: left)).Append((Path: reading, Facts: logged))
+            .Where(candidate => candidate.Facts is { } facts && (held is null
+                ? finding.MayGoOnFrom(facts)
+                : facts.Commits > held.Commits && (held.History is null || facts.History is null || facts.History == held.History)))
+            .OrderByDescending(candidate => candidate.Facts!.Commits).ToList();
         if (state == FileState.Sound && candidates.Count == 0) return null;
-        if (state == FileState.Missing && copies.Count == 0 && left is null && !isLost) return null;
+        if (state == FileState.Missing && copies.Count == 0 && left is null && finding.Verdict != Verdict.Lost) return null;
 
         StartSteps.Reach("restore");
         var restored = candidates.FirstOrDefault(candidate => From(candidate.Path));
@@ -137,15 +210,31 @@ internal static class StartMend
         }
         if (state == FileState.Sound && restored.Path is null) return null;
 
+        // Where no state of the witness's own history restores, the database is all that is left: it is kept where it is
+        // sound, rather than the player's account thrown away, and the witness is written anew.
+        if (finding.Verdict == Verdict.OtherHistory && restored.Path is null
+            && DatabaseCheck.Check(database, migrations) == FileState.Sound)
+            return null;
+
         // A witness that counts fewer commits than the state gone on from says nothing of what was lost.
-        var commits = restored.Commits ?? 0;
-        var answered = witnessed ?? Witness.Of(database);
-        var soundSince = restored.Path is null ? null : (DateTimeOffset?)SoundSince(restored.Path, commits, database, sound);
+        var commits = restored.Facts?.Commits ?? 0;
+        var answered = finding.Answered;
+        var soundSince = restored.Path is null
+            ? null
+            : (DateTimeOffset?)SoundSince(restored.Path, commits, database, sound.Select(c => (c.Path, c.Facts?.Commits)));
 
         StartSteps.Reach("set aside");
         var aside = SettingAside.Damaged(database, out var isShared);
         var recovery = new DatabaseRecovery(
-            aside ?? untold?.Recovery.SetAside, soundSince, answered >= commits ? answered - commits : null);
+            aside ?? untold?.Recovery.SetAside,
+            soundSince,
+            answered >= commits ? answered - commits : null,
+            aside is null && untold is not null ? untold.Recovery.Cause : CauseOf(restored.Facts),
+            restored.Path is null ? RecoveredFrom.Nothing
+            : restored.Path == reading ? RecoveredFrom.Log
+            : restored.Path != unplaced ? RecoveredFrom.Copy
+            : untold?.Recovery.From is { } kept and not RecoveredFrom.Unknown ? kept
+            : RecoveredFrom.Unplaced);
 
         // Before the database takes its new place, so that a kill at any moment after still lets the player know.
         StartSteps.Reach("notice");
@@ -166,6 +255,17 @@ internal static class StartMend
             {
                 throw new NewerDatabaseException(database, newer.Migration);
             }
+        }
+
+        // Another history; or held less, where what SQLite read of the database, log included, is not known to be damaged
+        // and gave way to a copy or restore that counts more, as an older file put back by hand leaves it; else damage.
+        RecoveryCause CauseOf(CommitCount.Facts? gone)
+        {
+            if (finding.Verdict == Verdict.OtherHistory && gone is not null) return RecoveryCause.OtherHistory;
+            var before = held ?? logged;
+            return !isNoted && before is not null && gone?.Commits > before.Commits && restored.Path != reading
+                ? RecoveryCause.HeldLess
+                : RecoveryCause.Damaged;
         }
     }
 

@@ -170,6 +170,126 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.Null(_game.Popup);
     }
 
+    /// <summary>
+    /// An older <c>server.db</c> put back by hand as the README says: the game closed, the log and the witness removed. The
+    /// game goes on from the copy, which holds every change, and the notice says, in the player's language, that the file
+    /// held less than its copy and where it is kept: not that it was damaged, nor that anything was lost.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void An_older_file_put_back_by_hand_is_told_as_holding_less_than_its_copy_and_nothing_is_lost(string locale)
+    {
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
+        _game.LogIn();
+        var account = User.current.uuid;
+        var coins = _game.Owned(Const.CoinProductId);
+        _game.Dispose();
+        _world.StopServer();
+        var folder = Path.GetDirectoryName(_world.Database)!;
+        Assert.Empty(Directory.GetFiles(folder, "server.db-*"));
+        var older = File.ReadAllBytes(_world.Database);
+
+        _world.RestartServer();
+        GrantCoin(account);
+        GrantCoin(account);
+        _world.StopServer();
+        _copyTakenAt = TakenAt(Copy);
+        foreach (var log in Directory.GetFiles(folder, "server.db-*")) File.Delete(log);
+        File.WriteAllBytes(_world.Database, older);
+        File.Delete(_world.Database + ".witness");
+
+        _world.RestartServer();
+        _game = _world.Launch(locale: locale);
+        _game.WaitFor<CommonConfirmPopupScene>();
+        var kept = _world.Database + ".damaged-1";
+        var notice = Translation.Format(
+            "server_data_held_less_fmt", DateTimeUtil.ToLocalDateNotation(_copyTakenAt), null, kept);
+        Assert.Contains(notice, _game.VisibleTexts);
+        var said = notice.Replace(kept, "");
+        Assert.All(
+            (string[])["damaged", "lost", "破損", "失われ"],
+            word => Assert.DoesNotContain(word, said, StringComparison.OrdinalIgnoreCase));
+        _game.Press("okButton");
+        _game.LogIn();
+        Assert.Equal((account, coins + 2), (User.current.uuid, _game.Owned(Const.CoinProductId)));
+        Assert.Equal(older, File.ReadAllBytes(kept));
+    }
+
+    /// <summary>
+    /// A log of another branch of this folder's history, as a file-sync service leaves it: the folder was copied elsewhere
+    /// after a kill, and both played on and were killed again. The database goes aside with that log, and the game goes on
+    /// from its own copy; the notice says, in the player's language, that the data came from elsewhere, where it is kept,
+    /// and how many of the changes saved here are lost.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_log_of_another_branch_of_the_folder_is_told_as_data_from_elsewhere_with_the_changes_lost_here(string locale)
+    {
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
+        _game.LogIn();
+        var account = User.current.uuid;
+        var coins = _game.Owned(Const.CoinProductId);
+        _game.Dispose();
+        _world.StopServer();
+        _copyTakenAt = TakenAt(Copy);
+
+        var fork = KilledAfter(2, account, ServerFiles());
+        var here = KilledAfter(3, account, fork);
+        var elsewhere = KilledAfter(5, account, fork);
+        PutBack(here);
+        File.WriteAllBytes(_world.Database + "-wal", elsewhere[_world.Database + "-wal"]);
+        var lost = Witnessed() - Commits(Copy);
+        Assert.True(lost >= 5, $"The copy lacks {lost} answered commits.");
+
+        _world.RestartServer();
+        _game = _world.Launch(locale: locale);
+        _game.WaitFor<CommonConfirmPopupScene>();
+        var kept = _world.Database + ".damaged-1";
+        var notice = Translation.Format(
+            "server_data_other_history_lost_fmt", DateTimeUtil.ToLocalDateNotation(_copyTakenAt), lost, kept);
+        Assert.Contains(notice, _game.VisibleTexts);
+        Assert.Contains(locale == "ja-JP" ? $"{lost}件の記録" : $"{lost} in all", notice);
+        Assert.DoesNotContain(locale == "ja-JP" ? "破損" : "damaged", notice.Replace(kept, ""));
+        _game.Press("okButton");
+        _game.LogIn();
+        Assert.Equal((account, coins), (User.current.uuid, _game.Owned(Const.CoinProductId)));
+        Assert.Equal(elsewhere[_world.Database + "-wal"], File.ReadAllBytes(kept + "-wal"));
+    }
+
+    /// <summary>The server's files of the folder, less the log's index, which SQLite makes again.</summary>
+    private Dictionary<string, byte[]> ServerFiles() =>
+        Directory.GetFiles(Path.GetDirectoryName(_world.Database)!, "server*").Where(path => !path.EndsWith("-shm"))
+            .ToDictionary(path => path, File.ReadAllBytes);
+
+    private void PutBack(Dictionary<string, byte[]> files)
+    {
+        foreach (var path in Directory.GetFiles(Path.GetDirectoryName(_world.Database)!, "server*")) File.Delete(path);
+        foreach (var (path, bytes) in files) File.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>
+    /// The server's files as a kill leaves them after it started on the given ones and granted coins: the database, its log
+    /// and its witness as the server left them while it ran, beside the copies as they were, which had not caught up yet.
+    /// </summary>
+    private Dictionary<string, byte[]> KilledAfter(int grants, string account, Dictionary<string, byte[]> from)
+    {
+        PutBack(from);
+        var left = new Dictionary<string, byte[]>(from);
+        _world.RestartServer();
+        for (var grant = 0; grant < grants; grant++) GrantCoin(account);
+        foreach (var ending in (string[])["", "-wal", ".witness"])
+            left[_world.Database + ending] = File.ReadAllBytes(_world.Database + ending);
+        _world.StopServer();
+        return left;
+    }
+
+    /// <summary>The count of answered commits that the witness holds.</summary>
+    private long Witnessed() => BitConverter.ToInt64(File.ReadAllBytes(_world.Database + ".witness"), 0);
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]

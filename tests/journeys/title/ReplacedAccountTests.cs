@@ -73,9 +73,11 @@ public sealed class ReplacedAccountTests : IDisposable
         Assert.NotEqual(account, User.current.uuid);
         _game.Dispose();
 
-        // The damaged database mended, and the account file put back.
+        // The damaged database mended, and the account file put back; the witness removed, as the README says, since it
+        // counts the commits of the database that the server started anew, and takes any other for another history.
         _world.StopServer();
         File.WriteAllBytes(_world.Database, database);
+        File.Delete(_world.Database + ".witness");
         File.Copy(kept, kept.Replace(".replaced-1", ""), overwrite: true);
         _world.RestartServer();
         _game = _world.Launch();

@@ -124,11 +124,13 @@ public sealed class DamagedLogTests : SafetyNetTests
         lost ??= grants.Count - logs.Count(grown => grown.Length <= log.Length);
         var kept = 5 + grants.SkipLast(lost.Value).Sum();
         if (lost == 0) kept = 5 + grants.SkipLast(1).Sum();
+        // What SQLite reads of the log gives way to a copy that holds as much, which says when it was taken.
+        var from = kept == 5 && !damage.EndsWith("no copy") ? RecoveredFrom.Copy : RecoveredFrom.Log;
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(kept, await server.Backstage.Owned(ann, Coins));
             var aside = _scratch.Database + ".damaged-1";
-            Assert.Equal(lost > 0 ? new DatabaseRecovery(aside, copyTakenAt, lost) : null, server.Recovery);
+            Assert.Equal(lost > 0 ? new DatabaseRecovery(aside, copyTakenAt, lost, From: from) : null, server.Recovery);
         }
         if (lost > 0)
         {
@@ -143,7 +145,9 @@ public sealed class DamagedLogTests : SafetyNetTests
         // Told once: the next start finds the witness and the database agreeing.
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(lost > 0 ? new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, lost) : null, server.Recovery);
+            Assert.Equal(
+                lost > 0 ? new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, lost, From: from) : null,
+                server.Recovery);
             server.RecoveryTold();
         }
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);

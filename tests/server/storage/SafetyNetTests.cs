@@ -65,6 +65,34 @@ public abstract class SafetyNetTests : IDisposable
         return (options, copy, ann);
     }
 
+    /// <summary>What the database says of its commits, their mark and the key of its history, log included.</summary>
+    private protected static CommitCount.Facts Facts(string database) => Assert.IsType<CommitCount.Facts>(CommitCount.FactsOf(database));
+
+    /// <summary>A witness in the form that the last build wrote: the count, and eight bytes of a plain hash of it.</summary>
+    protected static byte[] LastBuildWitness(long commits)
+    {
+        var count = BitConverter.GetBytes(commits);
+        return [.. count, .. System.Security.Cryptography.SHA256.HashData(count)[..8]];
+    }
+
+    /// <summary>
+    /// The witness of another folder whose server ran as Ann's did, with as many commits, and then granted more; sound, as
+    /// a file-sync service copies it.
+    /// </summary>
+    protected static async Task<byte[]> WitnessOfAnotherFolder(int grants)
+    {
+        using var elsewhere = new Scratch(Store.Sqlite);
+        var options = new GameServerOptions { Database = elsewhere.Database, Copy = Path.Combine(elsewhere.Folder, "copy.db") };
+        string bob;
+        await using (var server = await GameServer.StartAsync(options)) bob = await server.Backstage.AddPlayer("Bob");
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            await server.Backstage.Grant(bob, Coins, 5);
+            for (var grant = 0; grant < grants; grant++) await server.Backstage.Grant(bob, Coins, 1);
+        }
+        return await File.ReadAllBytesAsync(elsewhere.Database + ".witness");
+    }
+
     /// <summary>Flips one bit of a value that a file holds once, as damage does, which leaves a value of the right type.</summary>
     protected static void FlipBit(string path, string value, AccountRow account)
     {
@@ -82,7 +110,11 @@ public abstract class SafetyNetTests : IDisposable
         Assert.InRange(account.Commits, 1, 63);
         var file = File.ReadAllBytes(path);
         var found = Enumerable.Range(0, file.Length - bytes.Length).Where(i => file.AsSpan(i, bytes.Length).SequenceEqual(bytes));
-        file[Assert.Single(found) + at] ^= (byte)mask;
+
+        // A value is in a table's leaf page; the index of a table's key holds the key beside the row's id, which may read
+        // as the same bytes.
+        var pageSize = file[16] << 8 | file[17];
+        file[Assert.Single(found, i => file[i / pageSize == 0 ? 100 : i / pageSize * pageSize] == 0x0D) + at] ^= (byte)mask;
         File.WriteAllBytes(path, file);
     }
 

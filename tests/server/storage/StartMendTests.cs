@@ -17,7 +17,7 @@ public sealed class StartMendTests : SafetyNetTests
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
-            Assert.Equal(new DatabaseRecovery(null, copyTakenAt, 0), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(null, copyTakenAt, 0, From: RecoveredFrom.Copy), server.Recovery);
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class StartMendTests : SafetyNetTests
 
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", previousTakenAt, 1), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", previousTakenAt, 1, From: RecoveredFrom.Copy), server.Recovery);
             Assert.Equal(0, await server.Backstage.Owned(ann, Coins));
         }
         Assert.Equal(damagedCopy, await File.ReadAllBytesAsync(copy + ".damaged-1"));
@@ -126,7 +126,7 @@ public sealed class StartMendTests : SafetyNetTests
 
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 1), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 1, From: RecoveredFrom.Copy), server.Recovery);
             Assert.Equal(0, await server.Backstage.Owned(ann, Coins));
         }
         Assert.Equal(file, await File.ReadAllBytesAsync(_scratch.Database + ".damaged-1"));
@@ -273,7 +273,7 @@ public sealed class StartMendTests : SafetyNetTests
         Directory.Delete(copy + "-journal");
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 0), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 0, From: RecoveredFrom.Copy), server.Recovery);
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
         }
     }
@@ -293,7 +293,7 @@ public sealed class StartMendTests : SafetyNetTests
         await using (var server = await GameServer.StartAsync(options))
         {
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
-            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 0), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(_scratch.Database + ".damaged-1", copyTakenAt, 0, From: RecoveredFrom.Copy), server.Recovery);
         }
     }
 

@@ -12,16 +12,23 @@ public sealed class WitnessTests : SafetyNetTests
 {
     private string Witness => _scratch.Database + ".witness";
 
+    /// <summary>
+    /// A witness that a disk damaged or a kill cut short, one of the last build's form, one copied from another folder, or
+    /// one written by hand, whatever count it holds: the sound database is not set aside, and nothing is told.
+    /// </summary>
     [Theory]
     [InlineData("missing")]
     [InlineData("cut short")]
     [InlineData("a bit flipped")]
-    [InlineData("lower than the count")]
+    [InlineData("of the last build, counting a billion commits")]
+    [InlineData("of the last build, counting as many commits")]
+    [InlineData("of another folder, counting more commits")]
+    [InlineData("of another folder, counting as many commits")]
     public async Task A_witness_that_is_no_evidence_is_written_anew_and_nothing_else_changes(string state)
     {
         var (options, _, ann) = await AnnWithFiveCoins();
-        var commits = Account(_scratch.Database).Commits;
-        Assert.Equal(commits, Server.Witness.Of(_scratch.Database));
+        var facts = Facts(_scratch.Database);
+        Assert.True(Server.Witness.Holds(_scratch.Database, facts));
         var bytes = await File.ReadAllBytesAsync(Witness);
         switch (state)
         {
@@ -29,16 +36,28 @@ public sealed class WitnessTests : SafetyNetTests
                 File.Delete(Witness);
                 break;
             case "cut short":
-                await File.WriteAllBytesAsync(Witness, bytes[..12]);
+                await File.WriteAllBytesAsync(Witness, bytes[..24]);
                 break;
             case "a bit flipped":
                 bytes[0] ^= 0x40;
                 await File.WriteAllBytesAsync(Witness, bytes);
                 break;
+            case var _ when state.StartsWith("of the last build"):
+                await File.WriteAllBytesAsync(Witness, LastBuildWitness(state.Contains("billion") ? 1_000_000_000 : facts.Commits));
+                break;
             default:
-                Server.Witness.Write(_scratch.Database, commits - 1);
+                await File.WriteAllBytesAsync(Witness, await WitnessOfAnotherFolder(state.Contains("more") ? 60 : 0));
                 break;
         }
+        if (state.EndsWith("as many commits"))
+        {
+            Assert.Equal(facts.Commits, BitConverter.ToInt64(await File.ReadAllBytesAsync(Witness), 0));
+        }
+        else if (state.EndsWith("more commits"))
+        {
+            Assert.True(BitConverter.ToInt64(await File.ReadAllBytesAsync(Witness), 0) > facts.Commits);
+        }
+
         // Less the witness, and the log and its index that a reading makes, which go as the server stops.
         var files = FilesIn(_scratch.Folder).Where(IsKept).ToList();
 
@@ -47,7 +66,7 @@ public sealed class WitnessTests : SafetyNetTests
             Assert.Null(server.Recovery);
             Assert.Equal(5, await server.Backstage.Owned(ann, Coins));
         }
-        Assert.Equal(commits, Server.Witness.Of(_scratch.Database));
+        Assert.True(Server.Witness.Holds(_scratch.Database, Facts(_scratch.Database)));
         Assert.Equal(files, FilesIn(_scratch.Folder).Where(IsKept));
 
         static bool IsKept(string file) => !file.StartsWith("quarra.db.witness") && !file.StartsWith("quarra.db-");
@@ -105,10 +124,13 @@ public sealed class WitnessTests : SafetyNetTests
 
         // A kill after the database was set aside, before its notice, leaves no word of where it went. What SQLite read of
         // the log was sound after the copy was taken.
+        // The mend goes on from what SQLite read of the log where it holds more than the copy, else from the copy; from a
+        // restore of the log that a kill left unplaced, with no notice yet to say what it was, from that restore.
         var aside = step == "notice" ? null : _scratch.Database + ".damaged-1";
+        var from = !isLogAhead ? RecoveredFrom.Copy : step == "notice" ? RecoveredFrom.Unplaced : RecoveredFrom.Log;
         await using (var server = await GameServer.StartAsync(options))
         {
-            Assert.Equal(new DatabaseRecovery(aside, copyTakenAt, 1), server.Recovery);
+            Assert.Equal(new DatabaseRecovery(aside, copyTakenAt, 1, From: from), server.Recovery);
             Assert.Equal(isLogAhead ? 8 : 5, await server.Backstage.Owned(ann, Coins));
             server.RecoveryTold();
         }
