@@ -51,7 +51,7 @@ public sealed partial class ConfirmPopupScene : PopupSceneRoot
     public override void StartAsync(Action? onComplete)
     {
         if (IsGuided) Guide().Forget();
-        CommonUIScene.instance?.TryShowGoogleLicense(0);
+        CommonUIScene.instance?.TryShowGoogleLicense(Home2PageScene.GoogleMapLicenseYPos);
         base.StartAsync(onComplete);
     }
 

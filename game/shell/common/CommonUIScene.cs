@@ -13,6 +13,8 @@ public sealed partial class CommonUIScene : SceneRoot
 
     public ControlIndicator controlIndicator => _controlIndicator;
 
+    public GoogleLicenseImageController googleLicenseImageController => _googleLicenseImageController;
+
     public override void InitializeAsync(Action? onComplete)
     {
         UpdateHeader(countSeconds: 0);
