@@ -40,6 +40,7 @@ internal sealed record Services(
         Database database;
         try
         {
+            await options.OpensAfter;
             database = await Database.Open(options.Database, options.Copy, migrations);
         }
         catch
@@ -126,6 +127,16 @@ internal sealed record Services(
     {
         await CopyChecked;
         if (_copies is not null) await _copies.DisposeAsync();
+    }
+
+    /// <summary>
+    /// As a server stops whose start its host stopped: takes no copy, though a check that the start began is let finish,
+    /// which writes nothing where it finds the copy sound.
+    /// </summary>
+    public async ValueTask StopCopiesUntaken()
+    {
+        await CopyChecked;
+        if (_copies is not null) await _copies.DisposeUntakenAsync();
     }
 
     /// <summary>

@@ -18,9 +18,7 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
     /// <exception cref="InvalidDataException">The file does not decipher, or does not parse as a record.</exception>
     public T? Deserialize<T>(string fileName)
     {
-        var stored = Deciphered(File.ReadAllText(fileName));
-        if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && SaveRecord.NewerFormatOf(stored) is { } newer)
-            throw new NewerDataException(fileName, $"format {newer}, where this version knows {SaveRecord.Format}");
+        var stored = Stored<T>(fileName);
         T? record;
         try
         {
@@ -32,6 +30,20 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
         }
         if (record is SaveRecord saved) saved.ReadFrom(stored);
         return record;
+    }
+
+    /// <inheritdoc cref="Deserialize{T}"/>
+    public void Look<T>(string fileName) => Stored<T>(fileName);
+
+    /// <summary>The record's text, as far as this version can take it.</summary>
+    /// <exception cref="NewerDataException">The file holds a save record that a newer version of the game wrote.</exception>
+    /// <exception cref="InvalidDataException">The file does not decipher.</exception>
+    private string Stored<T>(string fileName)
+    {
+        var stored = Deciphered(File.ReadAllText(fileName));
+        if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && SaveRecord.NewerFormatOf(stored) is { } newer)
+            throw new NewerDataException(fileName, $"format {newer}, where this version knows {SaveRecord.Format}");
+        return stored;
     }
 
     /// <summary>The text that the file's text enciphers, whose Base64 or padding a damaged file breaks.</summary>
