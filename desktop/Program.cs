@@ -50,6 +50,7 @@ static void Play(Dictionary<string, string> options)
     using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer(Passed(saveFiles)) : null;
     if (saveFiles.GetAwaiter().GetResult() is { } refused)
     {
+        server?.CloseAsFound();
         Preferences.LookOnly = true;
         LocalizationSetting.TakeStoredOrSystems();
         log.Stopped(refused.Message);
