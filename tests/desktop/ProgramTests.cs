@@ -170,8 +170,11 @@ public sealed class ProgramTests : IDisposable
 
         for (var start = 0; start < 2; start++)
         {
+            // Each line begins with its time to the millisecond, so a log whose first line is the last run's is not yet this one's.
+            var lastRuns = ReadLog("quarra.log").Split('\n')[0];
             using var program = new RunningProgram(display, _folder);
-            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
+            program.WaitUntil(() => !ReadLog("quarra.log").StartsWith(lastRuns)
+                && program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
             program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("The start stopped: ")));
             Assert.Contains("newer version", program.Logged.Single(line => line.StartsWith("The start stopped: ")));
             var window = "";
