@@ -1,7 +1,5 @@
 using System.Data.Common;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
-using static SQLitePCL.raw;
 
 namespace Quarra.Server;
 
@@ -22,9 +20,6 @@ internal sealed record Services(
     // Copies are taken one after another, in turn, so only one of them looks at whether the last one failed.
     private readonly SemaphoreSlim _copying = new(1);
     private bool _isCopyFailing;
-
-    // The copy held every commit as the server started, and is checked once the server listens.
-    private bool _isCopyCheckDue;
 
     /// <param name="migrations">The scripts that bring the database's tables up to date.</param>
     public static async Task<Services> Open(GameServerOptions options, IReadOnlyList<Migration> migrations)
@@ -68,16 +63,13 @@ internal sealed record Services(
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         try
         {
-            // A copy that holds every commit, as the one taken as the server last stopped does, was checked as it was taken:
-            // the check that keeps it sound waits until the server listens. Any other copy is taken before.
-            services._isCopyCheckDue = IsCopyCurrent(database);
-            if (!services._isCopyCheckDue)
+            if (database.CopyAtStart == CopyAtStart.Take)
             {
                 StartSteps.Reach("copy");
                 await services.RefreshCopy();
             }
         }
-        catch (Exception fault) when (IsForeseen(fault))
+        catch (Exception fault) when (CopyTaking.IsForeseen(fault))
         {
             // The game goes on without it.
             services.CopyFailed(fault);
@@ -107,7 +99,7 @@ internal sealed record Services(
     /// <summary>Once the server listens: begins the check that the start left, if it left one.</summary>
     public void Listening()
     {
-        if (!_isCopyCheckDue) return;
+        if (Database.CopyAtStart != CopyAtStart.CheckOnceListening) return;
         CopyChecked = Task.Run(async () =>
         {
             try
@@ -170,33 +162,8 @@ internal sealed record Services(
         }
     }
 
-    /// <summary>Whether the copy holds every commit; not where that cannot be read, which the copy meets and tells.</summary>
-    private static bool IsCopyCurrent(Database database)
-    {
-        try
-        {
-            return database is SqliteDatabase sqlite && sqlite.IsCopyCurrent();
-        }
-        catch (Exception fault) when (IsForeseen(fault))
-        {
-            return false;
-        }
-    }
-
     private void CopyFailed(Exception fault) =>
-        Options.LogFault($"The database's copy was not refreshed: {(IsForeseen(fault) ? fault.Message : fault)}");
-
-    /// <summary>
-    /// A full disk, a file in the way, a lock held past the wait, damage: a copy may fail so, and the rest of the fault tells
-    /// nothing more. Anything else is a fault of this build, which stops a start that meets it.
-    /// </summary>
-    private static bool IsForeseen(Exception fault) => fault switch
-    {
-        IOException or UnauthorizedAccessException or InvalidDataException => true,
-        SqliteException sqlite => Engine.FileDamage.IsDamage(sqlite) || sqlite.SqliteErrorCode is SQLITE_FULL or SQLITE_IOERR
-            or SQLITE_CANTOPEN or SQLITE_READONLY or SQLITE_BUSY or SQLITE_LOCKED or SQLITE_PERM or SQLITE_NOMEM,
-        _ => false,
-    };
+        Options.LogFault($"The database's copy was not refreshed: {(CopyTaking.IsForeseen(fault) ? fault.Message : fault)}");
 
     /// <summary>The default of a setting in the settings file that the game ships with.</summary>
     public static string ShippedSetting(string? contentFolder, string name)

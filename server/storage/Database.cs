@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.ExceptionServices;
 using Dapper;
 
 namespace Quarra.Server;
@@ -19,6 +20,9 @@ public abstract class Database : IAsyncDisposable
     /// been told of; otherwise null.
     /// </summary>
     public DatabaseRecovery? Recovery { get; private protected init; }
+
+    /// <summary>What the start leaves the server to do with the copy, which it decides once the tables are up to date.</summary>
+    internal CopyAtStart CopyAtStart { get; private set; }
 
     /// <summary>The scripts that bring the tables up to date, in the order in which they run.</summary>
     internal static IReadOnlyList<Migration> Migrations { get; } = ReadMigrations();
@@ -59,29 +63,56 @@ public abstract class Database : IAsyncDisposable
         // mend, so that a start that stops leaves the files, and what the player is still to be told, as they were before it.
         var untold = RecoveryNotice.Read(location);
         List<StartMend.Done> mends = [];
-        for (var isDamaged = false; ; isDamaged = true)
+        var tried = await TryStart(location, copy, migrations, isDamaged: false, mends, untold);
+        if (tried is Tried.MetDamage) tried = await TryStart(location, copy, migrations, isDamaged: true, mends, untold);
+        if (tried is Tried.Stood stood) return stood.Database;
+
+        var failed = (Tried.Failed)tried;
+        foreach (var done in Enumerable.Reverse(mends)) StartMend.Unmend(location, done, untold);
+        if (failed.Fault is NewerDatabaseException or IOException) ExceptionDispatchInfo.Throw(failed.Fault);
+        throw new MigrationException(failed.Migrating ?? "that brings the tables up to date", failed.Fault);
+    }
+
+    /// <summary>How a try of the start ended.</summary>
+    private abstract record Tried
+    {
+        /// <summary>The tables are up to date, and the start stands.</summary>
+        public sealed record Stood(SqliteDatabase Database) : Tried;
+
+        /// <summary>Damage that the check let through, which SQLite met as it brought the tables up to date.</summary>
+        public sealed record MetDamage : Tried;
+
+        /// <summary>Anything else, with the update that was running; the database is closed as it was found.</summary>
+        public sealed record Failed(Exception Fault, string? Migrating) : Tried;
+    }
+
+    /// <summary>One try of the start: the mend, then the updates, on the database that the mend left.</summary>
+    /// <param name="isDamaged">Whether a try before met damage, which the mend then mends whatever the check finds.</param>
+    /// <param name="mends">What the mends of the tries did, to which this one's is added.</param>
+    private static async Task<Tried> TryStart(
+        string location,
+        string copy,
+        IReadOnlyList<Migration> migrations,
+        bool isDamaged,
+        List<StartMend.Done> mends,
+        RecoveryNotice.Kept? untold)
+    {
+        if (StartMend.Run(location, copy, migrations, isDamaged) is { } mend) mends.Add(mend);
+        SqliteDatabase? database = null;
+        try
         {
-            if (StartMend.Run(location, copy, migrations, isDamaged) is { } mend) mends.Add(mend);
-            SqliteDatabase? database = null;
-            try
-            {
-                database = new SqliteDatabase(location, copy, migrations, mends.LastOrDefault(), untold?.Recovery);
-                await database.InTransaction(db => database.Migrate(db, migrations));
-                database.Stand();
-                return database;
-            }
-            catch (Exception fault) when (!isDamaged && Engine.FileDamage.IsDamage(fault))
-            {
-                // Damage that the check let through, which SQLite met as it brought the tables up to date.
-                if (database is not null) await database.CloseAsFound();
-            }
-            catch (Exception fault)
-            {
-                if (database is not null) await database.CloseAsFound();
-                foreach (var done in Enumerable.Reverse(mends)) StartMend.Unmend(location, done, untold);
-                if (fault is NewerDatabaseException or IOException) throw;
-                throw new MigrationException(database?.Migrating ?? "that brings the tables up to date", fault);
-            }
+            database = new SqliteDatabase(location, copy, migrations, mends.LastOrDefault(), untold?.Recovery);
+            await database.InTransaction(db => database.Migrate(db, migrations));
+            database.CopyAtStart = database.CopyDue();
+            database.Stand();
+            return new Tried.Stood(database);
+        }
+        catch (Exception fault)
+        {
+            if (database is not null) await database.CloseAsFound();
+            return !isDamaged && Engine.FileDamage.IsDamage(fault)
+                ? new Tried.MetDamage()
+                : new Tried.Failed(fault, database?.Migrating);
         }
     }
 
@@ -186,6 +217,22 @@ public abstract class Database : IAsyncDisposable
             }),
         ];
     }
+}
+
+/// <summary>What a start leaves the server to do with the copy of its database.</summary>
+internal enum CopyAtStart
+{
+    /// <summary>No copy is kept.</summary>
+    None,
+
+    /// <summary>The copy lacks commits, or cannot be read: it is taken before the server listens.</summary>
+    Take,
+
+    /// <summary>
+    /// The copy holds every commit, as the one taken as the server last stopped does, and was checked as it was taken: the
+    /// check that keeps it sound waits until the server listens.
+    /// </summary>
+    CheckOnceListening,
 }
 
 /// <summary>One script of those that bring the tables up to date, named as it is listed in the table <c>migrations</c>.</summary>

@@ -128,16 +128,24 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>
-    /// Whether the copy holds every commit of the database, as the copy that the server took as it last stopped does; not
-    /// where the file was found damaged, of which no copy is taken.
+    /// What is left to do with the copy as the start ends: it is checked once the server listens where it holds every commit
+    /// of the database, as the copy that the server took as it last stopped does; else it is taken before, as it is where
+    /// that cannot be read, which the copy meets and tells, or where the file was found damaged, of which none is taken.
     /// </summary>
-    /// <exception cref="IOException">The copy cannot be read, for another reason than damage.</exception>
-    internal bool IsCopyCurrent()
+    internal CopyAtStart CopyDue()
     {
-        if (_copy is null || IsDamageFound) return false;
-        using var reader = new SqliteConnection(_reading);
-        reader.Open();
-        return CopyTaking.HoldsEveryCommit(reader, _copy);
+        if (_copy is null) return CopyAtStart.None;
+        if (IsDamageFound) return CopyAtStart.Take;
+        try
+        {
+            using var reader = new SqliteConnection(_reading);
+            reader.Open();
+            return CopyTaking.HoldsEveryCommit(reader, _copy) ? CopyAtStart.CheckOnceListening : CopyAtStart.Take;
+        }
+        catch (Exception fault) when (CopyTaking.IsForeseen(fault))
+        {
+            return CopyAtStart.Take;
+        }
     }
 
     /// <summary>

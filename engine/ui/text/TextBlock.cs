@@ -3,15 +3,15 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>A text broken into lines at a size: between words, and in Japanese wherever its punctuation allows.</summary>
+/// <summary>A text broken into lines at a size: between words, and in Japanese between phrases where it can.</summary>
 internal sealed class TextBlock
 {
     private const string NeverStartsALine = "、。，．・：；？！ー〜…）」』】〕〉》々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ％,.:;?!)]%";
-    private const string NeverEndsALine = "（「『【〔〈《([";
+    private const string NeverEndsALine = "（「『【〔〈《([©";
+    private const string OpeningBrackets = "（「『【〔〈《([";
+    private const string ClosingBrackets = "）」』】〕〉》)]";
+    private const string PhraseEnders = "、。，．・：；？！…　";
     private const string Ellipsis = "…";
-
-    /// <summary>How many characters a line gives up to end with a whole phrase.</summary>
-    private const int PhraseReach = 7;
 
     /// <summary>From the middle of a line down to its baseline, in ems.</summary>
     private const float BaselineDrop = 0.37f;
@@ -93,6 +93,28 @@ internal sealed class TextBlock
 
     private int LinesIn(float height) => (int)Math.Clamp((height + Slack) / _lineHeight, 1, 1e6f);
 
+    // How a text is broken into lines.
+    //
+    // A line may end only at a break. In English a break is a space (or follows a hyphen); in Japanese it lies between any
+    // two letters, except before what never starts a line (closing brackets, "。", "、" and the like, small kana, "ー"),
+    // after what never ends a line (opening brackets, and "©", which belongs to the name after it, across a space too), and
+    // inside a run of katakana or of Latin letters.
+    //
+    // Some breaks end a phrase: a space; after "、", "。", "！", "・" and the like; after a closing bracket that no particle
+    // follows; before an opening bracket; and where a run of hiragana (a phrase's ending) meets the next word's kanji,
+    // katakana or Latin letters, or before the "お" or "ご" that begins a word in kanji. The others lie inside a phrase.
+    //
+    // Each line takes the phrases that fit whole. The phrase that does not fit goes whole to the next line when it fits
+    // there, and is broken only when it is longer than a line: then the line takes as much of it as fits, but leaves at
+    // least two of its letters (its closing "。" and brackets not counted) for the next, so that no kana stands alone
+    // before "。". A word with no break that fits is cut at the last letter that fits. No line is wider than the box.
+    private enum Break
+    {
+        None,
+        InsidePhrase,
+        EndOfPhrase,
+    }
+
     private void Wrap(ReadOnlySpan<char> rest, float width)
     {
         do
@@ -108,18 +130,29 @@ internal sealed class TextBlock
     {
         var fitting = CountThatFits(text, width);
         if (fitting == text.Length) return fitting;
-        for (var end = fitting; end > Math.Max(fitting - PhraseReach, fitting / 2); end--)
+
+        var phraseEnd = fitting;
+        while (phraseEnd > 0 && BreakAt(text, phraseEnd) != Break.EndOfPhrase) phraseEnd--;
+        var nextPhraseEnd = fitting + 1;
+        while (nextPhraseEnd < text.Length && BreakAt(text, nextPhraseEnd) != Break.EndOfPhrase) nextPhraseEnd++;
+        var cutPhrase = text[phraseEnd..nextPhraseEnd].Trim(' ');
+        if (phraseEnd > 0 && WidthOf(cutPhrase) <= width) return phraseEnd;
+
+        for (var end = fitting; end > phraseEnd; end--)
         {
-            if (MayBreak(text[end - 1], text[end]) && !IsInsidePhrase(text[end - 1], text[end])) return end;
+            if (BreakAt(text, end) == Break.InsidePhrase && LettersIn(text[end..nextPhraseEnd]) >= 2) return end;
         }
+        if (phraseEnd > 0) return phraseEnd;
         for (var end = fitting; end > 0; end--)
         {
-            if (MayBreak(text[end - 1], text[end])) return end;
+            if (BreakAt(text, end) != Break.None) return end;
         }
 
-        // One word is longer than the line, so it is split.
+        // One word is longer than the line, so it is cut, though never right before what may not start a line.
         Rune.DecodeFromUtf16(text, out _, out var firstLength);
-        return Math.Max(fitting, firstLength);
+        var cut = Math.Max(fitting, firstLength);
+        while (cut > firstLength && (NeverStartsALine.Contains(text[cut]) || char.IsLowSurrogate(text[cut]))) cut--;
+        return cut;
     }
 
     private int CountThatFits(ReadOnlySpan<char> text, float width)
@@ -134,23 +167,44 @@ internal sealed class TextBlock
         return count;
     }
 
-    private static bool MayBreak(char before, char after)
+    /// <summary>The break between <c>text[at - 1]</c> and <c>text[at]</c>, at 0 &lt; at &lt; the text's length.</summary>
+    private static Break BreakAt(ReadOnlySpan<char> text, int at)
     {
-        if (before == ' ' || after == ' ') return true;
-        if (NeverStartsALine.Contains(after) || NeverEndsALine.Contains(before) || char.IsLowSurrogate(after)) return false;
-        if (IsKatakana(before) && IsKatakana(after)) return false;
-        return before == '-' || IsJapanese(before) || IsJapanese(after);
+        var (before, after) = (text[at - 1], text[at]);
+        if (before == ' ' || after == ' ')
+        {
+            var lastLetter = text[..at].TrimEnd(' ');
+            return lastLetter.IsEmpty || NeverEndsALine.Contains(lastLetter[^1]) ? Break.None : Break.EndOfPhrase;
+        }
+        if (NeverStartsALine.Contains(after) || NeverEndsALine.Contains(before) || char.IsLowSurrogate(after)) return Break.None;
+        if (IsKatakana(before) && IsKatakana(after)) return Break.None;
+        if (before == '-') return Break.EndOfPhrase;
+        if (!IsJapanese(before) && !IsJapanese(after)) return Break.None;
+
+        if (IsHonorific(text, at)) return Break.EndOfPhrase;
+        var endsPhrase = PhraseEnders.Contains(before)
+            || (ClosingBrackets.Contains(before) && !IsHiragana(after))
+            || OpeningBrackets.Contains(after)
+            || (IsHiragana(before) && !IsHiragana(after) && !IsHonorific(text, at - 1));
+        return endsPhrase ? Break.EndOfPhrase : Break.InsidePhrase;
     }
 
-    /// <summary>
-    /// A Japanese phrase ends at punctuation, such as the dot between the parts of a name, or where its kana ending meets the
-    /// next word's kanji or katakana.
-    /// </summary>
-    private static bool IsInsidePhrase(char before, char after) =>
-        (IsJapanese(before) || IsJapanese(after))
-        && !" 　、。！？・".Contains(before)
-        && after != ' '
-        && !(IsHiragana(before) && !IsHiragana(after));
+    /// <summary>How many letters a piece of text holds, leaving out its punctuation and spaces.</summary>
+    private static int LettersIn(ReadOnlySpan<char> text)
+    {
+        var count = 0;
+        foreach (var letter in text)
+        {
+            if (!char.IsPunctuation(letter) && letter != ' ' && !char.IsLowSurrogate(letter)) count++;
+        }
+        return count;
+    }
+
+    /// <summary>Whether an "お" or "ご" at <paramref name="at"/> begins the word in kanji after it, as in ご覧 or お試し.</summary>
+    private static bool IsHonorific(ReadOnlySpan<char> text, int at) =>
+        at + 1 < text.Length && text[at] is 'お' or 'ご' && IsKanji(text[at + 1]);
+
+    private static bool IsKanji(char letter) => letter is (>= '\u4E00' and <= '\u9FFF') or '々';
 
     private static bool IsHiragana(char letter) => letter is >= 'ぁ' and <= 'ゖ';
 

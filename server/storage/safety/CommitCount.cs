@@ -18,28 +18,14 @@ internal static class CommitCount
     /// The file cannot be read for another reason, such as a lock that outlasts the wait or an I/O error, which says nothing
     /// of what it holds.
     /// </exception>
-    public static long? Of(string path)
+    public static long? Of(string path) => Damage.Read(path, () => SqliteFile.Reading(path, () =>
     {
-        try
-        {
-            return SqliteFile.Reading(path, () =>
-            {
-                StartSteps.Reach("counting");
-                using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
-                return connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'server_facts'") == 0
-                    ? null
-                    : (long?)In(connection);
-            });
-        }
-        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
-        {
-            return null;
-        }
-        catch (SqliteException fault)
-        {
-            throw Damage.Unreadable(path, fault);
-        }
-    }
+        StartSteps.Reach("counting");
+        using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
+        return connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master WHERE name = 'server_facts'") == 0
+            ? null
+            : (long?)In(connection);
+    }), _ => null);
 
     /// <summary>
     /// The count of a database that is open. One of an earlier build, which did not count, counts none. The count is read

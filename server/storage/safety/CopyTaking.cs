@@ -1,5 +1,6 @@
 using Dapper;
 using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
 
 namespace Quarra.Server;
 
@@ -18,20 +19,11 @@ internal static class CopyTaking
     public static DateTimeOffset TakenAt(string copy)
     {
         var written = new DateTimeOffset(File.GetLastWriteTimeUtc(copy));
-        long minutes;
-        try
+        var minutes = Damage.Read(copy, () =>
         {
             using var connection = SqliteFile.Open(copy, SqliteOpenMode.ReadOnly);
-            minutes = connection.ExecuteScalar<long>("PRAGMA user_version");
-        }
-        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
-        {
-            minutes = 0;
-        }
-        catch (SqliteException fault)
-        {
-            throw Damage.Unreadable(copy, fault);
-        }
+            return connection.ExecuteScalar<long>("PRAGMA user_version");
+        }, _ => 0L);
         var taken = DateTimeOffset.UnixEpoch + TimeSpan.FromMinutes(minutes);
         return minutes > 0 && taken <= written ? taken : written;
     }
@@ -160,6 +152,18 @@ internal static class CopyTaking
         checkedCopies.Forget(copy);
         SettingAside.Damaged(copy);
     }
+
+    /// <summary>
+    /// A full disk, a file in the way, a lock held past the wait, damage: a copy may fail so, and the rest of the fault tells
+    /// nothing more. Anything else is a fault of this build, which stops a start that meets it.
+    /// </summary>
+    public static bool IsForeseen(Exception fault) => fault switch
+    {
+        IOException or UnauthorizedAccessException or InvalidDataException => true,
+        SqliteException sqlite => Engine.FileDamage.IsDamage(sqlite) || sqlite.SqliteErrorCode is SQLITE_FULL or SQLITE_IOERR
+            or SQLITE_CANTOPEN or SQLITE_READONLY or SQLITE_BUSY or SQLITE_LOCKED or SQLITE_PERM or SQLITE_NOMEM,
+        _ => false,
+    };
 
     /// <summary>
     /// Removes what a copy that failed or was killed left of itself, which on a full disk would keep the database from

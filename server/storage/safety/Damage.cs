@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Quarra.Server;
 
 /// <summary>
@@ -15,6 +17,28 @@ internal static class Damage
         var folder = DataFolder.Companions.Select(ending => path + ending).FirstOrDefault(Directory.Exists);
         var cause = folder is null ? fault.Message : $"{folder} is a folder, where SQLite keeps a file of its own";
         return new($"{path} cannot be read, and is left as it is: {cause}", fault);
+    }
+
+    /// <summary>
+    /// Reads a file of the data folder by <paramref name="read"/>. Damage that the reading meets gives
+    /// <paramref name="damaged"/>'s value; any other fault of SQLite or of the file system makes the file unreadable, which
+    /// says nothing of what it holds; anything else, a fault of this build, goes on as it is.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be read, for another reason than damage.</exception>
+    public static T Read<T>(string path, Func<T> read, Func<Exception, T> damaged)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
+        {
+            return damaged(fault);
+        }
+        catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw Unreadable(path, fault);
+        }
     }
 
     /// <summary>Whether a server noted damage in the database since it was last mended.</summary>

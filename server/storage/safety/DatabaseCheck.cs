@@ -43,21 +43,13 @@ internal static class DatabaseCheck
     {
         // This build's own, which nothing in the file can make fail.
         _ = (Schemas.GetValue(migrations, MadeBy), DigestSchema.Value, ListSchema.Value);
-        try
-        {
-            // A start that stops leaves the folder as it was.
-            return SqliteFile.Reading(path, () => Read(path, migrations));
-        }
-        catch (Exception fault) when (Engine.FileDamage.IsDamage(fault))
-        {
-            return fault is SqliteException or InvalidDataException
+        // A start that stops leaves the folder as it was.
+        return Damage.Read(
+            path,
+            () => SqliteFile.Reading(path, () => Read(path, migrations)),
+            fault => fault is SqliteException or InvalidDataException
                 ? fault.Message
-                : $"it does not read as a database: {fault.Message}";
-        }
-        catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            throw Damage.Unreadable(path, fault);
-        }
+                : $"it does not read as a database: {fault.Message}");
     }
 
     private static string? Read(string path, IReadOnlyList<Migration> migrations)

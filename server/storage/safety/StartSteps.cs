@@ -1,17 +1,28 @@
 namespace Quarra.Server;
 
 /// <summary>
-/// The steps of a start that opens a database no host looks after, each named as it begins, so that a test or the bench can
-/// stop the start there, as a kill would, or make it fail there, as a fault of this build would. It holds for the start that
-/// set it and whatever that start runs, and for no other. The steps: "mend", "check", "check reading" (as the check of a file
-/// has read its definitions), "counting" (as a file's commits are counted), "restoring" (as a copy is written into the
-/// database's place), "updates" and "copy".
+/// The steps of a start that opens a database no host looks after, each named as it begins, and so after the one before it
+/// has ended, so that a test or the bench can stop the start there, as a kill would, or make it fail there, as a fault of
+/// this build would. It holds for the start that set it and whatever that start runs, and for no other.
 /// </summary>
 /// <remarks>
-/// In their order: "mend" (the copies that a kill cut short), "witness", "check", then the mend's file steps, each named
-/// before it begins and so after the one before has ended: "reading" (the database and its log copied to be read as SQLite
-/// reads them), "restore" (the state gone on from written into a file of its own), "set aside", "notice", "move" (the
-/// restored file into the database's place); then "updates", "digests", "stand" (the witness written anew) and "copy".
+/// The steps, in their order:
+/// <list type="number">
+/// <item>"mend": the copies that a kill cut short in their renames.</item>
+/// <item>"witness": the count of answered commits, held to what SQLite reads of the database.</item>
+/// <item>"check": the database's check.</item>
+/// <item>"reading": the database and its log copied, to be read as SQLite reads them.</item>
+/// <item>"restore": the state gone on from written into a file of its own.</item>
+/// <item>"set aside": the database set aside.</item>
+/// <item>"notice": what the player is to be told, kept.</item>
+/// <item>"move": the restored file moved into the database's place.</item>
+/// <item>"updates", then "digests": the tables brought up to date, and given their digests.</item>
+/// <item>"stand": the start stands, and the witness is written anew.</item>
+/// <item>"copy": the copy taken before the server listens, where the last one lacks commits.</item>
+/// <item>"copy check": once the server listens, the check of a copy that held every commit.</item>
+/// </list>
+/// Within them: "check reading" as a check has read a file's definitions, "counting" as a file's commits are counted, and
+/// "restoring" as a copy is written into a file of its own.
 /// </remarks>
 internal static class StartSteps
 {

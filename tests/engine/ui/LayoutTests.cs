@@ -72,13 +72,43 @@ public sealed class LayoutTests : IDisposable
     [Theory]
     [InlineData("eat all the pellets", 170, "eat all the|pellets")]
     [InlineData("one\n\ntwo", 170, "one||two")]
-    [InlineData("あいうえお。かき", 141, "あいうえ|お。かき")]
+    [InlineData("あいうえお。かき", 141, "あいう|えお。かき")]
     [InlineData("迷路を作って遊ぼう", 200, "迷路を作って|遊ぼう")]
     [InlineData("アイウエオカキ", 141, "アイウエオ|カキ")]
     [InlineData("ノイブランデンブルク・旧市街の小道", 370, "ノイブランデンブルク・|旧市街の小道")]
     public void Text_wraps_at_words_and_phrases(string text, float width, string lines)
     {
         Show(new Label(text) { Width = width }.At(Anchor.Center).As(out Label label));
+
+        Assert.Equal(lines, string.Join('|', label.Lines));
+    }
+
+    // The map's terms, a sentence of the terms of use and two of the tutorial, at widths at which each met a fault.
+    [Theory]
+    [InlineData(
+        "地図と迷路は、Open Database Licenseで提供される地図データ（© OpenStreetMap contributors）から作られています。openstreetmap.org/copyrightをご覧ください。",
+        480,
+        "地図と迷路は、Open Database|Licenseで提供される地図データ|（© OpenStreetMap|contributors）から作られています。|openstreetmap.org/copyrightを|ご覧ください。")]
+    [InlineData(
+        "同梱の地図にない場所は、標準ではOpenFreeMap（© OpenMapTiles）から取得し、同サービスの規約が適用されます。",
+        470,
+        "同梱の地図にない場所は、標準では|OpenFreeMap|（© OpenMapTiles）から取得し、|同サービスの規約が適用されます。")]
+    [InlineData(
+        "Places outside the bundled map come by default from OpenFreeMap (© OpenMapTiles), under that service's own terms.",
+        480,
+        "Places outside the bundled map come|by default from OpenFreeMap|(© OpenMapTiles), under that|service's own terms.")]
+    [InlineData(
+        "The maps and mazes are made from map data © OpenStreetMap contributors, available under the"
+            + " Open Database License. See openstreetmap.org/copyright.",
+        240,
+        "The maps and|mazes are made|from map data|© OpenStreetMap|contributors,|available under|the Open|Database License.|See|"
+            + "openstreetmap.or|g/copyright.")]
+    [InlineData("個人の住居を示す目的や嫌がらせの目的で迷路をシェアしないでください。", 416, "個人の住居を示す目的や嫌がらせの|目的で迷路を|シェアしないでください。")]
+    [InlineData("エサ、ゴースト、フルーツがスコアになります。ハイスコアをめざしましょう！", 528, "エサ、ゴースト、フルーツが|スコアになります。|ハイスコアをめざしましょう！")]
+    [InlineData("「迷路をつくる」で好きな場所をえらべます。だれかがシェアした迷路にも挑戦できます。", 494, "「迷路をつくる」で好きな|場所をえらべます。だれかがシェアした|迷路にも挑戦できます。")]
+    public void A_line_breaks_where_a_phrase_ends_and_keeps_a_name_with_its_sign(string text, float width, string lines)
+    {
+        Show(new Label(text) { Width = width, FontSize = 26, MinFontSize = 26 }.At(Anchor.Center).As(out Label label));
 
         Assert.Equal(lines, string.Join('|', label.Lines));
     }

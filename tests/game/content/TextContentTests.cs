@@ -45,6 +45,38 @@ public sealed class TextContentTests
         Assert.DoesNotContain(used, name => !Content.Exists($"art/icons/{name}.svg"));
     }
 
+    /// <summary>
+    /// Every text, wrapped as running text at the widths of the game's boxes: no line ends with an opening bracket or a "©"
+    /// that belongs to the name after it, none begins with a closing bracket or "。", "、" and the like, and none is a lone
+    /// kana with its closing punctuation.
+    /// </summary>
+    [Fact]
+    public void Every_text_breaks_into_lines_where_its_language_allows()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Scene.Main.Add(new Canvas());
+        var faults = new List<string>();
+        foreach (var text in Words.SelectMany(word => new[] { word.text_us, word.text_jp }).Distinct())
+        {
+            foreach (var width in (int[])[220, 320, 416, 480, 528])
+            {
+                var label = new Label(text) { Width = width, FontSize = 26, MinFontSize = 26 };
+                canvas.Add(label.At(Anchor.Center));
+                host.Step();
+                faults.AddRange(label.Lines.Where(IsBadLine).Select(line => $"{width}: {string.Join('|', label.Lines)}"));
+                label.Destroy();
+            }
+        }
+
+        Assert.Empty(faults.Distinct());
+
+        static bool IsBadLine(string line) =>
+            line.Length > 0 && ("（「『【(©".Contains(line[^1]) || "）」』】)、。，．！？".Contains(line[0]) || IsLoneKana(line));
+
+        static bool IsLoneKana(string line) =>
+            line.Where(letter => !char.IsPunctuation(letter)).ToList() is [>= 'ぁ' and <= 'ヺ'] && line.Length > 1;
+    }
+
     private static string NameOf(MethodInfo method) => $"{method.DeclaringType!.Name}.{method.Name}";
 
     private static bool TakesKey(MethodBase method) =>
