@@ -32,8 +32,17 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
         return record;
     }
 
+    /// <summary>
+    /// Deciphers the file and holds a save record to its seal, which tells a damaged file from a sound one as the whole read
+    /// does, without binding the record's fields.
+    /// </summary>
     /// <inheritdoc cref="Deserialize{T}"/>
-    public void Look<T>(string fileName) => Stored<T>(fileName);
+    public void Look<T>(string fileName)
+    {
+        var stored = Stored<T>(fileName);
+        if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && !SaveRecord.IsSealed(stored))
+            throw new InvalidDataException("The record does not carry its seal.");
+    }
 
     /// <summary>The record's text, as far as this version can take it.</summary>
     /// <exception cref="NewerDataException">The file holds a save record that a newer version of the game wrote.</exception>
