@@ -35,6 +35,7 @@ internal sealed record Services(
         Database database;
         try
         {
+            // What the host reads first may stop the start before anything of the database's folder is written.
             await options.OpensAfter;
             database = await Database.Open(options.Database, options.Copy, migrations);
         }
