@@ -74,12 +74,21 @@ internal sealed class EmbeddedServer : IDisposable
     }
 
     /// <summary>
-    /// What the failure said: the server's own words where a folder stands in the database's place, in the player's
-    /// language, as a save file's are; else what SQLite or the system said.
+    /// What the failure said: the server's own words where a folder stands in the place of one of the database's files, in
+    /// the player's language, as a save file's are; else what SQLite or the system said.
     /// </summary>
-    private object Said(Exception error) => error.GetType() == typeof(IOException) && Directory.Exists(_options.Database)
-        ? StartStopped.Said(new FolderInPlaceException(_options.Database))
+    private object Said(Exception error) => error is IOException && FolderInTheWay() is { } folder
+        ? StartStopped.Said(new FolderInPlaceException(folder))
         : error.Message;
+
+    /// <summary>A folder in the place of the database or of a file that the server keeps beside it, if any.</summary>
+    private string? FolderInTheWay()
+    {
+        var folder = Path.GetDirectoryName(_options.Database)!;
+        return Directory.Exists(folder)
+            ? Directory.GetDirectories(folder, Path.GetFileName(_options.Database) + "*").Order(StringComparer.Ordinal).FirstOrDefault()
+            : null;
+    }
 
     /// <exception cref="StartStopped">The server could not start.</exception>
     public void ThrowIfFailed()

@@ -27,6 +27,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <inheritdoc cref="Services.CopyChecked"/>
     internal Task CopyChecked => _services.CopyChecked;
 
+    /// <inheritdoc cref="Services.Closing"/>
+    internal CancellationToken Closing => _services.Closing;
+
     /// <inheritdoc cref="Database.Recovery"/>
     public DatabaseRecovery? Recovery => _services.Database.Recovery;
 

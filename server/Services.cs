@@ -21,6 +21,9 @@ internal sealed record Services(
     private readonly SemaphoreSlim _copying = new(1);
     private bool _isCopyFailing;
 
+    // Once the server closes: the check that only keeps a copy sound is stopped, and the next start checks the copy again.
+    private readonly CancellationTokenSource _closing = new();
+
     /// <param name="migrations">The scripts that bring the database's tables up to date.</param>
     public static async Task<Services> Open(GameServerOptions options, IReadOnlyList<Migration> migrations)
     {
@@ -83,7 +86,8 @@ internal sealed record Services(
         }
         if (options.Copy is not null && database is SqliteDatabase sqlite)
         {
-            services._copies = new(services.RefreshCopy, services.CopyFailed, options.CopySettle, options.CopyAtMost);
+            services._copies = new(
+                () => services.RefreshCopy(), services.CopyFailed, options.CopySettle, options.CopyAtMost);
 
             // A few seconds behind the answer, so that no answer waits for a copy, whose time grows with the database.
             sqlite.Committed = services._copies.Ask;
@@ -93,9 +97,13 @@ internal sealed record Services(
 
     /// <summary>
     /// The check of the copy that the start left until the server listens, as a copy with nothing new to take: a copy found
-    /// damaged goes aside, and a fresh one takes its place. Done where the start took the copy itself.
+    /// damaged goes aside, and a fresh one takes its place. Done where the start took the copy itself, and as soon as the
+    /// server closes, which stops it wherever it is.
     /// </summary>
     internal Task CopyChecked { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Cancelled as the server closes.</summary>
+    internal CancellationToken Closing => _closing.Token;
 
     /// <summary>Once the server listens: begins the check that the start left, if it left one.</summary>
     public void Listening()
@@ -106,7 +114,11 @@ internal sealed record Services(
             try
             {
                 StartSteps.Reach("copy check");
-                await RefreshCopy();
+                await RefreshCopy(_closing.Token);
+            }
+            catch (OperationCanceledException) when (_closing.IsCancellationRequested)
+            {
+                // The copies are as they were, and the close takes what a copy lacks.
             }
             catch (Exception fault)
             {
@@ -115,19 +127,24 @@ internal sealed record Services(
         });
     }
 
-    /// <summary>As the server stops, after the last request: takes the copy of whatever it still lacks.</summary>
+    /// <summary>
+    /// As the server stops, after the last request: takes the copy of whatever it still lacks, and no check of a copy that
+    /// lacks nothing.
+    /// </summary>
     public async ValueTask StopCopies()
     {
+        await _closing.CancelAsync();
         await CopyChecked;
         if (_copies is not null) await _copies.DisposeAsync();
     }
 
     /// <summary>
-    /// As a server stops whose start its host stopped: takes no copy, though a check that the start began is let finish,
-    /// which writes nothing where it finds the copy sound.
+    /// As a server stops whose start its host stopped: stops the check that the start left, before it renames anything, and
+    /// takes no copy.
     /// </summary>
     public async ValueTask StopCopiesUntaken()
     {
+        await _closing.CancelAsync();
         await CopyChecked;
         if (_copies is not null) await _copies.DisposeUntakenAsync();
     }
@@ -136,15 +153,16 @@ internal sealed record Services(
     /// A copy that fails leaves the last one in place: the game goes on without it. The owner is told once, until a copy
     /// is kept again.
     /// </summary>
-    private async Task RefreshCopy()
+    /// <param name="stop">Stops the copy wherever it is, before it renames anything.</param>
+    private async Task RefreshCopy(CancellationToken stop = default)
     {
         await _copying.WaitAsync();
         try
         {
-            await Database.RefreshCopy();
+            await Database.RefreshCopy(stop, _closing.Token);
             _isCopyFailing = false;
         }
-        catch (Exception fault) when (!_isCopyFailing)
+        catch (Exception fault) when (!_isCopyFailing && fault is not OperationCanceledException)
         {
             _isCopyFailing = true;
             try

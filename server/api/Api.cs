@@ -33,10 +33,12 @@ internal sealed class Api(Services services)
             // A status other than 200 keeps a finished play on the device, to be sent again; the envelope tells the game
             // whether a new start of the server mends the fault, which a retry does not.
             var isDamage = fault is DamageFoundException || services.Database.IsDamageFound;
-            services.Options.LogFault(fault is DamageFoundException ? $"{path}: {fault.Message}" : $"{path}: {fault}");
+            var isTold = fault is DamageFoundException or WitnessInTheWayException;
+            services.Options.LogFault(isTold ? $"{path}: {fault.Message}" : $"{path}: {fault}");
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            if (!isDamage) return;
-            outcome = Refusal.DamageFound();
+            if (fault is WitnessInTheWayException inTheWay) outcome = Refusal.FolderInTheWay(inTheWay.Folder);
+            else if (!isDamage) return;
+            else outcome = Refusal.DamageFound();
         }
         catch (Exception fault)
         {

@@ -76,5 +76,14 @@ internal sealed class Refusal(int code, string english, string japanese) : Excep
         "The game's data was found damaged. Restart the game to restore it.",
         "ゲームのデータが破損していました。ゲームを再起動すると復元されます。");
 
+    /// <summary>Sent with a status that is not 200, as <see cref="DamageFound"/> is; with the folder named.</summary>
+    public static Refusal FolderInTheWay(string folder) => new(
+        507,
+        $"A folder stands where the game keeps a file of its own: {folder}. Nothing more can be saved until it is moved " +
+        "away. Close the game, move the folder, and start the game again. A game that you finished meanwhile is kept, and " +
+        "sent then.",
+        $"ゲームが使うファイルの場所にフォルダーがあります：{folder}。これを移動するまで、これ以上保存できません。" +
+        "ゲームを終了し、フォルダーを移動してから再起動してください。その間に終えたプレイは保存され、再起動後に送信されます。");
+
     public static Refusal ServerFault() => new(500, "Something went wrong on the server.", "サーバーでエラーが発生しました。");
 }

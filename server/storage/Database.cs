@@ -141,7 +141,13 @@ public abstract class Database : IAsyncDisposable
     }
 
     /// <summary>Brings the sound copy up to date, where one is kept, while transactions go on.</summary>
-    public virtual Task RefreshCopy() => Task.CompletedTask;
+    /// <param name="stop">Stops the copy wherever it is, before it renames anything: it leaves the copies as they were.</param>
+    /// <param name="closing">
+    /// Once the server closes: a copy that holds every commit is kept as it is, unchecked, for the next start to check.
+    /// </param>
+    /// <exception cref="OperationCanceledException">The copy was stopped.</exception>
+    public virtual Task RefreshCopy(CancellationToken stop = default, CancellationToken closing = default) =>
+        Task.CompletedTask;
 
     internal abstract DbCommand CommandFor(DbConnection connection, string sql);
 

@@ -29,6 +29,9 @@ internal sealed class SqliteDatabase : Database
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
 
+    // Latched: a folder in the witness's place, which stops the next start until it is moved away.
+    private volatile string? _witnessInTheWay;
+
     /// <param name="copy">Where a sound copy is kept, whose start has run its mend already.</param>
     /// <param name="migrations">The updates that bring its tables up to date, to which the checks hold the file and its copies.</param>
     /// <param name="mend">What the start's mend did; null when it did nothing.</param>
@@ -97,7 +100,17 @@ internal sealed class SqliteDatabase : Database
             if (commits is not { } answered) return result;
 
             // Before the answer leaves, so that a start which finds fewer commits knows that answered changes were lost.
-            Witness.Write(_path, answered);
+            try
+            {
+                Witness.Write(_path, answered);
+            }
+            catch (FolderInTheWayException fault)
+            {
+                // The change is committed, and the database keeps it: it is answered as done, since a failure would have
+                // the device send again what is saved. No witness can count it, nor any change after, which is refused
+                // before it commits; the next start stops at the folder, and with the folder gone has no witness to trust.
+                _witnessInTheWay = fault.Folder;
+            }
             Committed?.Invoke(_isCopyAtOnce);
             return result;
         }
@@ -152,7 +165,7 @@ internal sealed class SqliteDatabase : Database
     /// Copies through a connection of its own, so that requests go on meanwhile, on a thread that gives way to them. In WAL
     /// mode its reading sees the database as one commit left it, and holds that for the whole backup.
     /// </summary>
-    public override async Task RefreshCopy()
+    public override async Task RefreshCopy(CancellationToken stop = default, CancellationToken closing = default)
     {
         // A damaged file's copy is left as it was before, and the next start goes on from it.
         if (_copy is null || IsDamageFound) return;
@@ -165,10 +178,11 @@ internal sealed class SqliteDatabase : Database
                 {
                     using var reader = new SqliteConnection(_reading);
                     reader.Open();
-                    CopyTaking.Take(reader, _copy, _migrations, _checkedCopies, Copying);
+                    CopyTaking.Take(reader, _copy, _migrations, _checkedCopies, Copying, stop, closing);
                 }
                 catch
                 {
+                    // A copy that was stopped too.
                     CopyTaking.RemoveUnfinished(_copy);
                     throw;
                 }
@@ -192,6 +206,7 @@ internal sealed class SqliteDatabase : Database
         var result = await work(db);
         if (sqlite3_total_changes(_connection.Handle) == before) return result;
         if (IsDamageFound) throw new DamageFoundException();
+        if (_witnessInTheWay is { } folder) throw new WitnessInTheWayException(folder);
         changed(await db.First<long>(CommitCount.Add + " RETURNING value"));
         return result;
     };

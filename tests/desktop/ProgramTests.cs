@@ -72,13 +72,15 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <summary>
-    /// A folder in the place of the game's database or of the account's save file, whose backup would do: neither is damage,
-    /// and the start stops with its cause in the player's language and what the system said below it, leaving every file as
-    /// it was, however often the player tries.
+    /// A folder in the place of the game's database, of the witness beside it, or of the account's save file, whose backup
+    /// would do: none is damage, and the start stops with its cause in the player's language and what the system said below
+    /// it, leaving every file as it was, however often the player tries.
     /// </summary>
     [Theory]
     [InlineData(Locale.en_US, "server.db", "start_stopped_server_fmt")]
     [InlineData(Locale.ja_JP, "server.db", "start_stopped_server_fmt")]
+    [InlineData(Locale.en_US, "server.db.witness", "start_stopped_server_fmt")]
+    [InlineData(Locale.ja_JP, "server.db.witness", "start_stopped_server_fmt")]
     [InlineData(Locale.en_US, "SaveData/Quarra/user.bin", "start_stopped_save_fmt")]
     [InlineData(Locale.ja_JP, "SaveData/Quarra/user.bin", "start_stopped_save_fmt")]
     public void A_folder_in_the_place_of_a_file_is_told_in_the_window_and_the_log_and_nothing_changes(
@@ -90,6 +92,8 @@ public sealed class ProgramTests : IDisposable
         var language = $"\"Quarra.CurrentLocale\":{(int)locale}";
         File.WriteAllText(Path.Combine(_folder, "preferences.json"), "{\"Integers\":{" + language + "}}");
         var path = Path.Combine(_folder, file);
+        var database = Path.Combine(_folder, "server.db");
+        var isServer = file.StartsWith("server.db", StringComparison.Ordinal);
         foreach (var server in Directory.GetFiles(_folder, "server*").Where(_ => file == "server.db")) File.Delete(server);
         File.Delete(path);
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "kept");
@@ -102,11 +106,11 @@ public sealed class ProgramTests : IDisposable
             // A title page opens under the server's refusal, but never once a save file has stopped the start.
             using var program = new RunningProgram(display, _folder);
             program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")
-                || (file != "server.db" && line == $"Opened {nameof(TitlePageScene)}")));
+                || (!isServer && line == $"Opened {nameof(TitlePageScene)}")));
             program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
             // The folder is said in the game's own words, which are in the player's language, as its cause is.
             var (cause, said) = (Told(locale, "start_cause_folder"), Told(locale, "start_said_folder_fmt", path));
-            var told = $"Told why the start stopped: {Told(locale, reason, path, cause, said)}";
+            var told = $"Told why the start stopped: {Told(locale, reason, isServer ? database : path, cause, said)}";
             Assert.Equal(told, program.Logged.LastOrDefault(line => line.StartsWith("Told")) ?? "Nothing was told.");
             display.Close(display.Do("search --name ^Quarra$"));
             AssertStopped(program, path);

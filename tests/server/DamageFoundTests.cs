@@ -51,6 +51,64 @@ public sealed class DamageFoundTests : IDisposable
         Assert.Equal(2, _faults.Count(fault => !fault.StartsWith("The database's copy was not refreshed")));
     }
 
+    /// <summary>
+    /// A folder made where the witness is kept, while the server runs: the change that met it, a play's start, is committed
+    /// and answered as done; every change after is refused before it commits, as damage is, naming the folder, and no device
+    /// signs in; and once the folder is moved away, the next start goes on from all that was answered, and the play finishes.
+    /// </summary>
+    [Fact]
+    public async Task A_folder_in_the_witness_place_keeps_the_change_that_met_it_and_refuses_the_rest_naming_the_folder()
+    {
+        var options = new GameServerOptions
+        {
+            Database = Path.Combine(_scratch.Folder, "server.db"),
+            Copy = Path.Combine(_scratch.Folder, "server-copy.db"),
+            ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
+            Clock = new FakeTimeProvider(Monday),
+            Seed = 1,
+            LogFault = _faults.Enqueue,
+        };
+        var witness = options.Database + ".witness";
+        Client player;
+        Answer started;
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            player = await new Client(server.Address).SignUp();
+            await player.Clear();
+            File.Delete(witness);
+            Directory.CreateDirectory(witness);
+
+            // A request that must succeed.
+            started = await player.StartAt(50, 8);
+
+            // Another play's start, and the nonce that a device's sign-in begins with.
+            var start = new { latitude = 51.0, longitude = 8.0, share_stage_id = "", product_id = Munchar };
+            using var asked = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Address, "api/nonce"));
+            asked.Headers.Add("X-App-Version", player.AppVersion);
+            using var nonce = await Client.Http.SendAsync(asked);
+            var signIn = (nonce.StatusCode, JsonNode.Parse(await nonce.Content.ReadAsStringAsync())!);
+            var play = await Send(player, "normal/stageStart", start);
+            foreach (var (status, envelope) in (IEnumerable<(HttpStatusCode, JsonNode)>)[signIn, (play.Status, play.Envelope)])
+            {
+                Assert.Equal((HttpStatusCode.ServiceUnavailable, 507), (status, (int)envelope["code"]!));
+                Assert.Contains(witness, envelope["error"]!["error_en"]!.GetValue<string>());
+                Assert.Contains(witness, envelope["error"]!["error_jp"]!.GetValue<string>());
+            }
+            Assert.Equal(2, _faults.Count(fault => fault.Contains(witness)));
+            Assert.DoesNotContain(_faults, fault => fault.Contains("   at "));
+        }
+
+        // Once the folder is moved away: the start goes on from the change that met it.
+        Directory.Delete(witness);
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+            player = await (player with { Server = server.Address }).LogIn();
+            await player.Finish(started, Client.Cleared(1000));
+        }
+        Assert.DoesNotContain(_faults, fault => !fault.Contains(witness));
+    }
+
     /// <summary>As the game sends a request, with the answer's status and envelope whatever the status.</summary>
     private static async Task<(HttpStatusCode Status, int Code, JsonNode Envelope)> Send(Client player, string path, object body)
     {

@@ -51,7 +51,6 @@ public sealed partial class ConfirmPopupScene : PopupSceneRoot
     public override void StartAsync(Action? onComplete)
     {
         if (IsGuided) Guide().Forget();
-        CommonUIScene.instance?.TryShowGoogleLicense(0);
         base.StartAsync(onComplete);
     }
 
@@ -151,15 +150,8 @@ public sealed partial class ConfirmPopupScene : PopupSceneRoot
 
     private void OnClickStart()
     {
-        if (IsGuided)
-        {
-            Tutorial.TryProceedToNextStep().Forget();
-        }
-        else
-        {
-            _param.onDecide?.Invoke(SelectedItemIds, _equipAvatarId, SelectedSkillId ?? 0);
-            CommonUIScene.instance?.HideGoogleLicense();
-        }
+        if (IsGuided) Tutorial.TryProceedToNextStep().Forget();
+        else _param.onDecide?.Invoke(SelectedItemIds, _equipAvatarId, SelectedSkillId ?? 0);
         Close();
     }
 

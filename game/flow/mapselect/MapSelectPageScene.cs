@@ -41,7 +41,6 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
     public override void StartAsync(Action? onComplete) => base.StartAsync(() =>
     {
         if (Tutorial.isInProgress) UpdateTutorialStep();
-        CommonUIScene.instance?.TryShowGoogleLicense(0);
         onComplete?.Invoke();
     });
 

@@ -3,8 +3,9 @@ using Quarra.MapSelect;
 namespace Quarra;
 
 /// <summary>
-/// Keeps the names on the map readable: one size on the screen at every height, none over another and none under what
-/// stands over the map. A place's name that is covered stands aside, near its point; any other is hidden.
+/// Keeps the names on the map readable: one size on the screen at every height, none over another, none under what
+/// stands over the map, and each whole inside the view. A place's name that is covered stands aside, near its point and
+/// inside the view; any other is hidden. A name that the view's edge cuts is not drawn at all, not even while it fades.
 /// </summary>
 internal sealed class LabelSpacing(Camera camera)
 {
@@ -24,13 +25,16 @@ internal sealed class LabelSpacing(Camera camera)
     {
         var unit = 2 * camera.OrthographicSize / camera.ViewSize.Y * Screen.Scale;
         var surroundings = Rect.Around(camera.Owner.Position.XZToVector2(), camera.ExtentAt(0) * 1.5f);
+        var view = new Rect(Vector2.Zero, camera.ViewSize);
         _room.Clear();
         foreach (var (layer, box) in standing) _room.Add(layer, box);
         foreach (var label in shown.OrderBy(label => label.Precedence))
         {
             label.Writing.FontSize = (label.isPlace ? PlaceFontSize : FontSize) * unit / label.Owner.LocalScale.X;
             label.Owner.Position = label.home;
-            label.Fade(hasRoom: surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(label, _room));
+            if (surroundings.Contains(label.Owner.Position.XZToVector2()) && TryTake(label, _room, view)) label.Fade(hasRoom: true);
+            else if (view.Contains(ScreenBoxOf(label))) label.Fade(hasRoom: false);
+            else label.Vanish();
         }
     }
 
@@ -59,12 +63,15 @@ internal sealed class LabelSpacing(Camera camera)
         return (new Vector3(cos, 0, sin) * half.X, new Vector3(-sin, 0, cos) * half.Y);
     }
 
-    /// <summary>A name too near another gives way to it; a place's name under a pin or the spot stands aside, if it can.</summary>
-    private bool TryTake(MapSelectLabel label, Room room)
+    /// <summary>
+    /// A name that the view's edge cuts, or too near another, gives way; a place's name under a pin or the spot stands aside,
+    /// inside the view, if it can.
+    /// </summary>
+    private bool TryTake(MapSelectLabel label, Room room, Rect view)
     {
         var (a, b, c, d) = ScreenCornersOf(label);
         var outline = Quad.Between(a, b, c, d);
-        if (!room.IsClear(Cover.Names, outline, of: Cover.Names)) return false;
+        if (!view.Contains(outline.Box) || !room.IsClear(Cover.Names, outline, of: Cover.Names)) return false;
         if (room.IsClear(Cover.Names, outline))
         {
             room.Add(Cover.Names, outline);
@@ -73,8 +80,7 @@ internal sealed class LabelSpacing(Camera camera)
         if (!label.isPlace) return false;
 
         var (step, reach) = (new Vector2(PlaceStep * Screen.Scale), PlaceReach * Screen.Scale);
-        var screen = new Rect(Vector2.Zero, camera.ViewSize).Expanded(camera.ViewSize.Y);
-        if (room.Take(Cover.Names, outline, screen, step, reach) is not { } shift) return false;
+        if (room.Take(Cover.Names, outline, view, step, reach) is not { } shift) return false;
         var box = ScreenBoxOf(label);
         label.Owner.Position += Shift(box, box with { X = box.X + shift.X, Y = box.Y + shift.Y });
         return true;

@@ -106,6 +106,9 @@ public sealed class MapSelectLabel(TextRenderer labelText) : PoolableObject
         labelText.Color = Color.White.WithAlpha(Maths.Clamp01(labelText.Color.A + (hasRoom ? step : -step)));
     }
 
+    /// <summary>Is gone at once, as a name that the view's edge cuts must be.</summary>
+    internal void Vanish() => labelText.Color = Color.Clear;
+
     protected override void OnEnable() => labelText.Color = Color.Clear;
 }
 

@@ -17,4 +17,10 @@ public static class ApiErrorCode
     /// 200, so that what was sent stays on the device, as after a network fault.
     /// </summary>
     public const int ErrorCodeDataDamaged = 503;
+
+    /// <summary>
+    /// The server on this device meets a folder where it keeps a file of its own, which its message names, and saves nothing
+    /// until the folder is moved away. It comes with a status other than 200, as <see cref="ErrorCodeDataDamaged"/> does.
+    /// </summary>
+    public const int ErrorCodeFolderInTheWay = 507;
 }

@@ -79,6 +79,15 @@ public sealed partial class NetworkManager
                 Translation.Get("net_error_return_title"), OnClickReset);
             yield break;
         }
+        if (api.Error == ApiErrorCode.ErrorCodeFolderInTheWay)
+        {
+            // Only the player can move the folder, which the message names.
+            _errorPopup.ShowDoubleButton(
+                api.ErrorMessage,
+                Translation.Get("server_data_damaged_quit"), Device.Services.Quit,
+                Translation.Get("net_error_return_title"), OnClickReset);
+            yield break;
+        }
 
         var fetch = new HttpTransfer(Config.MaintenanceFileURL, "GET") { TimeoutSeconds = Timeout }.Start();
         while (!fetch.IsDone || _errorPopup.isActivate) yield return null;

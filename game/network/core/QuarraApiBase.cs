@@ -70,18 +70,31 @@ public abstract class QuarraApiBase<TApi, TRequest, TResponse>
     protected sealed override void OnHttpOrNetworkError(HttpTransfer request)
     {
         base.OnHttpOrNetworkError(request);
-        if (Error == ErrorCode.HttpError && IsDamageFound(request.Text)) Error = ApiErrorCode.ErrorCodeDataDamaged;
+        if (Error != ErrorCode.HttpError) return;
+        switch (Refused(request.Text))
+        {
+            case { Code: ApiErrorCode.ErrorCodeDataDamaged }:
+                Error = ApiErrorCode.ErrorCodeDataDamaged;
+                break;
+            case { Code: ApiErrorCode.ErrorCodeFolderInTheWay, Message: var message }:
+                SetError(ApiErrorCode.ErrorCodeFolderInTheWay, message);
+                break;
+        }
     }
 
-    private static bool IsDamageFound(string answer)
+    /// <summary>The code and the message in the player's language of an answer whose status is not 200, if it has them.</summary>
+    private static (int Code, string Message)? Refused(string answer)
     {
         try
         {
-            return ServerJson.Parse(answer)[nameof(ResponseParam.code)]?.GetValue<int>() == ApiErrorCode.ErrorCodeDataDamaged;
+            var json = ServerJson.Parse(answer);
+            if (json[nameof(ResponseParam.code)]?.GetValue<int>() is not { } code) return null;
+            var error = json[nameof(QuarraResponseParam<object>.error)]?.Deserialize<ErrorResponseParam>(Json.Options);
+            return (code, error?.GetLocalizedDescription() ?? "");
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException)
         {
-            return false;
+            return null;
         }
     }
 

@@ -54,11 +54,7 @@ public sealed partial class Home2PageScene : PageSceneRoot, IMultiStepTutorialSc
     }
 
     /// <summary>The common UI outlives this page, and must not go on showing what belongs here.</summary>
-    protected override void OnDestroy()
-    {
-        _tutorialControlIndicator?.Dispose();
-        CommonUIScene.instance?.HideGoogleLicense();
-    }
+    protected override void OnDestroy() => _tutorialControlIndicator?.Dispose();
 
     private static TourData? RowOf(Tour tour) => TourData.GetDataById(tour.tour_id);
 

@@ -97,11 +97,13 @@ public sealed partial class TitlePageScene : PageSceneRoot
             onCancel: ShowSelectLanguagePopup);
     }
 
+    /// <summary>The language in effect, the system's until the player chooses, stands out as the way forward.</summary>
     private static void ShowSelectLanguagePopup() => CommonSelectPopupScene.Open(
         Translation.Get("select_your_language"),
         cancelable: false,
         shieldClickable: false,
         onCancel: () => ShowQuitApplicationPopup(ShowSelectLanguagePopup),
+        forward: LocalizationSetting.Choose(1, 0),
         (Translation.Get("select_language_us"), () => LocalizationSetting.currentLocale = Locale.en_US),
         (Translation.Get("select_language_jp"), () => LocalizationSetting.currentLocale = Locale.ja_JP));
 

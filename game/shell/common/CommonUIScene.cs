@@ -3,7 +3,7 @@ using Quarra.Data;
 
 namespace Quarra;
 
-/// <summary>Loaded beside nearly every page: the header, the footer, the tutorial's pointer and the map's credit.</summary>
+/// <summary>Loaded beside nearly every page: the header, the footer, and the tutorial's pointer.</summary>
 public sealed partial class CommonUIScene : SceneRoot
 {
     private int? _shownBadgeId;
@@ -21,10 +21,6 @@ public sealed partial class CommonUIScene : SceneRoot
 
     /// <summary>Call it after a change of name, balance or badge.</summary>
     public void UpdateHeader() => UpdateHeader(countSeconds: 0.6f);
-
-    public void TryShowGoogleLicense(float yPosition) => _googleLicenseImageController.TryShow(yPosition);
-
-    public void HideGoogleLicense() => _googleLicenseImageController.Hide();
 
     protected override void OnCreate()
     {

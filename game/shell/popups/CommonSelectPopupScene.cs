@@ -2,7 +2,7 @@ using Choice = (string text, System.Action? onClick);
 
 namespace Quarra;
 
-/// <summary>A message with a button for each choice; the first is the way forward.</summary>
+/// <summary>A message with a button for each choice; the first is the way forward, unless the opener names another.</summary>
 public sealed class CommonSelectPopupScene : PopupSceneRoot
 {
     private Label _messageText = null!;
@@ -20,8 +20,13 @@ public sealed class CommonSelectPopupScene : PopupSceneRoot
 
     public static void Open(
         string message, bool cancelable, bool shieldClickable, Action? onCancel, params Choice[] buttonSettings) =>
+        Open(message, cancelable, shieldClickable, onCancel, forward: 0, buttonSettings);
+
+    /// <param name="forward">The choice that stands out as the way forward.</param>
+    public static void Open(
+        string message, bool cancelable, bool shieldClickable, Action? onCancel, int forward, params Choice[] buttonSettings) =>
         sceneManager.AddPopupScene<CommonSelectPopupScene>(
-            new SceneParam(message, cancelable, shieldClickable, onCancel, buttonSettings));
+            new SceneParam(message, cancelable, shieldClickable, onCancel, buttonSettings, forward));
 
     public override void InitializeWithParam(object sceneParam)
     {
@@ -32,7 +37,7 @@ public sealed class CommonSelectPopupScene : PopupSceneRoot
         _buttonSets.DestroyChildren();
         foreach (var (index, (text, onClick)) in _param.buttonSettings.Index())
         {
-            var button = index == 0 ? Button.Primary() : new Button();
+            var button = index == _param.forward ? Button.Primary() : new Button();
             _buttonSets.Add(button.Named($"choice:{index}").OnClick(() => Answer(onClick))).Text = text;
         }
     }
@@ -52,5 +57,5 @@ public sealed class CommonSelectPopupScene : PopupSceneRoot
     };
 
     public sealed record SceneParam(
-        string message, bool cancelable, bool shieldClickable, Action? onCancel, IEnumerable<Choice> buttonSettings);
+        string message, bool cancelable, bool shieldClickable, Action? onCancel, IEnumerable<Choice> buttonSettings, int forward = 0);
 }

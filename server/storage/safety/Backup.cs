@@ -16,8 +16,11 @@ internal static class Backup
     /// start again.
     /// </summary>
     /// <param name="begun">Called once the first step is done, while the backup holds what it reads.</param>
+    /// <param name="stop">Stops the backup between two steps.</param>
     /// <exception cref="SqliteException">A step failed, for damage or a full disk for example.</exception>
-    public static void Copy(SqliteConnection source, SqliteConnection target, Action? begun = null)
+    /// <exception cref="OperationCanceledException">The backup was stopped, and the target is left unfinished.</exception>
+    public static void Copy(
+        SqliteConnection source, SqliteConnection target, Action? begun = null, CancellationToken stop = default)
     {
         using var reading = source.BeginTransaction(deferred: true);
         source.ExecuteScalar<long>("SELECT count(*) FROM sqlite_master", transaction: reading);
@@ -27,6 +30,7 @@ internal static class Backup
         begun?.Invoke();
         while (step is SQLITE_OK or SQLITE_BUSY or SQLITE_LOCKED)
         {
+            stop.ThrowIfCancellationRequested();
             Thread.Yield();
             step = sqlite3_backup_step(backup, PagesPerStep);
         }

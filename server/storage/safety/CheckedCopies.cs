@@ -20,10 +20,12 @@ internal sealed class CheckedCopies
     /// then what it held before the check is kept, so that a file changed meanwhile is checked again.
     /// </summary>
     /// <param name="check">Whether the file is sound, which it reads whole.</param>
+    /// <param name="stop">Stops the hash of the file, which is read whole too.</param>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public bool IsSound(string path, Func<bool> check)
+    /// <exception cref="OperationCanceledException">The hash was stopped.</exception>
+    public bool IsSound(string path, Func<bool> check, CancellationToken stop = default)
     {
-        var fingerprint = Fingerprint(path);
+        var fingerprint = Fingerprint(path, stop);
         lock (_gate)
         {
             if (_sound.GetValueOrDefault(Path.GetFullPath(path)) == fingerprint) return true;
@@ -50,12 +52,19 @@ internal sealed class CheckedCopies
     /// The file's length, time and hash: a write leaves another time, and a change that keeps the time, such as a bit that
     /// the disk lost, another hash.
     /// </summary>
-    private string Fingerprint(string path)
+    private string Fingerprint(string path, CancellationToken stop = default)
     {
         Interlocked.Increment(ref _hashes);
         var file = new FileInfo(path);
         using var stream = file.OpenRead();
-        var hash = Convert.ToHexString(SHA256.HashData(stream));
+        using var hashing = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var buffer = new byte[1 << 20];
+        for (int read; (read = stream.Read(buffer)) > 0;)
+        {
+            stop.ThrowIfCancellationRequested();
+            hashing.AppendData(buffer, 0, read);
+        }
+        var hash = Convert.ToHexString(hashing.GetHashAndReset());
         return $"{file.Length} {file.LastWriteTimeUtc.Ticks} {hash}";
     }
 }

@@ -38,14 +38,25 @@ internal static class CopyTaking
     /// <param name="migrations">The updates that the database was brought up to, which the copy's check holds it to.</param>
     /// <param name="checkedCopies">The copies that this server found sound, with what they held then.</param>
     /// <param name="begun">Called as the backup has begun, on its thread.</param>
+    /// <param name="stop">
+    /// Stops the copy before it renames anything, wherever it is, leaving the copies as they were and the new file
+    /// unfinished, for <see cref="RemoveUnfinished"/>.
+    /// </param>
+    /// <param name="closing">
+    /// Once the server closes: a copy that holds every commit is kept as it is, and its check, which would only keep it
+    /// sound, is stopped or never begun. The next start checks it again, since only this server knew it sound.
+    /// </param>
     /// <exception cref="InvalidDataException">The database is damaged, or holds less than its last copy.</exception>
     /// <exception cref="IOException">The last copy cannot be read, for another reason than damage.</exception>
+    /// <exception cref="OperationCanceledException">The copy was stopped.</exception>
     public static void Take(
         SqliteConnection database,
         string copy,
         IReadOnlyList<Migration> migrations,
         CheckedCopies checkedCopies,
-        Action? begun = null)
+        Action? begun = null,
+        CancellationToken stop = default,
+        CancellationToken closing = default)
     {
         var path = database.DataSource;
         if (Damage.IsNoted(path)) throw new InvalidDataException("The database was found damaged; no copy is taken.");
@@ -53,7 +64,19 @@ internal static class CopyTaking
         // Nothing was committed since: a sound copy is as good as a new one, and the one before it stays.
         if (HoldsEveryCommit(database, copy))
         {
-            if (IsSound(copy, migrations, checkedCopies)) return;
+            bool isSound;
+            using (var either = CancellationTokenSource.CreateLinkedTokenSource(stop, closing))
+            {
+                try
+                {
+                    isSound = IsSound(copy, migrations, checkedCopies, either.Token);
+                }
+                catch (OperationCanceledException) when (closing.IsCancellationRequested)
+                {
+                    return;
+                }
+            }
+            if (isSound) return;
             SetAside(copy, checkedCopies);
         }
 
@@ -65,7 +88,7 @@ internal static class CopyTaking
             var takenAt = DateTimeOffset.UtcNow;
             try
             {
-                Backup.Copy(database, target, begun);
+                Backup.Copy(database, target, begun, stop);
             }
             catch (SqliteException fault) when (Engine.FileDamage.IsDamage(fault))
             {
@@ -82,14 +105,18 @@ internal static class CopyTaking
             commits = CommitCount.In(target);
         }
         DurableFile.Flush(fresh);
-        if (DatabaseCheck.Verdict(fresh, migrations) is { } unsound)
+        if (DatabaseCheck.Verdict(fresh, migrations, stop) is { } unsound)
         {
             Damage.Note(path, unsound);
             throw new InvalidDataException($"The database copies as unsound: {unsound}");
         }
 
         var placed = Keep(
-            fresh, commits, copy, path => IsSound(path, migrations, checkedCopies), path => SetAside(path, checkedCopies));
+            fresh,
+            commits,
+            copy,
+            path => IsSound(path, migrations, checkedCopies, stop),
+            path => SetAside(path, checkedCopies));
         if (placed is null)
         {
             File.Delete(fresh);
@@ -144,8 +171,9 @@ internal static class CopyTaking
     /// Whether the copy still holds what this server found sound, or is found sound now. The check runs on the copy's
     /// own thread, as the copy does.
     /// </summary>
-    private static bool IsSound(string copy, IReadOnlyList<Migration> migrations, CheckedCopies checkedCopies) =>
-        checkedCopies.IsSound(copy, () => DatabaseCheck.Verdict(copy, migrations) is null);
+    private static bool IsSound(
+        string copy, IReadOnlyList<Migration> migrations, CheckedCopies checkedCopies, CancellationToken stop) =>
+        checkedCopies.IsSound(copy, () => DatabaseCheck.Verdict(copy, migrations, stop) is null, stop);
 
     private static void SetAside(string copy, CheckedCopies checkedCopies)
     {

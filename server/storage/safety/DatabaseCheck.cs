@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
 
 namespace Quarra.Server;
 
@@ -38,21 +39,31 @@ internal static class DatabaseCheck
     /// of a kind that no table or definition holds, is what is wrong with it. The tables are checked side by side, each over
     /// a connection of its own, since a large one takes long; one by one on a thread that gives way to the requests.
     /// </summary>
+    /// <param name="stop">Stops the check wherever it is: a check that was stopped gives no verdict.</param>
     /// <inheritdoc cref="Check"/>
-    public static string? Verdict(string path, IReadOnlyList<Migration> migrations)
+    /// <exception cref="OperationCanceledException">The check was stopped.</exception>
+    public static string? Verdict(string path, IReadOnlyList<Migration> migrations, CancellationToken stop = default)
     {
         // This build's own, which nothing in the file can make fail.
         _ = (Schemas.GetValue(migrations, MadeBy), DigestSchema.Value, ListSchema.Value);
-        // A start that stops leaves the folder as it was.
-        return Damage.Read(
-            path,
-            () => SqliteFile.Reading(path, () => Read(path, migrations)),
-            fault => fault is SqliteException or InvalidDataException
-                ? fault.Message
-                : $"it does not read as a database: {fault.Message}");
+        try
+        {
+            // A start that stops leaves the folder as it was.
+            return Damage.Read(
+                path,
+                () => SqliteFile.Reading(path, () => Read(path, migrations, stop)),
+                fault => fault is SqliteException or InvalidDataException
+                    ? fault.Message
+                    : $"it does not read as a database: {fault.Message}");
+        }
+        catch (Exception fault) when (stop.IsCancellationRequested && fault is not OperationCanceledException)
+        {
+            // What a statement that was interrupted meets says nothing of the file.
+            throw new OperationCanceledException("The check was stopped.", fault, stop);
+        }
     }
 
-    private static string? Read(string path, IReadOnlyList<Migration> migrations)
+    private static string? Read(string path, IReadOnlyList<Migration> migrations, CancellationToken stop)
     {
         IReadOnlyCollection<string> tables;
         using (var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly))
@@ -77,12 +88,18 @@ internal static class DatabaseCheck
         var faults = new string?[1 + 2 * parts.Count];
         var errors = new Exception?[faults.Length];
         StartSteps.Reach("check reading");
-        var threads = new ParallelOptions { MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1 };
+        var threads = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = LowPriority.IsCurrent ? 1 : -1,
+            CancellationToken = stop,
+        };
         Parallel.For(0, faults.Length, threads, part =>
         {
             try
             {
-                faults[part] = part == 0 ? Read(path, null, false) : Read(path, parts[(part - 1) / 2], part % 2 == 0);
+                faults[part] = part == 0
+                    ? Read(path, null, false, stop)
+                    : Read(path, parts[(part - 1) / 2], part % 2 == 0, stop);
             }
             catch (Exception error)
             {
@@ -95,6 +112,7 @@ internal static class DatabaseCheck
         {
             if (faults[part - 1] is not null || errors[part - 1] is not null) (faults[part], errors[part]) = (null, null);
         }
+        stop.ThrowIfCancellationRequested();
         if (errors.FirstOrDefault(error => error is not null) is { } first) ExceptionDispatchInfo.Throw(first);
         return faults.FirstOrDefault(fault => fault is not null);
     }
@@ -112,11 +130,12 @@ internal static class DatabaseCheck
 
     /// <param name="table">Null for what belongs to the whole file: its pages, free or used.</param>
     /// <param name="values">Whether to read the table's values, against their types and its digest, or else its indexes.</param>
-    private static string? Read(string path, string? table, bool values)
+    private static string? Read(string path, string? table, bool values, CancellationToken stop)
     {
         try
         {
             using var connection = SqliteFile.Open(path, SqliteOpenMode.ReadOnly);
+            using var stopping = Interrupted(connection, stop);
             if (table is null)
             {
                 var pages = connection.ExecuteScalar<string>("PRAGMA quick_check(1)");
@@ -144,6 +163,20 @@ internal static class DatabaseCheck
         {
             return fault.Message;
         }
+    }
+
+    /// <summary>
+    /// Ends whatever the connection runs once the check is stopped: a statement between two of its steps, and a check of
+    /// the file's pages, which is one step, as it runs.
+    /// </summary>
+    private static CancellationTokenRegistration Interrupted(SqliteConnection connection, CancellationToken stop)
+    {
+        if (!stop.CanBeCanceled) return default;
+        var handle = connection.Handle!;
+        sqlite3_progress_handler(handle, 1000, _ => stop.IsCancellationRequested ? 1 : 0, null);
+        var stopping = stop.Register(() => sqlite3_interrupt(handle));
+        stop.ThrowIfCancellationRequested();
+        return stopping;
     }
 
     /// <summary>

@@ -19,9 +19,11 @@ internal static class Witness
 
     /// <summary>The count that the witness holds; null when it is missing or does not read whole and sound.</summary>
     /// <exception cref="IOException">The witness cannot be read, for another reason than its bytes.</exception>
+    /// <exception cref="FolderInTheWayException">A folder stands in the witness's place.</exception>
     public static long? Of(string database)
     {
         var path = DataFolder.Witness(database);
+        if (Directory.Exists(path)) throw new FolderInTheWayException(path);
         if (!File.Exists(path)) return null;
         var bytes = File.ReadAllBytes(path);
         if (bytes.Length != Size || !bytes.AsSpan(8).SequenceEqual(Hash(bytes.AsSpan(0, 8)))) return null;
@@ -34,16 +36,28 @@ internal static class Witness
     /// the disk before the answer leaves, after the commit that it counts, so that a power cut leaves it no higher than what
     /// the database holds, and no answered commit that the database loses after goes untold.
     /// </summary>
+    /// <exception cref="FolderInTheWayException">A folder stands in the witness's place.</exception>
     public static void Write(string database, long commits)
     {
         Span<byte> bytes = stackalloc byte[Size];
         BinaryPrimitives.WriteInt64LittleEndian(bytes, commits);
         Hash(bytes[..8]).CopyTo(bytes[8..]);
-        using var file = new FileStream(
-            DataFolder.Witness(database), FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        using var file = Open(DataFolder.Witness(database));
         file.Write(bytes);
         file.SetLength(Size);
         file.Flush(flushToDisk: true);
+    }
+
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException && Directory.Exists(path))
+        {
+            throw new FolderInTheWayException(path, fault);
+        }
     }
 
     private static byte[] Hash(ReadOnlySpan<byte> count) => SHA256.HashData(count)[..8];

@@ -69,10 +69,50 @@ public sealed class CoveringTests : IDisposable
             .ToList();
         Assert.Contains(over, thing => thing.Name == "startButton");
         Assert.Contains(over, thing => thing.Name == nameof(MapCredit));
-        Assert.True(names.Count > 20, $"{names.Count} names are shown.");
+        Assert.True(names.Count > 15, $"{names.Count} names are shown.");
         var covered = names.SelectMany(name =>
             over.Where(thing => thing.Box.Overlaps(name.Box)).Select(thing => $"{name.text} under {thing.Name}"));
         Assert.Empty(covered);
+    }
+
+    /// <summary>
+    /// A pill of the map's credit stood in the middle of the first map for five seconds and covered Berlin. From the first
+    /// frame of home and of map select, in the tutorial and in free play, the credit stands only at the bottom edge.
+    /// </summary>
+    [Theory]
+    [InlineData("ja-JP", true)]
+    [InlineData("en-US", true)]
+    [InlineData("ja-JP", false)]
+    [InlineData("en-US", false)]
+    public void From_the_first_frame_the_maps_credit_stands_only_at_the_bottom_edge(string locale, bool inTutorial)
+    {
+        using var game = TestGame.AtTitle(locale);
+        List<string> floating = [];
+        if (inTutorial)
+        {
+            game.SignUp().FollowTutorialTo(Step.MazeCreation);
+        }
+        else
+        {
+            game.LogIn().GoHome();
+            LookAtTheCredit("home");
+            game.Press("mapButton");
+        }
+        game.WaitFor<MapSelectPageScene>();
+        LookAtTheCredit("map select");
+        Assert.Empty(floating.Take(3));
+
+        void LookAtTheCredit(string page)
+        {
+            var frames = 8 * Time.TargetFrameRate;
+            for (var frame = 0; frame < frames; frame++, game.Step())
+            {
+                var credits = game.VisibleNodes.OfType<Label>().Where(label => label.Text.Contains("OpenStreetMap")).ToList();
+                Assert.True(credits.Count > 0, $"No credit on frame {frame} of {page}.");
+                floating.AddRange(credits.Where(credit => credit.TextScreenRect.YMax > 0.08f * Screen.Size.Y)
+                    .Select(credit => $"{credit.Name} up to {credit.TextScreenRect.YMax:0} on frame {frame} of {page}"));
+            }
+        }
     }
 
     /// <summary>

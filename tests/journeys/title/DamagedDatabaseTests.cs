@@ -247,6 +247,42 @@ public sealed class DamagedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_made_in_the_witness_place_is_named_to_the_player_and_the_game_ended_meanwhile_is_paid_once_it_is_gone()
+    {
+        _game.LogIn().GoHome();
+        _game.DownloadContent();
+        var points = _game.Owned(Const.PointProductId);
+        var witness = _world.Database + ".witness";
+        File.Delete(witness);
+        Directory.CreateDirectory(witness);
+
+        // The play's start is the change that meets the folder: it is kept, and answered as done.
+        _game.StartGame();
+        _game.WaitUntilPlaying();
+        _game.Eat<Pellet>(40);
+        _game.RunOutOfTime();
+        _game.QuitAfterGameOver();
+        _game.RunUntil(() => _game.VisibleTexts.Any(text => text.Contains(witness)), seconds: 120);
+        Assert.False(_game.Shows("net_error_retry"));
+        var record = _game.Session.GetAchievementInfo();
+        Assert.NotNull(SaveDataManager.Instance.ResumeData.pendingFinish);
+        Assert.All(_world.TakeServerFaults(), fault => Assert.Contains(witness, fault));
+        _game.Press("positiveButton");
+        Assert.True(_game.Desktop.WasAskedToQuit);
+
+        FrameLoop.Quit();
+        _game.Dispose();
+        _world.StopServer();
+        Directory.Delete(witness);
+        _world.RestartServer();
+        _game = _world.Launch();
+        _game.WaitFor<TitlePageScene>();
+        _game.Press("nextButton");
+        _game.WaitFor<GameResultPageScene>();
+        Assert.Equal(points + Math.Max(1, record.score / 100), _game.Owned(Const.PointProductId));
+    }
+
+    [Fact]
     public void A_game_ended_after_damage_was_found_is_kept_unanswered_and_paid_once_the_next_start_has_mended_the_file()
     {
         _game.LogIn().GoHome();

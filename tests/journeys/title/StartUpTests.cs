@@ -1,5 +1,6 @@
 using Quarra.Harness;
 using Quarra.Localization;
+using Quarra.UI;
 
 namespace Quarra.Tests;
 
@@ -128,6 +129,21 @@ public sealed class StartUpTests : IDisposable
         (string, string) TitleWords() => (_game.TextsOf("nextButton").Single(), ((Label)_game.Find("tagline")).Text);
         static (string, string) InEach(string start, string tagline, Locale locale) =>
             (Translation.TryGet(start, locale, out var one) ? one : "", Translation.TryGet(tagline, locale, out var other) ? other : "");
+    }
+
+    /// <summary>Under a Japanese system the box stood out on English, while the page behind it was in Japanese.</summary>
+    [Theory]
+    [InlineData("ja-JP", "choice:1")]
+    [InlineData("en-US", "choice:0")]
+    public void The_language_box_of_a_first_start_stands_out_on_the_language_in_effect(string system, string inEffect)
+    {
+        _game.Dispose();
+        _game = _world.Launch(locale: system);
+        _game.WaitFor<CommonSelectPopupScene>();
+        _game.RunFor(1);
+
+        var choices = ((string[])["choice:0", "choice:1"]).Select(name => (name, Face: ((Button)_game.Find(name)).Face.Color));
+        Assert.Equal([inEffect], choices.Where(choice => choice.Face == ButtonStyle.Primary.Face).Select(choice => choice.name));
     }
 
     [Fact]

@@ -215,7 +215,13 @@ public sealed class CopyTakingTests : SafetyNetTests
         FlipBit(copy, "a coin amount", Account(copy));
         var damaged = await File.ReadAllBytesAsync(copy);
 
-        await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Null(server.Recovery);
+
+            // A close would stop the check, which the next start would make again.
+            await server.CopyChecked;
+        }
         Assert.True(File.Exists(copy + ".damaged-1"), "The damaged copy was kept as the newest.");
         Assert.Equal(damaged, await File.ReadAllBytesAsync(copy + ".damaged-1"));
         Assert.Equal(previous, await File.ReadAllBytesAsync(copy + ".previous"));
@@ -264,6 +270,82 @@ public sealed class CopyTakingTests : SafetyNetTests
         else Assert.Equal(kept, await File.ReadAllBytesAsync(copy));
         Assert.Equal(112, Account(copy).Coins);
         Assert.Equal(previous, await File.ReadAllBytesAsync(copy + ".previous"));
+        Assert.Empty(_faults);
+    }
+
+    [Theory]
+    [InlineData("sound", "its check")]
+    [InlineData("damaged", "its check")]
+    [InlineData("damaged", "the backup of the copy that takes its place")]
+    public async Task A_close_stops_the_check_after_listening_leaves_no_copy_unfinished_and_the_next_start_checks_again(
+        string copyIs, string stoppedIn)
+    {
+        var (options, copy, _) = await PlayerWithCoins("Quintessa", 112);
+        options = options with { LogFault = _faults.Enqueue };
+        if (copyIs == "damaged") FlipBit(copy, "a coin amount", Account(copy));
+        var kept = await File.ReadAllBytesAsync(copy);
+        var previous = await File.ReadAllBytesAsync(copy + ".previous");
+
+        // The check after listening holds where the case stops it, until the close has begun.
+        var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var release = new ManualResetEventSlim();
+        using var armed = new ManualResetEventSlim(stoppedIn == "its check");
+        void Hold()
+        {
+            held.TrySetResult();
+            release.Wait(TimeSpan.FromSeconds(30));
+        }
+        var isCopyChecking = false;
+        StartSteps.Reached = step =>
+        {
+            isCopyChecking |= step == "copy check";
+            if (!isCopyChecking || step != "check reading") return;
+            if (stoppedIn == "its check") Hold();
+            else armed.Wait(TimeSpan.FromSeconds(30));
+        };
+        var server = await GameServer.StartAsync(options);
+        StartSteps.Reached = null;
+        try
+        {
+            ((SqliteDatabase)server.Database).Copying = Hold;
+            armed.Set();
+            await held.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            var closed = server.DisposeAsync().AsTask();
+            await Task.Delay(Timeout.Infinite, server.Closing).ContinueWith(_ => { }).WaitAsync(TimeSpan.FromSeconds(30));
+            release.Set();
+            await closed.WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        // Stopped in its check, the copy is as it was; stopped in the backup that follows a damaged copy's setting aside, the
+        // close takes the copy anew, and leaves none unfinished.
+        string[] copies = stoppedIn == "its check"
+            ? ["copy.db", "copy.db.previous"]
+            : ["copy.db", "copy.db.damaged-1", "copy.db.previous"];
+        Assert.Equal(copies, Directory.GetFiles(_scratch.Folder, "copy.db*").Select(Path.GetFileName).Order());
+        Assert.Equal(kept, await File.ReadAllBytesAsync(stoppedIn == "its check" ? copy : copy + ".damaged-1"));
+        Assert.Equal(previous, await File.ReadAllBytesAsync(copy + ".previous"));
+        Assert.Empty(_faults);
+
+        var isCheckedAgain = false;
+        isCopyChecking = false;
+        StartSteps.Reached = step =>
+        {
+            isCopyChecking |= step == "copy check";
+            isCheckedAgain |= isCopyChecking && step == "check reading";
+        };
+        await using (var next = await GameServer.StartAsync(options)) await next.CopyChecked;
+        StartSteps.Reached = null;
+        Assert.True(isCheckedAgain, "The next start did not check the copy.");
+        var aside = copyIs == "damaged" ? ["copy.db.damaged-1"] : Array.Empty<string>();
+        Assert.Equal(
+            ["copy.db", .. aside, "copy.db.previous"],
+            Directory.GetFiles(_scratch.Folder, "copy.db*").Select(Path.GetFileName).Order());
+        if (copyIs == "damaged") Assert.Equal(kept, await File.ReadAllBytesAsync(copy + ".damaged-1"));
+        Assert.Equal(112, Account(copy).Coins);
         Assert.Empty(_faults);
     }
 
