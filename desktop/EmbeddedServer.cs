@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quarra.Server;
+using Zefra.IO;
 
 namespace Quarra.Desktop;
 
@@ -13,10 +14,13 @@ internal sealed class EmbeddedServer : IDisposable
     private readonly GameServerOptions _options = GameServerOptions.InFolder(Device.DataFolder);
     private readonly Task<GameServer> _starting;
     private StartStopped? _failure;
+    private Task? _closing;
 
     /// <summary>Returns at once, so that the window opens, and the title page draws, while the server checks its database.</summary>
-    public EmbeddedServer() => _starting = GameServer.StartAsync(_options with
+    /// <param name="opensAfter">What must pass before the server opens its database, which fails where the start stops.</param>
+    public EmbeddedServer(Task opensAfter) => _starting = GameServer.StartAsync(_options with
     {
+        OpensAfter = opensAfter,
         ClientSecret = Settings.Get("client-secret"),
         ContentFolder = Content.Root,
         LogFault = fault => Log.Error($"Server: {fault}"),
@@ -42,7 +46,7 @@ internal sealed class EmbeddedServer : IDisposable
         {
             _failure = error is NewerDatabaseException newer
                 ? new StartStopped("newer_data_message", newer.FilePath)
-                : new StartStopped("start_stopped_server_fmt", _options.Database, CauseOf(error), error.Message);
+                : new StartStopped("start_stopped_server_fmt", _options.Database, CauseOf(error), Said(error));
             Log.Error($"The embedded server cannot start: {error}");
             StartStoppedScreen.Show(_failure);
             throw _failure;
@@ -104,14 +108,44 @@ internal sealed class EmbeddedServer : IDisposable
         return StartCause.Of(error, files);
     }
 
+    /// <summary>
+    /// What the failure said: the server's own words where a folder stands in the place of one of the database's files, in
+    /// the player's language, as a save file's are; else what SQLite or the system said.
+    /// </summary>
+    private object Said(Exception error) => error is IOException && FolderInTheWay() is { } folder
+        ? StartStopped.Said(new FolderInPlaceException(folder))
+        : error.Message;
+
+    /// <summary>A folder in the place of the database or of a file that the server keeps beside it, if any.</summary>
+    private string? FolderInTheWay()
+    {
+        var folder = Path.GetDirectoryName(_options.Database)!;
+        return Directory.Exists(folder)
+            ? Directory.GetDirectories(folder, Path.GetFileName(_options.Database) + "*").Order(StringComparer.Ordinal).FirstOrDefault()
+            : null;
+    }
+
     /// <exception cref="StartStopped">The server could not start.</exception>
     public void ThrowIfFailed()
     {
         if (_failure is not null) throw _failure;
     }
 
+    /// <summary>
+    /// For a start that stops once the server is under way: from then on it writes nothing, and it stops, in the
+    /// background, with no copy taken and its database closed as it was found. One that could not start closed it so itself.
+    /// </summary>
+    public void CloseAsFound() => _closing ??= _starting.ContinueWith(
+        starting => starting.IsCompletedSuccessfully ? starting.Result.CloseAsFoundAsync().AsTask() : Task.CompletedTask,
+        TaskScheduler.Default).Unwrap();
+
     public void Dispose()
     {
+        if (_closing is not null)
+        {
+            _closing.Wait();
+            return;
+        }
         Task.WaitAny(_starting);
         if (_starting.IsCompletedSuccessfully) _starting.Result.DisposeAsync().AsTask().Wait();
     }

@@ -42,14 +42,35 @@ static void Play(Dictionary<string, string> options)
     ProfileOptimization.SetProfileRoot(Device.DataFolder);
     ProfileOptimization.StartProfile("startup.profile");
 
+    // Every save file is looked at as it lies before anything writes in the folder, the server's start included, which
+    // meanwhile makes ready all that it needs before its database: a save file that stops the start leaves every file as it
+    // was.
+    var saveFiles = Task.Run(SaveDataManager.ReadAhead);
     using var log = new LogFile(Device.DataFolder);
-    using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer() : null;
+    using var server = Settings.Get(LaunchSettings.Server) == "" ? new EmbeddedServer(Passed(saveFiles)) : null;
+    if (saveFiles.GetAwaiter().GetResult() is { } refused)
+    {
+        server?.CloseAsFound();
+        Preferences.LookOnly = true;
+        LocalizationSetting.TakeStoredOrSystems();
+        log.Stopped(refused.Message);
+        Tell(refused, null);
+        throw refused;
+    }
+
     StartStopped? stopped = null;
     try
     {
         Tell(null, () =>
         {
-            StartStoppedScreen.Told += reason => stopped ??= reason;
+            // Whatever stops the start from then on, the server writes nothing more, and the log says why at once.
+            StartStoppedScreen.Told += reason =>
+            {
+                if (stopped is not null) return;
+                stopped = reason;
+                server?.CloseAsFound();
+                log.Stopped(reason.Message);
+            };
             if (server is not null) LocalServer.Starting = server.Started();
             Demos.All.GetValueOrDefault(Settings.Get("demo"), Boot.Start)();
         });
@@ -58,9 +79,16 @@ static void Play(Dictionary<string, string> options)
     }
     catch (Exception error) when (error is StartupException or StartStopped)
     {
+        server?.CloseAsFound();
         log.Stopped(error.Message);
         throw;
     }
+}
+
+// Completes once the save files have been read and let the start go on.
+static async Task Passed(Task<StartStopped?> saveFiles)
+{
+    if (await saveFiles is { } refused) throw refused;
 }
 
 // Opens the window and runs the game in it, or says in it why the game cannot start.

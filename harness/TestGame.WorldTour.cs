@@ -15,6 +15,7 @@ public sealed partial class TestGame
     {
         var layers = Page!.FindAll<Canvas>().ToList();
         foreach (var layer in layers) layer.Active = false;
+        CommonUIScene.instance?.HideGoogleLicense();
         Page.Add(new UI.Page(footer: false) { view.Growing() }).SortOrder = layers[0].SortOrder;
         Step();
         return view;

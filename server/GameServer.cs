@@ -46,7 +46,13 @@ public sealed class GameServer : IAsyncDisposable
     internal static Task<GameServer> StartAsync(GameServerOptions options, IReadOnlyList<Migration> migrations) =>
         Task.Run(() => Start(options, migrations));
 
-    public ValueTask DisposeAsync() => new(Task.Run(Stop));
+    public ValueTask DisposeAsync() => new(Task.Run(() => Stop(asFound: false)));
+
+    /// <summary>
+    /// Stops a server whose start its host stopped for a reason of its own, as a save file of the game's can: no copy is
+    /// taken, and the database is closed as it was found, its log left beside it and not folded into the file.
+    /// </summary>
+    public ValueTask CloseAsFoundAsync() => new(Task.Run(() => Stop(asFound: true)));
 
     private static async Task<GameServer> Start(GameServerOptions options, IReadOnlyList<Migration> migrations)
     {
@@ -88,8 +94,9 @@ public sealed class GameServer : IAsyncDisposable
         return app;
     }
 
-    // Whatever fails on the way, the last copy is tried and the database closed, so that its log is folded into the file.
-    private async Task Stop()
+    // Whatever fails on the way, the last copy is tried and the database closed, so that its log is folded into the file;
+    // or, as found, neither.
+    private async Task Stop(bool asFound)
     {
         try
         {
@@ -100,11 +107,13 @@ public sealed class GameServer : IAsyncDisposable
         {
             try
             {
-                await _services.StopCopies();
+                if (asFound) await _services.StopCopiesUntaken();
+                else await _services.StopCopies();
             }
             finally
             {
-                await _services.Database.DisposeAsync();
+                if (asFound) await _services.Database.CloseAsFound();
+                else await _services.Database.DisposeAsync();
             }
         }
     }

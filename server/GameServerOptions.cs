@@ -58,6 +58,12 @@ public sealed record GameServerOptions
     /// <summary>Holds <c>master</c>, <c>pages</c> and <c>art/remote</c>. By default, the nearest <c>content</c> folder.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>
+    /// For a host whose own reads can stop the start, as the game's save files can: the database is opened, and anything of
+    /// its folder written, only once this has completed, and not at all where it fails, whose fault the start then throws.
+    /// </summary>
+    public Task OpensAfter { get; init; } = Task.CompletedTask;
+
     /// <summary>Told of faults in the server itself. It never sees a request's body or headers.</summary>
     public Action<string> LogFault { get; init; } = Console.Error.WriteLine;
 }

@@ -38,6 +38,8 @@ internal sealed record Services(
         Database database;
         try
         {
+            // What the host reads first may stop the start before anything of the database's folder is written.
+            await options.OpensAfter;
             database = await Database.Start(options.Database, options.Copy, migrations);
         }
         catch
@@ -139,6 +141,17 @@ internal sealed record Services(
         await _closing.CancelAsync();
         await CopyChecked;
         if (_copies is not null) await _copies.DisposeAsync();
+    }
+
+    /// <summary>
+    /// As a server stops whose start its host stopped: stops the check that the start left, before it renames anything, and
+    /// takes no copy.
+    /// </summary>
+    public async ValueTask StopCopiesUntaken()
+    {
+        await _closing.CancelAsync();
+        await CopyChecked;
+        if (_copies is not null) await _copies.DisposeUntakenAsync();
     }
 
     /// <summary>

@@ -19,6 +19,7 @@ internal sealed class LogFile : IDisposable
     private readonly FileStream _stream;
     private readonly StreamWriter _file;
     private int _entries;
+    private int _hasStopped;
 
     public LogFile(string folder)
     {
@@ -31,8 +32,14 @@ internal sealed class LogFile : IDisposable
         Log.Written += Write;
     }
 
-    /// <summary>Says why this start stopped, and keeps the log of the run before in its place.</summary>
-    public void Stopped(string reason) => Log.Error(StoppedMark + reason);
+    /// <summary>
+    /// Says why this start stopped, once, as soon as it is known: so that the next start keeps the log of the run before in
+    /// its place, however this one ends.
+    /// </summary>
+    public void Stopped(string reason)
+    {
+        if (Interlocked.Exchange(ref _hasStopped, 1) == 0) Log.Error(StoppedMark + reason);
+    }
 
     /// <summary>Adds a line to the log of the instance that holds the folder, where the system lets it; the log stays its own.</summary>
     public static void TellOwner(string folder, StartStopped refusal)

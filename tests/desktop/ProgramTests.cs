@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Quarra.Encryption;
+using Quarra.Harness;
 using Quarra.Localization;
 using Quarra.Server;
 using Quarra.Server.Tests;
@@ -107,9 +108,10 @@ public sealed class ProgramTests : IDisposable
             program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("Told why the start stopped")
                 || (!isServer && line == $"Opened {nameof(TitlePageScene)}")));
             program.WaitUntil(() => VirtualDisplay.Difference(empty, display.Picture()) > .2);
-            var cause = Told(locale, "start_cause_folder");
-            var told = $"Told why the start stopped: {Told(locale, reason, isServer ? database : path, cause, "")}";
-            Assert.StartsWith(told, program.Logged.LastOrDefault(line => line.StartsWith("Told")) ?? "Nothing was told.");
+            // The folder is said in the game's own words, which are in the player's language, as its cause is.
+            var (cause, said) = (Told(locale, "start_cause_folder"), Told(locale, "start_said_folder_fmt", path));
+            var told = $"Told why the start stopped: {Told(locale, reason, isServer ? database : path, cause, said)}";
+            Assert.Equal(told, program.Logged.LastOrDefault(line => line.StartsWith("Told")) ?? "Nothing was told.");
             display.Close(display.Do("search --name ^Quarra$"));
             AssertStopped(program, path);
             var english = Told(Locale.en_US, "start_cause_folder");
@@ -148,6 +150,46 @@ public sealed class ProgramTests : IDisposable
             AssertStopped(program, Reason);
         }
         Assert.Empty(Changed(files));
+    }
+
+    /// <summary>
+    /// A save file that a newer version wrote, in a folder as a kill leaves it: a log that holds commits, a copy cut between
+    /// its writes and its renames, and save files that a start would write, one missing, one without its backup and one of
+    /// an earlier format. Each start, as a player tries again, stops, says why in its log while its window shows, and changes
+    /// no file but the log's index; the log of the last run that played is kept.
+    /// </summary>
+    [Fact]
+    public async Task A_save_file_that_a_newer_version_wrote_after_a_kill_stops_each_start_and_no_file_changes()
+    {
+        using var display = new VirtualDisplay();
+        RunUntilOpened(display, nameof(TitlePageScene));
+        var lastGoodLog = ReadLog("quarra.log");
+        await LeaveAsAKillDoes();
+        var saves = Path.Combine(_folder, "SaveData", "Quarra");
+        foreach (var file in new[] { "user.bin", "user.bin.backup" }) NewerSaveFile.Rewrite(Path.Combine(saves, file));
+        File.Delete(Path.Combine(saves, "gdpr.bin"));
+        File.Delete(Path.Combine(saves, "resume.bin.backup"));
+        InEarlierFormat(Path.Combine(saves, "tos.bin"));
+        var files = KeptFiles();
+
+        for (var start = 0; start < 2; start++)
+        {
+            // Each line begins with its time to the millisecond, so a log whose first line is the last run's is not yet this one's.
+            var lastRuns = ReadLog("quarra.log").Split('\n')[0];
+            using var program = new RunningProgram(display, _folder);
+            program.WaitUntil(() => !ReadLog("quarra.log").StartsWith(lastRuns)
+                && program.Logged.Any(line => line.StartsWith("Told why the start stopped")));
+            program.WaitUntil(() => program.Logged.Any(line => line.StartsWith("The start stopped: ")));
+            Assert.Contains("newer version", program.Logged.Single(line => line.StartsWith("The start stopped: ")));
+            var window = "";
+            program.WaitUntil(() => (window = display.Do("search --name ^Quarra$")) != "");
+            display.Close(window);
+            AssertStopped(program, "newer version");
+        }
+
+        Assert.Equal(lastGoodLog, ReadLog("quarra.previous.log"));
+        List<string> changed = [.. Changed(files).Where(name => !name.EndsWith("-shm"))];
+        Assert.Empty(changed);
     }
 
     [Fact]
@@ -437,6 +479,45 @@ public sealed class ProgramTests : IDisposable
     {
         var now = KeptFiles();
         return [.. before.Keys.Union(now.Keys).Where(name => before.GetValueOrDefault(name) != now.GetValueOrDefault(name)).Order()];
+    }
+
+    /// <summary>
+    /// Leaves the server's files as a kill does right after answered changes: the database's log holds their commits, which
+    /// the copy lacks, and a whole new copy that holds them lies beside it, written but not yet put in its place.
+    /// </summary>
+    private async Task LeaveAsAKillDoes()
+    {
+        var options = GameServerOptions.InFolder(_folder) with
+        {
+            CopySettle = TimeSpan.FromHours(1),
+            CopyAtMost = TimeSpan.FromHours(1),
+        };
+        var kept = Directory.CreateDirectory(Path.Combine(_folder, "as-killed")).FullName;
+        foreach (var copy in Directory.GetFiles(_folder, "server-copy.db*")) File.Copy(copy, Path.Combine(kept, Path.GetFileName(copy)));
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            for (var player = 0; player < 3; player++) await server.Backstage.AddPlayer($"killed {player}");
+            foreach (var file in new[] { "server.db", "server.db-wal", "server.db.witness" })
+                File.Copy(Path.Combine(_folder, file), Path.Combine(kept, file));
+            using var live = new SqliteConnection($"Data Source={options.Database};Mode=ReadOnly;Pooling=False");
+            using var fresh = new SqliteConnection($"Data Source={Path.Combine(kept, "server-copy.db.new")};Pooling=False");
+            live.Open();
+            live.BackupDatabase(fresh);
+        }
+
+        // The server's close folded its log into the file and took its copy, which the kill never came to.
+        foreach (var file in Directory.GetFiles(_folder, "server*")) File.Delete(file);
+        foreach (var file in Directory.GetFiles(kept)) File.Move(file, Path.Combine(_folder, Path.GetFileName(file)));
+        Directory.Delete(kept);
+        Assert.True(new FileInfo(Path.Combine(_folder, "server.db-wal")).Length > 0);
+    }
+
+    /// <summary>A save file as the build before hashes wrote it, which a start writes in this format once it has read it.</summary>
+    private static void InEarlierFormat(string path)
+    {
+        var cipher = new AESSerializer<StorageAesData>();
+        var stored = cipher.Decrypt(File.ReadAllText(path));
+        File.WriteAllText(path, cipher.Encrypt(Regex.Replace(stored, """^\{"version":\d+,"hash":"[0-9a-f]*",""", """{"version":1,"hash":"",""")));
     }
 
     /// <summary>Runs the game until it opens a page or popup, and closes it as a player does.</summary>

@@ -38,6 +38,19 @@ public class BackupStorageIO<TData, TSerializer> : StorageIO<TData, TSerializer>
         data = record;
     }
 
+    /// <summary>Looks at the backup where the read would take it.</summary>
+    public override void Look(string fullPath)
+    {
+        try
+        {
+            base.Look(fullPath);
+        }
+        catch (Exception failure) when (FileDamage.IsDamage(failure) || DamagedFile.IsGone(failure))
+        {
+            base.Look(BackupOf(fullPath));
+        }
+    }
+
     public override void Delete(string fullPath)
     {
         base.Delete(fullPath);

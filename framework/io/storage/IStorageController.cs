@@ -32,5 +32,8 @@ public interface IStorageController
 
     void Read();
 
+    /// <summary>Sets <see cref="Code"/> as a read would for a file that cannot be read at all or is newer, and writes nothing.</summary>
+    void Look();
+
     void OnPauseChanged(bool pauseStatus);
 }

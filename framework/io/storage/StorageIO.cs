@@ -27,17 +27,28 @@ public class StorageIO<TData, TSerializer> : IStorageIO<TData>
     }
 
     /// <exception cref="InvalidDataException">The file does not hold a record, or its record fails its checks.</exception>
-    /// <exception cref="IOException">A folder stands in the file's place: it cannot be read, and is no damage.</exception>
+    /// <exception cref="FolderInPlaceException">A folder stands in the file's place: it cannot be read, and is no damage.</exception>
     public virtual void Read(string fullPath, out TData data)
     {
-        if (Directory.Exists(fullPath)) throw new IOException($"A folder stands in the place of the file {fullPath}.");
-        StorageReads.BeforeRead?.Invoke(fullPath);
-        if (new FileInfo(fullPath).Length > MaxFileBytes) throw new InvalidDataException("The file is too large for a record.");
-
+        Open(fullPath);
         var record = new TSerializer().Deserialize<TData>(fullPath)
             ?? throw new InvalidDataException("The file holds no record.");
         record.ThrowException();
         data = record;
+    }
+
+    /// <inheritdoc/>
+    public virtual void Look(string fullPath)
+    {
+        Open(fullPath);
+        new TSerializer().Look<TData>(fullPath);
+    }
+
+    private static void Open(string fullPath)
+    {
+        if (Directory.Exists(fullPath)) throw new FolderInPlaceException(fullPath);
+        StorageReads.BeforeRead?.Invoke(fullPath);
+        if (new FileInfo(fullPath).Length > MaxFileBytes) throw new InvalidDataException("The file is too large for a record.");
     }
 
     /// <summary>Does nothing while <see cref="SaveFiles.LookOnly"/>.</summary>

@@ -112,22 +112,41 @@ public abstract class StorageIOController<TData, TStorageIO> : IStorageControlle
             m_io.Read(FilePath, out var record);
             m_data = record;
         }
-        catch (NewerDataException newer)
-        {
-            (m_errorCode, NewerData, ReadFailure) = (ErrorCode.NewerVersion, newer, newer);
-        }
         catch (Exception failure)
         {
-            ReadFailure = failure;
-            m_errorCode = failure switch
-            {
-                StorageIOException refusal => refusal.Code,
-                _ when FileDamage.IsDamage(failure) || DamagedFile.IsGone(failure) => ErrorCode.ReadFailed,
-                _ => ErrorCode.CannotBeRead,
-            };
+            Failed(failure);
         }
         if (IsValid && m_data.Version != m_data.ValidVersion) WriteBackInThisFormat();
         ReadCompleted();
+    }
+
+    /// <summary>
+    /// Looks at the file as <see cref="Setup"/> would read it, and writes nothing: <see cref="Code"/> then says whether it cannot
+    /// be read at all or a newer version wrote it. A file that the read would find damaged, or that is not there, passes.
+    /// </summary>
+    public void Look()
+    {
+        (m_errorCode, NewerData, ReadFailure) = (ErrorCode.None, null, null);
+        try
+        {
+            if (m_io.Exists(FilePath)) m_io.Look(FilePath);
+        }
+        catch (Exception failure)
+        {
+            Failed(failure);
+        }
+    }
+
+    private void Failed(Exception failure)
+    {
+        ReadFailure = failure;
+        (m_errorCode, NewerData) = failure switch
+        {
+            NewerDataException newer => (ErrorCode.NewerVersion, newer),
+            StorageIOException refusal => (refusal.Code, null),
+            _ when FileDamage.IsDamage(failure) || DamagedFile.IsGone(failure) => (ErrorCode.ReadFailed, null),
+            _ => (ErrorCode.CannotBeRead, (NewerDataException?)null),
+        };
     }
 
     public void DeleteFile()

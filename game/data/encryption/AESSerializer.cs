@@ -18,9 +18,7 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
     /// <exception cref="InvalidDataException">The file does not decipher, or does not parse as a record.</exception>
     public T? Deserialize<T>(string fileName)
     {
-        var stored = Deciphered(File.ReadAllText(fileName));
-        if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && SaveRecord.NewerFormatOf(stored) is { } newer)
-            throw new NewerDataException(fileName, $"format {newer}, where this version knows {SaveRecord.Format}");
+        var stored = Stored<T>(fileName);
         T? record;
         try
         {
@@ -32,6 +30,29 @@ public sealed class AESSerializer<TAesData> : ISerializer where TAesData : IAesE
         }
         if (record is SaveRecord saved) saved.ReadFrom(stored);
         return record;
+    }
+
+    /// <summary>
+    /// Deciphers the file and holds a save record to its seal, which tells a damaged file from a sound one as the whole read
+    /// does, without binding the record's fields.
+    /// </summary>
+    /// <inheritdoc cref="Deserialize{T}"/>
+    public void Look<T>(string fileName)
+    {
+        var stored = Stored<T>(fileName);
+        if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && !SaveRecord.IsSealed(stored))
+            throw new InvalidDataException("The record does not carry its seal.");
+    }
+
+    /// <summary>The record's text, as far as this version can take it.</summary>
+    /// <exception cref="NewerDataException">The file holds a save record that a newer version of the game wrote.</exception>
+    /// <exception cref="InvalidDataException">The file does not decipher.</exception>
+    private string Stored<T>(string fileName)
+    {
+        var stored = Deciphered(File.ReadAllText(fileName));
+        if (typeof(T).IsAssignableTo(typeof(SaveRecord)) && SaveRecord.NewerFormatOf(stored) is { } newer)
+            throw new NewerDataException(fileName, $"format {newer}, where this version knows {SaveRecord.Format}");
+        return stored;
     }
 
     /// <summary>The text that the file's text enciphers, whose Base64 or padding a damaged file breaks.</summary>

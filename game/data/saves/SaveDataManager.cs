@@ -17,13 +17,35 @@ public sealed class SaveDataManager : StorageManagerBase<SaveDataManager>
     public NewerDataException? NewerData => Controllers.Select(file => file.NewerData).FirstOrDefault(newer => newer is not null);
 
     /// <summary>
-    /// A save file that the last start or reset could not read at all, as when a folder stands in its place or another program
-    /// holds it, with what it met; else null. Such a file is no damage, and is left as it is.
+    /// Looks at every save file as it lies and answers why one of them stops the start, or null: for the start to meet before
+    /// it writes anything, a save file, a preference or the game's database. It writes nothing, and reads each file only as
+    /// far as a stop is told, which is quick. The start's own reads come after, and mend what they find.
     /// </summary>
-    public (string Path, Exception Failure)? Unreadable => Controllers
-        .Where(file => file.Code == ErrorCode.CannotBeRead && file.ReadFailure is not null)
-        .Select(file => ((string Path, Exception Failure)?)(file.FilePath, file.ReadFailure!))
-        .FirstOrDefault();
+    public static StartStopped? ReadAhead()
+    {
+        IStorageController[] files =
+        [
+            new SaveDataController(), new ResumeDataController(), new ConfirmSettingsController(), new TosDataController(),
+            new ReadDataController(), new GdprAgreeController(), new AppReviewDataController(),
+        ];
+        foreach (var file in files) file.Look();
+        return StoppedBy(files);
+    }
+
+    /// <summary>Why a save file that the start read stops it, where one does; else null.</summary>
+    public StartStopped? Stopped => StoppedBy(Controllers);
+
+    /// <summary>
+    /// A file that a newer version wrote, or that cannot be read at all, as when a folder stands in its place or another
+    /// program holds it: neither is damage, and trying again mends nothing that the player has not put right outside the game.
+    /// </summary>
+    private static StartStopped? StoppedBy(IEnumerable<IStorageController> files) => files.Select(file => file switch
+    {
+        { Code: ErrorCode.NewerVersion, NewerData: { } newer } => new StartStopped("newer_data_message", newer.Path),
+        { Code: ErrorCode.CannotBeRead, ReadFailure: { } failure } => new StartStopped(
+            "start_stopped_save_fmt", file.FilePath, StartCause.Of(failure, file.FilePath), StartStopped.Said(failure)),
+        _ => null,
+    }).FirstOrDefault(stopped => stopped is not null);
 
     public static string MakePath(string fileName) => System.IO.Path.Combine(Device.DataFolder, "SaveData", "Quarra", fileName);
 

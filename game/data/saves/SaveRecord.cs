@@ -36,6 +36,16 @@ public abstract partial class SaveRecord : StorageData
     }
 
     /// <summary>
+    /// Whether the JSON as it is stored carries its seal as this version takes it: this format or the first with the hash of
+    /// its own text, or the first without any hash. What the read of a record refuses beyond that is a field of the wrong
+    /// type, which a text that carries its hash does not hold.
+    /// </summary>
+    public static bool IsSealed(string stored) => Seal().Match(stored) is { Success: true } seal
+        ? int.Parse(seal.Groups[1].Value) <= Format
+            && Digest(stored.Remove(seal.Groups[2].Index, seal.Groups[2].Length)) == seal.Groups[2].Value
+        : stored.StartsWith("""{"version":1,"hash":"",""", StringComparison.Ordinal);
+
+    /// <summary>
     /// Takes note of the JSON that the record was read from, whose digest with an empty hash its hash must be. A build that
     /// adds a field writes it in every record, so the record read back and written anew would no longer be the text that an
     /// earlier build hashed.

@@ -51,6 +51,7 @@ public sealed partial class ConfirmPopupScene : PopupSceneRoot
     public override void StartAsync(Action? onComplete)
     {
         if (IsGuided) Guide().Forget();
+        CommonUIScene.instance?.TryShowGoogleLicense(Home2PageScene.GoogleMapLicenseYPos);
         base.StartAsync(onComplete);
     }
 
@@ -150,8 +151,15 @@ public sealed partial class ConfirmPopupScene : PopupSceneRoot
 
     private void OnClickStart()
     {
-        if (IsGuided) Tutorial.TryProceedToNextStep().Forget();
-        else _param.onDecide?.Invoke(SelectedItemIds, _equipAvatarId, SelectedSkillId ?? 0);
+        if (IsGuided)
+        {
+            Tutorial.TryProceedToNextStep().Forget();
+        }
+        else
+        {
+            _param.onDecide?.Invoke(SelectedItemIds, _equipAvatarId, SelectedSkillId ?? 0);
+            CommonUIScene.instance?.HideGoogleLicense();
+        }
         Close();
     }
 

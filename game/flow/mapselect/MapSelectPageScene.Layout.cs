@@ -40,8 +40,13 @@ public sealed partial class MapSelectPageScene
         _liteMapLoader.mapLabelManager.standing = () => Standing().Concat(Overlying(Canvas)).Concat(Pointing());
     }
 
-    /// <summary>The tutorial's frame, hand and words, which lie over the map like the page's own buttons.</summary>
-    private static IEnumerable<(Cover Layer, Rect Box)> Pointing() => CommonUIScene.instance?.controlIndicator.Covers() ?? [];
+    /// <summary>
+    /// The tutorial's frame, hand and words, and the first map's large credit, which lie over the map like the page's own
+    /// buttons and words.
+    /// </summary>
+    private static IEnumerable<(Cover Layer, Rect Box)> Pointing() => CommonUIScene.instance is { } common
+        ? common.controlIndicator.Covers().Concat(common.googleLicenseImageController.Covers())
+        : [];
 
     /// <summary>What stands at its own point over the map, in screen pixels, which names and beacons keep clear of.</summary>
     private IEnumerable<(Cover Layer, Rect Box)> Standing() => _mazePinManager.ScreenBoxes().Select(box => (Cover.Pins, box))

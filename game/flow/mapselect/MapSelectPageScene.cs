@@ -41,6 +41,7 @@ public sealed partial class MapSelectPageScene : PageSceneRoot
     public override void StartAsync(Action? onComplete) => base.StartAsync(() =>
     {
         if (Tutorial.isInProgress) UpdateTutorialStep();
+        CommonUIScene.instance?.TryShowGoogleLicense(Home2PageScene.GoogleMapLicenseYPos);
         onComplete?.Invoke();
     });
 

@@ -6,6 +6,9 @@ namespace Quarra;
 // What may be waiting for a player who comes home. The first check that leads elsewhere ends the sequence.
 public sealed partial class Home2PageScene
 {
+    /// <summary>On the map's bottom edge, over its small credit, below the page's buttons.</summary>
+    public const float GoogleMapLicenseYPos = 0;
+
     /// <summary>Sends of a kept finish without an answer, after which it waits for a later start of the game.</summary>
     private const int TriesBeforeHeld = 3;
 
@@ -47,6 +50,7 @@ public sealed partial class Home2PageScene
         if (await FetchAndUpdateMazes() || await ShowTourInfoIfNecessary()) return;
 
         await AppStoreReviewManager.Instance.TryShowReviewInductionForShare().If(this);
+        CommonUIScene.instance?.TryShowGoogleLicense(GoogleMapLicenseYPos);
     }
 
     private async Task ShowShareRewardsIfNecessary()

@@ -54,7 +54,11 @@ public sealed partial class Home2PageScene : PageSceneRoot, IMultiStepTutorialSc
     }
 
     /// <summary>The common UI outlives this page, and must not go on showing what belongs here.</summary>
-    protected override void OnDestroy() => _tutorialControlIndicator?.Dispose();
+    protected override void OnDestroy()
+    {
+        _tutorialControlIndicator?.Dispose();
+        CommonUIScene.instance?.HideGoogleLicense();
+    }
 
     private static TourData? RowOf(Tour tour) => TourData.GetDataById(tour.tour_id);
 

@@ -30,13 +30,11 @@ public sealed class ApplicationManager(SystemProvider provider) : SystemManager<
 
     protected override void InitializationComplete(bool isValid, bool isReInitialization)
     {
-        // A save file that cannot be read at all stops the first start, as the game's database does: trying again mends
-        // nothing that the player has not put right outside the game.
-        if (!isValid && !isReInitialization && SaveDataManager.IsInstance
-            && SaveDataManager.Instance.Unreadable is var (path, failure))
+        // A save file that stops the first start does so as the game's database does. The program reads them all ahead, so
+        // this is for a host that does not, or for a file that changed in between.
+        if (!isValid && !isReInitialization && SaveDataManager.IsInstance && SaveDataManager.Instance.Stopped is { } stopped)
         {
-            var cause = StartCause.Of(failure, path);
-            StartStoppedScreen.Show(new StartStopped("start_stopped_save_fmt", path, cause, failure.Message));
+            StartStoppedScreen.Show(stopped);
             SystemFadeIn(FadeInSeconds, Color.Black);
             return;
         }

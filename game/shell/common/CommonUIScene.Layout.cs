@@ -10,11 +10,13 @@ public sealed partial class CommonUIScene
     private Counter _pointAmountText = null!;
     private ButtonCore _helpButton = null!;
     private ControlIndicator _controlIndicator = null!;
+    private GoogleLicenseImageController _googleLicenseImageController = null!;
 
     protected override Node Layout() => new Canvas
     {
         Header().As(out _commonHeader).At(Anchor.TopEdge, (Theme.Gutter, Theme.Gap)).Hidden(),
         Footer().As(out _commonFooter).At(Anchor.BottomLeft, (Theme.Gutter, Theme.Gap)).Hidden(),
+        new GoogleLicenseImageController().As(out _googleLicenseImageController),
         new ControlIndicator().As(out _controlIndicator),
     };
 

@@ -3,7 +3,7 @@ using Quarra.Data;
 
 namespace Quarra;
 
-/// <summary>Loaded beside nearly every page: the header, the footer, and the tutorial's pointer.</summary>
+/// <summary>Loaded beside nearly every page: the header, the footer, the tutorial's pointer and the map's credit.</summary>
 public sealed partial class CommonUIScene : SceneRoot
 {
     private int? _shownBadgeId;
@@ -13,6 +13,8 @@ public sealed partial class CommonUIScene : SceneRoot
 
     public ControlIndicator controlIndicator => _controlIndicator;
 
+    public GoogleLicenseImageController googleLicenseImageController => _googleLicenseImageController;
+
     public override void InitializeAsync(Action? onComplete)
     {
         UpdateHeader(countSeconds: 0);
@@ -21,6 +23,10 @@ public sealed partial class CommonUIScene : SceneRoot
 
     /// <summary>Call it after a change of name, balance or badge.</summary>
     public void UpdateHeader() => UpdateHeader(countSeconds: 0.6f);
+
+    public void TryShowGoogleLicense(float yPosition) => _googleLicenseImageController.TryShow(yPosition);
+
+    public void HideGoogleLicense() => _googleLicenseImageController.Hide();
 
     protected override void OnCreate()
     {

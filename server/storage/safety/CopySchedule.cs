@@ -51,15 +51,26 @@ internal sealed class CopySchedule(
     /// </summary>
     public async ValueTask DisposeAsync()
     {
-        Task waiting;
+        await Stop();
+        await TryTake();
+        _stopping.Dispose();
+    }
+
+    /// <summary>Waits for a copy that has begun, and takes no other: for a server that closes as it found its files.</summary>
+    public async ValueTask DisposeUntakenAsync()
+    {
+        await Stop();
+        _stopping.Dispose();
+    }
+
+    /// <summary>Asks for no more copies, and answers the wait that may be under way.</summary>
+    private Task Stop()
+    {
         lock (_gate)
         {
             _stopping.Cancel();
-            waiting = _waiting;
+            return _waiting;
         }
-        await waiting;
-        await TryTake();
-        _stopping.Dispose();
     }
 
     private async Task Wait()

@@ -149,6 +149,49 @@ public sealed partial class SaveFileTests : IDisposable
         Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
 
+    /// <summary>
+    /// The look that the program takes at the save files before anything is written gives the start's own verdict on whether
+    /// one of them stops it, a backup read in a damaged file's place included, and changes no file.
+    /// </summary>
+    [Theory]
+    [InlineData("sound", "sound", null)]
+    [InlineData("newer", "newer", "newer version")]
+    [InlineData("newer", "sound", "newer version")]
+    [InlineData("flipped", "newer", "newer version")]
+    [InlineData("unhashed", "newer", "newer version")]
+    [InlineData("version", "newer", "newer version")]
+    [InlineData("missing", "newer", "newer version")]
+    [InlineData("garbage", "folder", "cannot be read")]
+    [InlineData("folder", "sound", "cannot be read")]
+    [InlineData("truncated", "sound", null)]
+    [InlineData("missing", "sound", null)]
+    [InlineData("flipped", "missing", null)]
+    public void The_look_ahead_at_the_account_stops_the_start_as_its_read_does_and_writes_nothing(
+        string file, string backup, string? stopped)
+    {
+        SaveAccount("mine");
+        var path = Saves.SaveData.FilePath;
+        foreach (var (at, state) in new[] { (path, file), (path + ".backup", backup) })
+        {
+            if (state == "newer") NewerSaveFile.Rewrite(at);
+            else if (state is "missing" or "folder") File.Delete(at);
+            else if (state != "sound") Damage(at, state);
+            if (state == "folder") Directory.CreateDirectory(at);
+        }
+        var folder = Path.GetDirectoryName(path)!;
+        var before = Directory.GetFileSystemEntries(folder).ToDictionary(entry => entry, Bytes);
+
+        var ahead = SaveDataManager.ReadAhead();
+        Assert.Equal(before, Directory.GetFileSystemEntries(folder).ToDictionary(entry => entry, Bytes));
+
+        Assert.Equal(stopped is null, Launch());
+        Assert.Equal(Saves.Stopped?.Message, ahead?.Message);
+        if (stopped is null) Assert.Null(ahead);
+        else Assert.Contains(stopped, ahead?.Message ?? "The start went on.");
+
+        static string Bytes(string entry) => File.Exists(entry) ? Convert.ToHexString(File.ReadAllBytes(entry)) : "a folder";
+    }
+
     [Fact]
     public void A_file_of_a_newer_version_whose_text_no_longer_carries_its_hash_is_damage()
     {

@@ -77,17 +77,24 @@ public sealed class CoveringTests : IDisposable
 
     /// <summary>
     /// A pill of the map's credit stood in the middle of the first map for five seconds and covered Berlin. From the first
-    /// frame of home and of map select, in the tutorial and in free play, the credit stands only at the bottom edge.
+    /// frame of home and of map select, in the tutorial and in free play, in a 9:16 window and a 21:9 one, the credit stands
+    /// only at the bottom edge: small all the time, and once in a run the pill in its place, which hides no place name and no
+    /// button of the page.
     /// </summary>
     [Theory]
-    [InlineData("ja-JP", true)]
-    [InlineData("en-US", true)]
-    [InlineData("ja-JP", false)]
-    [InlineData("en-US", false)]
-    public void From_the_first_frame_the_maps_credit_stands_only_at_the_bottom_edge(string locale, bool inTutorial)
+    [InlineData("ja-JP", true, 640, 1136)]
+    [InlineData("en-US", true, 640, 1136)]
+    [InlineData("ja-JP", false, 640, 1136)]
+    [InlineData("en-US", false, 640, 1136)]
+    [InlineData("ja-JP", true, 1080, 2520)]
+    [InlineData("en-US", false, 432, 768)]
+    public void From_the_first_frame_the_maps_credit_stands_only_at_the_bottom_edge(
+        string locale, bool inTutorial, int width, int height)
     {
         using var game = TestGame.AtTitle(locale);
-        List<string> floating = [];
+        Screen.Size = new Vector2(width, height);
+        List<string> faults = [];
+        var pillFrames = 0;
         if (inTutorial)
         {
             game.SignUp().FollowTutorialTo(Step.MazeCreation);
@@ -100,7 +107,10 @@ public sealed class CoveringTests : IDisposable
         }
         game.WaitFor<MapSelectPageScene>();
         LookAtTheCredit("map select");
-        Assert.Empty(floating.Take(3));
+        Assert.Empty(faults.Take(3));
+        Assert.InRange(pillFrames, 4 * Time.TargetFrameRate, 6 * Time.TargetFrameRate);
+
+        static string Span(Rect box) => $"{box.X:0}-{box.XMax:0} x {box.Y:0}-{box.YMax:0}";
 
         void LookAtTheCredit(string page)
         {
@@ -109,8 +119,18 @@ public sealed class CoveringTests : IDisposable
             {
                 var credits = game.VisibleNodes.OfType<Label>().Where(label => label.Text.Contains("OpenStreetMap")).ToList();
                 Assert.True(credits.Count > 0, $"No credit on frame {frame} of {page}.");
-                floating.AddRange(credits.Where(credit => credit.TextScreenRect.YMax > 0.08f * Screen.Size.Y)
+                faults.AddRange(credits.Where(credit => credit.TextScreenRect.YMax > 0.08f * Screen.Size.Y)
                     .Select(credit => $"{credit.Name} up to {credit.TextScreenRect.YMax:0} on frame {frame} of {page}"));
+
+                if (game.VisibleNodes.OfType<GoogleLicenseImageController>().SingleOrDefault() is not { } pill) continue;
+                pillFrames++;
+                var names = MapSelectLabelManager.instance is { } labels && game.Page is MapSelectPageScene
+                    ? labels.ShownScreenBoxes().Select(name => (Name: name.Label.text, name.Box))
+                    : [];
+                var buttons = game.VisibleNodes.OfType<ButtonCoreBase>()
+                    .Where(button => button.FindInParents<PageSceneRoot>() == game.Page).Select(button => (button.Name, Box: button.ScreenRect));
+                faults.AddRange(names.Concat(buttons).Where(under => under.Box.Overlaps(pill.ScreenRect))
+                    .Select(under => $"the pill {Span(pill.ScreenRect)} over {under.Name} {Span(under.Box)} on frame {frame} of {page}"));
             }
         }
     }

@@ -43,9 +43,11 @@ public sealed class ApplicationTests
         using var game = world.Launch(locale: locale);
         var message = Translation.Format("newer_data_message", account);
         game.RunUntil(() => game.VisibleTexts.Contains(message));
-        game.Press("retry");
-        game.RunUntil(() => game.VisibleTexts.Contains(message));
+        game.RunFor(2);
 
+        // It stops the start, as a file that cannot be read does: trying again would mend nothing.
+        Assert.Contains(message, game.VisibleTexts);
+        Assert.False(game.Shows("start_failure_retry"));
         Assert.Null(game.Page);
         Assert.Contains(game.LogEntries, entry => entry.Message.StartsWith($"{account} was written by a newer version"));
         Assert.Equal(before.Keys.Order(), Directory.GetFiles(folder).Order());

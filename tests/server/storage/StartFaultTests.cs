@@ -60,6 +60,57 @@ public sealed class StartFaultTests : SafetyNetTests
     [InlineData("copy")]
     public async Task A_start_that_a_fault_of_the_build_stops_leaves_a_log_that_holds_commits_as_it_was(string step)
     {
+        var (options, ann) = await AnnAsAKillLeftHer();
+        await StopsAndChangesNoFile(options, step, nameof(NullReferenceException));
+        await AssertSoundWith(options, ann, 7);
+    }
+
+    /// <summary>
+    /// A host whose own reads stop the start, as the game's save files can, stops it before the database opens: the start
+    /// throws the host's fault, and a folder as a kill leaves it stays as it was, its log unread and unwritten.
+    /// </summary>
+    [Fact]
+    public async Task A_start_that_its_host_stops_before_the_database_opens_throws_its_fault_and_changes_no_file()
+    {
+        var (options, ann) = await AnnAsAKillLeftHer();
+        var files = FilesIn(_scratch.Folder);
+
+        var stopped = await Record.ExceptionAsync(async () =>
+        {
+            await using var server = await GameServer.StartAsync(
+                options with { OpensAfter = Task.FromException(new InvalidOperationException(Planted)) });
+        });
+
+        Assert.Equal(Planted, stopped?.Message);
+        Assert.Equal(files, FilesIn(_scratch.Folder));
+        await AssertSoundWith(options, ann, 7);
+    }
+
+    /// <summary>
+    /// A server that its host closes as it found it, for a start that stopped once it listened: it takes no copy of the
+    /// commit that its copy lacks, and leaves the log that holds it beside the database, not folded into it, for the next
+    /// start to go on from.
+    /// </summary>
+    [Fact]
+    public async Task A_server_closed_as_found_takes_no_copy_and_leaves_its_log_beside_the_database()
+    {
+        var (options, ann) = await AnnAsAKillLeftHer();
+        var server = await GameServer.StartAsync(options);
+        await server.CopyChecked;
+        await server.Backstage.Grant(ann, Coins, 1);
+        var (database, copy) = (await File.ReadAllBytesAsync(_scratch.Database), await File.ReadAllBytesAsync(options.Copy!));
+
+        await server.CloseAsFoundAsync();
+
+        Assert.Equal(database, await File.ReadAllBytesAsync(_scratch.Database));
+        Assert.Equal(copy, await File.ReadAllBytesAsync(options.Copy!));
+        Assert.True(File.Exists(_scratch.Database + "-wal"), "The log was folded into the database.");
+        await AssertSoundWith(options, ann, 8);
+    }
+
+    /// <summary>Ann's folder as a kill leaves it right after 2 more coins: its log holds the commit, which no copy has.</summary>
+    private async Task<(GameServerOptions Options, string Ann)> AnnAsAKillLeftHer()
+    {
         var (options, _, ann) = await AnnWithFiveCoins();
         var left = Snapshot();
         await using (var server = await GameServer.StartAsync(options))
@@ -70,8 +121,7 @@ public sealed class StartFaultTests : SafetyNetTests
                 left[_scratch.Database + file] = await File.ReadAllBytesAsync(_scratch.Database + file);
         }
         Restore(left);
-        await StopsAndChangesNoFile(options, step, nameof(NullReferenceException));
-        await AssertSoundWith(options, ann, 7);
+        return (options, ann);
     }
 
     /// <summary>A folder as a kill leaves it after a copy's writes, before its renames, and a step at which the start stops.</summary>
