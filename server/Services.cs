@@ -40,7 +40,7 @@ internal sealed record Services(
         {
             // What the host reads first may stop the start before anything of the database's folder is written.
             await options.OpensAfter;
-            database = await Database.Open(options.Database, options.Copy, migrations);
+            database = await Database.Start(options.Database, options.Copy, migrations);
         }
         catch
         {
@@ -67,11 +67,7 @@ internal sealed record Services(
         var services = new Services(options, database, master, calendar, remoteContent, pages, news, dice, secret);
         try
         {
-            if (database.CopyAtStart == CopyAtStart.Take)
-            {
-                StartSteps.Reach("copy");
-                await services.RefreshCopy();
-            }
+            if (database.FinishCopies() == CopyAtStart.Take) await services.RefreshCopy();
         }
         catch (Exception fault) when (CopyTaking.IsForeseen(fault))
         {
@@ -81,6 +77,15 @@ internal sealed record Services(
         catch
         {
             // A fault of this build, which stops the start, with the database closed as it was found.
+            await database.CloseAsFound();
+            throw;
+        }
+        try
+        {
+            database.EndStart();
+        }
+        catch
+        {
             await database.CloseAsFound();
             throw;
         }

@@ -21,7 +21,7 @@ public abstract class Database : IAsyncDisposable
     /// </summary>
     public DatabaseRecovery? Recovery { get; private protected init; }
 
-    /// <summary>What the start leaves the server to do with the copy, which it decides once the tables are up to date.</summary>
+    /// <summary>What the start leaves the server to do with the copy, which it decides at its step "copy".</summary>
     internal CopyAtStart CopyAtStart { get; private set; }
 
     /// <summary>The scripts that bring the tables up to date, in the order in which they run.</summary>
@@ -35,7 +35,30 @@ public abstract class Database : IAsyncDisposable
     /// </exception>
     public static Task<Database> Open(string location, string? copy = null) => Open(location, copy, Migrations);
 
+    /// <inheritdoc cref="Open(string, string?)"/>
     internal static async Task<Database> Open(string location, string? copy, IReadOnlyList<Migration> migrations)
+    {
+        var database = await Start(location, copy, migrations);
+        try
+        {
+            database.FinishCopies();
+            database.EndStart();
+            return database;
+        }
+        catch
+        {
+            await database.CloseAsFound();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The start of a database up to its copy: it opens with its tables up to date, and until <see cref="EndStart"/>,
+    /// <see cref="CloseAsFound"/> undoes whatever its start did to the files. Its copy is for the server to take, once
+    /// <see cref="FinishCopies"/> has said whether it must.
+    /// </summary>
+    /// <inheritdoc cref="Open(string, string?)"/>
+    internal static async Task<Database> Start(string location, string? copy, IReadOnlyList<Migration> migrations)
     {
         if (copy is not null && PostgresDatabase.IsConnectionString(location))
             throw new ArgumentException("A copy is kept only of an SQLite file.");
@@ -57,18 +80,26 @@ public abstract class Database : IAsyncDisposable
             }
         }
 
-        // The start of the database that the server looks after, step by step: the copies that a kill cut short, the
-        // witness, the check and the mend (see StartMend.Run), then the updates. Where SQLite finds the file damaged as the
-        // updates run, the start is mended once more from what is left, and tried again; whatever else fails undoes the
-        // mend, so that a start that stops leaves the files, and what the player is still to be told, as they were before it.
+        // The start of the database that the server looks after, step by step (StartSteps names them), each of which a
+        // start that stops after it undoes, the last first:
+        // - the mend (StartMend.Run): what a copy cut short in its writes left goes, the witness and the check are read, and
+        //   a database that is damaged, lost answered changes or holds less than a copy is set aside for the newest sound
+        //   state; undone by StartMend.Unmend, with the copies that it set aside put back and the damage note as it was;
+        // - the updates and the digests, in one transaction, which rolls back: where SQLite finds the file damaged as they
+        //   run, the start is mended once more from what is left, and tried again;
+        // - the stand: the witness written anew (SqliteDatabase.Stand), which is put back;
+        // - the copy (FinishCopies, then the server's copy): a copy cut between its writes and its renames is finished, and
+        //   one taken where the last lacks commits; after it, EndStart, and what the start did stays.
         var untold = RecoveryNotice.Read(location);
+        var undo = new StartUndo();
+        undo.Add(Damage.KeepNote(location));
         List<StartMend.Done> mends = [];
-        var tried = await TryStart(location, copy, migrations, isDamaged: false, mends, untold);
-        if (tried is Tried.MetDamage) tried = await TryStart(location, copy, migrations, isDamaged: true, mends, untold);
-        if (tried is Tried.Stood stood) return stood.Database;
+        var tried = await TryStart(location, copy, migrations, isDamaged: false, mends, untold, undo);
+        if (tried is Tried.MetDamage) tried = await TryStart(location, copy, migrations, isDamaged: true, mends, untold, undo);
+        if (tried is Tried.Updated updated) return updated.Database;
 
         var failed = (Tried.Failed)tried;
-        foreach (var done in Enumerable.Reverse(mends)) StartMend.Unmend(location, done, untold);
+        undo.Run();
         if (failed.Fault is NewerDatabaseException or IOException) ExceptionDispatchInfo.Throw(failed.Fault);
         throw new MigrationException(failed.Migrating ?? "that brings the tables up to date", failed.Fault);
     }
@@ -76,8 +107,8 @@ public abstract class Database : IAsyncDisposable
     /// <summary>How a try of the start ended.</summary>
     private abstract record Tried
     {
-        /// <summary>The tables are up to date, and the start stands.</summary>
-        public sealed record Stood(SqliteDatabase Database) : Tried;
+        /// <summary>The tables are up to date and the witness holds their count; the copy is left to take.</summary>
+        public sealed record Updated(SqliteDatabase Database) : Tried;
 
         /// <summary>Damage that the check let through, which SQLite met as it brought the tables up to date.</summary>
         public sealed record MetDamage : Tried;
@@ -89,23 +120,38 @@ public abstract class Database : IAsyncDisposable
     /// <summary>One try of the start: the mend, then the updates, on the database that the mend left.</summary>
     /// <param name="isDamaged">Whether a try before met damage, which the mend then mends whatever the check finds.</param>
     /// <param name="mends">What the mends of the tries did, to which this one's is added.</param>
+    /// <param name="undo">What the tries did to the files, which a mend that fails undoes at once.</param>
+    /// <returns>A start that is yet to take its copy, or why it is not.</returns>
     private static async Task<Tried> TryStart(
         string location,
         string copy,
         IReadOnlyList<Migration> migrations,
         bool isDamaged,
         List<StartMend.Done> mends,
-        RecoveryNotice.Kept? untold)
+        RecoveryNotice.Kept? untold,
+        StartUndo undo)
     {
-        if (StartMend.Run(location, copy, migrations, isDamaged) is { } mend) mends.Add(mend);
+        try
+        {
+            if (StartMend.Run(location, copy, migrations, isDamaged, undo) is { } mend)
+            {
+                mends.Add(mend);
+                undo.Add(() => StartMend.Unmend(location, mend, untold));
+            }
+        }
+        catch
+        {
+            undo.Run();
+            throw;
+        }
         SqliteDatabase? database = null;
         try
         {
             database = new SqliteDatabase(location, copy, migrations, mends.LastOrDefault(), untold?.Recovery);
             await database.InTransaction(db => database.Migrate(db, migrations));
-            database.CopyAtStart = database.CopyDue();
-            database.Stand();
-            return new Tried.Stood(database);
+            database.Stand(undo);
+            database.Undo = undo;
+            return new Tried.Updated(database);
         }
         catch (Exception fault)
         {
@@ -121,7 +167,10 @@ public abstract class Database : IAsyncDisposable
 
     public abstract ValueTask DisposeAsync();
 
-    /// <summary>For a start that stops: closes the database, leaving its files as the start found them where it can.</summary>
+    /// <summary>
+    /// For a start that stops: closes the database, leaving its files as the start found them where it can, and undoes what
+    /// its start did where it does not stand yet.
+    /// </summary>
     internal virtual ValueTask CloseAsFound() => DisposeAsync();
 
     /// <summary>The player has been told of <see cref="Recovery"/>, which later starts then no longer report.</summary>
@@ -160,8 +209,21 @@ public abstract class Database : IAsyncDisposable
     /// <summary>Runs once the tables are up to date, whether or not a script ran.</summary>
     private protected virtual Task AfterScripts(Transaction db) => Task.CompletedTask;
 
-    /// <summary>Once the tables are up to date: the start stands, and what it did to the files is not undone.</summary>
-    private protected virtual void Stand()
+    /// <summary>
+    /// The step of the start that follows the updates, which the copy of the database follows: where a copy is kept, the
+    /// copies that a kill cut short are finished, and what the server must do with the copy is decided.
+    /// </summary>
+    /// <returns>The copy left to take or check, which <see cref="CopyAtStart"/> holds after.</returns>
+    internal CopyAtStart FinishCopies() => CopyAtStart = CopyDue();
+
+    /// <inheritdoc cref="FinishCopies"/>
+    private protected virtual CopyAtStart CopyDue() => CopyAtStart.None;
+
+    /// <summary>
+    /// The last step of the start, once its copy is taken: what it did to the files is not undone after, and the files set
+    /// aside beyond the few that are kept go.
+    /// </summary>
+    internal virtual void EndStart()
     {
     }
 

@@ -29,6 +29,9 @@ internal sealed class SqliteDatabase : Database
     // Whether the transaction that holds the turn asked for a copy at once.
     private bool _isCopyAtOnce;
 
+    /// <summary>What its start did to the files, until the start stands; null once it does, or where nothing is undone.</summary>
+    internal StartUndo? Undo { get; set; }
+
     // Latched: the file stays damaged until the next start mends it.
     private volatile bool _isDamageFound;
 
@@ -135,16 +138,32 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>
-    /// Once the tables are up to date: the files set aside beyond the few kept go, and the witness holds the count and the
-    /// mark of the last commit again, under the key of the database's history, where it did not: where it was missing,
-    /// damaged, of the last build or of another history, or a mend went on from another state.
+    /// Once the tables are up to date: the witness holds the count and the mark of the last commit again, under the key of
+    /// the database's history, where it did not: where it was missing, damaged, of the last build or of another history,
+    /// or a mend went on from another state. A start that stops after puts back what it held.
     /// </summary>
-    private protected override void Stand()
+    internal void Stand(StartUndo undo)
     {
         if (_copy is null) return;
         StartSteps.Reach("stand");
         var facts = CommitCount.FactsIn(_connection);
-        if (!Witness.Holds(_path, facts)) Witness.Write(_path, facts.Commits, facts.Mark ?? 0, History);
+        if (Witness.Holds(_path, facts)) return;
+        var witness = DataFolder.Witness(_path);
+        var held = File.Exists(witness) ? File.ReadAllBytes(witness) : null;
+        Witness.Write(_path, facts.Commits, facts.Mark ?? 0, History);
+        undo.Add(() =>
+        {
+            if (held is null) DurableFile.Delete(witness);
+            else Witness.PutBack(_path, held);
+        });
+    }
+
+    /// <summary>Once the start has taken its copy: what it did stays, and the files set aside beyond the few kept go.</summary>
+    internal override void EndStart()
+    {
+        if (_copy is null) return;
+        Undo?.Stand();
+        Undo = null;
         StartMend.Stand(_path, _copy);
     }
 
@@ -153,23 +172,40 @@ internal sealed class SqliteDatabase : Database
         ?? throw new InvalidOperationException("The database has no key of its history after its updates.");
 
     /// <summary>
-    /// What is left to do with the copy as the start ends: it is checked once the server listens where it holds every commit
-    /// of the database, as the copy that the server took as it last stopped does; else it is taken before, as it is where
-    /// that cannot be read, which the copy meets and tells, or where the file was found damaged, of which none is taken.
+    /// The step "copy": a copy that a kill cut between its writes and its renames is finished. Then the copy is checked once the server
+    /// listens where it holds every commit of the database, as the copy that the server took as it last stopped does; else
+    /// it is taken before, as it is where that cannot be read, which the copy meets and tells, or where the file was found
+    /// damaged, of which none is taken.
     /// </summary>
-    internal CopyAtStart CopyDue()
+    /// <exception cref="IOException">The new file of a copy cut short cannot be read, for another reason than damage.</exception>
+    /// <exception cref="NewerDatabaseException">A later build wrote the new file of a copy cut short.</exception>
+    private protected override CopyAtStart CopyDue()
     {
         if (_copy is null) return CopyAtStart.None;
-        if (IsDamageFound) return CopyAtStart.Take;
+        var isCut = File.Exists(DataFolder.New(_copy));
+        if (isCut)
+        {
+            StartSteps.Reach("copy");
+            StartMend.KeepFinished(_copy, _migrations);
+            CopyTaking.RemoveUnfinished(_copy);
+        }
+        var due = IsCopyCurrent() ? CopyAtStart.CheckOnceListening : CopyAtStart.Take;
+        if (due == CopyAtStart.Take && !isCut) StartSteps.Reach("copy");
+        return due;
+    }
+
+    private bool IsCopyCurrent()
+    {
+        if (_copy is null || IsDamageFound) return false;
         try
         {
             using var reader = new SqliteConnection(_reading);
             reader.Open();
-            return CopyTaking.HoldsEveryCommit(reader, _copy) ? CopyAtStart.CheckOnceListening : CopyAtStart.Take;
+            return CopyTaking.HoldsEveryCommit(reader, _copy);
         }
         catch (Exception fault) when (CopyTaking.IsForeseen(fault))
         {
-            return CopyAtStart.Take;
+            return false;
         }
     }
 
@@ -232,14 +268,16 @@ internal sealed class SqliteDatabase : Database
     public override ValueTask DisposeAsync() => _connection.DisposeAsync();
 
     /// <summary>
-    /// Closes the database without writing its log into the file, as closing it would otherwise do, and removes the log and
-    /// its index where opening it made them: so that a start which stops leaves the folder as it found it.
+    /// Closes the database without writing its log into the file, as closing it would otherwise do, removes the log and its
+    /// index where opening it made them, and undoes what its start did: so that a start which stops leaves the folder as it
+    /// found it.
     /// </summary>
     internal override async ValueTask CloseAsFound()
     {
         sqlite3_db_config(_connection.Handle, SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
         await _connection.DisposeAsync();
         SqliteFile.RemoveMade(_path, _unmade);
+        Undo?.Run();
     }
 
     public override void RecoveryTold()

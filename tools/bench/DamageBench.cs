@@ -8,8 +8,8 @@ namespace Quarra.Tools;
 
 /// <summary>One case of damage: the folder that it starts on, what is done to it, and when.</summary>
 /// <param name="Folder">
-/// Which of the played folders: <see cref="DamageBench.Closed"/>, <see cref="DamageBench.Ahead"/> or
-/// <see cref="DamageBench.Restarted"/>.
+/// Which of the played folders: <see cref="DamageBench.Closed"/>, <see cref="DamageBench.Ahead"/>,
+/// <see cref="DamageBench.Restarted"/> or <see cref="DamageBench.CutCopy"/>.
 /// </param>
 /// <param name="Damages">What is done to the files, in turn.</param>
 /// <param name="Running">Whether the damage comes while the game runs, after a finish, rather than between starts.</param>
@@ -48,6 +48,12 @@ internal static class DamageBench
     /// </summary>
     public const string Restarted = "restarted";
 
+    /// <summary>
+    /// The ahead folder as a kill leaves it between a copy's writes and its renames, with the new copy beside the last,
+    /// holding every commit: for the faults of the build, which must leave all three copies as they were.
+    /// </summary>
+    public const string CutCopy = "cut copy";
+
     public static Command Create()
     {
         var seed = new Option<int>("--seed") { Description = "Chooses the damage.", DefaultValueFactory = _ => 1 };
@@ -79,11 +85,13 @@ internal static class DamageBench
         var closed = Fill(Path.Combine(folder.Path, Closed), seed);
         var ahead = FillAhead(closed, Path.Combine(folder.Path, Ahead), seed);
         var restarted = FillAhead(closed, Path.Combine(folder.Path, Restarted), seed, restartLog: true);
+        var cut = PlayedFolders.CutCopy(ahead, Path.Combine(folder.Path, CutCopy));
         Dictionary<string, Baseline> baselines = new()
         {
             [Closed] = Baseline(closed, seed),
             [Ahead] = Baseline(ahead, seed),
             [Restarted] = Baseline(restarted, seed),
+            [CutCopy] = Baseline(cut, seed),
         };
         CheckRunning(baselines[Closed], seed);
         var cases = Choose(closed.Path, ahead.Path, restarted.Path, seed);
@@ -265,7 +273,7 @@ internal static class DamageBench
 
         // Faults of the build at each step of the start, on each folder: the files are sound. The closed folder's copy holds
         // every commit, so that its start takes no copy before the server listens.
-        foreach (var name in (string[])[Closed, Ahead, Restarted])
+        foreach (var name in (string[])[Closed, Ahead, Restarted, CutCopy])
         {
             foreach (var step in StartFault.Steps.Where(step => name != Closed || step != "copy"))
                 cases.AddRange(StartFault.Kinds.Select(kind => new Case(name, [], Fault: new StartFault(step, kind))));

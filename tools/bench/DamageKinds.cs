@@ -197,7 +197,7 @@ internal sealed record Damage(string File, Harm Harm, long At, string From = "",
 internal sealed record StartFault(string Step, string Kind)
 {
     /// <summary>The steps of the start, in their order.</summary>
-    public static readonly string[] Steps = ["mend", "check", "updates", "copy"];
+    public static readonly string[] Steps = ["mend", "check", "updates", "digests", "stand", "copy"];
 
     /// <summary>The faults that the bench makes.</summary>
     public static readonly string[] Kinds =

@@ -76,7 +76,7 @@ internal static class DamagedStart
         // The world's own first start made a database there, which gives way to the filled one.
         world.StopServer();
         foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
-        CopyFolder(played.Path, folder);
+        Folders.CopyAll(played.Path, folder);
         if (!running)
         {
             foreach (var damage in damages) damage.Apply(folder);

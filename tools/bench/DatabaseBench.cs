@@ -23,7 +23,7 @@ internal static class DatabaseBench
             var folder = Directory.CreateTempSubdirectory("quarra-bench-");
             try
             {
-                await Run(Path.Combine(folder.FullName, "server.db"));
+                await Run(Path.Combine(folder.FullName, DataFolder.Database));
             }
             finally
             {
@@ -41,7 +41,7 @@ internal static class DatabaseBench
         Figures.Print("database.mb", new FileInfo(database).Length / 1e6);
 
         // The copy, as the game keeps it, so that a checked open finds nothing to mend.
-        var copy = database + ".copy";
+        var copy = Path.Combine(Path.GetDirectoryName(database)!, DataFolder.Copy);
         await using (var opened = await Database.Open(database, copy)) await opened.RefreshCopy();
 
         Figures.Print("database.open_ms", await Median(() => Database.Open(database)));

@@ -65,7 +65,7 @@ internal static class PlayedFolders
         game.Dispose();
         world.StopServer();
 
-        CopyFolder(Path.GetDirectoryName(world.Database)!, folder);
+        Folders.CopyAll(Path.GetDirectoryName(world.Database)!, folder);
         return new Played(folder, world.Clock.GetUtcNow() - started, [.. answers], kept.Play, reward);
     }
 
@@ -85,7 +85,7 @@ internal static class PlayedFolders
             var live = Path.GetDirectoryName(world.Database)!;
             world.StopServer();
             foreach (var file in Directory.GetFiles(live)) File.Delete(file);
-            CopyFolder(closed.Path, live);
+            Folders.CopyAll(closed.Path, live);
             world.Clock.Advance(closed.Elapsed);
             var started = world.Clock.GetUtcNow();
 
@@ -116,9 +116,13 @@ internal static class PlayedFolders
             // What a kill leaves, every file but the log's index: the log before the database, so that a checkpoint meanwhile
             // only leaves the file ahead of it; and every other file before both, such as a note of what was answered,
             // which a commit meanwhile could only leave behind them.
+            // A copy that has begun meanwhile is left out, as a kill before it began leaves the folder: a copy cut between its
+            // writes and its renames is a folder of its own (see CutCopy), which the time of a kill does not choose.
             Directory.CreateDirectory(folder);
+            var cutCopy = DataFolder.New(CopyFile);
             foreach (var file in Directory.GetFiles(live)
                          .Where(path => !path.EndsWith(DataFolder.LogIndex, StringComparison.Ordinal))
+                         .Where(path => !Path.GetFileName(path).StartsWith(cutCopy, StringComparison.Ordinal))
                          .OrderBy(path => Path.GetFileName(path) switch { DatabaseFile => 2, LogFile => 1, _ => 0 }))
             {
                 using var from = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -126,7 +130,7 @@ internal static class PlayedFolders
                 using (var to = File.Create(target)) from.CopyTo(to);
                 File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
             }
-            CopyFolder(Path.Combine(live, DamagedStart.Device), Path.Combine(folder, DamagedStart.Device));
+            Folders.CopyAll(Path.Combine(live, DamagedStart.Device), Path.Combine(folder, DamagedStart.Device));
             var elapsed = closed.Elapsed + (world.Clock.GetUtcNow() - started);
             FrameLoop.Quit();
             game.Dispose();
@@ -140,6 +144,50 @@ internal static class PlayedFolders
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// A folder as a kill leaves it while the server takes a copy, between the copy's writes and its renames: beside the
+    /// files of <paramref name="played"/>, the new copy, written whole, flushed and holding every commit of the database and
+    /// its log, which the copy would have renamed into the place of the last after its check.
+    /// </summary>
+    public static Played CutCopy(Played played, string folder)
+    {
+        Folders.CopyAll(played.Path, folder);
+        using var scratch = new TemporaryFolder();
+        foreach (var file in (string[])[DatabaseFile, LogFile, CopyFile, PreviousFile])
+        {
+            if (File.Exists(Path.Combine(played.Path, file))) File.Copy(Path.Combine(played.Path, file), Path.Combine(scratch.Path, file));
+        }
+        var copy = Path.Combine(scratch.Path, CopyFile);
+        var fresh = DataFolder.New(copy);
+        using (var reader = new SqliteConnection($"Data Source={Path.Combine(scratch.Path, DatabaseFile)};Pooling=False"))
+        {
+            reader.Open();
+            DurableFile.Watched = done =>
+            {
+                if (done.Step == DurableFile.Step.Flushed && done.Path == fresh) throw new CutShort();
+            };
+            try
+            {
+                CopyTaking.Take(reader, copy, Database.Migrations, new CheckedCopies());
+                throw new InvalidOperationException("The copy was never flushed before its renames.");
+            }
+            catch (CutShort)
+            {
+                // As the kill would.
+            }
+            finally
+            {
+                DurableFile.Watched = null;
+            }
+        }
+        File.Copy(fresh, Path.Combine(folder, DataFolder.New(CopyFile)));
+        File.SetLastWriteTimeUtc(Path.Combine(folder, DataFolder.New(CopyFile)), File.GetLastWriteTimeUtc(fresh));
+        SqliteConnection.ClearAllPools();
+        return played with { Path = folder };
+    }
+
+    private sealed class CutShort : Exception;
 
     /// <summary>
     /// Signs in new devices, each the server's own commit, until SQLite's automatic checkpoint has begun the log anew; the
@@ -249,20 +297,6 @@ internal static class PlayedFolders
         catch (SqliteException)
         {
             return null;
-        }
-    }
-
-    /// <summary>Copies every file of a folder, whatever its name, as the files lay.</summary>
-    public static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-
-            // As the files lay, since the time of a copy may be taken from its file.
-            File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(file));
         }
     }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Quarra.Desktop;
+using Quarra.Harness;
 using Quarra.Server;
 
 namespace Quarra.Tools;
@@ -64,7 +65,7 @@ internal static class StartReadyBench
         if (other is not null) programs.Add((other, "beside", [], []));
         foreach (var (program, copy, _, _) in programs)
         {
-            CopyFolder(source, Path.Combine(folder, copy));
+            Folders.CopyAll(source, Path.Combine(folder, copy));
             Time(program, Path.Combine(folder, copy));
         }
 
@@ -93,7 +94,7 @@ internal static class StartReadyBench
     {
         if (plays == 0)
         {
-            CopyFolder(Path.Combine(AppContext.BaseDirectory, "last-build", "device"), folder);
+            Folders.CopyAll(Path.Combine(AppContext.BaseDirectory, "last-build", "device"), folder);
             File.Copy(
                 Path.Combine(AppContext.BaseDirectory, "last-build", DataFolder.Database),
                 Path.Combine(folder, DataFolder.Database));
@@ -102,16 +103,6 @@ internal static class StartReadyBench
         Directory.CreateDirectory(folder);
         await DatabaseBench.Fill(Path.Combine(folder, DataFolder.Database), plays);
         SqliteConnection.ClearAllPools();
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 
     /// <summary>

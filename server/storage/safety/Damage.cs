@@ -44,6 +44,21 @@ internal static class Damage
     /// <summary>Whether a server noted damage in the database since it was last mended.</summary>
     public static bool IsNoted(string database) => File.Exists(DataFolder.DamageNote(database));
 
+    /// <summary>
+    /// The undo of whatever a start does to the note, which the mend removes and damage met as the tables are brought up to
+    /// date writes: it puts back the note as it is now, or its absence.
+    /// </summary>
+    public static Action KeepNote(string database)
+    {
+        var path = DataFolder.DamageNote(database);
+        var noted = File.Exists(path) ? File.ReadAllText(path) : null;
+        return () =>
+        {
+            if (noted is null) DurableFile.Delete(path);
+            else if (!File.Exists(path) || File.ReadAllText(path) != noted) DurableFile.WriteAllText(path, noted);
+        };
+    }
+
     /// <summary>Marks the database as damaged; where even that fails, the next start's check is what is left.</summary>
     public static void Note(string database, string fault)
     {

@@ -15,32 +15,35 @@ internal static class StartMend
     public sealed record Done(DatabaseRecovery Recovery, bool IsAsideShared);
 
     /// <summary>
-    /// A start up to the updates, in the order of its steps. A copy that a kill cut short in its renames is finished or
-    /// removed; the witness of answered changes is held to the count, mark and history that SQLite reads, log included,
-    /// before anything reads the database otherwise or writes beside it; the database is checked; and one that is damaged,
-    /// has lost answered changes, holds less than a copy or is of another history is set aside, and the newest sound state
+    /// A start up to the updates, in the order of its steps. What a copy that a kill cut short in its writes left is removed;
+    /// the witness of answered changes is held to the count, mark and history that SQLite reads, log included, before
+    /// anything reads the database otherwise or writes beside it; the database is checked; and one that is damaged, has
+    /// lost answered changes, holds less than a copy or is of another history is set aside, and the newest sound state
     /// takes its place.
     /// </summary>
     /// <param name="migrations">The updates that the database is brought up to as it opens, which its check holds it to.</param>
     /// <param name="isDamaged">
     /// Found damaged by SQLite as the tables were brought up to date, after a first try: it is mended whatever the check finds.
     /// </param>
+    /// <param name="undo">What the start did, to which the undo of each file that this sets aside is added.</param>
     /// <returns>Null when the database is sound and holds no less than its copies and its witness, or is new.</returns>
     /// <exception cref="IOException">
     /// The database's path is not a file, or a file cannot be read for another reason than damage.
     /// </exception>
     /// <exception cref="SqliteException">The copy cannot be written in its place, for a full disk for example.</exception>
     /// <exception cref="NewerDatabaseException">A later build wrote the database, or the copy that would take its place.</exception>
-    public static Done? Run(string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged)
+    public static Done? Run(
+        string database, string copy, IReadOnlyList<Migration> migrations, bool isDamaged, StartUndo undo)
     {
         if (Directory.Exists(database)) throw new IOException($"{database} is a folder, not a database file.");
         if (Path.GetDirectoryName(database) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
 
-        // A copy that a kill cut short in its renames is finished, and what one left unfinished goes, which on a full disk
-        // would keep even a reading of the database from opening. Neither touches the database or its log.
+        // What a copy cut short in its writes left goes at once, with its journal, since on a full disk it would keep even
+        // a reading of the database from opening; it holds no state to go on from. A copy cut between its writes and its
+        // renames is one more copy to go on from, and is finished at the step "copy" (see KeepFinished), so that a start
+        // which stops before leaves it as it was. Neither touches the database or its log.
         StartSteps.Reach("mend");
-        KeepFinished(copy, migrations);
-        CopyTaking.RemoveUnfinished(copy);
+        if (IsCutInWrites(copy)) CopyTaking.RemoveUnfinished(copy);
 
         StartSteps.Reach("witness");
         var untold = RecoveryNotice.Read(database);
@@ -58,7 +61,7 @@ internal static class StartMend
         DataFolder.DeleteWithLogs(reading);
         try
         {
-            return Mend(database, copy, migrations, isDamaged, finding, untold, fresh, reading, unplaced);
+            return Mend(database, copy, migrations, isDamaged, finding, untold, fresh, reading, unplaced, undo);
         }
         finally
         {
@@ -137,13 +140,16 @@ internal static class StartMend
         return new(verdict, witness);
     }
 
-    /// <summary>What the copies say of their commits, and a restore that a kill left before it took the database's place.</summary>
+    /// <summary>
+    /// What the copies say of their commits, a copy cut between its writes and its renames among them, and a restore that a
+    /// kill left before it took the database's place.
+    /// </summary>
     private static List<CommitCount.Facts> Others(string database, string copy)
     {
         // As Run takes it: whole, with no log beside it, where the database is missing.
         var fresh = DataFolder.New(database);
         var isLeft = !File.Exists(database) && !DataFolder.Companions.Any(ending => File.Exists(fresh + ending));
-        string[] paths = [copy, DataFolder.Previous(copy), .. isLeft ? (string[])[fresh] : []];
+        string[] paths = [copy, DataFolder.Previous(copy), DataFolder.New(copy), .. isLeft ? (string[])[fresh] : []];
         return [.. paths.Where(File.Exists).Select(CommitCount.FactsOf).OfType<CommitCount.Facts>()];
     }
 
@@ -157,7 +163,8 @@ internal static class StartMend
         RecoveryNotice.Kept? untold,
         string fresh,
         string reading,
-        string unplaced)
+        string unplaced,
+        StartUndo undo)
     {
         StartSteps.Reach("check");
         var isNoted = isDamaged || Damage.IsNoted(database);
@@ -180,9 +187,9 @@ internal static class StartMend
         // A sound database gives way only to a copy of its own history that counts more commits, which its own log must
         // have lost; a copy of the last build has no key to tell its history by.
         var held = state == FileState.Sound ? CommitCount.FactsOf(database) ?? new(0) : null;
-        var copies = new[] { copy, DataFolder.Previous(copy) }.Where(File.Exists)
+        var copies = new[] { copy, DataFolder.Previous(copy), DataFolder.New(copy) }.Where(File.Exists)
             .Select(path => (Path: path, Facts: CommitCount.FactsOf(path))).ToList();
-        foreach (var unreadable in copies.Where(candidate => candidate.Facts is null)) SettingAside.Damaged(unreadable.Path);
+        foreach (var unreadable in copies.Where(candidate => candidate.Facts is null)) SetAside(unreadable.Path, undo);
         var sound = copies.Where(candidate => candidate.Facts is not null).ToList();
 
         // Last, so that a copy which holds as much is the one restored, since it says when it was taken.
@@ -199,7 +206,7 @@ internal static class StartMend
         var restored = candidates.FirstOrDefault(candidate => From(candidate.Path));
         foreach (var damaged in candidates.TakeWhile(candidate => candidate != restored).Select(candidate => candidate.Path))
         {
-            if (damaged != reading && damaged != unplaced) SettingAside.Damaged(damaged);
+            if (damaged != reading && damaged != unplaced) SetAside(damaged, undo);
         }
         if (state == FileState.Sound && restored.Path is null) return null;
 
@@ -291,6 +298,17 @@ internal static class StartMend
         else RecoveryNotice.Keep(database, untold.Recovery, untold.Restored);
     }
 
+    /// <summary>A copy set aside by the mend, which a start that stops puts back.</summary>
+    private static void SetAside(string path, StartUndo undo)
+    {
+        if (SettingAside.Damaged(path, out var isShared) is { } aside)
+            undo.Add(() => SettingAside.PutBack(aside, path, isShared));
+    }
+
+    /// <summary>Whether a copy was cut short in its writes, which leaves a journal or another file of SQLite's beside it.</summary>
+    private static bool IsCutInWrites(string copy) =>
+        DataFolder.Companions.Any(ending => Path.Exists(DataFolder.New(copy) + ending));
+
     /// <summary>Once the start stands: removes the oldest of the files set aside, beyond the few that are kept.</summary>
     public static void Stand(string database, string copy)
     {
@@ -301,7 +319,7 @@ internal static class StartMend
     /// <summary>
     /// Finishes a copy that was killed before or between its two renames, which left the newest copy written beside the
     /// last, or beside the previous one with the last already in that one's place: the new file is kept as a copy being taken
-    /// is (see <see cref="CopyTaking.Keep"/>). A new file that fails the check is set aside; one that a copy left unfinished,
+    /// is (see <see cref="CopyTaking.Keep"/>). Where the start took a copy of its own, that one has taken the new file's place. A new file that fails the check is set aside; one that a copy left unfinished,
     /// with its journal, or that holds no more than the copy, is for <see cref="CopyTaking.RemoveUnfinished"/>.
     /// </summary>
     /// <exception cref="IOException">The new file or a copy cannot be read, for another reason than damage.</exception>

@@ -8,7 +8,7 @@ namespace Quarra.Server;
 /// <remarks>
 /// The steps, in their order:
 /// <list type="number">
-/// <item>"mend": the copies that a kill cut short in their renames.</item>
+/// <item>"mend": what a copy that a kill cut short in its writes left, removed.</item>
 /// <item>"witness": the count of answered commits, held to what SQLite reads of the database.</item>
 /// <item>"check": the database's check.</item>
 /// <item>"reading": the database and its log copied, to be read as SQLite reads them.</item>
@@ -17,8 +17,12 @@ namespace Quarra.Server;
 /// <item>"notice": what the player is to be told, kept.</item>
 /// <item>"move": the restored file moved into the database's place.</item>
 /// <item>"updates", then "digests": the tables brought up to date, and given their digests.</item>
-/// <item>"stand": the start stands, and the witness is written anew.</item>
-/// <item>"copy": the copy taken before the server listens, where the last one lacks commits.</item>
+/// <item>"stand": the witness written anew, where it does not hold the count of commits.</item>
+/// <item>
+/// "copy": before the server listens, a copy that a kill cut between its writes and its renames finished, and a copy taken
+/// where the last one lacks commits; reached only where there is one of them to do. Then the start stands: until then,
+/// whatever it did to the files is undone if it stops (see <see cref="StartUndo"/>).
+/// </item>
 /// <item>"copy check": once the server listens, the check of a copy that held every commit.</item>
 /// </list>
 /// Within them: "check reading" as a check has read a file's definitions, "counting" as a file's commits are counted, and

@@ -82,6 +82,15 @@ internal static class Witness
         file.Flush(flushToDisk: true);
     }
 
+    /// <summary>Puts back what the witness held before a start that stopped wrote it anew, whole or not.</summary>
+    public static void PutBack(string database, byte[] held)
+    {
+        using var file = Open(DataFolder.Witness(database));
+        file.Write(held);
+        file.SetLength(held.Length);
+        file.Flush(flushToDisk: true);
+    }
+
     /// <summary>Whether the witness holds the state's count and mark under its history's key already.</summary>
     public static bool Holds(string database, CommitCount.Facts state) =>
         Of(database) is { } held && held.Commits == state.Commits && held.Mark == (state.Mark ?? 0) && held.IsOf(state.History);

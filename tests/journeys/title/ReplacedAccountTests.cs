@@ -31,7 +31,7 @@ public sealed class ReplacedAccountTests : IDisposable
 
         // The same computer's game, started against a server that has never heard of its account.
         using var other = new TestWorld();
-        CopyFolder(_world.DataFolderOf("device"), other.DataFolderOf("device"));
+        Folders.CopyAll(_world.DataFolderOf("device"), other.DataFolderOf("device"));
         _game = other.Launch(locale: locale);
         _game.WaitFor<TitlePageScene>();
         _game.Press("nextButton");
@@ -46,7 +46,7 @@ public sealed class ReplacedAccountTests : IDisposable
         _game.Dispose();
 
         // Back on its own server with the file put back.
-        CopyFolder(other.DataFolderOf("device"), _world.DataFolderOf("device"));
+        Folders.CopyAll(other.DataFolderOf("device"), _world.DataFolderOf("device"));
         File.Copy(kept.Replace(other.DataFolderOf("device"), _world.DataFolderOf("device")), userFile, overwrite: true);
         _game = _world.Launch(locale: locale);
         _game.WaitFor<TitlePageScene>();
@@ -192,15 +192,5 @@ public sealed class ReplacedAccountTests : IDisposable
             File.WriteAllBytes(file, junk);
         _world.RestartServer();
         return database;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy, overwrite: true);
-        }
     }
 }

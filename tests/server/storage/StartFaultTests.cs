@@ -124,6 +124,45 @@ public sealed class StartFaultTests : SafetyNetTests
         return (options, ann);
     }
 
+    /// <summary>A folder as a kill leaves it after a copy's writes, before its renames, and a step at which the start stops.</summary>
+    public static TheoryData<string, string> CutCopies => new(
+        from folder in (string[])["between its renames", "before its renames", "between its renames, the database damaged"]
+        from step in (string[])["witness", "check", "counting", "updates", "digests", "copy", "stand"]
+        select (folder, step));
+
+    /// <summary>
+    /// A start that a fault of the build stops after the copy cut short was seen leaves the new file, the copy and the
+    /// previous one as they were, byte for byte, and sets nothing aside; the next start finishes the copy, or goes on from it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CutCopies))]
+    public async Task A_start_that_a_fault_of_the_build_stops_leaves_a_copy_cut_between_its_writes_and_renames_as_it_was(
+        string folder, string step)
+    {
+        var (options, copy, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
+
+        // The close took the copy of the seven coins. Between: the copy has become the previous one, and the new one,
+        // checked, is not yet renamed. Before: the new one was written beside the copy, which is not yet the previous one.
+        var newest = await File.ReadAllBytesAsync(copy);
+        if (folder.StartsWith("between", StringComparison.Ordinal)) File.Move(copy, copy + ".new");
+        else
+        {
+            await File.WriteAllBytesAsync(copy + ".new", newest);
+            File.Copy(copy + ".previous", copy, overwrite: true);
+        }
+        var isDamaged = folder.EndsWith("damaged", StringComparison.Ordinal);
+        if (isDamaged) await File.WriteAllBytesAsync(_scratch.Database, new byte[4096]);
+
+        await StopsAndChangesNoFile(options, step, nameof(NullReferenceException));
+        await using (var server = await GameServer.StartAsync(options))
+        {
+            Assert.Equal(isDamaged ? _scratch.Database + ".damaged-1" : null, server.Recovery?.SetAside);
+            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
+        }
+        Assert.False(File.Exists(copy + ".new"));
+    }
+
     [Theory]
     [InlineData(nameof(SQLITE_MISUSE))]
     [InlineData(nameof(SQLITE_SCHEMA))]
