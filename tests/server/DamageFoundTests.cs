@@ -16,18 +16,21 @@ public sealed class DamageFoundTests : IDisposable
 
     public void Dispose() => _scratch.Dispose();
 
+    /// <summary>A server of the game's own, which keeps a copy of its database, with its faults kept for the test.</summary>
+    private GameServerOptions Options() => new()
+    {
+        Database = Path.Combine(_scratch.Folder, "server.db"),
+        Copy = Path.Combine(_scratch.Folder, "server-copy.db"),
+        ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
+        Clock = new FakeTimeProvider(Monday),
+        Seed = 1,
+        LogFault = _faults.Enqueue,
+    };
+
     [Fact]
     public async Task Reads_are_answered_and_changes_are_refused_as_damage_not_as_an_unreached_server()
     {
-        var options = new GameServerOptions
-        {
-            Database = Path.Combine(_scratch.Folder, "server.db"),
-            Copy = Path.Combine(_scratch.Folder, "server-copy.db"),
-            ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
-            Clock = new FakeTimeProvider(Monday),
-            Seed = 1,
-            LogFault = _faults.Enqueue,
-        };
+        var options = Options();
         await using var server = await GameServer.StartAsync(options);
         var player = await new Client(server.Address).SignUp();
         var start = new { latitude = 50.0, longitude = 8.0, share_stage_id = "", product_id = Munchar };
@@ -59,15 +62,7 @@ public sealed class DamageFoundTests : IDisposable
     [Fact]
     public async Task A_folder_in_the_witness_place_keeps_the_change_that_met_it_and_refuses_the_rest_naming_the_folder()
     {
-        var options = new GameServerOptions
-        {
-            Database = Path.Combine(_scratch.Folder, "server.db"),
-            Copy = Path.Combine(_scratch.Folder, "server-copy.db"),
-            ContentFolder = WriteContent(Path.Combine(_scratch.Folder, "content"), Tables()),
-            Clock = new FakeTimeProvider(Monday),
-            Seed = 1,
-            LogFault = _faults.Enqueue,
-        };
+        var options = Options();
         var witness = options.Database + ".witness";
         Client player;
         Answer started;

@@ -22,8 +22,8 @@ internal static class SqliteFile
     }
 
     /// <exception cref="InvalidDataException">
-    /// The file to be read gives its schema a format that no database has, which SQLite itself would meet with a fault that
-    /// says no more than that it cannot read the file.
+    /// The file to be read gives its schema a format, or itself versions to write and read it by, that no database has, which
+    /// SQLite itself would meet with a fault that says no more than that it cannot read the file, or cannot write it.
     /// </exception>
     public static SqliteConnection Open(string path, SqliteOpenMode mode)
     {
@@ -33,7 +33,7 @@ internal static class SqliteFile
         return connection;
     }
 
-    /// <summary>What is wrong with the format of the schema that a database's header gives, or null.</summary>
+    /// <summary>What is wrong with the numbers of the file's format that a database's header gives, or null.</summary>
     private static string? FormatFault(string path)
     {
         Span<byte> header = stackalloc byte[100];
@@ -50,6 +50,10 @@ internal static class SqliteFile
 
         // A file that is no database, SQLite finds itself.
         if (!header[..16].SequenceEqual("SQLite format 3\0"u8)) return null;
+        // Only 1 and 2 were ever given: with any other, SQLite reads the file but refuses to write it, or does not open it.
+        var (written, read) = (header[18], header[19]);
+        if (written is not (1 or 2) || read is not (1 or 2))
+            return $"its header gives the versions {written} and {read} to write and read it, which no database has";
         var format = BinaryPrimitives.ReadUInt32BigEndian(header[44..]);
         return format <= 4 ? null : $"its header gives its schema the format {format}, which no database has";
     }

@@ -188,20 +188,30 @@ public sealed class DatabaseCheckTests : SafetyNetTests
         }
     }
 
+    /// <summary>
+    /// A bit flipped in the header's numbers of the file's format: the schema's format (byte 47, 4), which SQLite meets by
+    /// saying only that it cannot read the file; and the versions that may write and read it (bytes 18 and 19, 2 in WAL
+    /// mode), above which SQLite reads the file but refuses to write it, or does not open it.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_header_that_gives_the_schema_a_format_that_no_database_has_is_damage(bool inTheCopyToo)
+    [InlineData(47, 4, 0x01, false)]
+    [InlineData(47, 4, 0x01, true)]
+    [InlineData(18, 2, 0x10, false)]
+    [InlineData(18, 2, 0x10, true)]
+    [InlineData(19, 2, 0x10, false)]
+    public async Task A_header_that_gives_the_file_a_format_that_no_database_has_is_damage(
+        int offset, byte format, byte bit, bool inTheCopyToo)
     {
         var (options, copy, ann) = await AnnWithFiveCoins();
         await using (var server = await GameServer.StartAsync(options)) Assert.Null(server.Recovery);
 
-        // The last byte of the schema's format, 4, as one flipped bit leaves it; SQLite says only that it cannot read it.
         foreach (var file in inTheCopyToo ? [_scratch.Database, copy] : new[] { _scratch.Database })
         {
             var bytes = await File.ReadAllBytesAsync(file);
-            Assert.Equal(4, bytes[47]);
-            bytes[47] ^= 0x01;
+
+            // The copy is kept as one file, whose versions are those of a database without a log.
+            Assert.Equal(file == copy && offset != 47 ? 1 : format, bytes[offset]);
+            bytes[offset] ^= bit;
             await File.WriteAllBytesAsync(file, bytes);
         }
 
