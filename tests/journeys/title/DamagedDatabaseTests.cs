@@ -132,12 +132,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("ja-JP")]
     public void Answered_changes_that_the_database_lost_are_told_with_their_count(string locale)
     {
-        _game.Dispose();
-        _game = _world.Launch(locale: locale);
-        _game.LogIn();
-        var account = User.current.uuid;
-        _game.Dispose();
-        _world.StopServer();
+        var (account, _) = SignedInAndClosed(locale);
         var folder = Path.GetDirectoryName(_world.Database)!;
         var older = new[] { _world.Database, _world.Database + "-wal", Copy, Copy + ".previous" }.Where(File.Exists)
             .ToDictionary(path => path, File.ReadAllBytes);
@@ -180,13 +175,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("ja-JP")]
     public void An_older_file_put_back_by_hand_is_told_as_holding_less_than_its_copy_and_nothing_is_lost(string locale)
     {
-        _game.Dispose();
-        _game = _world.Launch(locale: locale);
-        _game.LogIn();
-        var account = User.current.uuid;
-        var coins = _game.Owned(Const.CoinProductId);
-        _game.Dispose();
-        _world.StopServer();
+        var (account, coins) = SignedInAndClosed(locale);
         var folder = Path.GetDirectoryName(_world.Database)!;
         Assert.Empty(Directory.GetFiles(folder, "server.db-*"));
         var older = File.ReadAllBytes(_world.Database);
@@ -228,13 +217,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     [InlineData("ja-JP")]
     public void A_log_of_another_branch_of_the_folder_is_told_as_data_from_elsewhere_with_the_changes_lost_here(string locale)
     {
-        _game.Dispose();
-        _game = _world.Launch(locale: locale);
-        _game.LogIn();
-        var account = User.current.uuid;
-        var coins = _game.Owned(Const.CoinProductId);
-        _game.Dispose();
-        _world.StopServer();
+        var (account, coins) = SignedInAndClosed(locale);
         _copyTakenAt = TakenAt(Copy);
 
         var fork = KilledAfter(2, account, ServerFiles());
@@ -467,6 +450,19 @@ public sealed class DamagedDatabaseTests : IDisposable
     }
 
     /// <summary>When the copy was taken, as it says in its header: minutes since the epoch.</summary>
+    /// <summary>A player of the given language signs in, and the game and its server close as a player closes them.</summary>
+    /// <returns>The account, and the coins that it holds.</returns>
+    private (string Account, int Coins) SignedInAndClosed(string locale)
+    {
+        _game.Dispose();
+        _game = _world.Launch(locale: locale);
+        _game.LogIn();
+        var signedIn = (User.current.uuid, _game.Owned(Const.CoinProductId));
+        _game.Dispose();
+        _world.StopServer();
+        return signedIn;
+    }
+
     private static DateTime TakenAt(string copy)
     {
         using var connection = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
