@@ -55,8 +55,9 @@ internal static class StartMend
         var unplaced = DataFolder.Unplaced(database);
         var reading = DataFolder.Reading(database);
         DataFolder.DeleteWithLogs(unplaced);
-        if (!File.Exists(database) && File.Exists(fresh) && !DataFolder.Companions.Any(ending => File.Exists(fresh + ending)))
-            DurableFile.Move(fresh, unplaced);
+        var isUnplaced = !File.Exists(database) && File.Exists(fresh)
+            && !DataFolder.Companions.Any(ending => File.Exists(fresh + ending));
+        if (isUnplaced) DurableFile.Move(fresh, unplaced);
         DataFolder.DeleteWithLogs(fresh);
         DataFolder.DeleteWithLogs(reading);
         try
@@ -66,6 +67,10 @@ internal static class StartMend
         finally
         {
             DataFolder.DeleteWithLogs(reading);
+
+            // Back under the name that the kill left it by, until the start stands (see Stand): a start that stops after
+            // leaves it as it found it, and the next goes on from it again.
+            if (isUnplaced && File.Exists(unplaced) && !File.Exists(fresh)) DurableFile.Move(unplaced, fresh);
             DataFolder.DeleteWithLogs(unplaced);
         }
     }
@@ -309,9 +314,13 @@ internal static class StartMend
     private static bool IsCutInWrites(string copy) =>
         DataFolder.Companions.Any(ending => Path.Exists(DataFolder.New(copy) + ending));
 
-    /// <summary>Once the start stands: removes the oldest of the files set aside, beyond the few that are kept.</summary>
+    /// <summary>
+    /// Once the start stands: removes a restore that a kill had left unplaced, which the database now holds or has
+    /// outgrown, and the oldest of the files set aside, beyond the few that are kept.
+    /// </summary>
     public static void Stand(string database, string copy)
     {
+        DataFolder.DeleteWithLogs(DataFolder.New(database));
         foreach (var path in (string[])[database, copy, DataFolder.Previous(copy), DataFolder.New(copy)])
             SettingAside.Prune(path);
     }

@@ -163,6 +163,26 @@ public sealed class StartFaultTests : SafetyNetTests
         Assert.False(File.Exists(copy + ".new"));
     }
 
+    /// <summary>
+    /// A restore that a kill left whole beside the database's place, after the database was set aside and before the restore
+    /// took its place: a start that a fault of the build stops after it went on leaves it as it was, and the next goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("updates")]
+    [InlineData("digests")]
+    [InlineData("stand")]
+    public async Task A_start_that_a_fault_of_the_build_stops_leaves_a_restore_that_a_kill_left_unplaced_as_it_was(string step)
+    {
+        var (options, _, ann) = await AnnWithFiveCoins();
+        await using (var server = await GameServer.StartAsync(options)) await server.Backstage.Grant(ann, Coins, 2);
+        File.Move(_scratch.Database, _scratch.Database + ".new");
+
+        await StopsAndChangesNoFile(options, step, nameof(NullReferenceException));
+        await using (var server = await GameServer.StartAsync(options))
+            Assert.Equal(7, await server.Backstage.Owned(ann, Coins));
+        Assert.False(File.Exists(_scratch.Database + ".new"));
+    }
+
     [Theory]
     [InlineData(nameof(SQLITE_MISUSE))]
     [InlineData(nameof(SQLITE_SCHEMA))]
